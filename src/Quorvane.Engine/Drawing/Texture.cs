@@ -1,0 +1,31 @@
+namespace Quorvane.Engine;
+
+/// <summary>A picture uploaded to the back end, holding premultiplied RGBA8 pixels.</summary>
+public sealed class Texture
+{
+    public int Id { get; }
+    public int Width { get; }
+    public int Height { get; }
+    public string Name { get; }
+
+    internal Texture(int id, int width, int height, string name)
+    {
+        Id = id; Width = width; Height = height; Name = name;
+    }
+
+    /// <summary>Uploads premultiplied RGBA8 pixels (rows top first) to the current back end.</summary>
+    public static Texture Create(string name, int width, int height, byte[] premultipliedRgba)
+    {
+        if (premultipliedRgba.Length < width * height * 4)
+            throw new ArgumentException("Pixel buffer is smaller than the texture.", nameof(premultipliedRgba));
+        int id = Engine.Platform.CreateTexture(width, height, premultipliedRgba);
+        return new Texture(id, width, height, name);
+    }
+
+    /// <summary>One white pixel, used for plain rectangles.</summary>
+    public static Texture White => white ??= Create("white", 1, 1, new byte[] { 255, 255, 255, 255 });
+    static Texture? white;
+    internal static void ResetWhite() => white = null;
+
+    public override string ToString() => $"{Name} ({Width}x{Height})";
+}

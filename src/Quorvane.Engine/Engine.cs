@@ -1,0 +1,128 @@
+using System.Diagnostics;
+
+namespace Quorvane.Engine;
+
+/// <summary>The main loop: one call to Step runs one frame on the chosen back end.</summary>
+public static class Engine
+{
+    static IPlatform? platform;
+    static double lastTime;
+    static float fixedAccumulator;
+    static bool animationStarted;
+    static bool hadFocus = true;
+
+    public static IPlatform Platform => platform ?? throw new InvalidOperationException("The engine has no platform yet.");
+    public static bool IsRunning => platform != null;
+    public static InputState InputState { get; private set; } = new();
+    public static FrameStats Stats { get; private set; } = new();
+
+    /// <summary>Raised with the new state when the window gains or loses focus.</summary>
+    public static event Action<bool>? FocusChanged;
+    /// <summary>Raised once when the application is about to close.</summary>
+    public static event Action? Quitting;
+    /// <summary>Raised at the end of every frame, after drawing.</summary>
+    public static event Action? FrameEnded;
+
+    public static void Initialize(IPlatform backEnd)
+    {
+        platform = backEnd;
+        InputState = new InputState();
+        Input.State = InputState;
+        Stats = new FrameStats();
+        lastTime = backEnd.Clock.Now;
+        fixedAccumulator = 0;
+        hadFocus = backEnd.HasFocus;
+        Screen.Width = backEnd.ScreenWidth;
+        Screen.Height = backEnd.ScreenHeight;
+    }
+
+    /// <summary>Animations call this when they start so idle-frame statistics leave that frame out.</summary>
+    public static void MarkAnimationStarted() => animationStarted = true;
+
+    public static void Step()
+    {
+        var p = Platform;
+        long allocBefore = GC.GetAllocatedBytesForCurrentThread();
+        long ticks = Stopwatch.GetTimestamp();
+        animationStarted = false;
+
+        InputState.BeginFrame();
+        p.PollInput(InputState);
+        Screen.Width = p.ScreenWidth;
+        Screen.Height = p.ScreenHeight;
+        if (p.HasFocus != hadFocus)
+        {
+            hadFocus = p.HasFocus;
+            FocusChanged?.Invoke(hadFocus);
+        }
+
+        double now = p.Clock.Now;
+        Time.BeginFrame((float)(now - lastTime));
+        lastTime = now;
+
+        fixedAccumulator += Time.DeltaTime;
+        int fixedSteps = 0;
+        while (fixedAccumulator >= Time.FixedDeltaTime && fixedSteps < 8)
+        {
+            fixedAccumulator -= Time.FixedDeltaTime;
+            Time.AdvanceFixed();
+            Time.InFixedStep = true;
+            World.RunFixedUpdates();
+            Time.InFixedStep = false;
+            fixedSteps++;
+        }
+        if (fixedSteps == 8) fixedAccumulator = 0;
+
+        CanvasSystem.RoutePointer(InputState);
+        World.RunStartsAndUpdates();
+        Routines.Tick();
+        World.RunLateUpdates();
+        SceneManager.Tick();
+        World.Sweep();
+
+        p.Audio.Update();
+        RenderPipeline.Build();
+        p.Render(RenderPipeline.Frame, RenderPipeline.ClearColor);
+        FrameEnded?.Invoke();
+
+        float ms = (float)Stopwatch.GetElapsedTime(ticks).TotalMilliseconds;
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocBefore;
+        Stats.Record(ms, allocated, idle: !InputState.AnyInput && !animationStarted);
+    }
+
+    /// <summary>Runs frames until the window closes or the frame limit is reached.</summary>
+    public static void Run(int maxFrames = 0)
+    {
+        int frames = 0;
+        while (!Platform.CloseRequested && (maxFrames <= 0 || frames < maxFrames))
+        {
+            Step();
+            frames++;
+        }
+    }
+
+    /// <summary>Tells every listener the application is closing (saves flush here).</summary>
+    public static void Quit()
+    {
+        var q = Quitting;
+        Quitting = null;
+        q?.Invoke();
+    }
+
+    /// <summary>Drops every scene, object and listener; tests call it between cases.</summary>
+    public static void Shutdown()
+    {
+        World.Reset();
+        RenderPipeline.Reset();
+        CanvasSystem.Reset();
+        Physics.Clear();
+        Camera.ResetMain();
+        Texture.ResetWhite();
+        Time.Reset();
+        FocusChanged = null;
+        Quitting = null;
+        FrameEnded = null;
+        platform?.Dispose();
+        platform = null;
+    }
+}

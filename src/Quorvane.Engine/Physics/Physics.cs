@@ -1,0 +1,41 @@
+namespace Quorvane.Engine;
+
+/// <summary>Ray casts against the enabled box colliders.</summary>
+public static class Physics
+{
+    static readonly List<BoxCollider> colliders = new(256);
+
+    internal static void Add(BoxCollider c) => colliders.Add(c);
+    internal static void Remove(BoxCollider c) => colliders.Remove(c);
+    internal static void Clear() => colliders.Clear();
+
+    /// <summary>The nearest collider the ray meets within maxDistance.</summary>
+    public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity)
+    {
+        BoxCollider? best = null;
+        float bestT = float.PositiveInfinity;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            float t = c.Intersect(ray);
+            if (t < 0 || t > maxDistance) continue;
+            if (t < bestT) { bestT = t; best = c; }
+        }
+        if (best == null) { hit = default; return false; }
+        hit = new RaycastHit(best, bestT, ray.GetPoint(bestT));
+        return true;
+    }
+
+    /// <summary>Every hit, nearest first, into the caller's list.</summary>
+    public static int RaycastAll(Ray ray, List<RaycastHit> hits, float maxDistance = float.PositiveInfinity)
+    {
+        hits.Clear();
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            float t = colliders[i].Intersect(ray);
+            if (t >= 0 && t <= maxDistance) hits.Add(new RaycastHit(colliders[i], t, ray.GetPoint(t)));
+        }
+        hits.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        return hits.Count;
+    }
+}

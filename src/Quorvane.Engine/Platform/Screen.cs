@@ -1,0 +1,14 @@
+namespace Quorvane.Engine;
+
+/// <summary>The drawing surface's size in pixels and its safe area (y down).</summary>
+public static class Screen
+{
+    public static int Width { get; internal set; } = 540;
+    public static int Height { get; internal set; } = 960;
+    public static bool SleepAllowed { get; set; } = true;
+
+    /// <summary>The region free of notches and rounded corners; the whole screen on a desktop.</summary>
+    public static RectF SafeArea => safeAreaOverride ?? new RectF(0, 0, Width, Height);
+    static RectF? safeAreaOverride;
+    public static void OverrideSafeArea(RectF? area) => safeAreaOverride = area;
+}

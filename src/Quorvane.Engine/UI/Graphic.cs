@@ -1,0 +1,19 @@
+namespace Quorvane.Engine;
+
+/// <summary>Something drawn on a canvas: a colour and whether it catches the pointer.</summary>
+public abstract class Graphic : Component
+{
+    public Color Color { get; set; } = Color.White;
+    public bool RaycastTarget { get; set; } = true;
+    public RectTransform RectTransform => SceneObject.RectTransform ?? throw new InvalidOperationException($"{GetType().Name} on {Name} needs an interface object.");
+
+    protected internal override void Awake()
+    {
+        if (SceneObject.RectTransform == null) throw new InvalidOperationException($"{GetType().Name} on {Name} needs an object made with SceneObject.CreateUI.");
+    }
+
+    /// <summary>Adds this graphic's items, with the inherited alpha and clip.</summary>
+    internal abstract void Collect(DrawList list, float alpha, in ClipState clip);
+
+    protected static uint Tint(Color c, float alpha) => c.WithAlpha(c.A * alpha).ToPremultipliedRgba();
+}
