@@ -1,0 +1,57 @@
+using System.Globalization;
+
+namespace Quorvane.App;
+
+/// <summary>The command line. These names are kept stable: tools and tests rely on them.</summary>
+public sealed class AppOptions
+{
+    public bool Headless { get; private set; }
+    public string? DataDir { get; private set; }
+    public int? Seed { get; private set; }
+    public int Frames { get; private set; }
+    public string? Screenshot { get; private set; }
+    public bool Stats { get; private set; }
+    public bool Autoplay { get; private set; }
+    public int Levels { get; private set; }
+    public string? Error { get; private set; }
+
+    public const string Usage =
+        "usage: Quorvane [--headless] [--data-dir DIR] [--seed N] [--frames N] [--screenshot FILE] [--stats] [--autoplay] [--levels N]";
+
+    public static AppOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new AppOptions();
+        for (int i = 0; i < args.Count && o.Error == null; i++)
+        {
+            string a = args[i];
+            string? Next() => i + 1 < args.Count ? args[++i] : null;
+            switch (a)
+            {
+                case "--headless": o.Headless = true; break;
+                case "--stats": o.Stats = true; break;
+                case "--autoplay": o.Autoplay = true; break;
+                case "--data-dir": o.DataDir = Next() ?? o.Fail("--data-dir needs a folder"); break;
+                case "--screenshot": o.Screenshot = Next() ?? o.Fail("--screenshot needs a file"); break;
+                case "--seed": o.Seed = o.Int(Next(), a); break;
+                case "--frames": o.Frames = o.Int(Next(), a) ?? 0; break;
+                case "--levels": o.Levels = o.Int(Next(), a) ?? 0; break;
+                default: o.Fail($"unknown option {a}"); break;
+            }
+        }
+        if (o.Error == null && o.Screenshot != null && o.Frames <= 0) o.Fail("--screenshot needs --frames N");
+        return o;
+    }
+
+    int? Int(string? s, string name)
+    {
+        if (s != null && int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v >= 0) return v;
+        Fail($"{name} needs a whole number");
+        return null;
+    }
+
+    string? Fail(string message)
+    {
+        Error ??= message;
+        return null;
+    }
+}

@@ -1,0 +1,49 @@
+using Quorvane.Engine;
+using Quorvane.Engine.Raylib;
+
+namespace Quorvane.App;
+
+/// <summary>Picks the back end, boots the game, runs the loop and reports at exit.</summary>
+public sealed class GameRunner
+{
+    readonly AppOptions options;
+
+    public GameRunner(AppOptions options) { this.options = options; }
+
+    public int Run()
+    {
+        if (options.DataDir != null) PersistentData.Override(options.DataDir);
+        if (options.Seed is int seed) GameRandom.Seed(seed);
+
+        IPlatform platform;
+        if (options.Headless) platform = new HeadlessPlatform();
+        else if (!RaylibPlatform.TryCreate(out var desktop, out var error))
+        {
+            Console.Error.WriteLine(error);
+            return 3;
+        }
+        else platform = desktop!;
+
+        Engine.Initialize(platform);
+        try
+        {
+            GameBoot.Start(new BootOptions(options.Autoplay, options.Levels));
+            Engine.Run(options.Frames);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"[Quorvane]: the game stopped on an unexpected error: {e}");
+        }
+        finally
+        {
+            // Closing the window or reaching --frames must still write what the player earned.
+            Engine.Quit();
+        }
+
+        if (options.Screenshot != null && !platform.SaveScreenshot(options.Screenshot))
+            Log.Error($"[Quorvane]: could not write the screenshot {options.Screenshot}" + (options.Headless ? " (the headless back end draws no pixels)" : ""));
+        if (options.Stats) Console.Out.WriteLine(RunStats.Line(Engine.Stats));
+        Engine.Shutdown();
+        return 0;
+    }
+}

@@ -1,0 +1,18 @@
+using Quorvane.Engine;
+
+namespace Quorvane.App;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var options = AppOptions.Parse(args);
+        if (options.Error != null)
+        {
+            Console.Error.WriteLine(options.Error);
+            Console.Error.WriteLine(AppOptions.Usage);
+            return 2;
+        }
+        return new GameRunner(options).Run();
+    }
+}

@@ -1,0 +1,34 @@
+using System.Globalization;
+using System.Text;
+using Quorvane.Engine;
+
+namespace Quorvane;
+
+/// <summary>The one-line JSON summary printed at exit with --stats; subsystems add their own keys.</summary>
+public static class RunStats
+{
+    static readonly List<(string key, Func<double> value)> extra = new();
+
+    public static void Add(string key, Func<double> value)
+    {
+        extra.RemoveAll(e => e.key == key);
+        extra.Add((key, value));
+    }
+
+    public static void Clear() => extra.Clear();
+
+    public static string Line(FrameStats stats)
+    {
+        var sb = new StringBuilder();
+        sb.Append("{\"frames\":").Append(stats.Frames.ToString(CultureInfo.InvariantCulture));
+        sb.Append(",\"meanFrameMs\":").Append(Num(stats.MeanFrameMs));
+        sb.Append(",\"p99FrameMs\":").Append(Num(stats.P99FrameMs));
+        sb.Append(",\"idleFrameAllocBytes\":").Append(Num(stats.IdleFrameAllocBytes));
+        sb.Append(",\"errors\":").Append(Log.ErrorCount.ToString(CultureInfo.InvariantCulture));
+        foreach (var (key, value) in extra) sb.Append(",\"").Append(key).Append("\":").Append(Num(value()));
+        sb.Append('}');
+        return sb.ToString();
+    }
+
+    static string Num(double v) => Math.Round(v, 3).ToString("0.###", CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,37 @@
+using System.Diagnostics;
+using System.Numerics;
+using Quorvane.Art;
+using Quorvane.Engine;
+
+namespace Quorvane;
+
+/// <summary>The painted atlas as engine sprites, made once per run and shared by every scene.</summary>
+public static class GameArt
+{
+    public const string Plate = "plate";
+    public const float PixelsPerUnit = 128f;
+    static GameAtlas? atlas;
+
+    public static string[] SamplePictures => new[] { "tile/orchard_apple", "tile/meadow_tulip", "tile/treasures_crown" };
+
+    public static GameAtlas Atlas => atlas ??= Paint();
+
+    public static double PaintMilliseconds { get; private set; }
+
+    static GameAtlas Paint()
+    {
+        var watch = Stopwatch.StartNew();
+        var painted = ArtPainter.PaintAtlas();
+        var texture = Texture.Create("atlas", painted.Width, painted.Height, painted.Pixels);
+        var sprites = new Dictionary<string, Sprite>(painted.Regions.Count);
+        foreach (var (name, r) in painted.Regions)
+            sprites[name] = new Sprite(name, texture, new RectInt(r.X, r.Y, r.Width, r.Height), new Vector2(r.PivotX, r.PivotY),
+                PixelsPerUnit, new Vector4(r.BorderLeft, r.BorderBottom, r.BorderRight, r.BorderTop));
+        PaintMilliseconds = watch.Elapsed.TotalMilliseconds;
+        Log.Info($"[Art]: painted {sprites.Count} pictures into a {painted.Width}x{painted.Height} atlas in {PaintMilliseconds:0} ms");
+        return new GameAtlas(texture, sprites);
+    }
+
+    /// <summary>Forgets the atlas (its texture belongs to a back end that is gone); for tests.</summary>
+    public static void Reset() => atlas = null;
+}

@@ -1,0 +1,357 @@
+using System.Collections;
+using System.Numerics;
+using Quorvane.Engine;
+
+namespace Quorvane;
+
+/// <summary>
+/// The row of slots under the board: picked tiles join their own kind, three equal ones combine and
+/// leave, and a full dock with nothing to combine loses the level.
+/// </summary>
+public sealed class DockBehavior : Component
+{
+    const int STANDARD_SLOTS = 7;
+    const int CHECK_EVERY_FRAMES = 15;
+    const float REMOVE_DELAY = 0.4f;
+
+    static DockBehavior? instance;
+    static readonly List<SlotBehavior> slots = new();
+    static readonly List<ISlotable> run = new(3);
+
+    public static event Action<ISlotable>? ElementAdded;
+    public static event Action<List<ISlotable>>? MatchCombined;
+
+    public Template trailPrefab = null!;
+    public Template slotPrefab = null!;
+    Pool? trailPool;
+    LevelController levelController = null!;
+    Vector3 defaultContainerPosition;
+    int addedDepth;
+
+    public static IReadOnlyList<SlotBehavior> Slots => slots;
+    public static DockBehavior? Instance => instance;
+    public int AddedDepth => addedDepth;
+
+    public bool IsFilled => slots.Count > 0 && slots[^1].IsOccupied;
+    public bool IsEmpty => slots.Count == 0 || !slots[0].IsOccupied;
+
+    static float S => LevelScaler.SlotSize;
+
+    public void Initialise(LevelController levelController)
+    {
+        instance = this;
+        this.levelController = levelController;
+        defaultContainerPosition = Transform.Position;
+        trailPool = new Pool(new PoolSettings("Dock Trail", trailPrefab, 1, true, null));
+        slots.Clear();
+        var found = new List<SlotBehavior>();
+        SceneObject.GetComponentsInChildren(found, includeInactive: true);
+        found.Sort((a, b) => Math.Round(b.Transform.Position.X * 100).CompareTo(Math.Round(a.Transform.Position.X * 100)));
+        slots.AddRange(found);
+        LayOut(STANDARD_SLOTS, instant: true);
+    }
+
+    void LayOut(int count, bool instant)
+    {
+        for (int i = 0; i < slots.Count; i++)
+        {
+            var p = slots[i].Transform.Position;
+            var target = new Vector3((i + 0.5f) * S - count * S / 2f, p.Y, p.Z);
+            if (instant) slots[i].Init(i, target, new Vector3(S, S, S));
+            else slots[i].ChangePosition(target);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance != this) return;
+        instance = null;
+        slots.Clear();
+        ElementAdded = null;
+        MatchCombined = null;
+    }
+
+    public void PlayAppearAnimation()
+    {
+        HideSlots();
+        foreach (var slot in slots)
+            slot.Transform.DOScale(1f, 0.3f).SetDelay(GameRandom.Range(0f, 0.2f)).SetEasing(Ease.Type.CubicOut);
+    }
+
+    public void HideSlots()
+    {
+        foreach (var slot in slots) slot.Transform.LocalScale = Vector3.Zero;
+        if (slots.Count >= STANDARD_SLOTS + 1)
+        {
+            RemoveLastSlot();
+            for (int i = 0; i < slots.Count; i++)
+            {
+                var p = slots[i].Transform.Position;
+                slots[i].Transform.Position = new Vector3((i + 0.5f) * S - 3.5f * S, p.Y, p.Z);
+            }
+        }
+    }
+
+    void RemoveLastSlot()
+    {
+        if (slots.Count == 0) return;
+        var last = slots[^1];
+        last.Clear();
+        slots.RemoveAt(slots.Count - 1);
+        SceneObject.Destroy(last.SceneObject);
+    }
+
+    public void DisposeQuickly()
+    {
+        foreach (var slot in slots) slot.Clear();
+        for (int i = 0; i < addedDepth * 3; i++) RemoveLastSlot();
+        addedDepth = 0;
+    }
+
+    public int CalculateIndexSlots(ISlotable tileBehavior)
+    {
+        for (int i = 0; i < slots.Count; i++)
+        {
+            var c = slots[i].SlotCase;
+            if (c == null) return i;
+            if (!c.Behavior.IsSameType(tileBehavior)) continue;
+            int j = i;
+            while (j < slots.Count && slots[j].SlotCase != null && slots[j].SlotCase!.Behavior.IsSameType(tileBehavior)) j++;
+            if (j < slots.Count) return j;
+            i = j - 1;
+        }
+        return -1;
+    }
+
+    public bool SubmitToSlot(ISlotable element, bool instant)
+    {
+        int index = CalculateIndexSlots(element);
+        var slotCase = new SlotCase(element);
+        if (trailPool != null) slotCase.AddTrail(trailPool.GetPooledObject());
+        slotCase.IsMoving = true;
+        slotCase.MoveType = DockMoveType.Submit;
+        if (index < 0)
+        {
+            // No slot can take it (only a linked partner arriving at a full dock gets here): it leaves play.
+            slotCase.Clear(true);
+            if (IsFilled) levelController.OnSlotsFilled();
+            return true;
+        }
+        if (slots[index].IsOccupied) Insert(slotCase, index, instant);
+        else slots[index].Assign(slotCase, instant);
+        ElementAdded?.Invoke(element);
+        if (!IsEmpty && CheckDockMatch(false))
+        {
+            if (addedDepth <= 1)
+            {
+                addedDepth++;
+                for (int k = 0; k < 3; k++) slots.Add(SlotBehavior.GetTempSlot(slots[^1], slots[^2]));
+            }
+        }
+        else if (IsFilled) levelController.OnSlotsFilled();
+        return true;
+    }
+
+    void Insert(SlotCase slotCase, int index, bool instant)
+    {
+        var carried = slotCase;
+        for (int i = index; i < slots.Count && carried != null; i++)
+        {
+            var taken = slots[i].SlotCase;
+            if (carried.IsMoving && carried.MoveType == DockMoveType.Submit) slots[i].Assign(carried, instant);
+            else slots[i].AssingFast(carried);
+            carried = taken;
+        }
+        // A full row pushes its last occupant out; it cannot stay in play without a slot.
+        carried?.Clear(true);
+    }
+
+    public bool CheckMatch(bool remove) => !IsEmpty && CheckDockMatch(remove);
+
+    public bool CheckDockMatch(bool remove)
+    {
+        if (slots.Count == 0 || slots[0].SlotCase == null) return false;
+        run.Clear();
+        var first = slots[0].SlotCase!;
+        run.Add(first.Behavior);
+        int count = 1;
+        var reference = first.Behavior;
+        for (int i = 1; i < slots.Count; i++)
+        {
+            var c = slots[i].SlotCase;
+            if (c == null) return false;
+            var e = c.Behavior;
+            if (count == 0) reference = e;
+            bool same = e.IsSameType(reference);
+            if (same && c.IsBeingRemoved) { run.Clear(); count = 0; continue; }
+            if (same && remove && c.IsMoving) { run.Clear(); run.Add(e); count = 1; reference = e; continue; }
+            if (same)
+            {
+                if (count == 0) run.Clear();
+                run.Add(e);
+                if (++count == 3) break;
+                continue;
+            }
+            if (c.IsBeingRemoved) { run.Clear(); count = 0; }
+            else { run.Clear(); run.Add(e); count = 1; reference = e; }
+        }
+        if (count < 3) return false;
+        if (remove)
+        {
+            var combined = new List<ISlotable>(run);
+            RemoveMatch(combined);
+            MatchCombined?.Invoke(combined);
+        }
+        return true;
+    }
+
+    public void RemoveMatch(List<ISlotable> charactersToRemove)
+    {
+        var cases = new List<SlotCase>(3);
+        foreach (var slot in slots)
+            if (slot.SlotCase != null && charactersToRemove.Contains(slot.SlotCase.Behavior)) cases.Add(slot.SlotCase);
+        for (int i = 0; i < cases.Count; i++)
+        {
+            cases[i].IsBeingRemoved = true;
+            cases[i].Behavior.MatchAnimation(i * 0.05f);
+        }
+        AudioController.PlaySound(AudioController.Sounds.mergeSound, 0.5f, 1f);
+        Tween.DelayedCall(REMOVE_DELAY, () =>
+        {
+            foreach (var c in cases)
+            {
+                c.IsBeingRemoved = false;
+                c.Behavior.Clear();
+                foreach (var slot in slots) if (slot.SlotCase == c) slot.SlotCase = null;
+            }
+            ShiftAllLeft();
+            if (addedDepth > 0)
+            {
+                addedDepth--;
+                for (int k = 0; k < 3; k++) RemoveLastSlot();
+            }
+            levelController.OnMatchCompleted();
+        });
+    }
+
+    void ShiftAllLeft()
+    {
+        int restoreFrom = -1;
+        bool moved = false;
+        int lastReceived = -1;
+        for (int i = 0; i < slots.Count - 1; i++)
+        {
+            if (slots[i].IsOccupied) continue;
+            int j = i + 1;
+            while (j < slots.Count && !slots[j].IsOccupied) j++;
+            if (j >= slots.Count) { restoreFrom = i; break; }
+            var c = slots[j].SlotCase!;
+            slots[j].SlotCase = null;
+            if (c.IsMoving && c.MoveType == DockMoveType.Submit) slots[i].Assign(c, false);
+            else slots[i].AssingFast(c);
+            moved = true;
+            lastReceived = i;
+        }
+        if (restoreFrom < 0 && moved) restoreFrom = lastReceived;
+        if (restoreFrom < 0) return;
+        for (int i = restoreFrom; i < slots.Count; i++) slots[i].RestoreColor(Color.White);
+    }
+
+    public static List<ISlotable> RemoveObjects(int count)
+    {
+        var result = new List<ISlotable>();
+        if (instance == null) return result;
+        for (int i = slots.Count - 1; i >= 0 && result.Count < Math.Max(1, count); i--)
+        {
+            var c = slots[i].SlotCase;
+            if (c == null) continue;
+            c.Clear(false);
+            slots[i].SlotCase = null;
+            result.Add(c.Behavior);
+        }
+        instance.ShiftAllLeft();
+        return result;
+    }
+
+    public static List<ISlotable>? GetHintSlots()
+    {
+        var elements = new List<ISlotable>();
+        foreach (var slot in slots) if (slot.SlotCase != null) elements.Add(slot.SlotCase.Behavior);
+        if (elements.Count == 0) return null;
+        var groups = new List<(int id, List<ISlotable> items)>();
+        foreach (var e in elements)
+        {
+            int g = groups.FindIndex(x => x.id == e.UniqueElementID);
+            if (g < 0) groups.Add((e.UniqueElementID, new List<ISlotable> { e }));
+            else groups[g].items.Add(e);
+        }
+        var ordered = groups.Select((g, order) => (g, order)).OrderByDescending(x => x.g.items.Count).ThenBy(x => x.order).SelectMany(x => x.g.items).ToList();
+        var firstElement = ordered[0];
+        var result = new List<ISlotable> { firstElement };
+        for (int i = 1; i < ordered.Count; i++) if (ordered[i].IsSameType(firstElement)) result.Add(ordered[i]);
+        return result;
+    }
+
+    public static int GetSlotsAvailable()
+    {
+        int n = 0;
+        foreach (var slot in slots) if (!slot.IsOccupied) n++;
+        return n;
+    }
+
+    public void AddExtraSlot()
+    {
+        LevelController.IsRaycastEnabled = false;
+        if (addedDepth == 0) SpawnExtraSlot();
+        else StartRoutine(WaitForNoTempSlots());
+    }
+
+    IEnumerator WaitForNoTempSlots()
+    {
+        while (addedDepth != 0) yield return null;
+        SpawnExtraSlot();
+    }
+
+    void SpawnExtraSlot()
+    {
+        for (int i = 0; i < slots.Count; i++)
+        {
+            var p = slots[i].Transform.Position;
+            slots[i].ChangePosition(new Vector3((i + 0.5f) * S - 4f * S, p.Y, p.Z));
+        }
+        var obj = slotPrefab.Instantiate(Transform);
+        var slot = obj.GetComponent<SlotBehavior>()!;
+        var p0 = slots.Count > 0 ? slots[0].Transform.Position : Transform.Position;
+        slot.Init(STANDARD_SLOTS, new Vector3(7.5f * S - 4f * S, p0.Y, p0.Z), new Vector3(S, S, S));
+        slot.Transform.LocalScale = Vector3.Zero;
+        slot.Transform.DOScale(1f, 0.1f).SetDelay(0.025f);
+        slots.Add(slot);
+        Tween.DelayedCall(0.1f, () => LevelController.IsRaycastEnabled = true);
+    }
+
+    public static void OnMovementEnded(SlotCase slotCase, DockMoveType moveType) => instance?.OnMoveEnded();
+
+    void OnMoveEnded()
+    {
+        if (!IsEmpty) CheckDockMatch(true);
+        foreach (var slot in slots)
+            if (slot.SlotCase != null && (slot.SlotCase.IsMoving || slot.SlotCase.IsBeingRemoved)) return;
+        ShiftAllLeft();
+        for (int i = 0; i < addedDepth * 3; i++) RemoveLastSlot();
+        addedDepth = 0;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (Time.FrameCount % CHECK_EVERY_FRAMES != 0) return;
+        if (!IsEmpty && !CheckDockMatch(true) && IsFilled) levelController.OnSlotsFilled();
+    }
+
+    public void SetOverlayPosition()
+    {
+        var p = Transform.Position;
+        Transform.Position = new Vector3(p.X, p.Y, 1);
+    }
+
+    public void SetDefaultPosition() => Transform.Position = defaultContainerPosition;
+}

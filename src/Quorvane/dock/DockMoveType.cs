@@ -1,0 +1,3 @@
+namespace Quorvane;
+
+public enum DockMoveType { Submit = 0, Shift = 1 }

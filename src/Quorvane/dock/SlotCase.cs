@@ -1,0 +1,102 @@
+using System.Numerics;
+using Quorvane.Engine;
+
+namespace Quorvane;
+
+/// <summary>The record of one dock occupant: the element, its trail, and the flags the dock reads.</summary>
+public sealed class SlotCase
+{
+    TweenCaseCollection? elementMoveCases;
+    SceneObject? trailObject;
+
+    public ISlotable Behavior { get; set; }
+    public TrailRenderer? TrailRenderer { get; private set; }
+    public bool IsBeingRemoved { get; set; }
+    public bool IsMoving { get; set; }
+    public DockMoveType MoveType { get; set; }
+
+    public SlotCase(ISlotable behavior) { Behavior = behavior; }
+
+    public void AddTrail(SceneObject trail)
+    {
+        trailObject = trail;
+        trail.Transform.SetParent(Behavior.VisualsTransform, false);
+        trail.Transform.ResetLocal();
+        TrailRenderer = trail.GetComponent<TrailRenderer>();
+        TrailRenderer?.Clear();
+    }
+
+    public void SubmitMove(SceneObject position, Vector3 scale, Vector3 rotation, int spriteSortOrder, bool instant) =>
+        Submit(position, default, spriteSortOrder, instant);
+
+    public void SubmitMove(Vector3 position, Vector3 scale, Vector3 rotation, int spriteSortOrder, bool instant) =>
+        Submit(null, position, spriteSortOrder, instant);
+
+    void Submit(SceneObject? target, Vector3 point, int spriteSortOrder, bool instant)
+    {
+        IsMoving = true;
+        MoveType = DockMoveType.Submit;
+        BeginCollection();
+        if (!instant)
+        {
+            float s = LevelScaler.SlotSize;
+            SimpleCallback arrived = () => OnMoveEnded(false, spriteSortOrder);
+            if (target != null) Behavior.SubmitMove(target, new Vector3(s, s, s), arrived);
+            else Behavior.SubmitMove(point, new Vector3(s, s, s), arrived);
+            if (TrailRenderer != null) TrailRenderer.SortingOrder = spriteSortOrder - 1;
+        }
+        else
+        {
+            Behavior.Transform.Position = target != null ? target.Transform.Position : point;
+            Tween.NextFrame(() => OnMoveEnded(false, spriteSortOrder));
+        }
+        Tween.EndTweenCaseCollection();
+    }
+
+    void BeginCollection()
+    {
+        if (elementMoveCases != null && !elementMoveCases.IsComplete()) elementMoveCases.Kill();
+        elementMoveCases = Tween.BeginTweenCaseCollection();
+    }
+
+    public void OnMoveEnded(bool rotate, int spriteSortOrder)
+    {
+        DropTrail();
+        IsMoving = false;
+        DockBehavior.OnMovementEnded(this, MoveType);
+        if (spriteSortOrder >= 0) Behavior.SetSortingOrder(spriteSortOrder);
+    }
+
+    public void ShiftMove(SceneObject position)
+    {
+        IsMoving = true;
+        MoveType = DockMoveType.Shift;
+        BeginCollection();
+        Behavior.DockShuffleMove(position, () =>
+        {
+            DropTrail();
+            IsMoving = false;
+            DockBehavior.OnMovementEnded(this, MoveType);
+        });
+        Tween.EndTweenCaseCollection();
+    }
+
+    void DropTrail()
+    {
+        if (trailObject == null) return;
+        if (trailObject.IsAlive)
+        {
+            trailObject.SetActive(false);
+            trailObject.Transform.SetParent(PoolManager.objectsContainer, false);
+        }
+        trailObject = null;
+        TrailRenderer = null;
+    }
+
+    public void Clear(bool disableBlock)
+    {
+        if (elementMoveCases != null && !elementMoveCases.IsComplete()) elementMoveCases.Kill();
+        DropTrail();
+        if (disableBlock) Behavior.Clear();
+    }
+}

@@ -1,0 +1,77 @@
+using Quorvane.Engine;
+
+namespace Quorvane;
+
+/// <summary>The start-up object: runs the modules, keeps itself across scenes and starts loading.</summary>
+public sealed class Initialiser : Component
+{
+    static bool isInititalized;
+    static bool isStartInitialized;
+    static ProjectInitSettings? initSettings;
+    static Canvas? systemCanvas;
+    static SceneObject? initialiserObject;
+
+    public ProjectInitSettings settings = new();
+    public ScreenSettings screenSettings = new();
+    public Canvas? canvas;
+
+    public static bool IsInititalized => isInititalized;
+    public static bool IsStartInitialized => isStartInitialized;
+    public static ProjectInitSettings? InitSettings => initSettings;
+    public static Canvas? SystemCanvas => systemCanvas;
+    public static SceneObject? InitialiserObject => initialiserObject;
+
+    protected override void Awake()
+    {
+        screenSettings.Initialise();
+        if (isInititalized) return;
+        isInititalized = true;
+        initSettings = settings;
+        systemCanvas = canvas;
+        initialiserObject = SceneObject;
+        SceneObject.KeepAcrossScenes(SceneObject);
+        Engine.FocusChanged += OnFocusChanged;
+        settings.Initialise(this);
+    }
+
+    protected override void Start()
+    {
+        if (isStartInitialized) return;
+        isStartInitialized = true;
+        GameLoading.SetLoadingMessage("Loading..");
+        GameLoading.LoadGameScene();
+    }
+
+    public void Initialise(bool loadingScene)
+    {
+        if (isStartInitialized) return;
+        isStartInitialized = true;
+        GameLoading.SetLoadingMessage("Loading..");
+        if (loadingScene) GameLoading.LoadGameScene();
+        else GameLoading.SimpleLoad();
+    }
+
+    static void OnFocusChanged(bool focused)
+    {
+        if (!focused) SaveController.Save(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (initialiserObject != SceneObject) return;
+        Engine.FocusChanged -= OnFocusChanged;
+        isInititalized = false;
+        isStartInitialized = false;
+        initialiserObject = null;
+        initSettings = null;
+        systemCanvas = null;
+    }
+
+    public static bool IsModuleInitialised(Type moduleType)
+    {
+        if (initSettings == null) return false;
+        foreach (var m in initSettings.coreModules) if (m != null && m.GetType() == moduleType) return true;
+        foreach (var m in initSettings.modules) if (m != null && m.GetType() == moduleType) return true;
+        return false;
+    }
+}

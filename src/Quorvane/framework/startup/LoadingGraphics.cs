@@ -1,0 +1,60 @@
+using System.Numerics;
+using Quorvane.Engine;
+
+namespace Quorvane;
+
+/// <summary>The loading screen: a background, the loading message and a progress bar; fades out when loading ends.</summary>
+public sealed class LoadingGraphics : Component
+{
+    public Text? loadingText;
+    public Image? backgroundImage;
+    public Image? progressFill;
+    public Canvas? canvasScaler;
+    public Camera? loadingCamera;
+    float shownProgress;
+    bool finished;
+
+    public void Initialise()
+    {
+        SceneObject.KeepAcrossScenes(SceneObject);
+        var cam = loadingCamera ?? Camera.Main;
+        if (canvasScaler != null) canvasScaler.MatchWidthOrHeight = cam != null && cam.Aspect > 0.5625f ? 1f : 0f;
+        if (loadingText != null) loadingText.Value = "Loading..";
+        GameLoading.OnLoading += OnLoading;
+        GameLoading.OnLoadingFinished += OnLoadingFinished;
+    }
+
+    void OnLoading(float state, string message)
+    {
+        if (loadingText != null && loadingText.Value != message) loadingText.Value = message;
+    }
+
+    protected override void Update()
+    {
+        if (progressFill == null || finished) return;
+        // The bar runs over the minimum loading time, so it never sits still while the screen waits.
+        float target = MathF.Min(1f, Time.UnscaledTime / GameLoading.MINIMUM_LOADING_TIME);
+        shownProgress = MathUtil.MoveTowards(shownProgress, target, Time.UnscaledDeltaTime * 2f);
+        progressFill.FillAmount = shownProgress;
+    }
+
+    void OnLoadingFinished()
+    {
+        finished = true;
+        GameLoading.OnLoading -= OnLoading;
+        GameLoading.OnLoadingFinished -= OnLoadingFinished;
+        if (progressFill != null) progressFill.FillAmount = 1f;
+        loadingText?.DOFade(0f, 0.6f).SetUnscaledMode(true);
+        progressFill?.DOFade(0f, 0.6f).SetUnscaledMode(true);
+        var bar = progressFill?.Transform.Parent?.SceneObject.GetComponent<Image>();
+        bar?.DOFade(0f, 0.6f).SetUnscaledMode(true);
+        if (backgroundImage != null) backgroundImage.DOFade(0f, 0.6f).SetUnscaledMode(true).OnComplete(() => SceneObject.Destroy(SceneObject));
+        else SceneObject.Destroy(SceneObject);
+    }
+
+    protected override void OnDestroy()
+    {
+        GameLoading.OnLoading -= OnLoading;
+        GameLoading.OnLoadingFinished -= OnLoadingFinished;
+    }
+}

@@ -1,0 +1,120 @@
+using Quorvane.Engine;
+
+namespace Quorvane;
+
+/// <summary>
+/// The entry of the game scene's logic: brings the controllers up in order and is the one place
+/// through which a level is started, won, lost, revived or left.
+/// </summary>
+public sealed class GameController : Component
+{
+    static GameController? gameController;
+    static bool isGameActive;
+
+    public GameData data = new();
+    public UIController uiController = null!;
+    LevelController? levelController;
+    ParticlesController? particlesController;
+    SimpleCallback? showComplete;
+    SimpleCallback? showGameOver;
+
+    public static bool IsGameActive => isGameActive;
+    public static GameData Data => gameController?.data ?? new GameData();
+    public static GameController? Instance => gameController;
+
+    /// <summary>Raised when a level ends: true for completed, false for failed.</summary>
+    public static event Action<bool>? LevelEnded;
+
+    protected override void Awake()
+    {
+        gameController = this;
+        SaveController.Initialise(false, false, -1);
+        CacheComponent(ref particlesController);
+        CacheComponent(ref levelController);
+    }
+
+    bool CacheComponent<T>(ref T? component) where T : Component
+    {
+        component = GetComponent<T>();
+        if (component != null) return true;
+        Log.Error($"Scripts Holder doesn't have {typeof(T).Name} script added to it");
+        return false;
+    }
+
+    protected override void Start() => InitialiseGame();
+
+    void InitialiseGame()
+    {
+        uiController.Initialise();
+        particlesController?.Initialise();
+        levelController?.Initialise();
+        uiController.InitialisePages();
+        // Until the main menu and tutorial exist, the game opens the player's furthest level at once.
+        LevelResultFlow.OpenFurthestLevel();
+        GameLoading.MarkAsReadyToHide();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (gameController != this) return;
+        gameController = null;
+        isGameActive = false;
+        LevelEnded = null;
+    }
+
+    public static void LoadLevel(int index, SimpleCallback? onLevelLoaded)
+    {
+        var gc = gameController;
+        if (gc == null || gc.levelController == null) return;
+        UIController.ShowPage<UIGame>();
+        gc.levelController.LoadLevel(index, onLevelLoaded);
+        isGameActive = true;
+    }
+
+    public static void LoadCustomLevel(LevelData levelData, PreloadedLevelData preloadedLevelData, BackgroundData? backgroundData, bool animateDock, SimpleCallback? onLevelLoaded)
+    {
+        var gc = gameController;
+        if (gc == null || gc.levelController == null) return;
+        UIController.ShowPage<UIGame>();
+        gc.levelController.LoadCustomLevel(levelData, preloadedLevelData, backgroundData, animateDock, onLevelLoaded);
+        isGameActive = true;
+    }
+
+    public static void OnLevelCompleted()
+    {
+        if (!isGameActive || gameController == null) return;
+        isGameActive = false;
+        var gc = gameController;
+        gc.showComplete ??= () => { LevelEnded?.Invoke(true); LevelResultFlow.ShowResult(true); };
+        UIController.HidePage<UIGame>(gc.showComplete);
+    }
+
+    public static void OnLevelFailed()
+    {
+        if (!isGameActive || gameController == null) return;
+        isGameActive = false;
+        var gc = gameController;
+        gc.showGameOver ??= () => { LevelEnded?.Invoke(false); LevelResultFlow.ShowResult(false); };
+        UIController.HidePage<UIGame>(gc.showGameOver);
+    }
+
+    public static void LoadNextLevel(SimpleCallback? onLevelLoaded) => LoadLevel(LevelController.DisplayedLevelIndex, onLevelLoaded);
+
+    public static void ReplayLevel()
+    {
+        isGameActive = false;
+        LoadLevel(LevelController.DisplayedLevelIndex, null);
+    }
+
+    public static void ReturnToMenu()
+    {
+        isGameActive = false;
+        LevelController.UnloadLevel();
+    }
+
+    public static void Revive()
+    {
+        isGameActive = true;
+        LevelController.ReturnTiles(3, null);
+    }
+}

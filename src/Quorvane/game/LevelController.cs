@@ -1,0 +1,368 @@
+using System.Numerics;
+using Quorvane.Engine;
+
+namespace Quorvane;
+
+/// <summary>Runs one level at a time: loads and builds it, moves tiles between board and dock, decides the end.</summary>
+public sealed class LevelController : Component
+{
+    static LevelController? instance;
+    static bool isLevelLoaded;
+    static LevelData? level;
+    static LevelSave levelSave = new();
+    static int loadedLevelIndex;
+    static LevelRepresentation? levelRepresentation;
+    static Dictionary<TileEffectType, TileEffect> effectsLink = new();
+    static bool isCustomLevel;
+    static bool firstTimeCompletedLevel;
+    static bool isBusy;
+    static RaycastController? raycastController;
+
+    public LevelDatabase database = null!;
+    public LevelSpawnAnimation levelSpawnAnimation = null!;
+    public LevelScaler levelScaler = null!;
+    public SceneObject levelObject = null!;
+    public SceneObject layersParentObject = null!;
+    public DockBehavior dock = null!;
+
+    public static bool IsLevelLoaded => isLevelLoaded;
+    public static LevelData? Level => level;
+    public static LevelRepresentation? LevelRepresentation => levelRepresentation;
+    public static BackgroundBehavior? Background { get; set; }
+    public static bool IsCustomLevel => isCustomLevel;
+    public static bool IsRaycastEnabled { get; set; } = true;
+    public static bool IsBusy => isBusy;
+    public static LevelDatabase Database => instance!.database;
+    public static int MaxReachedLevelIndex => levelSave.MaxReachedLevelIndex;
+    public static int DisplayedLevelIndex => levelSave.DisplayLevelIndex;
+    public static int LoadedLevelIndex => loadedLevelIndex;
+    public static SceneObject LevelObject => instance!.levelObject;
+    public static DockBehavior Dock => instance!.dock;
+    public static (int width, int height) EvenLayerSize => level == null ? (0, 0) : LevelGeometry.EvenLayerSize(level);
+    public static (int width, int height) OddLayerSize => level == null ? (0, 0) : LevelGeometry.OddLayerSize(level);
+    public static bool IsEvenLayerBigger => EvenLayerSize.width > OddLayerSize.width;
+    public static int CurrentReward => GetCurrentLevelReward();
+    public static LevelSave Save => levelSave;
+
+    /// <summary>Raised when a level has finished spawning and taps are on.</summary>
+    public static event SimpleCallback? LevelStarted;
+
+    protected override void Awake() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (instance != this) return;
+        instance = null;
+        levelRepresentation = null;
+        level = null;
+        isLevelLoaded = false;
+        isCustomLevel = false;
+        isBusy = false;
+        IsRaycastEnabled = true;
+        Background = null;
+        LevelStarted = null;
+    }
+
+    public void Initialise()
+    {
+        database.Initialise();
+        dock.Initialise(this);
+        levelSave = SaveController.GetSaveObject<LevelSave>("level");
+        raycastController = AddComponent<RaycastController>();
+        raycastController.Initialise();
+        effectsLink = new Dictionary<TileEffectType, TileEffect>();
+        foreach (var effect in database.TileEffects)
+        {
+            if (!effectsLink.TryAdd(effect.EffectType, effect))
+                Log.Error($"Tile effect with type {effect.EffectType} has duplicates in the database!");
+        }
+        LoadBackground(null);
+    }
+
+    public void LoadLevel(int levelIndex, SimpleCallback? onLevelLoaded)
+    {
+        if (levelRepresentation != null) UnloadLevel();
+        int real = ChooseRealLevel(levelIndex);
+        loadedLevelIndex = levelIndex;
+        firstTimeCompletedLevel = false;
+        isBusy = true;
+        level = database.GetLevel(real);
+        if (level == null)
+        {
+            Log.Error($"[Level Controller]: there is no level {real} to play.");
+            isBusy = false;
+            return;
+        }
+        UIController.GetPage<UIGame>()?.UpdateLevelNumber(levelIndex + 1);
+        PrepareField();
+        var kinds = database.AvailableForLevel(level);
+        levelRepresentation = new LevelRepresentation(level, layersParentObject);
+        levelRepresentation.SpawnObjects(kinds);
+        RaycastController.Disable();
+        levelSpawnAnimation.Play(levelRepresentation, () => OnSpawnFinished(onLevelLoaded));
+        dock.PlayAppearAnimation();
+        LoadBackground(null);
+    }
+
+    int ChooseRealLevel(int d)
+    {
+        int real;
+        if (levelSave.IsPlayingRandomLevel && levelSave.DisplayLevelIndex == d && levelSave.RealLevelIndex != -1) real = levelSave.RealLevelIndex;
+        else
+        {
+            int r = database.GetRandomLevelIndex(d, levelSave.LastPlayerLevelIndex, false);
+            levelSave.LastPlayerLevelIndex = r;
+            levelSave.RealLevelIndex = r;
+            if (r != d) levelSave.IsPlayingRandomLevel = true;
+            real = r;
+        }
+        levelSave.DisplayLevelIndex = d;
+        return real;
+    }
+
+    void PrepareField()
+    {
+        levelObject.SetActive(true);
+        levelScaler.Recalculate();
+        var c = levelScaler.LevelFieldCenter;
+        layersParentObject.Transform.Position = new Vector3(c.X, c.Y, 0);
+    }
+
+    static void OnSpawnFinished(SimpleCallback? onLevelLoaded)
+    {
+        isLevelLoaded = true;
+        RaycastController.Enable();
+        isBusy = false;
+        onLevelLoaded?.Invoke();
+        LevelStarted?.Invoke();
+    }
+
+    public void LoadCustomLevel(LevelData levelData, PreloadedLevelData preloadedLevelData, BackgroundData? backgroundData, bool animateDock, SimpleCallback? onLevelLoaded)
+    {
+        level = levelData;
+        loadedLevelIndex = -1;
+        firstTimeCompletedLevel = false;
+        isBusy = true;
+        isCustomLevel = true;
+        PrepareField();
+        levelRepresentation = new LevelRepresentation(levelData, layersParentObject);
+        levelRepresentation.SpawnObjects(preloadedLevelData);
+        RaycastController.Disable();
+        levelSpawnAnimation.Play(levelRepresentation, () => OnSpawnFinished(onLevelLoaded));
+        if (animateDock) dock.PlayAppearAnimation();
+        LoadBackground(backgroundData);
+    }
+
+    public static void CompleteCustomLevel()
+    {
+        if (levelRepresentation != null) UnloadLevel();
+        isCustomLevel = false;
+    }
+
+    public void LoadBackground(BackgroundData? backgroundData)
+    {
+        if (Background != null && Background.IsAlive) SceneObject.Destroy(Background.SceneObject);
+        Background = null;
+        var data = backgroundData ?? database.GetLastAvailableBackgroundData(levelSave.MaxReachedLevelIndex);
+        if (data == null) return;
+        var obj = data.BackgroundPrefab.Instantiate(null);
+        Background = obj.GetComponent<BackgroundBehavior>();
+    }
+
+    public static void UnloadLevel()
+    {
+        if (instance == null) return;
+        if (levelRepresentation != null)
+        {
+            levelRepresentation.Clear();
+            levelRepresentation = null;
+        }
+        instance.levelSpawnAnimation.Clear();
+        instance.dock.DisposeQuickly();
+        instance.dock.HideSlots();
+    }
+
+    public static bool SubmitIsAllowed() => instance != null && !instance.dock.IsFilled;
+
+    public static void SubmitElement(TileBehavior tileBehavior)
+    {
+        if (instance == null || levelRepresentation == null) return;
+        tileBehavior.MarkAsSubmitted();
+        instance.dock.SubmitToSlot(tileBehavior, false);
+        levelRepresentation.RemoveObject(tileBehavior);
+        levelRepresentation.UpdateStates(true);
+    }
+
+    public static void SubmitElements(List<TileBehavior> tileBehaviors)
+    {
+        if (instance == null || levelRepresentation == null) return;
+        foreach (var t in tileBehaviors)
+        {
+            t.MarkAsSubmitted();
+            instance.dock.SubmitToSlot(t, false);
+            levelRepresentation.RemoveObject(t);
+        }
+        levelRepresentation.UpdateStates(true);
+    }
+
+    public static TileBehavior? SpawnDockTile(int tileID)
+    {
+        if (instance == null) return null;
+        var kind = instance.database.GetTile(tileID);
+        if (kind == null) return null;
+        var tile = kind.Pool.GetPooledObject().GetComponent<TileBehavior>()!;
+        tile.Initialise(kind, new ElementPosition(-1, -1, 0));
+        tile.Transform.LocalScale = Vector3.One;
+        tile.SetScale(LevelScaler.SlotSize);
+        tile.MarkAsSubmitted();
+        instance.dock.SubmitToSlot(tile, true);
+        return tile;
+    }
+
+    public static void OnTileSubmitted(TileBehavior tileBehavior)
+    {
+        tileBehavior.Effect?.OnTileSubmitted();
+        if (levelRepresentation == null) return;
+        var tiles = levelRepresentation.Tiles;
+        for (int i = 0; i < tiles.Count; i++) tiles[i].Effect?.OnAnyTileSubmitted();
+    }
+
+    public static void RevertElement(TileBehavior tileBehavior)
+    {
+        if (levelRepresentation == null) return;
+        tileBehavior.ResetSubmitState();
+        levelRepresentation.AddObject(tileBehavior);
+        levelRepresentation.UpdateStates(true);
+    }
+
+    public static void RevertElements(List<TileBehavior> tileBehaviors)
+    {
+        if (levelRepresentation == null) return;
+        foreach (var t in tileBehaviors)
+        {
+            t.ResetSubmitState();
+            levelRepresentation.AddObject(t);
+        }
+        levelRepresentation.UpdateStates(true);
+    }
+
+    public static bool ReturnTiles(int count, SimpleCallback? callback)
+    {
+        var removed = DockBehavior.RemoveObjects(count);
+        var tiles = new List<TileBehavior>(removed.Count);
+        foreach (var r in removed) if (r is TileBehavior t) tiles.Add(t);
+        if (tiles.Count == 0)
+        {
+            callback?.Invoke();
+            return false;
+        }
+        int landed = 0;
+        foreach (var tile in tiles)
+        {
+            var local = LevelScaler.GetPosition(tile.ElementPosition);
+            var parent = tile.Transform.Parent;
+            var target = parent != null ? parent.TransformPoint(local) : local;
+            var scale = Vector3.One * LevelScaler.TileSize;
+            var t = tile;
+            t.SubmitMove(target, scale, () =>
+            {
+                landed++;
+                callback?.Invoke();
+                t.SetPosition(t.ElementPosition);
+                if (landed == tiles.Count) RevertElements(tiles);
+            });
+        }
+        return true;
+    }
+
+    public void OnSlotsFilled()
+    {
+        if (!GameController.IsGameActive) return;
+        GameController.OnLevelFailed();
+        AudioController.PlaySound(AudioController.Sounds.levelFailed, 1f, 1f);
+    }
+
+    public void OnMatchCompleted()
+    {
+        if (isCustomLevel) return;
+        if (levelRepresentation == null || levelRepresentation.Tiles.Count > 0 || !dock.IsEmpty) return;
+        levelSave.IsPlayingRandomLevel = false;
+        levelSave.DisplayLevelIndex += 1;
+        if (levelSave.MaxReachedLevelIndex < levelSave.DisplayLevelIndex)
+        {
+            levelSave.MaxReachedLevelIndex = levelSave.DisplayLevelIndex;
+            firstTimeCompletedLevel = true;
+        }
+        GameController.OnLevelCompleted();
+        AudioController.PlaySound(AudioController.Sounds.levelComplete, 1f, 1f);
+    }
+
+    public static int GetCurrentLevelReward()
+    {
+        if (level == null) return 5;
+        return firstTimeCompletedLevel ? level.CoinsReward : (int)(level.CoinsReward * 0.25f);
+    }
+
+    public static TileEffect? GetTileEffect(TileEffectType tileEffectType) =>
+        effectsLink.TryGetValue(tileEffectType, out var e) ? e : null;
+
+    public static List<TileBehavior> GetActiveTiles(bool ignoreEffects)
+    {
+        var result = new List<TileBehavior>();
+        if (levelRepresentation == null) return result;
+        foreach (var t in levelRepresentation.Tiles)
+            if (!t.IsSubmitted && (!ignoreEffects || t.Effect == null)) result.Add(t);
+        return result;
+    }
+
+    public static List<TileBehavior> GetClickableTiles()
+    {
+        var result = new List<TileBehavior>();
+        if (levelRepresentation == null) return result;
+        foreach (var t in levelRepresentation.Tiles)
+            if (!t.IsSubmitted && t.IsClickable) result.Add(t);
+        return result;
+    }
+
+    public static List<TileBehavior> GetTilesByType(TileData tileData, int amount)
+    {
+        var result = new List<TileBehavior>();
+        if (levelRepresentation == null) return result;
+        foreach (var t in levelRepresentation.Tiles)
+        {
+            if (result.Count >= amount) break;
+            if (!t.IsSubmitted && ReferenceEquals(t.TileData, tileData)) result.Add(t);
+        }
+        return result;
+    }
+
+    public static bool IsLevelCompletable()
+    {
+        if (levelRepresentation == null) return false;
+        int free = 0;
+        foreach (var t in levelRepresentation.Tiles)
+            if (t.IsClickable && ++free >= 3) return true;
+        return false;
+    }
+
+    public static List<TileBehavior> GetNeighbourTiles(ElementPosition elementPosition)
+    {
+        var result = new List<TileBehavior>(4);
+        if (levelRepresentation == null) return result;
+        Span<ElementPosition> around = stackalloc ElementPosition[]
+        {
+            elementPosition.UpNeighbourPos, elementPosition.RightNeighbourPos,
+            elementPosition.BottomNeighbourPos, elementPosition.LeftNeighbourPos,
+        };
+        foreach (var p in around)
+            if (levelRepresentation.IsTileExists(p)) result.Add(levelRepresentation.Layers[p].Tile!);
+        return result;
+    }
+
+    public static bool HasNeighbourTiles(ElementPosition elementPosition) => GetNeighbourTiles(elementPosition).Count > 0;
+
+    public static TileBehavior? GetTile(ElementPosition elementPosition) =>
+        levelRepresentation != null && levelRepresentation.IsTileExists(elementPosition) ? levelRepresentation.Layers[elementPosition].Tile : null;
+
+    public static void SetBusyState(bool state) => isBusy = state;
+}

@@ -1,0 +1,247 @@
+using System.Numerics;
+using Quorvane.Engine;
+
+namespace Quorvane;
+
+/// <summary>The live board of one loaded level: a grid per layer and the tiles still on it.</summary>
+public sealed class LevelRepresentation
+{
+    readonly LayersMatrix layers;
+    readonly List<TileBehavior> tiles = new();
+    readonly LevelData level;
+    readonly HashSet<int> hashCodes = new();
+    readonly List<int> hashOrder = new();
+    readonly bool isEvenLayerBigger;
+
+    public LevelRepresentation(LevelData level, SceneObject layersParent)
+    {
+        this.level = level;
+        layers = new LayersMatrix(level, layersParent.Transform);
+        isEvenLayerBigger = LevelGeometry.IsEvenLayerBigger(level);
+    }
+
+    public LayersMatrix Layers => layers;
+    public List<TileBehavior> Tiles => tiles;
+    public LevelData Level => level;
+
+    /// <summary>Fills every filled cell with tiles of the given kinds, dealt in sets of three.</summary>
+    public void SpawnObjects(TileData[] availableObjects)
+    {
+        var kinds = PrepareInitialTiles(availableObjects);
+        var places = new List<TileSpawnData>();
+        for (int i = 0; i < level.AmountOfLayers; i++)
+        {
+            var layer = level.GetLayer(i)!;
+            var size = LevelGeometry.IsEvenLayer(level.AmountOfLayers, i) ? LevelGeometry.EvenLayerSize(level) : LevelGeometry.OddLayerSize(level);
+            for (int y = size.height - 1; y >= 0; y--)
+            {
+                var row = layer.GetRow(y);
+                for (int x = 0; x < size.width; x++)
+                {
+                    var cell = row?.GetCell(x);
+                    if (cell != null && cell.IsFilled)
+                        places.Add(new TileSpawnData(new ElementPosition(x, y, i), cell, i, layer, size));
+                }
+            }
+        }
+        var effects = new List<EffectData>();
+        foreach (var kind in kinds)
+        {
+            if (places.Count == 0) break;
+            var first = TakeFirst(places);
+            Spawn(kind, first, effects);
+            float total = 0;
+            foreach (var p in places) { p.RecalculateWeight(first.LayerIndex); total += p.RandomWeight; }
+            for (int n = 0; n < 2 && places.Count > 0; n++)
+            {
+                float r = GameRandom.Range(0f, total);
+                float sum = 0;
+                int chosen = -1;
+                for (int j = 0; j < places.Count; j++)
+                {
+                    sum += places[j].RandomWeight;
+                    if (sum >= r) { chosen = j; break; }
+                }
+                if (chosen < 0) continue;
+                var place = places[chosen];
+                places.RemoveAt(chosen);
+                total -= place.RandomWeight;
+                Spawn(kind, place, effects);
+            }
+        }
+        ApplyEffects(effects);
+    }
+
+    static TileSpawnData TakeFirst(List<TileSpawnData> places)
+    {
+        // Random key per place, then stably by layer: the first is a random place of the highest layer left.
+        var keyed = new List<(float key, int index)>(places.Count);
+        for (int i = 0; i < places.Count; i++) keyed.Add((GameRandom.Value, i));
+        var best = keyed.OrderBy(k => k.key).OrderBy(k => places[k.index].LayerIndex).First();
+        var chosen = places[best.index];
+        places.RemoveAt(best.index);
+        return chosen;
+    }
+
+    void Spawn(TileData kind, TileSpawnData place, List<EffectData> effects)
+    {
+        var tile = SpawnTile(kind, place.ElementPosition);
+        if (place.CellData.Effect != TileEffectType.None) effects.Add(new EffectData(tile, place.CellData.Effect));
+    }
+
+    static void ApplyEffects(List<EffectData> effects)
+    {
+        foreach (var e in effects)
+        {
+            var effect = LevelController.GetTileEffect(e.EffectType);
+            effect?.ApplyEffect(e.TileBehavior);
+        }
+    }
+
+    /// <summary>Places the listed tiles of a fixed layout.</summary>
+    public void SpawnObjects(PreloadedLevelData preloadedLevelData)
+    {
+        preloadedLevelData.Initialise();
+        var effects = new List<EffectData>();
+        foreach (var t in preloadedLevelData.Tiles)
+        {
+            if (t.TileData == null) continue;
+            var tile = PlaceTile(t.TileData, t.ElementPosition);
+            if (t.EffectType != TileEffectType.None) effects.Add(new EffectData(tile, t.EffectType));
+        }
+        ApplyEffects(effects);
+    }
+
+    /// <summary>One kind per set of three tiles, kinds spread as evenly as the draw allows.</summary>
+    public TileData[] PrepareInitialTiles(TileData[] availableTilesData) =>
+        TileDealer.PrepareInitialTiles(availableTilesData, level.GetAmountOfFilledCells());
+
+    public TileBehavior SpawnTile(TileData tileData, ElementPosition elementPosition)
+    {
+        var tile = TakeTile(tileData, elementPosition);
+        tile.SetColor(GetColor(tileData.GetHashCode()));
+        return Finish(tile, elementPosition);
+    }
+
+    TileBehavior PlaceTile(TileData tileData, ElementPosition position) => Finish(TakeTile(tileData, position), position);
+
+    TileBehavior TakeTile(TileData tileData, ElementPosition position)
+    {
+        var obj = tileData.Pool.GetPooledObject();
+        var tile = obj.GetComponent<TileBehavior>()!;
+        tile.Initialise(tileData, position);
+        tile.Transform.SetParent(layers[position.layerId].LayerObject.Transform, false);
+        tile.Transform.LocalPosition = LevelScaler.GetPosition(position);
+        tile.Transform.LocalScale = Vector3.One;
+        tile.SetScale(LevelScaler.TileSize);
+        return tile;
+    }
+
+    TileBehavior Finish(TileBehavior tile, ElementPosition position)
+    {
+        layers[position] = tile;
+        tile.SetState(IsTileUnconcealed(position), false);
+        tiles.Add(tile);
+        return tile;
+    }
+
+    /// <summary>Tint of a kind from the palette, by order of first use.</summary>
+    public Color GetColor(int i)
+    {
+        if (hashCodes.Add(i)) hashOrder.Add(i);
+        int p = hashOrder.IndexOf(i);
+        return Config.colors[p % Config.colors.Count];
+    }
+
+    public bool IsTileUnconcealed(ElementPosition tilePos) =>
+        CoverRule.IsUnconcealed(new MatrixOccupancy(layers), tilePos.x, tilePos.y, tilePos.layerId, layers.Count, isEvenLayerBigger);
+
+    public bool IsTileExists(ElementPosition elementPosition)
+    {
+        if (elementPosition.layerId < 0 || elementPosition.layerId >= layers.Count) return false;
+        var grid = layers[elementPosition.layerId];
+        return grid.Contains(elementPosition.x, elementPosition.y) && grid[elementPosition].State;
+    }
+
+    public void UpdateStates(bool withAnimation)
+    {
+        for (int i = 0; i < tiles.Count; i++) tiles[i].SetState(IsTileUnconcealed(tiles[i].ElementPosition), withAnimation);
+    }
+
+    public void RemoveObject(TileBehavior tile)
+    {
+        tiles.Remove(tile);
+        var pos = tile.ElementPosition;
+        if (pos.layerId >= 0 && pos.layerId < layers.Count && layers[pos.layerId].Contains(pos.x, pos.y) && layers[pos].Tile == tile)
+            layers[pos] = default;
+    }
+
+    public void AddObject(TileBehavior tile)
+    {
+        tiles.Add(tile);
+        layers[tile.ElementPosition] = tile;
+    }
+
+    /// <summary>Rebuilds the cells after tiles changed places.</summary>
+    public void RelinkTiles()
+    {
+        for (int i = 0; i < layers.Count; i++) layers[i].EmptyAll();
+        foreach (var t in tiles) layers[t.ElementPosition] = t;
+        UpdateStates(true);
+    }
+
+    /// <summary>Board tiles bottom layer first; rows top to bottom, columns left to right.</summary>
+    public List<TileBehavior> GetSortedTiles()
+    {
+        var result = new List<TileBehavior>(tiles.Count);
+        for (int i = layers.Count - 1; i >= 0; i--)
+        {
+            var grid = layers[i];
+            var layer = level.GetLayer(i);
+            for (int y = grid.Height - 1; y >= 0; y--)
+                for (int x = 0; x < grid.Width; x++)
+                {
+                    var cell = layer?.GetRow(y)?.GetCell(x);
+                    if (cell == null || !cell.IsFilled) continue;
+                    var t = grid[x, y].Tile;
+                    if (t != null) result.Add(t);
+                }
+        }
+        return result;
+    }
+
+    public void Clear()
+    {
+        for (int i = 0; i < tiles.Count; i++) tiles[i].Clear();
+        tiles.Clear();
+        layers.Clear();
+    }
+
+    readonly struct MatrixOccupancy : IOccupancy
+    {
+        readonly LayersMatrix m;
+        public MatrixOccupancy(LayersMatrix m) { this.m = m; }
+        public int Width(int layer) => m[layer].Width;
+        public int Height(int layer) => m[layer].Height;
+        public bool IsOccupied(int layer, int x, int y) => m[layer][x, y].State;
+    }
+
+    public sealed class TileSpawnData
+    {
+        public ElementPosition ElementPosition { get; }
+        public CellData CellData { get; }
+        public int LayerIndex { get; }
+        public Layer Layer { get; }
+        public (int width, int height) LayerSize { get; }
+        public float RandomWeight { get; private set; }
+
+        public TileSpawnData(ElementPosition position, CellData cell, int layerIndex, Layer layer, (int, int) size)
+        {
+            ElementPosition = position; CellData = cell; LayerIndex = layerIndex; Layer = layer; LayerSize = size;
+        }
+
+        public void RecalculateWeight(int baseLayerIndex) => RandomWeight = Math.Max(baseLayerIndex - LayerIndex + 3, 0);
+    }
+
+    public readonly record struct EffectData(TileBehavior TileBehavior, TileEffectType EffectType);
+}

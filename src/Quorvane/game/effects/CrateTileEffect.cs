@@ -1,0 +1,47 @@
+using Quorvane.Engine;
+
+namespace Quorvane;
+
+/// <summary>Shuts the tile in a box that breaks at the first take after the tile is free.</summary>
+public sealed class CrateTileEffect : TileEffect
+{
+    public Sprite? crateTileSprite;
+    public Particle? crateParticle;
+    Sprite? storedSprite;
+    SpriteRenderer? tileSpriteRenderer;
+    SpriteRenderer? iconSpriteRenderer;
+
+    public override void Initialise()
+    {
+        if (crateParticle != null) ParticlesController.RegisterParticle(crateParticle);
+    }
+
+    public override void OnCreated(TileBehavior tileBehavior)
+    {
+        iconSpriteRenderer = tileBehavior.IconSpriteRenderer;
+        iconSpriteRenderer.Enabled = false;
+        tileSpriteRenderer = tileBehavior.BackgroundSpriteRenderer;
+        storedSprite = tileSpriteRenderer.Sprite;
+        tileSpriteRenderer.Sprite = crateTileSprite;
+    }
+
+    public override bool IsClickAllowed() => false;
+
+    public override void OnAnyTileSubmitted()
+    {
+        if (linkedTile == null) return;
+        if (!linkedTile.IsClickable && LevelController.IsLevelCompletable()) return;
+        crateParticle?.Play().SetPosition(Transform.Position);
+        DisableEffect();
+        AudioController.PlaySound(AudioController.Sounds.crateCrackSound, 0.5f, 1f, 0.3f);
+    }
+
+    public override void OnDisabled(TileBehavior tileBehavior) => Restore();
+    public override void Clear() => Restore();
+
+    void Restore()
+    {
+        if (iconSpriteRenderer != null) iconSpriteRenderer.Enabled = true;
+        if (tileSpriteRenderer != null) tileSpriteRenderer.Sprite = storedSprite;
+    }
+}

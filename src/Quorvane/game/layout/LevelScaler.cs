@@ -1,0 +1,68 @@
+using System.Numerics;
+using Quorvane.Engine;
+
+namespace Quorvane;
+
+/// <summary>Reserves the screen's level field and sizes the board and dock to fit it.</summary>
+public sealed class LevelScaler : Component
+{
+    public Offset levelFieldOffset = new(0.05f, 0.05f, 0.2f, 0.3f);
+    public float maxTileSize = 2.0f;
+
+    public Vector2 LevelFieldCenter { get; private set; }
+    public Vector2 LevelFieldSize { get; private set; }
+
+    public static float TileSize { get; private set; }
+    public static Vector2 OddLevelSize { get; private set; }
+    public static Vector2 EvenLevelSize { get; private set; }
+    public static float SlotSize { get; private set; }
+
+    /// <summary>Margins of the level field as fractions of the screen, measured inwards from each edge.</summary>
+    public readonly record struct Offset(float left, float right, float top, float bottom);
+
+    protected override void Awake() => CalculateField();
+
+    /// <summary>Computes the level field and the slot size from the main camera.</summary>
+    public void CalculateField()
+    {
+        var cam = Camera.Main;
+        float h = cam != null ? cam.OrthographicSize * 2f : 10f;
+        float w = h * (cam?.Aspect ?? 0.5625f);
+        float left = w * (levelFieldOffset.left - 0.5f), right = w * (0.5f - levelFieldOffset.right);
+        float bottom = h * (levelFieldOffset.bottom - 0.5f), top = h * (0.5f - levelFieldOffset.top);
+        LevelFieldSize = new Vector2(right - left, top - bottom);
+        LevelFieldCenter = new Vector2((left + right) / 2f, (bottom + top) / 2f);
+        SlotSize = MathF.Min(LevelFieldSize.X / 8f, maxTileSize);
+    }
+
+    /// <summary>Tile size and layer sizes for the loaded level.</summary>
+    public void Recalculate()
+    {
+        var even = LevelController.EvenLayerSize;
+        var odd = LevelController.OddLayerSize;
+        Recalculate(even, odd, LevelController.IsEvenLayerBigger);
+    }
+
+    public void Recalculate((int width, int height) even, (int width, int height) odd, bool isEvenLayerBigger)
+    {
+        var r = isEvenLayerBigger ? even : odd;
+        float fit = MathF.Min(LevelFieldSize.X / r.width, LevelFieldSize.Y / r.height);
+        TileSize = fit < 0 ? 0 : MathF.Min(fit, maxTileSize);
+        OddLevelSize = TileSize * new Vector2(odd.width, odd.height);
+        EvenLevelSize = TileSize * new Vector2(even.width, even.height);
+    }
+
+    /// <summary>Local position of a tile inside its layer object.</summary>
+    public static Vector3 GetPosition(ElementPosition position)
+    {
+        int layers = LevelController.Level?.AmountOfLayers ?? 1;
+        return GetPosition(position, LevelGeometry.IsEvenLayer(layers, position.layerId));
+    }
+
+    public static Vector3 GetPosition(ElementPosition position, bool evenLayer)
+    {
+        float t = TileSize;
+        var s = evenLayer ? EvenLevelSize : OddLevelSize;
+        return new Vector3(t * position.x + t / 2f - s.X / 2f, t * position.y + t / 2f - s.Y / 2f, position.layerId);
+    }
+}

@@ -1,0 +1,34 @@
+using System.Collections;
+
+namespace Quorvane;
+
+/// <summary>Reveals a freshly built board; one asset is shared by every level load.</summary>
+public abstract class LevelSpawnAnimation
+{
+    protected object? animationCoroutine;
+
+    /// <summary>Stops any earlier run, then starts this one; the callback runs once when it has finished.</summary>
+    public void Play(LevelRepresentation levelRepresentation, SimpleCallback onAnimationCompleted)
+    {
+        Clear();
+        animationCoroutine = Tween.InvokeCoroutine(SpawnLevelCoroutine(levelRepresentation, onAnimationCompleted));
+    }
+
+    /// <summary>Stops the running routine (and cases) without calling back.</summary>
+    public virtual void Clear()
+    {
+        if (animationCoroutine != null) Tween.StopCustomCoroutine(animationCoroutine);
+        animationCoroutine = null;
+    }
+
+    protected abstract IEnumerator SpawnLevelCoroutine(LevelRepresentation levelRepresentation, SimpleCallback onAnimationCompleted);
+
+    /// <summary>The designers' choice by name: "Instant", "Simple", "Layer" or "Shuffle".</summary>
+    public static LevelSpawnAnimation Create(string name) => name switch
+    {
+        "Instant" => new InstantSpawnAnimation(),
+        "Layer" => new LayerSpawnAnimation(),
+        "Shuffle" => new ShuffleSpawnAnimation(),
+        _ => new SimpleSpawnAnimation(),
+    };
+}

@@ -1,0 +1,218 @@
+using System.Numerics;
+using Quorvane.Engine;
+
+namespace Quorvane;
+
+/// <summary>One tile: its kind's picture on a plate, a hit box, its board place and its state.</summary>
+public class TileBehavior : Component, ISlotable, IClickableObject
+{
+    static readonly Color FreeColor = new(1, 1, 1, 1);
+    static readonly Color CoveredColor = new(0.5f, 0.5f, 0.5f, 1);
+    const float ColorTime = 0.25f;
+
+    SpriteRenderer iconSpriteRenderer = null!;
+    SpriteRenderer backgroundSpriteRenderer = null!;
+    Transform visuals = null!;
+    BoxCollider boxCollider = null!;
+    bool isClickable;
+    ElementPosition elementPosition;
+    bool isSubmitted;
+    bool isBlocked;
+    TileData tileData = null!;
+    TweenCase? shakeTweenCase;
+    TileEffect? effect;
+    TweenCase? backgroundColorTweenCase;
+    TweenCase? iconColorTweenCase;
+    Color _color = FreeColor;
+
+    /// <summary>Wires the template's parts; called once by the tile template.</summary>
+    public void Setup(SpriteRenderer icon, SpriteRenderer background, Transform visualsTransform, BoxCollider collider)
+    {
+        iconSpriteRenderer = icon;
+        backgroundSpriteRenderer = background;
+        visuals = visualsTransform;
+        boxCollider = collider;
+    }
+
+    public SpriteRenderer IconSpriteRenderer => iconSpriteRenderer;
+    public SpriteRenderer BackgroundSpriteRenderer => backgroundSpriteRenderer;
+    public Transform VisualsTransform => visuals;
+    public new Transform Transform => base.Transform;
+    public bool IsClickable => isClickable;
+    public int LayerID => elementPosition.layerId;
+    public ElementPosition ElementPosition => elementPosition;
+    public bool IsSubmitted => isSubmitted;
+    public bool IsBlocked => isBlocked;
+    public TileData TileData => tileData;
+    /// <summary>The effect, or none once its object is gone (a link copy destroyed through the partner).</summary>
+    public TileEffect? Effect => effect != null && effect.IsAlive ? effect : null;
+    public int UniqueElementID => tileData.GetHashCode();
+    public Color TintColor => _color;
+
+    public static implicit operator ElementPosition(TileBehavior tile) => tile.elementPosition;
+
+    public virtual void Initialise(TileData tileData, ElementPosition elementPosition)
+    {
+        this.tileData = tileData;
+        isBlocked = false;
+        SetPosition(elementPosition);
+    }
+
+    public void SetPosition(ElementPosition elementPosition)
+    {
+        this.elementPosition = elementPosition;
+        SetSortingOrder(elementPosition.x - elementPosition.y - 100 * (elementPosition.layerId + 1));
+    }
+
+    public void SetSortingOrder(int order)
+    {
+        iconSpriteRenderer.SortingOrder = 3 * order - 1;
+        backgroundSpriteRenderer.SortingOrder = 3 * order - 2;
+        Effect?.OnSortingOrderChanged(3 * order);
+    }
+
+    public void SetScale(float scale)
+    {
+        visuals.LocalScale = new Vector3(scale, scale, scale);
+        var depth = boxCollider.Size.Z;
+        boxCollider.Size = new Vector3(scale, scale, depth);
+    }
+
+    public void SetColor(Color color)
+    {
+        _color = color;
+        backgroundSpriteRenderer.Color = color;
+    }
+
+    public void SetState(bool state, bool withAnimation)
+    {
+        if (isBlocked) return;
+        if (isClickable != state) Effect?.OnStateChanged(state);
+        isClickable = state;
+        float v = state ? 1f : 0.5f;
+        SetColor(new Color(v, v, v, 1), withAnimation);
+    }
+
+    public void SetColor(Color color, bool withAnimation)
+    {
+        backgroundColorTweenCase.KillActive();
+        iconColorTweenCase.KillActive();
+        if (!withAnimation)
+        {
+            iconSpriteRenderer.Color = color;
+            backgroundSpriteRenderer.Color = color;
+            return;
+        }
+        if (Differs(iconSpriteRenderer.Color, color)) iconColorTweenCase = iconSpriteRenderer.DOColor(color, ColorTime);
+        if (Differs(backgroundSpriteRenderer.Color, color)) backgroundColorTweenCase = backgroundSpriteRenderer.DOColor(color, ColorTime);
+    }
+
+    static bool Differs(Color a, Color b)
+    {
+        float dr = a.R - b.R, dg = a.G - b.G, db = a.B - b.B, da = a.A - b.A;
+        return dr * dr + dg * dg + db * db + da * da >= 1e-10f;
+    }
+
+    public virtual void OnObjectClicked()
+    {
+        if (isSubmitted) return;
+        bool notBlocked = !isBlocked;
+        bool dockHasRoom = LevelController.SubmitIsAllowed();
+        bool free = isClickable;
+        var current = Effect;
+        bool effectAllows = current == null || current.IsClickAllowed();
+        if (!(notBlocked && dockHasRoom && free && effectAllows))
+        {
+            AudioController.PlaySound(AudioController.Sounds.tileClickBlocked, 1f, 1f);
+            shakeTweenCase = Transform.DOShake(0.05f, 0.08f);
+            if (AudioController.IsVibrationEnabled()) Haptics.Warning();
+            return;
+        }
+        LevelController.SubmitElement(this);
+        AudioController.PlaySound(AudioController.Sounds.tileClick, 1f, GameRandom.Range(0.8f, 1.2f));
+        if (AudioController.IsVibrationEnabled()) Haptics.Selection();
+    }
+
+    public void MarkAsSubmitted()
+    {
+        isSubmitted = true;
+        LevelController.OnTileSubmitted(this);
+    }
+
+    public void ResetSubmitState() => isSubmitted = false;
+
+    public void SubmitMove(SceneObject position, Vector3 scale, SimpleCallback? onFinish) => Fly(position, default, scale, onFinish);
+    public void SubmitMove(Vector3 position, Vector3 scale, SimpleCallback? onFinish) => Fly(null, position, scale, onFinish);
+
+    void Fly(SceneObject? target, Vector3 point, Vector3 scale, SimpleCallback? onFinish)
+    {
+        SetSortingOrder(0);
+        float r1 = GameRandom.Value, r2 = GameRandom.Value;
+        float angle = 5f * r1 + (r2 > 0.5f ? -15f : 15f);
+        Transform.DORotate(new Vector3(0, 0, angle), 0.05f);
+        Transform.DOScale(1.4f, 0.05f).SetEasing(Ease.Type.SineOut).OnComplete(() =>
+        {
+            visuals.DOScale(scale, 0.15f);
+            Transform.DOScale(1f, 0.15f);
+            var destination = target != null && target.IsAlive ? target.Transform.Position : point;
+            Transform.DOMove(destination, 0.15f).SetEasing(Ease.Type.SineOut).OnComplete(() =>
+            {
+                Transform.DORotate(Vector3.Zero, 0.15f).SetCustomEasing(Ease.GetCustomEasingFunction("Dock Rotation Easing"));
+                onFinish?.Invoke();
+            });
+        });
+    }
+
+    public void DockShuffleMove(SceneObject position, SimpleCallback? onFinish)
+    {
+        Transform.DOMove(position.Transform.Position, 0.15f).SetEasing(Ease.Type.SineOut).OnComplete(() => onFinish?.Invoke());
+    }
+
+    public void MatchAnimation(float delay)
+    {
+        Transform.DOScale(0f, 0.25f).SetDelay(delay).SetCustomEasing(Ease.GetCustomEasingFunction("Dock Easing"));
+        Tween.DelayedCall(delay + 0.15f, () =>
+        {
+            ParticlesController.PlayParticle("Slot Highlight")?
+                .SetDuration(1f)
+                .SetPosition(Transform.Position + new Vector3(0, 0, -0.2f))
+                .SetRotation(MathUtil.FromEuler(new Vector3(-90f, 0, 0)));
+        });
+    }
+
+    public bool IsSameType(ISlotable? other) => other is TileBehavior t && ReferenceEquals(t.tileData, tileData);
+
+    public bool IsShuffleAllowed() => Effect?.IsShuffleAllowed() ?? true;
+
+    public void ApplyEffect(TileEffect specialEffect)
+    {
+        DisableEffect();
+        effect = specialEffect;
+        specialEffect.OnCreated(this);
+    }
+
+    public void DisableEffect()
+    {
+        var old = Effect;
+        effect = null;
+        if (old == null) return;
+        old.OnDisabled(this);
+        SceneObject.Destroy(old.SceneObject);
+    }
+
+    public void SetBlockState(bool state) => isBlocked = state;
+
+    public void Clear()
+    {
+        SceneObject.SetActive(false);
+        Transform.SetParent(PoolManager.objectsContainer, false);
+        var old = Effect;
+        effect = null;
+        if (old != null)
+        {
+            old.Clear();
+            SceneObject.Destroy(old.SceneObject);
+        }
+        isSubmitted = false;
+    }
+}

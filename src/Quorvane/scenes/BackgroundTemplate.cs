@@ -1,0 +1,23 @@
+using Quorvane.Engine;
+
+namespace Quorvane;
+
+/// <summary>A background picture stretched over the screen behind everything.</summary>
+public static class BackgroundTemplate
+{
+    public const int SortingOrder = -32000;
+
+    public static Template For(string name, GameAtlas atlas) => new("Background " + name, parent =>
+    {
+        var obj = new SceneObject("Background " + name, parent);
+        obj.SetActive(false);
+        var renderer = obj.AddComponent<SpriteRenderer>(r =>
+        {
+            r.Sprite = atlas.Sprite("bg/" + name);
+            r.SortingOrder = SortingOrder;
+        });
+        obj.AddComponent<BackgroundBehavior>(b => b.spriteRenderer = renderer);
+        obj.SetActive(true);
+        return obj;
+    });
+}

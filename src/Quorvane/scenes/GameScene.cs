@@ -1,0 +1,61 @@
+using System.Numerics;
+using Quorvane.Engine;
+
+namespace Quorvane;
+
+/// <summary>The game scene: camera, board, dock, controllers and pages.</summary>
+public static class GameScene
+{
+    public const string Name = "Game";
+    public const float DockY = -4.4f;
+
+    public static void Register() => SceneManager.Register(Name, Build);
+
+    static void Build(Scene scene)
+    {
+        var atlas = GameArt.Atlas;
+        var camObj = new SceneObject("Main Camera");
+        camObj.Transform.LocalPosition = new Vector3(0, 0, -10);
+        var cam = camObj.AddComponent<Camera>(c =>
+        {
+            c.OrthographicSize = BoardFitter.DesignHalfHeight;
+            c.BackgroundColor = Color.FromHex("#BDE3F2");
+        });
+        camObj.AddComponent<BoardFitter>().Fit();
+        camObj.AddComponent<AudioListener>();
+
+        var levelObj = new SceneObject("Level");
+        var scaler = levelObj.AddComponent<LevelScaler>();
+        var layers = new SceneObject("Layers", levelObj.Transform);
+        var dock = DockBuilder.Build(levelObj.Transform, new Vector3(0, DockY, 0), LevelScaler.SlotSize, atlas);
+
+        var content = GameContent.Load(atlas);
+        var ui = GamePages.Build(atlas);
+
+        var holder = new SceneObject("Scripts Holder");
+        holder.SetActive(false);
+        var particles = holder.AddComponent<ParticlesController>();
+        var effectParticles = EffectParticles.Create(atlas);
+        var prototypes = new SceneObject("Effect Prototypes", holder.Transform);
+        prototypes.SetActive(false);
+        var effects = EffectTemplates.BuildPrototypes(prototypes.Transform, atlas, effectParticles);
+        holder.AddComponent<LevelController>(l =>
+        {
+            l.database = content.Database;
+            l.tileEffectPrototypes = effects;
+            l.levelSpawnAnimation = LevelSpawnAnimation.Create(content.SpawnAnimation);
+            l.levelScaler = scaler;
+            l.levelObject = levelObj;
+            l.layersParentObject = layers;
+            l.dock = dock;
+        });
+        holder.AddComponent<GameController>(g =>
+        {
+            g.uiController = ui;
+            g.data = content.GameData;
+        });
+        if (GameBoot.Options.Autoplay) holder.AddComponent<AutoplayBot>(b => b.LevelsToPlay = GameBoot.Options.Levels);
+        dock.SceneObject.SetActive(true);
+        holder.SetActive(true);
+    }
+}

@@ -1,0 +1,31 @@
+using System.Globalization;
+using Quorvane.Engine;
+
+namespace Quorvane;
+
+/// <summary>The in-level page: the level number over the board.</summary>
+public sealed class UIGame : UIPage
+{
+    public Text? levelNumberText;
+    public RectTransform? safeAreaRect;
+    UIFadeAnimation? fade;
+
+    public int ShownLevelNumber { get; private set; }
+
+    public override void Initialise()
+    {
+        var group = GetComponent<CanvasGroup>() ?? AddComponent<CanvasGroup>();
+        fade = new UIFadeAnimation(group);
+        if (safeAreaRect != null) NotchSaveArea.RegisterRectTransform(safeAreaRect);
+    }
+
+    public void UpdateLevelNumber(int levelNumber)
+    {
+        ShownLevelNumber = levelNumber;
+        if (levelNumberText != null) levelNumberText.Value = "Level " + levelNumber.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public override void PlayShowAnimation() => fade!.Show(0.3f, onCompleted: () => UIController.OnPageOpened(this));
+
+    public override void PlayHideAnimation() => fade!.Hide(0.3f, onCompleted: () => UIController.OnPageClosed(this));
+}

@@ -1,0 +1,52 @@
+using Quorvane.Engine;
+
+namespace Quorvane;
+
+/// <summary>
+/// A short caption after a level ends; a tap goes on. This is the place the completion and game-over
+/// pages will take once they exist.
+/// </summary>
+public sealed class UILevelResult : UIPage
+{
+    public Text? captionText;
+    public Text? hintText;
+    public Button? continueButton;
+    public RectTransform? panel;
+    UIScaleAnimation? scale;
+    UIFadeAnimation? fade;
+
+    public bool Completed { get; private set; }
+
+    public override void Initialise()
+    {
+        fade = new UIFadeAnimation(GetComponent<CanvasGroup>() ?? AddComponent<CanvasGroup>());
+        if (panel != null) scale = new UIScaleAnimation(panel);
+        if (continueButton != null) continueButton.OnClick += OnContinue;
+    }
+
+    public void Show(bool completed)
+    {
+        Completed = completed;
+        if (captionText != null) captionText.Value = completed ? "Level complete!" : "Out of slots";
+        if (hintText != null) hintText.Value = completed ? "Tap for the next level" : "Tap to try again";
+        UIController.ShowPage<UILevelResult>();
+    }
+
+    void OnContinue()
+    {
+        AudioController.PlaySound(AudioController.Sounds.buttonSound, 1f, 1f);
+        UIController.HidePage<UILevelResult>(() =>
+        {
+            if (Completed) GameController.LoadNextLevel(null);
+            else GameController.ReplayLevel();
+        });
+    }
+
+    public override void PlayShowAnimation()
+    {
+        scale?.Show(1.1f, 0.4f);
+        fade!.Show(0.25f, onCompleted: () => UIController.OnPageOpened(this));
+    }
+
+    public override void PlayHideAnimation() => fade!.Hide(0.2f, onCompleted: () => UIController.OnPageClosed(this));
+}

@@ -1,0 +1,11 @@
+namespace Quorvane;
+
+/// <summary>A full-screen transition layer.</summary>
+public interface IOverlayPanel
+{
+    void Initialise();
+    void Clear();
+    void Show(float duration, SimpleCallback? onCompleted);
+    void Hide(float duration, SimpleCallback? onCompleted);
+    void SetState(bool state);
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Quorvane.Engine;
+
+namespace Quorvane;
+
+/// <summary>Keeps registered rectangles inside the screen's safe area (and above the banner when there is one).</summary>
+public sealed class NotchSaveArea
+{
+    public const float BANNER_OFFSET = 80.0f;
+
+    static NotchSaveArea? notchSaveArea;
+    static readonly List<RectTransform> registeredTransforms = new();
+    static RectF lastSafeArea;
+    static (int w, int h) lastScreenSize;
+    static int lastOrientation = 5;
+
+    public RectTransform[] safePanels = Array.Empty<RectTransform>();
+    public bool conformX = true;
+    public bool conformY = true;
+
+    /// <summary>Whether a bottom banner takes room; set by the advertising settings.</summary>
+    public static Func<bool> BannerEnabled { get; set; } = static () => false;
+
+    public void Initialise()
+    {
+        notchSaveArea = this;
+        registeredTransforms.AddRange(safePanels);
+        Refresh(false);
+    }
+
+    public static void RegisterRectTransform(RectTransform rect)
+    {
+        registeredTransforms.Add(rect);
+        if (notchSaveArea != null) Refresh(true);
+    }
+
+    static int Orientation => Screen.Height >= Screen.Width ? 1 : 3;
+
+    public static void Refresh(bool forceRefresh = false)
+    {
+        var safe = Screen.SafeArea;
+        var size = (Screen.Width, Screen.Height);
+        if (safe != lastSafeArea || size != lastScreenSize || Orientation != lastOrientation || forceRefresh)
+        {
+            lastScreenSize = size;
+            lastOrientation = Orientation;
+            ApplySafeArea(safe);
+        }
+    }
+
+    /// <summary>The area is in screen pixels with y down; anchors are y up.</summary>
+    public static void ApplySafeArea(RectF r)
+    {
+        lastSafeArea = r;
+        if (notchSaveArea == null) return;
+        float w = Screen.Width, h = Screen.Height;
+        float x = r.X, width = r.Width;
+        float yUp = h - r.YMax, height = r.Height;
+        if (!notchSaveArea.conformX) { x = 0; width = w; }
+        if (!notchSaveArea.conformY) { yUp = 0; height = h; }
+        if (BannerEnabled()) { yUp += BANNER_OFFSET; height -= BANNER_OFFSET; }
+        if (w <= 0 || h <= 0) return;
+        var min = new Vector2(x / w, yUp / h);
+        var max = new Vector2((x + width) / w, (yUp + height) / h);
+        if (min.X < 0 || min.Y < 0 || max.X < 0 || max.Y < 0) return;
+        registeredTransforms.RemoveAll(static t => !t.SceneObject.IsAlive);
+        foreach (var t in registeredTransforms)
+        {
+            t.AnchorMin = min;
+            t.AnchorMax = max;
+        }
+    }
+
+    internal static void Reset()
+    {
+        notchSaveArea = null;
+        registeredTransforms.Clear();
+        lastSafeArea = default;
+        lastScreenSize = default;
+        lastOrientation = 5;
+    }
+}

@@ -1,0 +1,153 @@
+using System.Numerics;
+using Quorvane.Engine;
+
+namespace Quorvane;
+
+/// <summary>Finds the pages under the root interface object and shows or hides them by class.</summary>
+public sealed class UIController : Component
+{
+    public delegate void PageCallback(UIPage page, Type pageType);
+    public delegate void PopupWindowCallback(IPopupWindow popupWindow, bool state);
+
+    static UIController? uiController;
+    static List<UIPage> pages = new();
+    static Dictionary<Type, UIPage> pagesLink = new();
+    static bool isTablet;
+    static Canvas? mainCanvas;
+    static UIGame? gamePage;
+    static Camera? mainCamera;
+    static SimpleCallback? localPageClosedCallback;
+
+    public NotchSaveArea notchSaveArea = new();
+
+    public static event PageCallback? OnPageOpenedEvent;
+    public static event PageCallback? OnPageClosedEvent;
+    public static event PopupWindowCallback? OnPoupWindowStateChanged;
+
+    public static bool IsTablet => isTablet;
+    public static Canvas? MainCanvas => mainCanvas;
+    public static Canvas? CanvasScaler { get => mainCanvas; set => mainCanvas = value; }
+    public static UIGame? GamePage => gamePage;
+    public static IReadOnlyList<UIPage> Pages => pages;
+    public static UIController? Instance => uiController;
+
+    public void Initialise()
+    {
+        uiController = this;
+        mainCanvas = GetComponent<Canvas>();
+        mainCamera = Camera.Main;
+        isTablet = mainCamera != null && mainCamera.Aspect > 0.5625f;
+        if (mainCanvas != null) mainCanvas.MatchWidthOrHeight = isTablet ? 1f : 0f;
+        pages = new List<UIPage>();
+        pagesLink = new Dictionary<Type, UIPage>();
+        for (int i = 0; i < Transform.ChildCount; i++)
+        {
+            var page = Transform.GetChild(i).SceneObject.GetComponent<UIPage>();
+            if (page == null) continue;
+            page.CacheComponents();
+            if (!pagesLink.TryAdd(page.GetType(), page))
+            {
+                Log.Error($"[UI Controller]: two pages of class {page.GetType().Name}; the second is ignored.");
+                continue;
+            }
+            pages.Add(page);
+        }
+        gamePage = pagesLink.TryGetValue(typeof(UIGame), out var g) ? (UIGame)g : null;
+        Overlay.Initialise(this);
+    }
+
+    public void InitialisePages()
+    {
+        notchSaveArea.Initialise();
+        foreach (var page in pages)
+        {
+            page.Initialise();
+            page.DisableCanvas();
+        }
+    }
+
+    protected override void Update() => NotchSaveArea.Refresh();
+
+    public static void ShowPage<T>() where T : UIPage => ShowPage(pagesLink[typeof(T)]);
+
+    public static void ShowPage(UIPage page)
+    {
+        if (page.IsPageDisplayed) return;
+        page.PlayShowAnimation();
+        page.EnableCanvas();
+        if (page.GraphicRaycaster != null) page.GraphicRaycaster.Enabled = true;
+    }
+
+    public static void HidePage<T>(SimpleCallback? onPageClosed = null) where T : UIPage
+    {
+        var page = pagesLink[typeof(T)];
+        if (!page.IsPageDisplayed)
+        {
+            onPageClosed?.Invoke();
+            return;
+        }
+        localPageClosedCallback = onPageClosed;
+        if (page.GraphicRaycaster != null) page.GraphicRaycaster.Enabled = false;
+        page.PlayHideAnimation();
+    }
+
+    public static T GetPage<T>() where T : UIPage => (T)pagesLink[typeof(T)];
+
+    /// <summary>The page of class T when one is registered, else none.</summary>
+    public static T? FindPage<T>() where T : UIPage => pagesLink.TryGetValue(typeof(T), out var p) ? (T)p : null;
+
+    public static void OnPageOpened(UIPage page) => OnPageOpenedEvent?.Invoke(page, page.GetType());
+
+    public static void OnPageClosed(UIPage page)
+    {
+        page.DisableCanvas();
+        OnPageClosedEvent?.Invoke(page, page.GetType());
+        var cb = localPageClosedCallback;
+        if (cb != null)
+        {
+            localPageClosedCallback = null;
+            cb();
+        }
+    }
+
+    public static void OnPopupWindowOpened(IPopupWindow w) => OnPoupWindowStateChanged?.Invoke(w, true);
+    public static void OnPopupWindowClosed(IPopupWindow w) => OnPoupWindowStateChanged?.Invoke(w, false);
+
+    public static void ResetPages()
+    {
+        if (uiController == null) return;
+        foreach (var page in pages) if (page.IsPageDisplayed) page.Unload();
+    }
+
+    public static void SetGameUIInputState(bool state)
+    {
+        if (gamePage?.GraphicRaycaster != null) gamePage.GraphicRaycaster.Enabled = state;
+    }
+
+    /// <summary>Screen position (pixels, y down) of a world object plus an offset.</summary>
+    public static Vector3 FixUIElementToWorld(Transform target, Vector3 offset)
+    {
+        var cam = mainCamera ?? Camera.Main;
+        if (cam == null) return Vector3.Zero;
+        var p = target.Position + offset;
+        var forward = cam.Transform.Forward;
+        float d = Vector3.Dot(forward, p - (cam.Transform.Position + forward));
+        if (d < 0) p -= forward * d;
+        var s = cam.WorldToScreenPoint(p);
+        return new Vector3(s.X, s.Y, 0);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (uiController != this) return;
+        Overlay.Clear();
+        uiController = null;
+        pages = new List<UIPage>();
+        pagesLink = new Dictionary<Type, UIPage>();
+        gamePage = null;
+        localPageClosedCallback = null;
+        OnPageOpenedEvent = null;
+        OnPageClosedEvent = null;
+        OnPoupWindowStateChanged = null;
+    }
+}

@@ -1,0 +1,44 @@
+using Quorvane.Engine;
+
+namespace Quorvane;
+
+/// <summary>A full-screen page with its own drawing layer and input receiver.</summary>
+public abstract class UIPage : Component
+{
+    bool isPageDisplayed;
+    Canvas? canvas;
+    GraphicRaycaster? graphicRaycaster;
+
+    public bool IsPageDisplayed { get => isPageDisplayed; set => isPageDisplayed = value; }
+    public Canvas? Canvas => canvas;
+    public GraphicRaycaster? GraphicRaycaster => graphicRaycaster;
+
+    public abstract void Initialise();
+    public abstract void PlayShowAnimation();
+    public abstract void PlayHideAnimation();
+
+    public virtual void Unload()
+    {
+        isPageDisplayed = false;
+        if (canvas != null) canvas.Enabled = false;
+    }
+
+    public void CacheComponents()
+    {
+        canvas = GetComponent<Canvas>();
+        graphicRaycaster = GetComponent<GraphicRaycaster>();
+    }
+
+    public void EnableCanvas()
+    {
+        isPageDisplayed = true;
+        if (canvas != null) canvas.Enabled = true;
+    }
+
+    public void DisableCanvas()
+    {
+        isPageDisplayed = false;
+        if (canvas != null) canvas.Enabled = false;
+        UIController.SetGameUIInputState(true);
+    }
+}

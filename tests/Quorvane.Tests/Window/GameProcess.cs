@@ -1,0 +1,49 @@
+using System.Diagnostics;
+
+namespace Quorvane.Tests.Window;
+
+/// <summary>Starts the real executable (the game's dll beside the tests) and collects its output.</summary>
+public sealed class GameProcess : IDisposable
+{
+    readonly Process process;
+    readonly System.Text.StringBuilder output = new();
+    readonly System.Text.StringBuilder errors = new();
+
+    public GameProcess(params string[] args)
+    {
+        var dll = Path.Combine(AppContext.BaseDirectory, "Quorvane.dll");
+        var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        psi.ArgumentList.Add(dll);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        process = Process.Start(psi) ?? throw new InvalidOperationException("could not start the game");
+        process.OutputDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
+        process.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (errors) errors.AppendLine(e.Data); };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+    }
+
+    public int Id => process.Id;
+    public string Output { get { lock (output) return output.ToString(); } }
+    public string Errors { get { lock (errors) return errors.ToString(); } }
+
+    /// <summary>Waits for the exit; kills the game and fails when it takes longer than the limit.</summary>
+    public int WaitForExit(TimeSpan limit)
+    {
+        if (!process.WaitForExit(limit))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the game did not exit within {limit}; stderr:\n{Errors}");
+        }
+        process.WaitForExit();
+        return process.ExitCode;
+    }
+
+    public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    public void Dispose()
+    {
+        try { if (!process.HasExited) process.Kill(entireProcessTree: true); } catch (InvalidOperationException) { }
+        process.Dispose();
+    }
+}

@@ -1,0 +1,34 @@
+using SkiaSharp;
+
+namespace Quorvane.Tests.Window;
+
+/// <summary>A decoded screenshot and the measures the window tests read from it.</summary>
+public sealed class PngPicture
+{
+    readonly SKBitmap bitmap;
+
+    PngPicture(SKBitmap bitmap) { this.bitmap = bitmap; }
+
+    public static PngPicture Load(string path) =>
+        new(SKBitmap.Decode(path) ?? throw new InvalidDataException($"{path} is not a picture"));
+
+    public int Width => bitmap.Width;
+    public int Height => bitmap.Height;
+
+    public SKColor this[int x, int y] => bitmap.GetPixel(x, y);
+
+    /// <summary>Number of distinct colours after dropping the low 4 bits per channel, over a sample grid.</summary>
+    public int DistinctColours(int step = 4) => DistinctColours(0, 0, Width, Height, step);
+
+    public int DistinctColours(int x0, int y0, int x1, int y1, int step = 4)
+    {
+        var seen = new HashSet<int>();
+        for (int y = Math.Max(0, y0); y < Math.Min(Height, y1); y += step)
+            for (int x = Math.Max(0, x0); x < Math.Min(Width, x1); x += step)
+            {
+                var c = bitmap.GetPixel(x, y);
+                seen.Add((c.Red >> 4) << 8 | (c.Green >> 4) << 4 | (c.Blue >> 4));
+            }
+        return seen.Count;
+    }
+}
