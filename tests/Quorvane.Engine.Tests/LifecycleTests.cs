@@ -169,4 +169,18 @@ public sealed class LifecycleTests : EngineTest
         Assert.Contains("good:LateUpdate", Journal);
         Assert.Contains(Errors, e => e.Contains("boom") && e.Contains("bad"));
     }
+
+    sealed class Configured : Component
+    {
+        public int Size;
+        public int SizeAtAwake = -1;
+        protected override void Awake() => SizeAtAwake = Size;
+    }
+
+    [Fact]
+    public void A_component_configured_on_adding_sees_its_values_in_awake()
+    {
+        var c = new SceneObject("a").AddComponent<Configured>(x => x.Size = 7);
+        Assert.Equal(7, c.SizeAtAwake);
+    }
 }

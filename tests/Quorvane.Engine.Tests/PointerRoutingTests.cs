@@ -165,4 +165,26 @@ public sealed class PointerRoutingTests : EngineTest
         Assert.Equal(0, clicks);
         Assert.Equal(2, world.Hits.Count);
     }
+
+    [Fact]
+    public void A_canvas_with_its_input_receiver_switched_off_lets_presses_through()
+    {
+        int clicks = 0;
+        var canvas = MakeCanvas();
+        var receiver = canvas.SceneObject.AddComponent<GraphicRaycaster>();
+        MakeButton(canvas, "play", () => clicks++);
+        receiver.Enabled = false;
+        Step();
+        Press(OnButton);
+        Assert.False(Input.PointerOverInterface);
+        Release(OnButton);
+        Assert.Equal(0, clicks);
+        Assert.Equal(new[] { board }, world.Hits);
+
+        receiver.Enabled = true;
+        Step();
+        Press(OnButton);
+        Release(OnButton);
+        Assert.Equal(1, clicks);
+    }
 }
