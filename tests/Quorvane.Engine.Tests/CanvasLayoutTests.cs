@@ -121,4 +121,32 @@ public sealed class CanvasLayoutTests : EngineTest
         Assert.Equal(1f, canvas.ScaleFactor, 1e-4f);
         Approx.Equal(new RectF(0, 0, 1080, 120), bar.ScreenBounds, what: "top bar");
     }
+
+    [Fact]
+    public void Moving_an_element_to_another_panel_keeping_world_position_keeps_it_on_screen()
+    {
+        var canvas = MakeCanvas();
+        var left = Element(canvas.Transform, "left");
+        left.Stretch(left: 0, bottom: 0, right: 1200, top: 0);
+        var right = Element(canvas.Transform, "right");
+        right.Pivot = new Vector2(0, 1);
+        right.Stretch(left: 900, bottom: 300, right: 0, top: 500);
+        var icon = Element(left, "icon");
+        icon.Anchor(new Vector2(0.5f, 0.5f), new Vector2(30, -40), new Vector2(120, 120));
+        Step();
+        var before = icon.ScreenBounds;
+
+        icon.SetParent(right, worldPositionStays: true);
+        Approx.Equal(before, icon.ScreenBounds, what: "at once");
+        Step();
+        Approx.Equal(before, icon.ScreenBounds, what: "after the next layout");
+
+        // Without keeping the world position the anchored values stay and the parent places it.
+        var anchored = icon.AnchoredPosition;
+        icon.SetParent(left, worldPositionStays: false);
+        Step();
+        Assert.Equal(anchored, icon.AnchoredPosition);
+        var leftBounds = left.ScreenBounds;
+        Approx.Equal(leftBounds.Center + new Vector2(anchored.X, -anchored.Y) * S, icon.ScreenBounds.Center, what: "centre under the first panel");
+    }
 }

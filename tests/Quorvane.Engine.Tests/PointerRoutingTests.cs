@@ -187,4 +187,44 @@ public sealed class PointerRoutingTests : EngineTest
         Release(OnButton);
         Assert.Equal(1, clicks);
     }
+
+    [Fact]
+    public void Of_overlapping_siblings_the_later_one_is_on_top()
+    {
+        var clicked = new List<string>();
+        var canvas = MakeCanvas();
+        var under = MakeButton(canvas, "under", () => clicked.Add("under"));
+        MakeButton(canvas, "over", () => clicked.Add("over"));
+        Step();
+        Press(OnButton);
+        Release(OnButton);
+
+        under.Transform.SetAsLastSibling();
+        Step();
+        Press(OnButton);
+        Release(OnButton);
+        Assert.Equal(new[] { "over", "under" }, clicked);
+    }
+
+    [Fact]
+    public void A_button_scrolled_outside_its_masked_viewport_takes_no_press()
+    {
+        int clicks = 0;
+        var canvas = MakeCanvas();
+        // A viewport over the upper part of the screen; the button sits in its content below the mask.
+        var viewport = SceneObject.CreateUI("viewport", canvas.Transform);
+        viewport.RectTransform!.Stretch(left: 0, bottom: 1200, right: 0, top: 0);
+        viewport.AddComponent<RectMask>();
+        viewport.AddComponent<Image>();
+        var button = MakeButton(canvas, "play", () => clicks++, viewport.Transform);
+        button.SceneObject.RectTransform!.Anchor(new Vector2(0.5f, 0), new Vector2(0, -600), new Vector2(400, 200));
+        Step();
+        var onScreen = button.SceneObject.RectTransform.ScreenBounds.Center;
+        Assert.True(onScreen.Y > 480, "the button lies below the viewport");
+
+        Press(onScreen);
+        Release(onScreen);
+        Assert.Equal(0, clicks);
+        Assert.False(Input.PointerOverInterface);
+    }
 }
