@@ -119,4 +119,23 @@ public sealed class PlayerPrefsTests : EngineTest
         PersistentData.Override(folder.Path);
         Assert.Equal(1, PlayerPrefs.GetInt("level"));
     }
+
+    [Fact]
+    public void Unsaved_changes_are_written_when_the_game_quits()
+    {
+        PlayerPrefs.SetInt("sound", 0);
+        Assert.True(PlayerPrefs.HasUnsavedChanges);
+        Engine.Quitting += () => PlayerPrefs.SetInt("music", 1); // listeners run first
+        Engine.Quit();
+        Assert.False(PlayerPrefs.HasUnsavedChanges);
+        PlayerPrefs.Unload();
+        Assert.Equal((0, 1), (PlayerPrefs.GetInt("sound", 5), PlayerPrefs.GetInt("music")));
+    }
+
+    [Fact]
+    public void Quitting_without_touching_the_settings_writes_nothing()
+    {
+        Engine.Quit();
+        Assert.Empty(Directory.GetFileSystemEntries(folder.Path));
+    }
 }
