@@ -149,4 +149,25 @@ public sealed class CanvasLayoutTests : EngineTest
         var leftBounds = left.ScreenBounds;
         Approx.Equal(leftBounds.Center + new Vector2(anchored.X, -anchored.Y) * S, icon.ScreenBounds.Center, what: "centre under the first panel");
     }
+
+    [Fact]
+    public void A_minimised_window_of_no_size_does_not_break_the_layout()
+    {
+        var canvas = MakeCanvas();
+        var box = Element(canvas.Transform, "box");
+        box.Anchor(new Vector2(0, 1), new Vector2(20, -30), new Vector2(200, 100));
+        Step();
+        var before = box.ScreenBounds;
+
+        Platform.ScreenWidth = 0;
+        Platform.ScreenHeight = 0;
+        Step(2);
+        Platform.ScreenWidth = 1080;
+        Platform.ScreenHeight = 1080;
+        Step();
+
+        Assert.Equal(S, canvas.ScaleFactor, 1e-4f);
+        Approx.Equal(before, box.ScreenBounds, what: "after the window came back");
+        Assert.Empty(Errors);
+    }
 }
