@@ -114,6 +114,8 @@ public static class Engine
         var q = Quitting;
         Quitting = null;
         q?.Invoke();
+        // Settings changed since the last save are not lost at quit.
+        if (PlayerPrefs.HasUnsavedChanges) PlayerPrefs.Save();
     }
 
     /// <summary>Drops every scene, object and listener; tests call it between cases.</summary>

@@ -19,7 +19,8 @@ public sealed class WorldBatch
             Array.Resize(ref order, i * 2);
         }
         // Order first; within one order, registration order keeps draws stable.
-        keys[i] = ((long)((uint)sortingOrder ^ 0x80000000u) << 32) | (uint)sequence++;
+        // The signed order in the high half keeps negative orders below the rest.
+        keys[i] = ((long)sortingOrder << 32) | (uint)sequence++;
         order[i] = i;
         return ref items.Add();
     }

@@ -113,13 +113,14 @@ public class Transform
         }
         else SceneObject.Scene.AddRoot(SceneObject);
         MarkDirty();
+        // Layout against the new parent first, so restoring the world position wins over it.
+        OnParentChanged();
         if (worldPositionStays)
         {
             Position = wp; Rotation = wr;
             var ps = newParent?.LossyScale ?? Vector3.One;
             LocalScale = new Vector3(Div(ws.X, ps.X), Div(ws.Y, ps.Y), Div(ws.Z, ps.Z));
         }
-        OnParentChanged();
         SceneObject.RefreshHierarchyActive();
     }
 

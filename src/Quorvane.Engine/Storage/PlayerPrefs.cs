@@ -45,6 +45,9 @@ public static class PlayerPrefs
         }
     }
 
+    /// <summary>True when a value changed since the last save (never true before the first read or write).</summary>
+    public static bool HasUnsavedChanges => dirty;
+
     public static bool HasKey(string key) { EnsureLoaded(); return values.ContainsKey(key); }
     public static void DeleteKey(string key) { EnsureLoaded(); if (values.Remove(key)) dirty = true; }
     public static void DeleteAll() { EnsureLoaded(); values.Clear(); dirty = true; }

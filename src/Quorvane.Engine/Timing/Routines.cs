@@ -45,6 +45,8 @@ public static class Routines
                 r.IsRunning = false;
                 continue;
             }
+            // Started or suspended earlier in this frame (in an update): its wait begins with the next frame.
+            if (r.YieldFrame == Time.FrameCount) continue;
             if (!WaitOver(r)) continue;
             Advance(r, immediate: false);
         }
@@ -77,6 +79,7 @@ public static class Routines
 
     static void Advance(Routine r, bool immediate)
     {
+        r.YieldFrame = Time.FrameCount;
         while (r.Stack.Count > 0 && r.IsRunning)
         {
             var top = r.Stack.Peek();

@@ -1,0 +1,3 @@
+namespace Quorvane.Engine.Tests;
+
+public enum Suit { Leaf = 0, Shell = 3, Star = 7 }
