@@ -22,7 +22,11 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public RaylibAudioDevice(IClock clock)
     {
+        AlsaErrorSilencer.Install();
+        // Our own warning below says it once; raylib's would repeat it.
+        RL.SetTraceLogLevel(TraceLogLevel.Error);
         RL.InitAudioDevice();
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
         open = RL.IsAudioDeviceReady();
         if (!open)
         {

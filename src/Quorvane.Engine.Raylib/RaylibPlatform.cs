@@ -12,6 +12,7 @@ public sealed class RaylibPlatform : IPlatform
     readonly SystemClock clock = new();
     readonly TextureTable textures = new();
     readonly QuadBatcher batcher = new();
+    readonly RaylibInput input = new();
     readonly FontLibrary fonts;
     readonly IAudioDevice audio;
     readonly ScreenshotWriter screenshots;
@@ -73,10 +74,10 @@ public sealed class RaylibPlatform : IPlatform
     public int LastQuads { get; private set; }
     public int LastClipChanges { get; private set; }
 
-    public void PollInput(InputState input)
+    public void PollInput(InputState state)
     {
         if (Time.TargetFrameRate != appliedFrameRate) ApplyFrameRate();
-        RaylibInput.Poll(input);
+        input.Poll(state);
     }
 
     public int CreateTexture(int width, int height, byte[] premultipliedRgba) => textures.Upload(width, height, premultipliedRgba);
