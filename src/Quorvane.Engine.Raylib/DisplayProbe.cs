@@ -10,7 +10,14 @@ public static partial class DisplayProbe
 {
     public const string NoDisplayMessage = "no display: run under a desktop session or xvfb-run, or pass --headless";
 
-    public static bool HasDisplay() => HasDisplay(Environment.GetEnvironmentVariable);
+    static readonly object Gate = new();
+    static bool? cached;
+
+    /// <summary>Whether this process can open a window; asked once, since the answer does not change while it runs.</summary>
+    public static bool HasDisplay()
+    {
+        lock (Gate) return cached ??= HasDisplay(Environment.GetEnvironmentVariable);
+    }
 
     /// <summary>The check itself, with the environment supplied so tests can vary it.</summary>
     public static bool HasDisplay(Func<string, string?> environment)
@@ -26,13 +33,19 @@ public static partial class DisplayProbe
     {
         try
         {
-            IntPtr display = XOpenDisplay(name);
-            if (display == IntPtr.Zero) return false;
-            XCloseDisplay(display);
-            return true;
+            // Xlib is not thread-safe until XInitThreads, which is raylib's business, not ours.
+            lock (Gate) return TryOpen(name);
         }
         catch (DllNotFoundException) { return false; }
         catch (EntryPointNotFoundException) { return false; }
+    }
+
+    static bool TryOpen(string name)
+    {
+        IntPtr display = XOpenDisplay(name);
+        if (display == IntPtr.Zero) return false;
+        XCloseDisplay(display);
+        return true;
     }
 
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
