@@ -23,8 +23,8 @@ public sealed class FontFace : IDisposable
     public uint TextureId => texture.Id;
     public int GlyphCount => glyphs.Length;
 
-    /// <summary>Builds the face from raylib glyph data and its atlas image (not freed here).</summary>
-    public unsafe FontFace(GlyphInfo* glyphInfo, Rectangle* recs, int count, int baseSize, int padding, RlImage atlas, float spacing)
+    /// <summary>Builds the face from raylib glyph data and its premultiplied atlas image (neither freed here).</summary>
+    public unsafe FontFace(GlyphInfo* glyphInfo, Rectangle* recs, int count, int baseSize, int padding, RlImage premultipliedAtlas, float spacing)
     {
         BaseSize = baseSize;
         Spacing = spacing;
@@ -42,7 +42,9 @@ public sealed class FontFace : IDisposable
             else others.TryAdd(g.Value, i);
         }
         fallbackGlyph = latin['?'];
-        texture = UploadPremultiplied(atlas);
+        texture = RL.LoadTextureFromImage(premultipliedAtlas);
+        RL.SetTextureFilter(texture, TextureFilter.Bilinear);
+        RL.SetTextureWrap(texture, TextureWrap.Clamp);
         invWidth = 1f / Math.Max(1, texture.Width);
         invHeight = 1f / Math.Max(1, texture.Height);
     }
@@ -103,27 +105,6 @@ public sealed class FontFace : IDisposable
         if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
             return char.ConvertToUtf32(c, text[++i]);
         return c;
-    }
-
-    /// <summary>Glyph atlases come straight (white with coverage in alpha); the blend wants premultiplied.</summary>
-    static unsafe Texture2D UploadPremultiplied(RlImage atlas)
-    {
-        var copy = RL.ImageCopy(atlas);
-        if (copy.Format == PixelFormat.UncompressedGrayAlpha)
-        {
-            byte* p = (byte*)copy.Data;
-            int n = copy.Width * copy.Height;
-            for (int i = 0; i < n; i++) p[2 * i] = (byte)((p[2 * i] * p[2 * i + 1] + 127) / 255);
-        }
-        else
-        {
-            RL.ImageAlphaPremultiply(ref copy);
-        }
-        var tex = RL.LoadTextureFromImage(copy);
-        RL.UnloadImage(copy);
-        RL.SetTextureFilter(tex, TextureFilter.Bilinear);
-        RL.SetTextureWrap(tex, TextureWrap.Clamp);
-        return tex;
     }
 
     public void Dispose()

@@ -1,26 +1,31 @@
 using System.Numerics;
-using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
 namespace Quorvane.Engine.Raylib;
 
 /// <summary>
-/// The interface font at several pixel sizes, each baked on first use; text draws from the nearest
-/// size at or above the one asked for, so glyphs are only ever scaled down a little.
+/// The interface font at several pixel sizes; text draws from the nearest size at or above the one
+/// asked for, so glyphs are only ever scaled down a little. Small sizes are baked at start-up, the
+/// large ones (tens of milliseconds each) on a worker thread, so no frame waits for them.
 /// </summary>
 public sealed class FontLibrary : IDisposable
 {
-    public static readonly int[] Sizes = { 12, 16, 20, 24, 28, 32, 40, 48, 56, 64, 80, 96, 128 };
+    public static readonly int[] Sizes = { 8, 10, 12, 16, 20, 24, 28, 32, 40, 48, 56, 64, 80, 96, 128 };
     const int Padding = 4;
-    const int SkylinePacking = 1;
 
     readonly byte[]? fontData;
     readonly FontFace?[] faces = new FontFace?[Sizes.Length];
-    readonly bool[] failed = new bool[Sizes.Length];
+    readonly FontRaster?[] prepared = new FontRaster?[Sizes.Length];
+    readonly bool[] claimed = new bool[Sizes.Length];
+    readonly object gate = new();
+    Task? worker;
+    volatile bool stopping;
+    volatile int waiting;
+    bool broken;
     FontFace? fallback;
 
     public string? FontFile { get; }
-    public bool UsingFallback => fontData == null;
+    public bool UsingFallback => fontData == null || broken;
 
     public FontLibrary(string? fontSetting = null)
     {
@@ -37,6 +42,40 @@ public sealed class FontLibrary : IDisposable
         {
             Log.Warning("[Fonts]: no system font found through fontconfig; using raylib's built-in font");
         }
+    }
+
+    /// <summary>Bakes the sizes up to the limit now and starts preparing the others in the background.</summary>
+    public void Preload(int synchronousUpTo = 48)
+    {
+        if (fontData == null) return;
+        for (int i = 0; i < Sizes.Length && Sizes[i] <= synchronousUpTo; i++)
+            if (faces[i] == null) Load(i);
+        if (worker != null || broken) return;
+        int first = Array.FindIndex(Sizes, s => s > synchronousUpTo);
+        if (first < 0) return;
+        var data = fontData;
+        worker = Task.Run(() =>
+        {
+            for (int i = first; i < Sizes.Length && !stopping; i++)
+            {
+                lock (gate) if (claimed[i]) continue;
+                var raster = FontRaster.Rasterize(data, Sizes[i], FontCodepoints.All, Padding);
+                if (raster == null) break; // the main thread finds out and reports it
+                lock (gate)
+                {
+                    if (claimed[i] || stopping) raster.Dispose();
+                    else { prepared[i] = raster; claimed[i] = true; waiting++; }
+                }
+            }
+        });
+    }
+
+    /// <summary>Uploads at most one size the worker has finished; called once a frame, so first use costs nothing.</summary>
+    public void UploadOnePrepared()
+    {
+        if (waiting == 0) return;
+        for (int i = 0; i < Sizes.Length; i++)
+            if (faces[i] == null && prepared[i] != null) { Load(i); return; }
     }
 
     /// <summary>The face used for a pixel size and the scale that brings it there.</summary>
@@ -56,13 +95,6 @@ public sealed class FontLibrary : IDisposable
         var f = fallback ??= LoadFallback();
         scale = pixelSize / f.BaseSize;
         return f;
-    }
-
-    /// <summary>Bakes every size now, so no frame pays for it later.</summary>
-    public void Preload(float maxPixelSize = float.MaxValue)
-    {
-        for (int i = 0; i < Sizes.Length && Sizes[i] <= maxPixelSize; i++)
-            if (fontData != null && faces[i] == null) Load(i);
     }
 
     public Vector2 Measure(string text, float pixelSize)
@@ -104,27 +136,28 @@ public sealed class FontLibrary : IDisposable
         face.Draw(batcher, text, x + d, y + d, scale, lineAdvance, color);
     }
 
-    unsafe FontFace? Load(int sizeIndex)
+    FontFace? Load(int sizeIndex)
     {
-        if (failed[sizeIndex] || fontData == null) return null;
-        int size = Sizes[sizeIndex];
-        var codepoints = FontCodepoints.All;
-        GlyphInfo* glyphs;
-        fixed (byte* data = fontData)
-        fixed (int* cps = codepoints)
-            glyphs = RL.LoadFontData(data, fontData.Length, size, cps, codepoints.Length, FontType.Default);
-        if (glyphs == null)
+        if (fontData == null || broken) return null;
+        FontRaster? raster;
+        lock (gate)
         {
-            failed[sizeIndex] = true;
-            Log.Warning($"[Fonts]: \"{FontFile}\" could not be read as a font at {size} px; using raylib's built-in font");
+            raster = prepared[sizeIndex];
+            prepared[sizeIndex] = null;
+            if (raster != null) waiting--;
+            // Not ready yet: bake it here; the worker drops its copy if it gets there later.
+            claimed[sizeIndex] = true;
+        }
+        raster ??= FontRaster.Rasterize(fontData, Sizes[sizeIndex], FontCodepoints.All, Padding);
+        if (raster == null)
+        {
+            broken = true;
+            Log.Warning($"[Fonts]: \"{FontFile}\" could not be read as a font; using raylib's built-in font");
             return null;
         }
-        Rectangle* recs = null;
-        var atlas = RL.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, Padding, SkylinePacking);
-        var face = new FontFace(glyphs, recs, codepoints.Length, size, Padding, atlas, 0f);
-        RL.UnloadImage(atlas);
-        RL.MemFree(recs);
-        RL.UnloadFontData(glyphs, codepoints.Length);
+        FontFace face;
+        unsafe { face = new FontFace(raster.Glyphs, raster.Recs, raster.Count, raster.Size, raster.Padding, raster.Atlas, 0f); }
+        raster.Dispose();
         faces[sizeIndex] = face;
         return face;
     }
@@ -133,6 +166,7 @@ public sealed class FontLibrary : IDisposable
     {
         var font = RL.GetFontDefault();
         var atlas = RL.LoadImageFromTexture(font.Texture);
+        FontRaster.Premultiply(ref atlas);
         // The built-in font is drawn with one pixel between glyphs at its 10 px base size.
         var face = new FontFace(font.Glyphs, font.Recs, font.GlyphCount, font.BaseSize, font.GlyphPadding, atlas, 1f);
         RL.UnloadImage(atlas);
@@ -141,7 +175,14 @@ public sealed class FontLibrary : IDisposable
 
     public void Dispose()
     {
-        for (int i = 0; i < faces.Length; i++) { faces[i]?.Dispose(); faces[i] = null; }
+        stopping = true;
+        worker?.Wait();
+        worker = null;
+        for (int i = 0; i < faces.Length; i++)
+        {
+            faces[i]?.Dispose(); faces[i] = null;
+            prepared[i]?.Dispose(); prepared[i] = null;
+        }
         fallback?.Dispose();
         fallback = null;
     }

@@ -78,6 +78,7 @@ public sealed class RaylibPlatform : IPlatform
     {
         if (Time.TargetFrameRate != appliedFrameRate) ApplyFrameRate();
         input.Poll(state);
+        fonts.UploadOnePrepared();
     }
 
     public int CreateTexture(int width, int height, byte[] premultipliedRgba) => textures.Upload(width, height, premultipliedRgba);
