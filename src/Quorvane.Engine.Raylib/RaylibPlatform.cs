@@ -23,6 +23,24 @@ public sealed class RaylibPlatform : IPlatform
 
     RaylibPlatform(RaylibPlatformOptions options)
     {
+        // Escape belongs to the game (back / pause), not to raylib's quit shortcut.
+        RL.SetExitKey(KeyboardKey.Null);
+        RL.SetWindowMinSize(Math.Min(270, options.Width), Math.Min(480, options.Height));
+        FitToMonitor(options.Width, options.Height);
+        ApplyFrameRate();
+        fonts = new FontLibrary(options.Font);
+        fonts.Preload();
+        audio = options.Audio ? new RaylibAudioDevice(clock) : new SilentAudioDevice(clock);
+        screenshots = new ScreenshotWriter(this);
+    }
+
+    /// <summary>Opens the window, or explains why it cannot (no display, no OpenGL, a window already open).</summary>
+    public static bool TryCreate(out RaylibPlatform? platform, out string error, RaylibPlatformOptions? options = null)
+    {
+        platform = null;
+        options ??= new RaylibPlatformOptions();
+        if (windowOpen) { error = "a raylib window is already open"; return false; }
+        if (!DisplayProbe.HasDisplay()) { error = DisplayProbe.NoDisplayMessage; return false; }
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
@@ -30,32 +48,13 @@ public sealed class RaylibPlatform : IPlatform
         if (options.Hidden) flags |= ConfigFlags.HiddenWindow;
         RL.SetConfigFlags(flags);
         RL.InitWindow(options.Width, options.Height, options.Title);
-        windowOpen = true;
-        // Escape belongs to the game (back / pause), not to raylib's quit shortcut.
-        RL.SetExitKey(KeyboardKey.Null);
-        RL.SetWindowMinSize(Math.Min(270, options.Width), Math.Min(480, options.Height));
-        FitToMonitor(options.Width, options.Height);
-        ApplyFrameRate();
-        fonts = new FontLibrary(options.Font);
-        fonts.Preload(48);
-        audio = options.Audio ? new RaylibAudioDevice(clock) : new SilentAudioDevice(clock);
-        screenshots = new ScreenshotWriter(this);
-    }
-
-    /// <summary>Opens the window, or explains why it cannot (no display, a window already open).</summary>
-    public static bool TryCreate(out RaylibPlatform? platform, out string error, RaylibPlatformOptions? options = null)
-    {
-        platform = null;
-        if (windowOpen) { error = "a raylib window is already open"; return false; }
-        if (!DisplayProbe.HasDisplay()) { error = DisplayProbe.NoDisplayMessage; return false; }
-        var created = new RaylibPlatform(options ?? new RaylibPlatformOptions());
         if (!RL.IsWindowReady())
         {
-            created.Dispose();
             error = "the window could not be created (no OpenGL 3.3 driver?); pass --headless to run without one";
             return false;
         }
-        platform = created;
+        windowOpen = true;
+        platform = new RaylibPlatform(options);
         error = "";
         return true;
     }
