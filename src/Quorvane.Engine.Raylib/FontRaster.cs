@@ -1,0 +1,70 @@
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+using RlImage = Raylib_cs.Image;
+
+namespace Quorvane.Engine.Raylib;
+
+/// <summary>
+/// A font rasterised at one size on the CPU: glyph data and a premultiplied atlas image. Needs no
+/// graphics context, so large sizes can be prepared off the main thread.
+/// </summary>
+public sealed unsafe class FontRaster : IDisposable
+{
+    const int SkylinePacking = 1;
+
+    FontRaster(GlyphInfo* glyphs, Rectangle* recs, int count, int size, int padding, RlImage atlas)
+    {
+        Glyphs = glyphs; Recs = recs; Count = count; Size = size; Padding = padding; Atlas = atlas;
+    }
+
+    public GlyphInfo* Glyphs { get; private set; }
+    public Rectangle* Recs { get; private set; }
+    public int Count { get; }
+    public int Size { get; }
+    public int Padding { get; }
+    public RlImage Atlas { get; private set; }
+
+    /// <summary>Null when the data is not a font raylib can read.</summary>
+    public static FontRaster? Rasterize(byte[] fontData, int size, int[] codepoints, int padding)
+    {
+        GlyphInfo* glyphs;
+        fixed (byte* data = fontData)
+        fixed (int* cps = codepoints)
+            glyphs = RL.LoadFontData(data, fontData.Length, size, cps, codepoints.Length, FontType.Default);
+        if (glyphs == null) return null;
+        Rectangle* recs = null;
+        var atlas = RL.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, padding, SkylinePacking);
+        if (atlas.Data == null || recs == null)
+        {
+            RL.UnloadFontData(glyphs, codepoints.Length);
+            if (recs != null) RL.MemFree(recs);
+            return null;
+        }
+        Premultiply(ref atlas);
+        return new FontRaster(glyphs, recs, codepoints.Length, size, padding, atlas);
+    }
+
+    /// <summary>Glyph atlases come white with coverage in alpha; the blend wants colour scaled by alpha.</summary>
+    public static void Premultiply(ref RlImage image)
+    {
+        if (image.Format == PixelFormat.UncompressedGrayAlpha)
+        {
+            byte* p = (byte*)image.Data;
+            int n = image.Width * image.Height;
+            for (int i = 0; i < n; i++) p[2 * i] = (byte)((p[2 * i] * p[2 * i + 1] + 127) / 255);
+        }
+        else
+        {
+            RL.ImageAlphaPremultiply(ref image);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (Glyphs == null) return;
+        RL.UnloadImage(Atlas);
+        RL.MemFree(Recs);
+        RL.UnloadFontData(Glyphs, Count);
+        Glyphs = null; Recs = null; Atlas = default;
+    }
+}

@@ -1,0 +1,162 @@
+using System.Numerics;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Quorvane.Engine.Raylib;
+
+/// <summary>The desktop back end: a raylib window, rlgl batching, fontconfig text, raylib audio.</summary>
+public sealed class RaylibPlatform : IPlatform
+{
+    static bool windowOpen;
+
+    readonly SystemClock clock = new();
+    readonly TextureTable textures = new();
+    readonly QuadBatcher batcher = new();
+    readonly RaylibInput input = new();
+    readonly FontLibrary fonts;
+    readonly IAudioDevice audio;
+    readonly ScreenshotWriter screenshots;
+    int appliedFrameRate;
+    bool disposed;
+    DrawList? lastList;
+    Color lastClear;
+
+    RaylibPlatform(RaylibPlatformOptions options)
+    {
+        // Escape belongs to the game (back / pause), not to raylib's quit shortcut.
+        RL.SetExitKey(KeyboardKey.Null);
+        RL.SetWindowMinSize(Math.Min(270, options.Width), Math.Min(480, options.Height));
+        FitToMonitor(options.Width, options.Height);
+        ApplyFrameRate();
+        fonts = new FontLibrary(options.Font);
+        fonts.Preload();
+        audio = options.Audio ? new RaylibAudioDevice(clock) : new SilentAudioDevice(clock);
+        screenshots = new ScreenshotWriter(this);
+    }
+
+    /// <summary>Opens the window, or explains why it cannot (no display, no OpenGL, a window already open).</summary>
+    public static bool TryCreate(out RaylibPlatform? platform, out string error, RaylibPlatformOptions? options = null)
+    {
+        platform = null;
+        options ??= new RaylibPlatformOptions();
+        if (windowOpen) { error = "a raylib window is already open"; return false; }
+        if (!DisplayProbe.HasDisplay()) { error = DisplayProbe.NoDisplayMessage; return false; }
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
+        if (options.VSync) flags |= ConfigFlags.VSyncHint;
+        if (options.Hidden) flags |= ConfigFlags.HiddenWindow;
+        RL.SetConfigFlags(flags);
+        RL.InitWindow(options.Width, options.Height, options.Title);
+        if (!RL.IsWindowReady())
+        {
+            error = "the window could not be created (no OpenGL 3.3 driver?); pass --headless to run without one";
+            return false;
+        }
+        windowOpen = true;
+        platform = new RaylibPlatform(options);
+        error = "";
+        return true;
+    }
+
+    public string Name => "raylib";
+    public IClock Clock => clock;
+    public int ScreenWidth => RL.GetScreenWidth();
+    public int ScreenHeight => RL.GetScreenHeight();
+    public bool CloseRequested => RL.WindowShouldClose();
+    public bool HasFocus => RL.IsWindowFocused();
+    public IAudioDevice Audio => audio;
+    public FontLibrary Fonts => fonts;
+    public int TextureCount => textures.Count;
+    /// <summary>Draw calls, quads and scissor changes of the last rendered frame.</summary>
+    public int LastDrawCalls { get; private set; }
+    public int LastQuads { get; private set; }
+    public int LastClipChanges { get; private set; }
+
+    public void PollInput(InputState state)
+    {
+        if (Time.TargetFrameRate != appliedFrameRate) ApplyFrameRate();
+        input.Poll(state);
+        fonts.UploadOnePrepared();
+    }
+
+    public int CreateTexture(int width, int height, byte[] premultipliedRgba) => textures.Upload(width, height, premultipliedRgba);
+
+    public Vector2 MeasureText(string text, float fontSize) => fonts.Measure(text, fontSize);
+
+    public void Render(DrawList list, Color clearColor)
+    {
+        RL.BeginDrawing();
+        RL.ClearBackground(ToRaylib(clearColor));
+        DrawItems(list);
+        RL.EndDrawing();
+        lastList = list;
+        lastClear = clearColor;
+    }
+
+    /// <summary>Draws the list into whatever target is bound; shared by the window and screenshots.</summary>
+    internal void DrawItems(DrawList list)
+    {
+        batcher.BeginFrame();
+        var items = list.Items;
+        for (int i = 0; i < items.Length; i++)
+        {
+            ref readonly var item = ref items[i];
+            if (!batcher.SetClip(item.HasClip, item.Clip)) continue;
+            if (item.Kind == DrawKind.Text)
+            {
+                fonts.Draw(batcher, item);
+                continue;
+            }
+            if (item.Color == 0) continue; // premultiplied zero adds nothing
+            batcher.Quad(textures.GlId(item.TextureId), item.P0, item.P1, item.P2, item.P3,
+                item.Uv0, item.Uv1, item.Uv2, item.Uv3, item.Color);
+        }
+        batcher.EndFrame();
+        LastDrawCalls = batcher.DrawCalls;
+        LastQuads = batcher.Quads;
+        LastClipChanges = batcher.ClipChanges;
+    }
+
+    public bool SaveScreenshot(string path)
+    {
+        if (disposed || lastList == null) return false;
+        return screenshots.Save(path, lastList, lastClear);
+    }
+
+    internal static Raylib_cs.Color ToRaylib(Color c) => new(
+        (byte)(Math.Clamp(c.R, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.G, 0f, 1f) * 255f + 0.5f),
+        (byte)(Math.Clamp(c.B, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.A, 0f, 1f) * 255f + 0.5f));
+
+    void ApplyFrameRate()
+    {
+        appliedFrameRate = Time.TargetFrameRate;
+        RL.SetTargetFPS(Math.Max(0, appliedFrameRate));
+    }
+
+    /// <summary>A portrait window taller than the screen would hide the bottom of the interface.</summary>
+    static void FitToMonitor(int width, int height)
+    {
+        int monitor = RL.GetCurrentMonitor();
+        int mw = RL.GetMonitorWidth(monitor), mh = RL.GetMonitorHeight(monitor);
+        if (mw <= 0 || mh <= 0) return;
+        float k = MathF.Min(1f, MathF.Min(mw * 0.9f / width, mh * 0.9f / height));
+        if (k >= 1f) return;
+        int w = (int)(width * k), h = (int)(height * k);
+        RL.SetWindowSize(w, h);
+        RL.SetWindowPosition((mw - w) / 2, (mh - h) / 2);
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        lastList = null;
+        (audio as IDisposable)?.Dispose();
+        screenshots.Dispose();
+        fonts.Dispose();
+        textures.Dispose();
+        RL.CloseWindow();
+        windowOpen = false;
+    }
+}
