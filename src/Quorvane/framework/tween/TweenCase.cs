@@ -170,6 +170,19 @@ public abstract class TweenCase
 
     internal bool IsDelaying => delay > 0 && currentDelay < delay;
 
+    /// <summary>True while the animated object exists; cases with a scene target validate with it.</summary>
+    protected bool IsParentAlive => parentObject != null && parentObject.IsAlive;
+
+    /// <summary>The common start of a library tween: delay, duration, time mode, list, then registration.</summary>
+    internal TweenCase Launch(float time, float delay, bool unscaledTime, UpdateMethod method)
+    {
+        SetDelay(delay);
+        SetDuration(time);
+        SetUnscaledMode(unscaledTime);
+        SetUpdateMethod(method);
+        return StartTween();
+    }
+
     /// <summary>Writes the end value, raises the completion event and kills the case.</summary>
     internal void Finish()
     {
