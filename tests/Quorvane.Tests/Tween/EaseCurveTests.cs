@@ -1,6 +1,6 @@
 using Quorvane.Engine;
 
-namespace Quorvane.Tests.Tween;
+namespace Quorvane.Tests.Tweens;
 
 public class EaseCurveTests
 {
