@@ -54,7 +54,8 @@ public abstract class LoopingTween<TComponent, TValue> : Component where TCompon
         this.easing = easing;
         this.customCurve = customCurve;
         hasCustomCurve = customCurve != null;
-        if (IsActiveAndEnabled)
+        // Configured before it is added (the scene builder's way), it simply wakes with these values.
+        if (SceneObject is not null && IsActiveAndEnabled)
         {
             tweenCase.KillActive();
             OnEnable();
