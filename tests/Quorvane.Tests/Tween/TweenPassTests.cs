@@ -102,6 +102,28 @@ public class TweenPassTests : TweenScope
     }
 
     [Fact]
+    public void Registration_compacts_holes_left_by_the_last_pass_and_a_freed_top_slot_is_reused()
+    {
+        var a = Timer(1f);
+        var b = Timer(1f);
+        var c = Timer(1f);
+        b.Kill();
+        Step();
+        var d = Timer(1f);
+        Assert.Equal(new[] { 0, 1, 2 }, new[] { a.ActiveID, c.ActiveID, d.ActiveID });
+        Assert.Null(Quorvane.Tween.UpdateTweens[3]);
+
+        d.Kill();
+        Step();
+        var e = Timer(1f);
+        Assert.Equal(2, e.ActiveID);
+        Assert.Same(e, Quorvane.Tween.UpdateTweens[2]);
+        Step();
+        Assert.Equal(0.125f, e.State);
+        Assert.Equal(0.375f, c.State);
+    }
+
+    [Fact]
     public void Killing_twice_or_killing_a_completed_case_has_no_further_effect()
     {
         var done = Timer(0.125f);
@@ -348,6 +370,20 @@ public class TweenPassTests : TweenScope
         Step();
         Assert.True(host.IsAlive);
         Assert.Equal(0.125f, c.State);
+    }
+
+    [Fact]
+    public void A_frame_in_which_a_tween_starts_is_left_out_of_the_idle_frames()
+    {
+        Step(FrameStats.WarmUpFrames + 2);
+        int idle = Quorvane.Engine.Engine.Stats.IdleFrames;
+        Assert.Equal(2, idle);
+        var t = new SceneObject("Late starter").Transform;
+        Quorvane.Tween.DelayedCall(0.25f, () => t.DOScale(2f, 1f));
+        Step(2); // the timer itself started before these frames; the scale starts inside the second
+        Assert.Equal(idle + 1, Quorvane.Engine.Engine.Stats.IdleFrames);
+        Step();
+        Assert.Equal(idle + 2, Quorvane.Engine.Engine.Stats.IdleFrames);
     }
 
     [Fact]
