@@ -1,0 +1,231 @@
+using System.Collections;
+using Quorvane.Engine;
+
+namespace Quorvane;
+
+/// <summary>
+/// The tween engine's host: three lists of running cases, advanced by the per-frame, fixed-step and
+/// after-update passes of this component. One instance lives for the whole run, across scenes; it also
+/// runs timed routines for services that own no component.
+/// </summary>
+public sealed class Tween : Component
+{
+    const float ENDLESS_DURATION = float.MaxValue;
+
+    static Tween? instance;
+
+    static readonly TweenCaseList updateList = new("update", countsDelay: true);
+    static readonly TweenCaseList fixedList = new("fixed", countsDelay: false);
+    static readonly TweenCaseList lateList = new("late", countsDelay: false);
+
+    static TweenCaseCollection? activeTweenCaseCollection;
+    static bool isActiveTweenCaseCollectionEnabled;
+
+    bool systemLogs;
+
+    public static Tween? Instance => instance;
+    public bool SystemLogs => systemLogs;
+
+    public static int UpdateFramesCount => updateList.framesCount;
+    public static TweenCase?[] UpdateTweens => updateList.tweens;
+    public static int FixedUpdateFramesCount => fixedList.framesCount;
+    public static TweenCase?[] FixedTweens => fixedList.tweens;
+    public static int LateUpdateFramesCount => lateList.framesCount;
+    public static TweenCase?[] LateTweens => lateList.tweens;
+
+    internal static int UpdateTweensCount => updateList.tweensCount;
+    internal static int FixedTweensCount => fixedList.tweensCount;
+    internal static int LateTweensCount => lateList.tweensCount;
+
+    protected override void Awake()
+    {
+        // The first host stays; a later one does not replace it.
+        if (instance != null && instance.IsAlive) return;
+        instance = this;
+        SceneObject.KeepAcrossScenes(SceneObject);
+    }
+
+    /// <summary>Creates the three slot arrays with exactly these capacities.</summary>
+    public void Initialise(int tweensUpdateCount, int tweensFixedUpdateCount, int tweensLateUpdateCount, bool systemLogs)
+    {
+        if (instance != this)
+        {
+            Log.Warning("[Tween]: Only the first tween host can be initialised.");
+            return;
+        }
+        updateList.Allocate(tweensUpdateCount);
+        fixedList.Allocate(tweensFixedUpdateCount);
+        lateList.Allocate(tweensLateUpdateCount);
+        this.systemLogs = systemLogs;
+    }
+
+    protected override void Update()
+    {
+        if (instance != this) return;
+        updateList.Run(Time.DeltaTime, Time.UnscaledDeltaTime);
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (instance != this) return;
+        // A fixed step stands for FixedDeltaTime of scaled time; in real time that is step / scale.
+        float scale = Time.TimeScale;
+        float step = Time.FixedDeltaTime;
+        fixedList.Run(step, scale > 0 ? step / scale : step);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (instance != this) return;
+        lateList.Run(Time.DeltaTime, Time.UnscaledDeltaTime);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance != this) return;
+        DestroyObject();
+        instance = null;
+    }
+
+    internal static TweenCaseList? ListFor(UpdateMethod method) => method switch
+    {
+        UpdateMethod.Update => updateList,
+        UpdateMethod.FixedUpdate => fixedList,
+        UpdateMethod.LateUpdate => lateList,
+        _ => null,
+    };
+
+    /// <summary>Registers a case in the list of the method (and in the collection being recorded).</summary>
+    public static void AddTween(TweenCase tweenCase, UpdateMethod method)
+    {
+        // A case is registered once; starting it again would give it two slots.
+        if (!tweenCase.IsActive && !tweenCase.IsKilling) ListFor(method)?.Add(tweenCase);
+        if (isActiveTweenCaseCollectionEnabled) activeTweenCaseCollection?.AddTween(tweenCase);
+    }
+
+    public static void Pause(UpdateMethod method) => ListFor(method)?.SetPaused(true);
+    public static void Resume(UpdateMethod method) => ListFor(method)?.SetPaused(false);
+
+    public static void PauseAll()
+    {
+        updateList.SetPaused(true);
+        fixedList.SetPaused(true);
+        lateList.SetPaused(true);
+    }
+
+    public static void ResumeAll()
+    {
+        updateList.SetPaused(false);
+        fixedList.SetPaused(false);
+        lateList.SetPaused(false);
+    }
+
+    /// <summary>Kills every case of one list.</summary>
+    public static void Remove(UpdateMethod method) => ListFor(method)?.KillAll();
+
+    public static void RemoveAll()
+    {
+        updateList.KillAll();
+        fixedList.KillAll();
+        lateList.KillAll();
+    }
+
+    public static TweenCaseCollection BeginTweenCaseCollection()
+    {
+        activeTweenCaseCollection = new TweenCaseCollection();
+        isActiveTweenCaseCollectionEnabled = true;
+        return activeTweenCaseCollection;
+    }
+
+    public static void EndTweenCaseCollection()
+    {
+        isActiveTweenCaseCollectionEnabled = false;
+        activeTweenCaseCollection = null;
+    }
+
+    /// <summary>Calls back after the delay; a delay of 0 or less calls at once and returns no case.</summary>
+    public static TweenCase? DelayedCall(float delay, SimpleCallback? callback, bool unscaledTime = false, UpdateMethod tweenType = UpdateMethod.Update)
+    {
+        if (delay <= 0)
+        {
+            callback?.Invoke();
+            return null;
+        }
+        var tweenCase = new SystemTweenCases.Default();
+        tweenCase.SetDuration(delay);
+        tweenCase.SetUnscaledMode(unscaledTime);
+        if (callback != null) tweenCase.OnComplete(callback);
+        tweenCase.SetUpdateMethod(tweenType);
+        return tweenCase.StartTween();
+    }
+
+    public static TweenCase DoFloat(float startValue, float resultValue, float time, TweenFloatCallback callback, float delay = 0, bool unscaledTime = false, UpdateMethod tweenType = UpdateMethod.Update)
+    {
+        var tweenCase = new SystemTweenCases.Float(startValue, resultValue, callback);
+        tweenCase.SetDelay(delay);
+        tweenCase.SetDuration(time);
+        tweenCase.SetUnscaledMode(unscaledTime);
+        tweenCase.SetUpdateMethod(tweenType);
+        return tweenCase.StartTween();
+    }
+
+    public static TweenCase DoColor(Color startValue, Color resultValue, float time, TweenColorCallback callback, bool unscaledTime = false, UpdateMethod tweenType = UpdateMethod.Update)
+    {
+        var tweenCase = new SystemTweenCases.ColorCase(startValue, resultValue, callback);
+        tweenCase.SetDuration(time);
+        tweenCase.SetUnscaledMode(unscaledTime);
+        tweenCase.SetUpdateMethod(tweenType);
+        return tweenCase.StartTween();
+    }
+
+    /// <summary>A case that time never completes: the callback completes it once its condition holds.</summary>
+    public static TweenCase DoWaitForCondition(TweenConditionCallback callback, bool unscaledTime = false, UpdateMethod tweenType = UpdateMethod.Update)
+    {
+        var tweenCase = new SystemTweenCases.Condition(callback);
+        tweenCase.SetDuration(ENDLESS_DURATION);
+        tweenCase.SetUnscaledMode(unscaledTime);
+        tweenCase.SetUpdateMethod(tweenType);
+        return tweenCase.StartTween();
+    }
+
+    /// <summary>Calls back in the pass framesOffset passes after the current one of the chosen list.</summary>
+    public static TweenCase? NextFrame(SimpleCallback callback, int framesOffset = 1, bool unscaledTime = false, UpdateMethod updateMethod = UpdateMethod.Update)
+    {
+        TweenCase? tweenCase = updateMethod switch
+        {
+            UpdateMethod.Update => new SystemTweenCases.UpdateNextFrame(callback, framesOffset),
+            UpdateMethod.FixedUpdate => new SystemTweenCases.FixedUpdateNextFrame(callback, framesOffset),
+            UpdateMethod.LateUpdate => new SystemTweenCases.LateUpdateNextFrame(callback, framesOffset),
+            _ => null,
+        };
+        if (tweenCase == null) return null;
+        tweenCase.SetDuration(ENDLESS_DURATION);
+        tweenCase.SetUnscaledMode(unscaledTime);
+        return tweenCase.StartTween();
+    }
+
+    /// <summary>Runs a timed routine on the host, for callers that own no component.</summary>
+    public static Routine? InvokeCoroutine(IEnumerator routine)
+    {
+        if (instance == null || !instance.IsAlive)
+        {
+            Log.Error("[Tween]: The tween host is missing, the routine cannot run.");
+            return null;
+        }
+        return instance.StartRoutine(routine);
+    }
+
+    public static void StopCustomCoroutine(Routine? routine)
+    {
+        if (routine != null) Routines.Stop(routine);
+    }
+
+    /// <summary>Stops the host's routines and forgets every case of the three lists.</summary>
+    public static void DestroyObject()
+    {
+        if (instance != null && instance.IsAlive) instance.StopAllRoutines();
+        updateList.Clear();
+        fixedList.Clear();
+        lateList.Clear();
+    }
+}

@@ -1,0 +1,61 @@
+namespace Quorvane;
+
+/// <summary>Cases started together; raises its own completion once every one of them has completed.</summary>
+public sealed class TweenCaseCollection
+{
+    readonly List<TweenCase> tweenCases = new();
+    readonly SimpleCallback onTweenCaseComplete;
+    int completedTweensCount;
+    int tweensCount;
+
+    public event SimpleCallback? tweensCompleted;
+
+    public TweenCaseCollection()
+    {
+        onTweenCaseComplete = OnTweenCaseComplete;
+    }
+
+    public IReadOnlyList<TweenCase> TweenCases => tweenCases;
+
+    public void AddTween(TweenCase tweenCase)
+    {
+        tweenCase.tweenCompleted += onTweenCaseComplete;
+        tweenCases.Add(tweenCase);
+        tweensCount++;
+    }
+
+    public static TweenCaseCollection operator +(TweenCaseCollection collection, TweenCase tweenCase)
+    {
+        collection.AddTween(tweenCase);
+        return collection;
+    }
+
+    void OnTweenCaseComplete()
+    {
+        completedTweensCount++;
+        if (completedTweensCount == tweensCount) tweensCompleted?.Invoke();
+    }
+
+    public TweenCaseCollection OnComplete(SimpleCallback callback)
+    {
+        tweensCompleted += callback;
+        return this;
+    }
+
+    public bool IsComplete()
+    {
+        for (int i = 0; i < tweenCases.Count; i++)
+            if (!tweenCases[i].IsCompleted) return false;
+        return true;
+    }
+
+    public void Complete()
+    {
+        for (int i = 0; i < tweenCases.Count; i++) tweenCases[i].Complete();
+    }
+
+    public void Kill()
+    {
+        for (int i = 0; i < tweenCases.Count; i++) tweenCases[i].Kill();
+    }
+}

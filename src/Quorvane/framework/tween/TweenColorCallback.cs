@@ -1,0 +1,6 @@
+using Quorvane.Engine;
+
+namespace Quorvane;
+
+/// <summary>Receives the current value of a colour tween.</summary>
+public delegate void TweenColorCallback(Color value);

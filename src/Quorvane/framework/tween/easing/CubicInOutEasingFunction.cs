@@ -1,0 +1,11 @@
+namespace Quorvane;
+
+public sealed class CubicInOutEasingFunction : Ease.IEasingFunction
+{
+    public float Interpolate(float p)
+    {
+        if (p < 0.5f) return 4f * p * p * p;
+        float f = 2f * p - 2f;
+        return 0.5f * f * f * f + 1f;
+    }
+}

@@ -1,0 +1,25 @@
+using System.Numerics;
+using Quorvane.Engine;
+
+namespace Quorvane;
+
+/// <summary>Loops the world Euler angles of this object's transform.</summary>
+public sealed class DoRotateTween : LoopingTween<Transform, Vector3>
+{
+    protected override Transform? FindTargetComponent() => Transform;
+
+    protected override Vector3 TargetValue
+    {
+        get => TargetComponent.EulerAngles;
+        set => TargetComponent.EulerAngles = value;
+    }
+
+    protected override void StartLoop(float delay)
+    {
+        TargetValue = startValue;
+        tweenCase = TargetComponent.DORotate(endValue, duration);
+        base.StartLoop(delay);
+    }
+
+    protected override Vector3 Extrapolate(Vector3 start, Vector3 end) => end + (end - start);
+}
