@@ -101,4 +101,6 @@ public sealed partial class FloatingCloud
     }
 
     public static int StringToHash(string cloudName) => NameHash.Get(cloudName);
+
+    internal static Data? GetData(string cloudName) => floatingCloudLink.GetValueOrDefault(StringToHash(cloudName));
 }
