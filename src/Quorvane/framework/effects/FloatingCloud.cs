@@ -1,0 +1,106 @@
+using System.Numerics;
+using Quorvane.Engine;
+
+namespace Quorvane;
+
+/// <summary>
+/// Flies bursts of small icons (coins) from a source interface rectangle into a target rectangle, and shows
+/// short texts that grow, fade and rise. Held and initialised by the interface controller.
+/// </summary>
+[Serializable]
+public sealed partial class FloatingCloud
+{
+    const float TEXT_RISE = 0.1f;
+
+    static FloatingCloud? floatingCloud;
+    static readonly Dictionary<int, Data> floatingCloudLink = new();
+    static readonly List<Animation> activeClouds = new();
+
+    public Data[] floatingCloudCases = Array.Empty<Data>();
+    /// <summary>The text shown at the source of a flight and by FloatingText.</summary>
+    public Text? floatingText;
+
+    public static FloatingCloud? Instance => floatingCloud;
+    public static IReadOnlyList<Animation> ActiveClouds => activeClouds;
+
+    public void Initialise()
+    {
+        floatingCloud = this;
+        for (int i = 0; i < floatingCloudCases.Length; i++)
+            if (floatingCloudCases[i] != null) RegisterCase(floatingCloudCases[i]);
+    }
+
+    public static void RegisterCase(FloatingCloudSettings settings) =>
+        RegisterCase(new Data(settings.Name, settings.Prefab, settings.CloudRadius, settings.AppearAudioClip, settings.CollectAudioClip));
+
+    public static void RegisterCase(Data data)
+    {
+        int hash = StringToHash(data.name);
+        if (floatingCloudLink.ContainsKey(hash))
+        {
+            Log.Error("Cloud " + data.name + " already registered!");
+            return;
+        }
+        data.Initialise();
+        floatingCloudLink.Add(hash, data);
+    }
+
+    public static void SpawnCurrency(string key, RectTransform source, RectTransform target, int elementsAmount, string? text, SimpleCallback? onCurrencyHittedTarget = null) =>
+        SpawnCurrency(StringToHash(key), source, target, elementsAmount, text, onCurrencyHittedTarget);
+
+    public static void SpawnCurrency(int hash, RectTransform source, RectTransform target, int elementsAmount, string? text, SimpleCallback? onCurrencyHittedTarget = null)
+    {
+        if (!floatingCloudLink.TryGetValue(hash, out var data))
+        {
+            Log.Error(string.Format("Cloud with hash {0} isn't registered!", hash));
+            return;
+        }
+        var flight = new Animation(data, source, target, elementsAmount, onCurrencyHittedTarget);
+        flight.PlayAnimation();
+        activeClouds.Add(flight);
+        if (!string.IsNullOrEmpty(text)) ShowText(text, target, source.Position, 0.5f, null);
+    }
+
+    public static void FloatingText(string? text, RectTransform targetRectTransform, Vector3 position, int fontSize = 130)
+    {
+        if (string.IsNullOrEmpty(text)) return;
+        ShowText(text, targetRectTransform, position, 1.2f, fontSize);
+    }
+
+    /// <summary>Grows the text in 0.3 s, then fades it out while it rises.</summary>
+    static void ShowText(string text, RectTransform target, Vector3 position, float fadeTime, int? fontSize)
+    {
+        var label = floatingCloud?.floatingText;
+        if (label == null || !label.IsAlive) return;
+        var t = label.Transform;
+        label.SceneObject.SetActive(true);
+        label.Value = text;
+        if (fontSize.HasValue) label.FontSize = fontSize.Value;
+        t.LocalScale = Vector3.Zero;
+        t.SetParent(target, true);
+        t.SetAsLastSibling();
+        t.Position = position;
+        label.Color = label.Color.WithAlpha(1);
+        t.DOScale(1f, 0.3f, unscaledTime: true).SetEasing(Ease.Type.CubicOut).OnComplete(() =>
+        {
+            label.DOFade(0, fadeTime, unscaledTime: true).SetEasing(Ease.Type.ExpoIn);
+            t.DOMove(t.Position + new Vector3(0, TEXT_RISE, 0), fadeTime, unscaledTime: true).SetEasing(Ease.Type.QuadIn)
+                .OnComplete(() => label.SceneObject.SetActive(false));
+        });
+    }
+
+    public static void OnAnimationFinished(Animation animation) => activeClouds.Remove(animation);
+
+    /// <summary>Stops every flight and destroys the copies of every registered cloud.</summary>
+    public static void Clear()
+    {
+        for (int i = 0; i < activeClouds.Count; i++) activeClouds[i].TweenCaseCollection?.Kill();
+        foreach (var data in floatingCloudLink.Values) data.Pool?.Clear();
+        floatingCloudLink.Clear();
+        activeClouds.Clear();
+    }
+
+    public static int StringToHash(string cloudName) => NameHash.Get(cloudName);
+
+    internal static Data? GetData(string cloudName) => floatingCloudLink.GetValueOrDefault(StringToHash(cloudName));
+}

@@ -1,0 +1,181 @@
+using System.Collections;
+using Quorvane.Engine;
+
+namespace Quorvane;
+
+/// <summary>
+/// Plays registered particle effects by name or hash, at once or after a delay, and puts each copy back in
+/// its pool once the effect has died out or its time is up. Finished effects are collected every five frames.
+/// </summary>
+public sealed class ParticlesController : Component
+{
+    const int CHECK_FRAMES = 5;
+
+    static Dictionary<int, Particle> registerParticles = new();
+    static List<ParticleCase> activeParticles = new(32);
+    static int activeParticlesCount;
+    static List<TweenCase> delayedParticles = new();
+    // The copies waiting behind delayedParticles, index by index, so a cancelled delay frees its copy.
+    static List<ParticleCase> delayedParticleCases = new();
+
+    public Particle[] particles = Array.Empty<Particle>();
+
+    public static int ActiveParticlesCount => activeParticlesCount;
+    public static IReadOnlyList<ParticleCase> ActiveParticles => activeParticles;
+    public static IReadOnlyList<TweenCase> DelayedParticles => delayedParticles;
+
+    public void Initialise()
+    {
+        for (int i = 0; i < particles.Length; i++)
+            if (particles[i] != null) RegisterParticle(particles[i]);
+        StartRoutine(CheckRoutine());
+    }
+
+    protected override void OnDestroy()
+    {
+        // The registrations and copies belong to this scene; the next scene starts afresh.
+        for (int i = 0; i < delayedParticles.Count; i++) delayedParticles[i].KillActive();
+        registerParticles = new Dictionary<int, Particle>();
+        activeParticles = new List<ParticleCase>(32);
+        delayedParticles = new List<TweenCase>();
+        delayedParticleCases = new List<ParticleCase>();
+        activeParticlesCount = 0;
+    }
+
+    IEnumerator CheckRoutine()
+    {
+        while (true)
+        {
+            for (int i = 0; i < CHECK_FRAMES; i++) yield return null;
+            Sweep();
+        }
+    }
+
+    static void Sweep()
+    {
+        for (int i = activeParticles.Count - 1; i >= 0; i--)
+        {
+            var particleCase = activeParticles[i];
+            var system = particleCase?.ParticleSystem;
+            if (system == null || !system.IsAlive)
+            {
+                RemoveActiveAt(i);
+                continue;
+            }
+            if (particleCase!.IsForceDisabledRequired()) system.Stop(true, ParticleStopBehavior.StopEmitting);
+            if (system.IsEffectAlive(true)) continue;
+            particleCase.OnDisable();
+            RemoveActiveAt(i);
+        }
+    }
+
+    static void RemoveActiveAt(int index)
+    {
+        activeParticles.RemoveAt(index);
+        activeParticlesCount--;
+    }
+
+    public static int RegisterParticle(Particle particle)
+    {
+        int hash = GetHash(particle.particleName);
+        if (registerParticles.ContainsKey(hash))
+        {
+            Log.Error(string.Format("[Particle Controller]: Particle with name {0} already register!", particle.particleName));
+            return -1;
+        }
+        particle.Initialise();
+        registerParticles.Add(hash, particle);
+        return hash;
+    }
+
+    public static int RegisterParticle(string particleName, Template particlePrefab) =>
+        RegisterParticle(new Particle(particleName, particlePrefab));
+
+    public static ParticleCase? PlayParticle(string particleName, float delay = 0)
+    {
+        if (registerParticles.TryGetValue(GetHash(particleName), out var particle)) return ActivateParticle(particle, delay);
+        Log.Error(string.Format("[Particles System]: Particle with type {0} is missing!", particleName));
+        return null;
+    }
+
+    public static ParticleCase? PlayParticle(int particleHash, float delay = 0)
+    {
+        if (registerParticles.TryGetValue(particleHash, out var particle)) return ActivateParticle(particle, delay);
+        Log.Error(string.Format("[Particles System]: Particle with hash {0} is missing!", particleHash));
+        return null;
+    }
+
+    public static ParticleCase? PlayParticle(Particle particle, float delay = 0)
+    {
+        int hash = GetHash(particle.particleName);
+        if (registerParticles.TryGetValue(hash, out var registered)) return ActivateParticle(registered, delay);
+        Log.Error(string.Format("[Particles System]: Particle with hash {0} is missing!", hash));
+        return null;
+    }
+
+    /// <summary>Starts a copy now, or stopped until delay seconds have passed; none when no copy can play.</summary>
+    public static ParticleCase? ActivateParticle(Particle particle, float delay = 0)
+    {
+        particle.Initialise();
+        var copy = particle.ParticlePool?.GetPooledObject();
+        if (copy == null)
+        {
+            Log.Error("[Particle Controller]: No copy of particle " + particle.particleName + " could be made.");
+            return null;
+        }
+        var system = copy.GetComponent<ParticleSystem>() ?? copy.GetComponentInChildren<ParticleSystem>();
+        if (system == null)
+        {
+            copy.SetActive(false);
+            Log.Error("[Particle Controller]: Particle " + particle.particleName + " has no particle system.");
+            return null;
+        }
+
+        bool isDelayed = delay > 0;
+        var particleCase = new ParticleCase(particle, system, isDelayed);
+        if (isDelayed)
+        {
+            TweenCase? delayCase = null;
+            delayCase = Tween.DelayedCall(delay, () =>
+            {
+                particleCase.ParticleSystem.Play();
+                activeParticles.Add(particleCase);
+                activeParticlesCount++;
+                int index = delayCase == null ? -1 : delayedParticles.IndexOf(delayCase);
+                if (index < 0) return;
+                delayedParticles.RemoveAt(index);
+                delayedParticleCases.RemoveAt(index);
+            });
+            if (delayCase != null)
+            {
+                delayedParticles.Add(delayCase);
+                delayedParticleCases.Add(particleCase);
+            }
+        }
+        else
+        {
+            activeParticles.Add(particleCase);
+            activeParticlesCount++;
+        }
+        return particleCase;
+    }
+
+    /// <summary>Cancels pending delays and puts every playing copy back.</summary>
+    public static void Clear()
+    {
+        for (int i = 0; i < delayedParticles.Count; i++)
+        {
+            delayedParticles[i].KillActive();
+            delayedParticleCases[i].OnDisable();
+        }
+        delayedParticles.Clear();
+        delayedParticleCases.Clear();
+        for (int i = activeParticles.Count - 1; i >= 0; i--)
+        {
+            activeParticles[i]?.OnDisable();
+            RemoveActiveAt(i);
+        }
+    }
+
+    public static int GetHash(string particleName) => NameHash.Get(particleName);
+}
