@@ -1,0 +1,4 @@
+namespace Quorvane;
+
+/// <summary>A callback without arguments and without result.</summary>
+public delegate void SimpleCallback();
