@@ -1,13 +1,16 @@
 namespace Quorvane;
 
 /// <summary>
-/// Writes a <see cref="GlobalSave"/> as a .NET remoting binary stream. Each container is recorded once,
-/// where it first appears; its other places (the list after the array) refer to it by id.
+/// Writes a <see cref="GlobalSave"/> as a .NET remoting binary stream laid out as the runtime's own
+/// serialiser lays it out: objects held by members or array slots are member references, and each
+/// referenced object follows once as a record of its own, in the order it was first referred to.
+/// So the array and the list, which hold the same containers, record each container once.
 /// </summary>
 internal sealed class SaveFileEncoder
 {
     readonly NrbfRecordWriter writer;
-    readonly Dictionary<SavedDataContainer, int> written = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<object, int> ids = new(ReferenceEqualityComparer.Instance);
+    readonly Queue<object> toWrite = new();
     int nextId = SaveFileLayout.FIRST_FREE_ID;
     int containerMetadataId;
 
@@ -34,35 +37,59 @@ internal sealed class SaveFileEncoder
         writer.Header(SaveFileLayout.ROOT_ID);
         writer.Library(SaveFileLayout.LIBRARY_ID, SaveFileLayout.LIBRARY_NAME);
         writer.ClassWithMembersAndTypesRecord(SaveFileLayout.ROOT_ID, SaveFileLayout.GLOBAL_SAVE_TYPE, SaveFileLayout.GlobalSaveMembers, SaveFileLayout.LIBRARY_ID);
-
-        if (save.saveObjects == null) writer.Null();
-        else WriteArray(save.saveObjects, save.saveObjects.Length, save.saveObjects.Length);
-
-        WriteList(save.saveObjectsList, save.listVersion);
-
+        ReferTo(save.saveObjects == null ? null : new ContainerArray(save.saveObjects, save.saveObjects.Length, save.saveObjects.Length));
+        ReferTo(new ContainerList(save.saveObjectsList, save.listVersion));
         writer.Single(save.gameTime);
         writer.LocalDateTime(save.lastExitTime);
         writer.Single(save.lastFlushTime);
         writer.Single(save.Time);
+
+        while (toWrite.Count > 0)
+        {
+            var next = toWrite.Dequeue();
+            int id = ids[next];
+            switch (next)
+            {
+                case ContainerArray array: WriteArray(id, array); break;
+                case ContainerList list: WriteList(id, list); break;
+                case SavedDataContainer container: WriteContainer(id, container); break;
+            }
+        }
         writer.End();
     }
 
-    void WriteList(List<SavedDataContainer> list, int version)
+    void ReferTo(object? target)
     {
-        writer.SystemClassWithMembersAndTypesRecord(nextId++, SaveFileLayout.LIST_TYPE, SaveFileLayout.ListMembers);
-        // The backing array is as long as the capacity; the slots past the count are null.
-        WriteArray(list, list.Count, list.Capacity);
-        writer.Int32(list.Count);
-        writer.Int32(version);
+        if (target == null)
+        {
+            writer.Null();
+            return;
+        }
+        if (!ids.TryGetValue(target, out int id))
+        {
+            id = nextId++;
+            ids[target] = id;
+            toWrite.Enqueue(target);
+        }
+        writer.Reference(id);
     }
 
-    void WriteArray(IReadOnlyList<SavedDataContainer?> items, int count, int length)
+    void WriteList(int id, ContainerList list)
     {
-        writer.ClassArray(nextId++, length, SaveFileLayout.CONTAINER_TYPE, SaveFileLayout.LIBRARY_ID);
+        writer.SystemClassWithMembersAndTypesRecord(id, SaveFileLayout.LIST_TYPE, SaveFileLayout.ListMembers);
+        // The backing array is as long as the capacity; the slots past the count are null.
+        ReferTo(new ContainerArray(list.Items, list.Items.Count, list.Items.Capacity));
+        writer.Int32(list.Items.Count);
+        writer.Int32(list.Version);
+    }
+
+    void WriteArray(int id, ContainerArray array)
+    {
+        writer.ClassArray(id, array.Length, SaveFileLayout.CONTAINER_TYPE, SaveFileLayout.LIBRARY_ID);
         int nulls = 0;
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < array.Count; i++)
         {
-            var item = items[i];
+            var item = array.Items[i];
             if (item == null)
             {
                 nulls++;
@@ -70,20 +97,13 @@ internal sealed class SaveFileEncoder
             }
             writer.Nulls(nulls);
             nulls = 0;
-            WriteContainer(item);
+            ReferTo(item);
         }
-        writer.Nulls(nulls + length - count);
+        writer.Nulls(nulls + array.Length - array.Count);
     }
 
-    void WriteContainer(SavedDataContainer container)
+    void WriteContainer(int id, SavedDataContainer container)
     {
-        if (written.TryGetValue(container, out int id))
-        {
-            writer.Reference(id);
-            return;
-        }
-        id = nextId++;
-        written[container] = id;
         if (containerMetadataId == 0)
         {
             containerMetadataId = id;
@@ -98,4 +118,8 @@ internal sealed class SaveFileEncoder
         else writer.String(nextId++, container.json);
         writer.Boolean(container.Restored);
     }
+
+    // Stand-ins for the array and list objects, so each is written once under its own id.
+    sealed record ContainerArray(IReadOnlyList<SavedDataContainer?> Items, int Count, int Length);
+    sealed record ContainerList(List<SavedDataContainer> Items, int Version);
 }
