@@ -50,7 +50,12 @@ public class DefaultSaveWrapper : BaseSaveWrapper
 
     public override bool UseThreads() => true;
 
-    static string PathOf(string fileName) => Serializer.persistentDataPath + fileName;
+    // A full path (a preset elsewhere) is taken as it is; a bare name lives in the data folder.
+    static string PathOf(string fileName)
+    {
+        if (Serializer.persistentDataPath.Length == 0) Serializer.Initialise();
+        return Path.Combine(Serializer.persistentDataPath, fileName);
+    }
 
     void SetAside(string path, Exception reason)
     {
