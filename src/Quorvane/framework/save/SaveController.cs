@@ -20,6 +20,7 @@ public static class SaveController
     // Raised again by the writer thread when a write fails.
     static volatile bool isSaveRequired;
     static Routine? autoSaveRoutine;
+    static Component? autoSaveHost;
 
     // Synchronous writes and the background writer never touch the files at the same time.
     static readonly object fileGate = new();
@@ -39,8 +40,7 @@ public static class SaveController
         if (clearSave) InitClear(time);
         else Load(time);
         HookEngineEvents();
-        if (useAutoSave && (autoSaveRoutine == null || !autoSaveRoutine.IsRunning))
-            autoSaveRoutine = SaveRoutineHost.Instance.StartRoutine(AutoSaveRoutine());
+        if (useAutoSave && !IsAutoSaveRunning) StartAutoSave();
     }
 
     public static void Load(float time)
@@ -141,11 +141,22 @@ public static class SaveController
         writeQueue.WaitIdle(QuitWriteTimeout);
         if (autoSaveRoutine != null) Routines.Stop(autoSaveRoutine);
         autoSaveRoutine = null;
+        autoSaveHost = null;
         globalSave = null;
         isSaveLoaded = false;
         isSaveRequired = false;
         OnSaveLoaded = null;
         UnhookEngineEvents();
+    }
+
+    // A routine dies with its host, which an engine reset destroys without telling the routine.
+    static bool IsAutoSaveRunning => autoSaveRoutine != null && autoSaveRoutine.IsRunning && autoSaveHost != null && autoSaveHost.IsAlive;
+
+    static void StartAutoSave()
+    {
+        var host = SaveRoutineHost.Instance;
+        autoSaveHost = host;
+        autoSaveRoutine = host.StartRoutine(AutoSaveRoutine());
     }
 
     static IEnumerator AutoSaveRoutine()
