@@ -46,7 +46,7 @@ public static class SaveController
     public static void Load(float time)
     {
         if (isSaveLoaded) return;
-        globalSave = BaseSaveWrapper.ActiveWrapper.Load(SAVE_FILE_NAME);
+        lock (fileGate) globalSave = BaseSaveWrapper.ActiveWrapper.Load(SAVE_FILE_NAME);
         globalSave.Init(time);
         Log.Info(LOG_PREFIX + "Save is loaded!");
         isSaveLoaded = true;
