@@ -1,0 +1,222 @@
+using System.Collections;
+using Quorvane.Engine;
+using EngineTime = Quorvane.Engine.Time;
+
+namespace Quorvane;
+
+/// <summary>
+/// The front of the save system: hands out live save objects by key and writes them all to the save
+/// file when a write is required. Writes run on a background thread from a snapshot, one at a time.
+/// </summary>
+public static class SaveController
+{
+    public const string SAVE_FILE_NAME = "save";
+    public const int SAVE_DELAY = 30;
+    const string LOG_PREFIX = "[Save Controller]: ";
+    static readonly TimeSpan QuitWriteTimeout = TimeSpan.FromSeconds(10);
+
+    static GlobalSave? globalSave;
+    static bool isSaveLoaded;
+    // Raised again by the writer thread when a write fails.
+    static volatile bool isSaveRequired;
+    static Routine? autoSaveRoutine;
+    static Component? autoSaveHost;
+
+    // Synchronous writes and the background writer never touch the files at the same time.
+    static readonly object fileGate = new();
+    static readonly SaveWriteQueue writeQueue = new(WriteLocked, OnWriteFailed);
+
+    public static event SimpleCallback? OnSaveLoaded;
+
+    public static bool IsSaveLoaded => isSaveLoaded;
+    public static float GameTime => globalSave?.GameTime ?? 0f;
+    public static DateTime LastExitTime => globalSave?.LastExitTime ?? default;
+    internal static bool IsSaveRequired => isSaveRequired;
+
+    public static void Initialise(bool useAutoSave, bool clearSave = false, float overrideTime = -1)
+    {
+        Serializer.Initialise();
+        float time = overrideTime == -1 ? EngineTime.TimeSinceStart : overrideTime;
+        if (clearSave) InitClear(time);
+        else Load(time);
+        HookEngineEvents();
+        if (useAutoSave && !IsAutoSaveRunning) StartAutoSave();
+    }
+
+    public static void Load(float time)
+    {
+        if (isSaveLoaded) return;
+        lock (fileGate) globalSave = BaseSaveWrapper.ActiveWrapper.Load(SAVE_FILE_NAME);
+        globalSave.Init(time);
+        Log.Info(LOG_PREFIX + "Save is loaded!");
+        isSaveLoaded = true;
+        OnSaveLoaded?.Invoke();
+    }
+
+    public static void InitClear(float time)
+    {
+        globalSave = new GlobalSave();
+        globalSave.Init(time);
+        Log.Info(LOG_PREFIX + "Created clear save!");
+        isSaveLoaded = true;
+    }
+
+    public static T? GetSaveObject<T>(string uniqueName) where T : class, ISaveObject, new() => GetSaveObject<T>(KeyHash.Get(uniqueName));
+
+    public static T? GetSaveObject<T>(int hash) where T : class, ISaveObject, new()
+    {
+        if (!isSaveLoaded || globalSave == null)
+        {
+            Log.Error("Save controller has not been initialized");
+            return null;
+        }
+        return globalSave.GetSaveObject<T>(hash);
+    }
+
+    public static void MarkAsSaveIsRequired() => isSaveRequired = true;
+
+    public static void Save(bool forceSave = false)
+    {
+        if ((!forceSave && !isSaveRequired) || globalSave == null) return;
+
+        globalSave.Flush();
+        var snapshot = globalSave.Snapshot();
+        // Cleared before the write starts, so a failing write can mark it again.
+        isSaveRequired = false;
+
+        if (BaseSaveWrapper.ActiveWrapper.UseThreads())
+        {
+            writeQueue.Enqueue(snapshot, SAVE_FILE_NAME);
+            Log.Info(LOG_PREFIX + "Game is saved!");
+        }
+        else if (TryWriteNow(snapshot, SAVE_FILE_NAME))
+        {
+            Log.Info(LOG_PREFIX + "Game is saved!");
+        }
+    }
+
+    public static void SaveCustom(GlobalSave? customSave)
+    {
+        if (customSave == null) return;
+        customSave.Flush();
+        TryWriteNow(customSave, SAVE_FILE_NAME);
+    }
+
+    public static void PresetsSave(string fullFileName)
+    {
+        if (globalSave == null) return;
+        globalSave.Flush();
+        TryWriteNow(globalSave, fullFileName);
+    }
+
+    /// <summary>Reads the file into a separate container; the loaded one is left as it is.</summary>
+    public static GlobalSave GetGlobalSave()
+    {
+        GlobalSave read;
+        lock (fileGate) read = BaseSaveWrapper.ActiveWrapper.Load(SAVE_FILE_NAME);
+        read.Init(EngineTime.TimeSinceStart);
+        return read;
+    }
+
+    public static void DeleteSaveFile()
+    {
+        // A write still queued would bring the file back.
+        writeQueue.WaitIdle(QuitWriteTimeout);
+        lock (fileGate) BaseSaveWrapper.ActiveWrapper.Delete(SAVE_FILE_NAME);
+    }
+
+    public static void UpdateTime(float time)
+    {
+        if (globalSave != null) globalSave.Time = time;
+    }
+
+    public static void Info() => globalSave?.Info();
+
+    /// <summary>Waits for background writes to finish; false if they are still running after the timeout.</summary>
+    public static bool WaitForWrites(TimeSpan timeout) => writeQueue.WaitIdle(timeout);
+
+    /// <summary>Forgets the loaded save once pending writes are done, so the next Initialise reads the file again.</summary>
+    internal static void Unload()
+    {
+        writeQueue.WaitIdle(QuitWriteTimeout);
+        if (autoSaveRoutine != null) Routines.Stop(autoSaveRoutine);
+        autoSaveRoutine = null;
+        autoSaveHost = null;
+        globalSave = null;
+        isSaveLoaded = false;
+        isSaveRequired = false;
+        OnSaveLoaded = null;
+        UnhookEngineEvents();
+    }
+
+    // A routine dies with its host, which an engine reset destroys without telling the routine.
+    static bool IsAutoSaveRunning => autoSaveRoutine != null && autoSaveRoutine.IsRunning && autoSaveHost != null && autoSaveHost.IsAlive;
+
+    static void StartAutoSave()
+    {
+        var host = SaveRoutineHost.Instance;
+        autoSaveHost = host;
+        autoSaveRoutine = host.StartRoutine(AutoSaveRoutine());
+    }
+
+    static IEnumerator AutoSaveRoutine()
+    {
+        var wait = new WaitForSeconds(SAVE_DELAY);
+        while (true)
+        {
+            yield return wait;
+            Save(false);
+        }
+    }
+
+    static bool TryWriteNow(GlobalSave save, string fileName)
+    {
+        try
+        {
+            WriteLocked(save, fileName);
+            return true;
+        }
+        catch (Exception e)
+        {
+            OnWriteFailed(e);
+            return false;
+        }
+    }
+
+    static void WriteLocked(GlobalSave save, string fileName)
+    {
+        lock (fileGate) BaseSaveWrapper.ActiveWrapper.Save(save, fileName);
+    }
+
+    static void OnWriteFailed(Exception e)
+    {
+        isSaveRequired = true;
+        Log.Error(LOG_PREFIX + $"The save file could not be written ({e.Message}); the game will try again at the next save.");
+    }
+
+    // The engine drops its listeners on shutdown, so this hooks afresh each time and never twice.
+    static void HookEngineEvents()
+    {
+        UnhookEngineEvents();
+        Engine.Engine.FocusChanged += OnFocusChanged;
+        Engine.Engine.Quitting += OnQuitting;
+    }
+
+    static void UnhookEngineEvents()
+    {
+        Engine.Engine.FocusChanged -= OnFocusChanged;
+        Engine.Engine.Quitting -= OnQuitting;
+    }
+
+    static void OnFocusChanged(bool focused)
+    {
+        if (!focused) Save(false);
+    }
+
+    static void OnQuitting()
+    {
+        Save(true);
+        if (!writeQueue.WaitIdle(QuitWriteTimeout))
+            Log.Error(LOG_PREFIX + "The last save write did not finish before the game closed.");
+    }
+}

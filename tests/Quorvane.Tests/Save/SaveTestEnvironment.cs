@@ -1,0 +1,65 @@
+using Quorvane.Engine;
+
+namespace Quorvane.Tests.Save;
+
+/// <summary>A fresh data folder and an unloaded save system per test; collects the log.</summary>
+public sealed class SaveTestEnvironment : IDisposable
+{
+    readonly List<(LogLevel Level, string Message)> entries = new();
+
+    public SaveTestEnvironment()
+    {
+        Folder = Path.Combine(Path.GetTempPath(), "quorvane-save-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Folder);
+        PersistentData.Override(Folder);
+        SaveController.Unload();
+        BaseSaveWrapper.ActiveWrapper = new DefaultSaveWrapper();
+        Serializer.Initialise();
+        Log.Entry += Record;
+    }
+
+    public string Folder { get; }
+    public string SavePath => Path.Combine(Folder, SaveController.SAVE_FILE_NAME);
+
+    public IReadOnlyList<string> Errors
+    {
+        get { lock (entries) return entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).ToList(); }
+    }
+
+    public IReadOnlyList<string> Messages
+    {
+        get { lock (entries) return entries.Select(e => e.Message).ToList(); }
+    }
+
+    public void ClearLog()
+    {
+        lock (entries) entries.Clear();
+    }
+
+    /// <summary>Writes whatever is pending and forgets the loaded save, as a restart of the game would.</summary>
+    public void Restart()
+    {
+        Assert.True(SaveController.WaitForWrites(TimeSpan.FromSeconds(10)));
+        SaveController.Unload();
+    }
+
+    public void SaveAndWait(bool force = true)
+    {
+        SaveController.Save(force);
+        Assert.True(SaveController.WaitForWrites(TimeSpan.FromSeconds(10)));
+    }
+
+    void Record(LogLevel level, string message)
+    {
+        lock (entries) entries.Add((level, message));
+    }
+
+    public void Dispose()
+    {
+        SaveController.Unload();
+        Log.Entry -= Record;
+        BaseSaveWrapper.ActiveWrapper = new DefaultSaveWrapper();
+        if (Engine.Engine.IsRunning) Engine.Engine.Shutdown();
+        try { Directory.Delete(Folder, recursive: true); } catch (IOException) { }
+    }
+}
