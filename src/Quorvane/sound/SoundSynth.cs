@@ -15,12 +15,14 @@ public static class SoundSynth
     public const string LevelFailed = "levelFailed";
     public const string ButtonSound = "buttonSound";
     public const string CoinCollect = "coinCollect";
+    public const string CoinsAppear = "coinsAppear";
+    public const string PowerUpActivate = "powerUpActivate";
     public const string GameMusic = "gameMusic";
 
     public static IReadOnlyList<string> Names { get; } = new[]
     {
         TileClick, TileClickBlocked, MergeSound, IceCrackSound, CrateCrackSound, RubberSound,
-        LevelComplete, LevelFailed, ButtonSound, CoinCollect, GameMusic,
+        LevelComplete, LevelFailed, ButtonSound, CoinCollect, CoinsAppear, PowerUpActivate, GameMusic,
     };
 
     /// <summary>An unknown name is logged and gives a short silent clip, so a typo in data never crashes.</summary>
@@ -55,6 +57,8 @@ public static class SoundSynth
         LevelFailed => LevelFailedJingle.Render(),
         ButtonSound => ButtonClickSound.Render(),
         CoinCollect => CoinCollectSound.Render(),
+        CoinsAppear => CoinsAppearSound.Render(),
+        PowerUpActivate => PowerUpActivateSound.Render(),
         GameMusic => BackgroundMusic.Render(),
         _ => null,
     };

@@ -1,7 +1,11 @@
+using Xunit.Abstractions;
+
 namespace Quorvane.Tests.Sound;
 
-public class SoundSynthTests
+public class SoundSynthTests(ITestOutputHelper output)
 {
+    readonly ITestOutputHelper output = output;
+
     static readonly Lazy<IReadOnlyList<SynthesizedClip>> Clips = new(SoundSynth.MakeAll);
 
     public static TheoryData<string> Names()
@@ -57,34 +61,46 @@ public class SoundSynthTests
         Assert.True(Peak(s.AsSpan(s.Length - 20)) < 0.05f, $"{name} ends with a click");
     }
 
-    [Theory]
-    [InlineData(SoundSynth.TileClick, 0.05, 0.5)]
-    [InlineData(SoundSynth.TileClickBlocked, 0.1, 0.5)]
-    [InlineData(SoundSynth.ButtonSound, 0.03, 0.3)]
-    [InlineData(SoundSynth.MergeSound, 0.3, 1.5)]
-    [InlineData(SoundSynth.CoinCollect, 0.2, 1.0)]
-    [InlineData(SoundSynth.CrateCrackSound, 0.15, 1.0)]
-    [InlineData(SoundSynth.IceCrackSound, 0.15, 1.0)]
-    [InlineData(SoundSynth.RubberSound, 0.2, 1.0)]
-    [InlineData(SoundSynth.LevelComplete, 1.0, 3.0)]
-    [InlineData(SoundSynth.LevelFailed, 1.0, 3.0)]
-    [InlineData(SoundSynth.GameMusic, 8.0, 16.0)]
-    public void Clip_has_a_sensible_duration(string name, double min, double max)
+    // Seconds: effects stay short, jingles under 3 s, the music loop 8-16 s.
+    static readonly Dictionary<string, (double Min, double Max)> DurationLimits = new()
     {
-        Assert.InRange(Clip(name).LengthSeconds, min, max);
+        [SoundSynth.TileClick] = (0.05, 0.5),
+        [SoundSynth.TileClickBlocked] = (0.1, 0.5),
+        [SoundSynth.ButtonSound] = (0.03, 0.3),
+        [SoundSynth.MergeSound] = (0.3, 1.5),
+        [SoundSynth.CoinCollect] = (0.2, 1.0),
+        [SoundSynth.CoinsAppear] = (0.1, 1.0),
+        [SoundSynth.PowerUpActivate] = (0.3, 1.5),
+        [SoundSynth.CrateCrackSound] = (0.15, 1.0),
+        [SoundSynth.IceCrackSound] = (0.15, 1.0),
+        [SoundSynth.RubberSound] = (0.2, 1.0),
+        [SoundSynth.LevelComplete] = (1.0, 3.0),
+        [SoundSynth.LevelFailed] = (1.0, 3.0),
+        [SoundSynth.GameMusic] = (8.0, 16.0),
+    };
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void Clip_has_a_sensible_duration(string name)
+    {
+        Assert.True(DurationLimits.TryGetValue(name, out var limits), $"no duration limits for {name}");
+        Assert.InRange(Clip(name).LengthSeconds, limits.Min, limits.Max);
     }
 
     [Fact]
-    public void Every_name_has_a_duration_case_and_clips_are_pairwise_distinct()
+    public void Clips_have_unique_names_and_are_pairwise_distinct()
     {
         var prints = Clips.Value.Select(c => (c.Name, Print: new ClipFingerprint(c))).ToList();
         Assert.Equal(SoundSynth.Names.Count, prints.Select(p => p.Name).Distinct().Count());
+        var closest = (Distance: double.MaxValue, Pair: "");
         for (int a = 0; a < prints.Count; a++)
             for (int b = a + 1; b < prints.Count; b++)
             {
                 double d = prints[a].Print.DistanceTo(prints[b].Print);
-                Assert.True(d > 0.3, $"{prints[a].Name} and {prints[b].Name} sound alike (distance {d:F3})");
+                if (d < closest.Distance) closest = (d, prints[a].Name + " / " + prints[b].Name);
+                Assert.True(d > 0.5, $"{prints[a].Name} and {prints[b].Name} sound alike (distance {d:F3})");
             }
+        output.WriteLine($"closest pair: {closest.Pair} at {closest.Distance:F3}");
     }
 
     [Fact]
