@@ -78,6 +78,14 @@ public sealed class SceneObject
 
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
 
+    /// <summary>Adds a component configured before it wakes, as a scene editor's values would be.</summary>
+    public T AddComponent<T>(Action<T> configure) where T : Component, new()
+    {
+        var c = new T();
+        configure(c);
+        return (T)AddComponent(c);
+    }
+
     public Component AddComponent(Component component)
     {
         if (destroyed) throw new InvalidOperationException($"Cannot add a component to destroyed object {Name}");
