@@ -38,13 +38,14 @@ internal static class BackgroundMusic
 
     public static RenderedSound Render()
     {
-        // Each bar renders on its own thread into its own pair of buffers; they are summed after.
+        // Each bar's pads and notes render on their own threads into their own buffers; they are summed after.
         var padLayers = new SynthBuffer[Bars];
         var noteLayers = new SynthBuffer[Bars];
-        Parallel.For(0, Bars, bar =>
+        Parallel.For(0, Bars * 2, job =>
         {
-            padLayers[bar] = RenderPads(bar);
-            noteLayers[bar] = RenderNotes(bar);
+            int bar = job / 2;
+            if (job % 2 == 0) padLayers[bar] = RenderPads(bar);
+            else noteLayers[bar] = RenderNotes(bar);
         });
         var pads = padLayers[0];
         var mix = noteLayers[0];
