@@ -36,6 +36,21 @@ public class AudioControllerTests
     }
 
     [Fact]
+    public void A_clip_requested_many_times_in_a_frame_is_dropped_without_allocating()
+    {
+        using var scene = new AudioScene();
+        scene.Start(scene.Settings());
+        AudioController.PlaySound(scene.ShortClip, 1, 1, 0.2f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) AudioController.PlaySound(scene.ShortClip, 1, 1, 0.2f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(1, scene.PlayCount);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void Without_a_minimum_delay_every_call_plays_on_its_own_free_source()
     {
         using var scene = new AudioScene();

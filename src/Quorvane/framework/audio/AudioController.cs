@@ -392,7 +392,6 @@ public sealed class AudioController
         return controller;
     }
 
-    internal int SourceCount => audioSources.Count;
     internal static IReadOnlyList<AudioMinDelayData> MinDelayQueue => minDelayQueue;
     internal static IReadOnlyList<AudioSource> ActiveSoundSources => Live?.activeSoundSources ?? (IReadOnlyList<AudioSource>)[];
     internal static IReadOnlyList<AudioSource> ActiveMusicSources => Live?.activeMusicSources ?? (IReadOnlyList<AudioSource>)[];
