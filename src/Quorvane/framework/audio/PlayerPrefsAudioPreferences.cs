@@ -26,7 +26,7 @@ public sealed class PlayerPrefsAudioPreferences : IAudioPreferences
 
     public float Volume
     {
-        get => volume ??= PlayerPrefs.HasKey(VOLUME_KEY) ? PlayerPrefs.GetFloat(VOLUME_KEY, defaultVolume) : defaultVolume;
+        get => volume ??= ReadVolume();
         set
         {
             volume = value;
@@ -44,6 +44,15 @@ public sealed class PlayerPrefsAudioPreferences : IAudioPreferences
             PlayerPrefs.SetString(VIBRATION_KEY, value ? bool.TrueString : bool.FalseString);
             PlayerPrefs.Save();
         }
+    }
+
+    float ReadVolume()
+    {
+        if (!PlayerPrefs.HasKey(VOLUME_KEY)) return defaultVolume;
+        float value = PlayerPrefs.GetFloat(VOLUME_KEY, float.NaN);
+        if (float.IsFinite(value) && value >= 0 && value <= 1) return value;
+        Log.Warning(string.Format(CultureInfo.InvariantCulture, "[AudioController]: Preference {0} holds no volume between 0 and 1; using {1}.", VOLUME_KEY, defaultVolume));
+        return defaultVolume;
     }
 
     bool ReadVibration()
