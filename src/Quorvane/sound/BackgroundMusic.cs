@@ -22,17 +22,17 @@ internal static class BackgroundMusic
 
     static readonly FmVoice Pad = new()
     {
-        Duration = Bar + 0.9, Amplitude = 0.16, Attack = 0.9, Release = 1.2,
+        Duration = Bar + 0.9, Amplitude = 0.13, Attack = 0.9, Release = 1.2,
         Ratio = 1, Index = 0.35, VibratoRate = 0.3, VibratoDepth = 0.0015,
     };
     static readonly FmVoice Pluck = new()
     {
-        Duration = 1.1, Amplitude = 0.22, Attack = 0.004, Decay = 0.32,
-        Ratio = 1, Index = 1.1, IndexDecay = 0.12, Release = 0.3,
+        Duration = 1.1, Amplitude = 0.3, Attack = 0.004, Decay = 0.32,
+        Ratio = 1, Index = 1.6, IndexDecay = 0.15, Release = 0.3,
     };
     static readonly FmVoice Bass = new()
     {
-        Duration = 1.45, Amplitude = 0.4, Attack = 0.02, Decay = 0.9,
+        Duration = 1.45, Amplitude = 0.32, Attack = 0.02, Decay = 0.9,
         Ratio = 1, Index = 0.4, IndexDecay = 0.3, Release = 0.4,
     };
 
@@ -54,7 +54,7 @@ internal static class BackgroundMusic
             pads.MixIn(padLayers[bar], 1f);
             mix.MixIn(noteLayers[bar], 1f);
         }
-        pads.LowPass(1600, 0.7);
+        pads.LowPass(2200, 0.7);
         mix.MixIn(pads, 1f);
         SmallRoom.Apply(mix, 0.35f, loops: true);
         return ClipFinisher.FinishLoop(mix);
@@ -83,7 +83,7 @@ internal static class BackgroundMusic
             notes.Add(Pluck with { Frequency = Pitch.Hz(Tones[bar][Pattern[eighth]]), Amplitude = Pluck.Amplitude * accent }, start + eighth * Beat / 2);
         }
         notes.Add(Bass with { Frequency = Pitch.Hz(Roots[bar]) }, start);
-        notes.Add(Bass with { Frequency = Pitch.Hz(Roots[bar] + 7), Amplitude = 0.28 }, start + 2 * Beat);
+        notes.Add(Bass with { Frequency = Pitch.Hz(Roots[bar] + 7), Amplitude = 0.22 }, start + 2 * Beat);
         return notes;
     }
 }
