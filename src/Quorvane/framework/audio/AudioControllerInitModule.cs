@@ -1,0 +1,32 @@
+using Quorvane.Engine;
+
+namespace Quorvane;
+
+/// <summary>Start-up step of the audio: the controller on the start-up object, the listener, then music.</summary>
+public sealed class AudioControllerInitModule
+{
+    [SerializeField] string moduleName = "Audio Controller";
+    [SerializeField] AudioSettings? audioSettings;
+    [SerializeField] bool playRandomMusic = true;
+
+    public AudioControllerInitModule() { }
+
+    public AudioControllerInitModule(AudioSettings? audioSettings, bool playRandomMusic = true)
+    {
+        this.audioSettings = audioSettings;
+        this.playRandomMusic = playRandomMusic;
+    }
+
+    public string ModuleName => moduleName;
+    public AudioSettings? AudioSettings => audioSettings;
+    public bool PlayRandomMusic => playRandomMusic;
+
+    public AudioController CreateComponent(SceneObject initialiserObject)
+    {
+        var controller = new AudioController();
+        controller.Initialise(audioSettings, initialiserObject);
+        AudioController.CreateAudioListener();
+        if (playRandomMusic) AudioController.PlayRandomMusic();
+        return controller;
+    }
+}

@@ -1,0 +1,122 @@
+using System.Reflection;
+using System.Text.Json;
+using Quorvane.Engine;
+
+namespace Quorvane;
+
+/// <summary>
+/// Reads the audio settings from JSON of the form
+/// { "music": { "gameMusic": "gameMusic" }, "sounds": { "tileClick": "tileClick", ... } }:
+/// each slot names a clip of the sound library; null or "" leaves the slot without a clip.
+/// A missing or unreadable file gives the built-in settings, where each slot holds the clip of its own name.
+/// </summary>
+public static class AudioSettingsReader
+{
+    const string PREFIX = "[AudioController]: ";
+
+    public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "content", "audio.json");
+
+    public static AudioSettings Load(string path)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"{PREFIX}Cannot read audio settings {path} ({e.Message}); using the built-in sounds.");
+            return CreateDefault();
+        }
+        try
+        {
+            return Parse(text, path);
+        }
+        catch (JsonException e)
+        {
+            Log.Error($"{PREFIX}Audio settings {path} are not valid JSON ({e.Message}); using the built-in sounds.");
+            return CreateDefault();
+        }
+    }
+
+    public static AudioSettings Parse(string json, string source)
+    {
+        using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+        var settings = new AudioSettings();
+        var root = doc.RootElement;
+        if (root.ValueKind != JsonValueKind.Object)
+        {
+            Log.Error($"{PREFIX}Audio settings {source} must be a JSON object; using the built-in sounds.");
+            return CreateDefault();
+        }
+        foreach (var section in root.EnumerateObject())
+        {
+            switch (section.Name)
+            {
+                case "music": ReadSlots(section.Value, settings.Music, source, "music"); break;
+                case "sounds": ReadSlots(section.Value, settings.Sounds, source, "sounds"); break;
+                default: Log.Warning($"{PREFIX}{source}: unknown section \"{section.Name}\" ignored."); break;
+            }
+        }
+        return settings;
+    }
+
+    /// <summary>Every slot filled with the library clip of the slot's own name.</summary>
+    public static AudioSettings CreateDefault()
+    {
+        var settings = new AudioSettings();
+        FillByName(settings.Music);
+        FillByName(settings.Sounds);
+        return settings;
+    }
+
+    static void FillByName(object slots)
+    {
+        foreach (var field in ClipFields(slots.GetType()))
+            if (SoundLibrary.Contains(field.Name)) field.SetValue(slots, SoundLibrary.Get(field.Name));
+    }
+
+    static void ReadSlots(JsonElement element, object slots, string source, string section)
+    {
+        if (element.ValueKind != JsonValueKind.Object)
+        {
+            Log.Warning($"{PREFIX}{source}: \"{section}\" must be an object of slot names; ignored.");
+            return;
+        }
+        var fields = ClipFields(slots.GetType());
+        foreach (var entry in element.EnumerateObject())
+        {
+            var field = Array.Find(fields, f => f.Name == entry.Name);
+            if (field == null)
+            {
+                Log.Warning($"{PREFIX}{source}: {section}.{entry.Name} is not a slot; ignored.");
+                continue;
+            }
+            switch (entry.Value.ValueKind)
+            {
+                case JsonValueKind.Null:
+                    field.SetValue(slots, null);
+                    break;
+                case JsonValueKind.String:
+                    string name = entry.Value.GetString()!;
+                    if (name.Length == 0) { field.SetValue(slots, null); break; }
+                    if (!SoundLibrary.Contains(name))
+                    {
+                        Log.Warning($"{PREFIX}{source}: {section}.{entry.Name} names the unknown sound \"{name}\"; the slot stays silent.");
+                        break;
+                    }
+                    field.SetValue(slots, SoundLibrary.Get(name));
+                    break;
+                default:
+                    Log.Warning($"{PREFIX}{source}: {section}.{entry.Name} must be a sound name; ignored.");
+                    break;
+            }
+        }
+    }
+
+    internal static FieldInfo[] ClipFields(Type type) =>
+        type.GetFields(BindingFlags.Instance | BindingFlags.Public)
+            .Where(f => f.FieldType == typeof(AudioClip))
+            .OrderBy(f => f.MetadataToken)
+            .ToArray();
+}
