@@ -72,6 +72,9 @@ internal static class MeadowPictures
 
     static void Acorn(SKCanvas c)
     {
+        // Tilted, so its outline never reads as a strawberry's or a drop's.
+        c.Save();
+        c.RotateDegrees(-22, 50, 56);
         Pen.Part(c, Svg("M22 46 C 22 76, 40 92, 50 96 C 60 92, 78 76, 78 46 Z"), Ink.Hex("#C98A4B"), new Glint(34, 60, 4, 8, -20));
         var cap = Ink.Hex("#8A5A3A");
         Pen.Stalk(c, Svg("M50 24 C 50 16, 54 10, 60 6"), Ink.Hex("#6B4A2E"), 5.5f);
@@ -81,6 +84,7 @@ internal static class MeadowPictures
             c.ClipPath(clip, SKClipOperation.Intersect, true);
         Pen.Line(c, Svg("M22 26 L 50 56 M 36 20 L 68 56 M 54 18 L 86 52 M 78 26 L 48 56 M 64 20 L 30 56 M 46 20 L 14 50"),
             Ink.Alpha(Ink.Outline(cap), 0.45f), 1.8f);
+        c.Restore();
         c.Restore();
     }
 
