@@ -28,6 +28,15 @@ public class ArtSheetTests
             }
             string file = "collection-" + collection.Key + ".png";
             sheet.Save(file);
+
+            using var close = new ArtSheet(atlas, 5 * 2 * Cell, 2 * 2 * Cell, Ink("#CDEBC0"));
+            for (int i = 0; i < kinds.Count && i < 10; i++)
+            {
+                float x = (i % 5) * 2 * Cell, y = (i / 5) * 2 * Cell;
+                close.Draw("plate", x, y, 1f, 2f);
+                close.Draw(kinds[i].RegionName, x, y, 1f, 2f);
+            }
+            close.Save("close-up-" + collection.Key + ".png");
             Assert.True(File.Exists(Path.Combine(AppContext.BaseDirectory, "art-sheets", file)));
         }
         Assert.True(collections.Count >= 3, "at least three collections");

@@ -48,18 +48,18 @@ internal static class DockPainter
     {
         var well = new SKRect(8, 8, SlotSize - 8, SlotSize - 8);
         const float r = 20f;
-        using (var fill = Ink.Fill(SlotColour))
+        using (var fill = Ink.Vertical(well.Top, well.Bottom, Ink.Scale(SlotColour, 0.82f), Ink.Light(SlotColour, 0.06f)))
             c.DrawRoundRect(well, r, r, fill);
         c.Save();
         using (var clip = Shapes.RoundRect(well.Left, well.Top, well.Width, well.Height, r))
             c.ClipPath(clip, SKClipOperation.Intersect, true);
         // Inner shadow: a thick blurred edge seen from above, deepest at the top.
-        using (var inner = Ink.Stroke(SlotShadow, 6f))
+        using (var inner = Ink.Stroke(Ink.Alpha(SlotShadow, 0.9f), 10f))
         {
-            inner.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 2f);
+            inner.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 3f);
             var s = well;
-            s.Offset(0, 2);
-            s.Inflate(1, 1);
+            s.Offset(0, 3);
+            s.Inflate(2, 2);
             c.DrawRoundRect(s, r, r, inner);
         }
         c.Restore();

@@ -22,7 +22,7 @@ internal static class IcePainter
                 break;
             case 1:
                 Slab(c);
-                Crack(c, "M104 14 L 94 30 L 97 40 L 84 56 M 94 30 L 80 32 M 13 70 L 30 66 L 38 74 L 52 72");
+                Crack(c, "M106 12 L 94 30 L 97 40 L 84 56 L 86 64 M 94 30 L 80 32 L 74 28 M 12 70 L 30 66 L 38 74 L 52 72 M 30 66 L 32 56 M 60 112 L 64 100 L 58 92");
                 break;
             case 2:
                 Slab(c);
@@ -106,10 +106,12 @@ internal static class IcePainter
 
     static void Shards(SKCanvas c)
     {
-        var centre = new SKPoint(62, 56);
-        float[] angles = { -100, -38, 12, 68, 128, 184 };
+        var centre = new SKPoint(60, 58);
+        float[] angles = { -112, -58, -14, 34, 86, 140, 188 };
         for (int i = 0; i < angles.Length; i++)
         {
+            // One shard has already fallen out: the picture shows through clear there.
+            if (i == 1) continue;
             float a0 = angles[i] * MathF.PI / 180f, a1 = angles[(i + 1) % angles.Length] * MathF.PI / 180f;
             if (a1 < a0) a1 += 2 * MathF.PI;
             float mid = (a0 + a1) / 2;
@@ -117,21 +119,21 @@ internal static class IcePainter
                 centre.X + 120 * MathF.Cos(a0), centre.Y + 120 * MathF.Sin(a0),
                 centre.X + 120 * MathF.Cos(mid), centre.Y + 120 * MathF.Sin(mid),
                 centre.X + 120 * MathF.Cos(a1), centre.Y + 120 * MathF.Sin(a1));
-            // Shrink each shard towards its own middle so clear gaps open between them.
-            float push = 2.6f + (i % 3);
-            var shift = new SKPoint(push * MathF.Cos(mid), push * MathF.Sin(mid));
-            var shrink = SKMatrix.CreateScale(0.94f, 0.94f, centre.X + 30 * MathF.Cos(mid), centre.Y + 30 * MathF.Sin(mid));
+            var shrink = SKMatrix.CreateScale(0.975f, 0.975f, centre.X + 40 * MathF.Cos(mid), centre.Y + 40 * MathF.Sin(mid));
             cell.Transform(shrink);
             var shard = Intersect(cell, BodyPath());
+            float push = 1.2f + 0.6f * (i % 3);
             c.Save();
-            c.Translate(shift.X * 0.5f, shift.Y * 0.5f);
+            c.Translate(push * MathF.Cos(mid), push * MathF.Sin(mid));
             c.ClipPath(shard, SKClipOperation.Intersect, true);
             Slab(c);
-            using (var edge = Ink.Stroke(Ink.Alpha(SKColors.White, 0.95f), 2.2f))
+            using (var frost = Ink.Fill(Ink.Alpha(SKColors.White, 0.12f)))
+                c.DrawPath(shard, frost);
+            using (var edge = Ink.Stroke(Ink.Alpha(SKColors.White, 0.95f), 2.4f))
                 c.DrawPath(shard, edge);
             c.Restore();
             shard.Dispose();
         }
-        Crack(c, "M30 30 L 40 40 M 92 84 L 84 76");
+        Crack(c, "M30 34 L 42 44 L 40 52 M 86 88 L 78 78 M 24 80 L 36 74");
     }
 }

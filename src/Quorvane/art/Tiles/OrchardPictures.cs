@@ -23,10 +23,13 @@ internal static class OrchardPictures
         new("peach", "Peach", "#FFA27A", Peach),
     };
 
+    static void Vein(SKCanvas c, string path) => Pen.Line(c, Svg(path), Ink.Alpha(Ink.Outline(Leaf), 0.55f), 1.8f);
+
     static void Apple(SKCanvas c)
     {
         Pen.Stalk(c, Svg("M50 34 C 50 24, 52 16, 56 10"), Stem, 6);
         Pen.Part(c, Svg("M56 22 C 60 8, 76 4, 86 10 C 80 22, 66 28, 56 22 Z"), Leaf, Glint.None);
+        Vein(c, "M58 21 C 66 16, 74 12, 82 11");
         Pen.Part(c, Svg("M50 32 C 38 20, 12 24, 12 52 C 12 78, 30 94, 42 92 C 46 91, 48 89, 50 89 C 52 89, 54 91, 58 92 C 70 94, 88 78, 88 52 C 88 24, 62 20, 50 32 Z"),
             Ink.Hex("#E8463C"), new Glint(29, 45, 8, 4.8f, -55));
     }
@@ -35,6 +38,7 @@ internal static class OrchardPictures
     {
         Pen.Stalk(c, Svg("M50 24 C 50 16, 48 10, 44 5"), Stem, 5.5f);
         Pen.Part(c, Svg("M51 18 C 56 6, 70 4, 76 8 C 72 18, 60 22, 51 18 Z"), Leaf, Glint.None);
+        Vein(c, "M53 17 C 60 13, 66 10, 73 9");
         Pen.Part(c, Svg("M50 20 C 60 20, 63 30, 63 38 C 63 48, 82 54, 82 72 C 82 88, 67 96, 50 96 C 33 96, 18 88, 18 72 C 18 54, 37 48, 37 38 C 37 30, 40 20, 50 20 Z"),
             Ink.Hex("#C2D84C"), new Glint(31, 64, 6, 4, -60));
     }
@@ -45,6 +49,7 @@ internal static class OrchardPictures
         Pen.Stalk(c, Svg("M30 66 C 34 44, 46 24, 60 12"), stem, 4.5f);
         Pen.Stalk(c, Svg("M70 70 C 70 48, 64 28, 60 12"), stem, 4.5f);
         Pen.Part(c, Svg("M60 13 C 66 2, 82 2, 90 8 C 84 18, 70 20, 60 13 Z"), Leaf, Glint.None);
+        Vein(c, "M62 12 C 70 9, 78 8, 86 8");
         var red = Ink.Hex("#D92B3A");
         Pen.Part(c, Circle(29, 74, 18), red, new Glint(22, 66, 5, 3.2f, -45));
         Pen.Part(c, Circle(70, 78, 18), red, new Glint(63, 70, 5, 3.2f, -45));
@@ -55,7 +60,8 @@ internal static class OrchardPictures
         var body = Union(Ellipse(50, 54, 38, 28), Union(Ellipse(11, 54, 7, 5), Ellipse(89, 54, 7, 5)));
         body = Rotate(Rounded(body, 6), -24, 50, 54);
         Pen.Part(c, body, Ink.Hex("#FFD93B"), new Glint(34, 50, 9, 4.5f, -30));
-        Pen.Part(c, Rotate(Svg("M70 30 C 74 20, 84 18, 90 22 C 86 30, 78 33, 70 30 Z"), 0, 0, 0), Leaf, Glint.None);
+        Pen.Part(c, Svg("M70 30 C 74 20, 84 18, 90 22 C 86 30, 78 33, 70 30 Z"), Leaf, Glint.None);
+        Vein(c, "M72 29 C 78 25, 84 23, 88 22");
     }
 
     static void OrangeSlice(SKCanvas c)
@@ -85,6 +91,7 @@ internal static class OrchardPictures
     {
         Pen.Stalk(c, Svg("M50 30 C 50 20, 54 12, 58 8"), Stem, 5);
         Pen.Part(c, Svg("M52 22 C 44 8, 28 6, 18 12 C 26 24, 42 28, 52 22 Z"), Leaf, Glint.None);
+        Vein(c, "M50 21 C 42 17, 32 14, 22 13");
         var purple = Ink.Hex("#8E4FC1");
         float[] grapes = { 30, 38, 50, 36, 70, 38, 40, 56, 60, 56, 50, 74, 28, 56, 72, 56, 40, 74, 60, 74, 50, 90 };
         int[] order = { 0, 1, 2, 6, 7, 3, 4, 8, 9, 5, 10 };
@@ -103,10 +110,8 @@ internal static class OrchardPictures
         float[] seeds = { 36, 52, 50, 48, 64, 52, 30, 64, 44, 64, 58, 64, 72, 64, 40, 76, 54, 77, 66, 74, 48, 87, 24, 50, 76, 44 };
         for (int i = 0; i + 1 < seeds.Length; i += 2)
             Pen.Flat(c, Ellipse(seeds[i], seeds[i + 1], 1.8f, 2.8f), seed);
-        var crown = Star(50, 27, 5, 24, 9, -90, 3);
         Pen.Part(c, Svg("M50 34 C 44 30, 40 28, 38 24 L 26 26 C 30 20, 36 18, 42 20 L 40 10 C 46 12, 49 16, 50 20 C 51 16, 54 12, 60 10 L 58 20 C 64 18, 70 20, 74 26 L 62 24 C 60 28, 56 30, 50 34 Z"),
             Ink.Hex("#5DB04A"), Glint.None);
-        crown.Dispose();
         Pen.Stalk(c, Svg("M50 20 L 52 8"), Stem, 4);
     }
 
@@ -136,6 +141,8 @@ internal static class OrchardPictures
             Ink.Hex("#FFA27A"), new Glint(26, 50, 7, 5, -50));
         Pen.Line(c, Svg("M52 32 C 40 48, 40 70, 50 90"), Ink.Alpha(Ink.Hex("#C8553A"), 0.75f), 2.6f);
         Pen.Part(c, Svg("M52 30 C 58 14, 76 8, 92 14 C 84 28, 66 34, 52 30 Z"), Leaf, Glint.None);
+        Vein(c, "M55 29 C 66 22, 76 17, 88 15");
         Pen.Part(c, Svg("M50 30 C 40 16, 24 14, 14 20 C 22 30, 40 34, 50 30 Z"), Ink.Hex("#5DA83F"), Glint.None);
+        Vein(c, "M48 29 C 38 24, 28 22, 18 21");
     }
 }

@@ -20,7 +20,7 @@ internal static class TreasurePictures
         new("candy", "Candy", "#FF7EB0", Candy),
         new("cupcake", "Cupcake", "#FF9EC0", Cupcake),
         new("anchor", "Anchor", "#3D6FB6", Anchor),
-        new("top_hat", "Top hat", "#5A5078", TopHat),
+        new("top_hat", "Top hat", "#6E62A0", TopHat),
     };
 
     static void Bell(SKCanvas c)
@@ -40,7 +40,6 @@ internal static class TreasurePictures
         var bronze = Ink.Hex("#D9884A");
         var shape = Minus(Union(Circle(30, 30, 22), Union(Shapes.Thick(Line(40, 40, 86, 86), 12, SKStrokeCap.Square),
             Union(RoundRect(64, 72, 12, 20, 3), RoundRect(52, 60, 12, 18, 3)))), Circle(30, 30, 9));
-        shape = Rotate(shape, 0, 0, 0);
         Pen.Part(c, shape, bronze, new Glint(20, 20, 6, 3, -45));
     }
 
@@ -94,15 +93,16 @@ internal static class TreasurePictures
     static void Candy(SKCanvas c)
     {
         var pink = Ink.Hex("#FF7EB0");
-        Pen.Part(c, Rounded(Svg("M30 50 L 8 32 L 12 50 L 8 68 Z"), 3), Ink.Hex("#FFB3D0"), Glint.None);
-        Pen.Part(c, Rounded(Svg("M70 50 L 92 32 L 88 50 L 92 68 Z"), 3), Ink.Hex("#FFB3D0"), Glint.None);
-        Pen.Part(c, Circle(50, 50, 24), pink, Glint.None);
+        var wrap = Ink.Hex("#FFB3D0");
+        Pen.Part(c, Rounded(Svg("M30 46 L 4 22 L 12 50 L 4 78 L 30 54 Z"), 4), wrap, Glint.None);
+        Pen.Part(c, Rounded(Svg("M70 46 L 96 22 L 88 50 L 96 78 L 70 54 Z"), 4), wrap, Glint.None);
+        Pen.Part(c, Circle(50, 50, 28), pink, Glint.None);
         c.Save();
-        using (var clip = Circle(50, 50, 24)) c.ClipPath(clip, SKClipOperation.Intersect, true);
-        Pen.Line(c, Svg("M30 30 L 70 74 M 44 24 L 80 64 M 22 40 L 58 80"), Ink.Alpha(SKColors.White, 0.85f), 5);
+        using (var clip = Circle(50, 50, 28)) c.ClipPath(clip, SKClipOperation.Intersect, true);
+        Pen.Line(c, Svg("M24 30 L 70 80 M 40 20 L 84 68 M 16 44 L 52 86 M 58 18 L 90 52"), Ink.Alpha(SKColors.White, 0.85f), 6);
         c.Restore();
-        Pen.Line(c, Circle(50, 50, 24), Ink.Outline(pink), Pen.OutlineWidth);
-        Pen.Glint(c, new Glint(40, 36, 5, 2.6f, -40, 0.9f));
+        Pen.Line(c, Circle(50, 50, 28), Ink.Outline(pink), Pen.OutlineWidth);
+        Pen.Glint(c, new Glint(38, 34, 6, 3, -40, 0.95f));
     }
 
     static void Cupcake(SKCanvas c)
@@ -133,10 +133,10 @@ internal static class TreasurePictures
 
     static void TopHat(SKCanvas c)
     {
-        var hat = Ink.Hex("#5A5078");
-        Pen.Part(c, Ellipse(50, 82, 44, 10), Ink.Hex("#4A4266"), Glint.None);
+        var hat = Ink.Hex("#6E62A0");
+        Pen.Part(c, Ellipse(50, 82, 44, 10), Ink.Hex("#5A5088"), Glint.None);
         Pen.Part(c, Svg("M24 16 C 36 12, 64 12, 76 16 L 72 80 C 60 84, 40 84, 28 80 Z"), hat, new Glint(34, 40, 3, 14, 2, 0.55f));
         Pen.Part(c, Svg("M27 58 C 40 62, 60 62, 73 58 L 72 72 C 60 76, 40 76, 28 72 Z"), Red, Glint.None);
-        Pen.Part(c, Ellipse(50, 16, 26, 5), Ink.Hex("#6E6490"), Glint.None);
+        Pen.Part(c, Ellipse(50, 16, 26, 5), Ink.Hex("#8A7EBA"), Glint.None);
     }
 }
