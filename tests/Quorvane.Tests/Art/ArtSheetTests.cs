@@ -113,27 +113,33 @@ public class ArtSheetTests
     public void WritesSheetOfInterfacePictures()
     {
         var atlas = AtlasFixture.Atlas;
-        using var sheet = new ArtSheet(atlas, 1200, 900, Ink("#BDE3F2"));
-        sheet.DrawSliced("ui/panel", new SKRect(20, 20, 1180, 420));
+        using var sheet = new ArtSheet(atlas, 1200, 1160, Ink("#BDE3F2"));
+        sheet.DrawSliced("ui/panel", new SKRect(20, 10, 1180, 530));
         var icons = atlas.Regions.Keys.Where(k => k.StartsWith("ui/", StringComparison.Ordinal)
             && atlas.Regions[k].Width == atlas.Regions["ui/coin"].Width).OrderBy(k => k, StringComparer.Ordinal).ToList();
         for (int i = 0; i < icons.Count; i++)
-            sheet.Draw(icons[i], 50 + (i % 10) * 112, 50 + (i / 10) * 130);
+        {
+            float x = 50 + (i % 10) * 112, y = 40 + (i / 10) * 250;
+            sheet.Draw(icons[i], x, y);
+            sheet.DrawSliced(i % 2 == 0 ? "ui/button_green" : "ui/button_blue", new SKRect(x - 2, y + 118, x + 110, y + 236));
+            sheet.Draw(icons[i], x + 8, y + 118, 1f, 0.85f);
+        }
         string[] buttons = { "ui/button_green", "ui/button_blue", "ui/button_red" };
         for (int i = 0; i < buttons.Length; i++)
         {
-            var rect = new SKRect(40 + i * 380, 450, 40 + i * 380 + 340, 580);
+            var rect = new SKRect(40 + i * 380, 560, 40 + i * 380 + 340, 690);
             sheet.DrawSliced(buttons[i], rect);
             sheet.Draw(new[] { "ui/play", "ui/video", "ui/close" }[i], rect.MidX - 56, rect.Top + 4);
         }
-        var dark = new SKRect(20, 620, 1180, 880);
+        var dark = new SKRect(20, 720, 1180, 1140);
         using (var paint = new SKPaint { Color = Ink("#2C3E6B") })
             sheet.Canvas.DrawRect(dark, paint);
         string[] small = { "ui/circle", "ui/ring", "ui/sparkle", "ui/white" };
         for (int i = 0; i < small.Length; i++)
-            sheet.Draw(small[i], 60 + i * 120, 660, 1f, 1.5f);
+            sheet.Draw(small[i], 60 + i * 120, 760, 1f, 1.5f);
         for (int i = 0; i < 6; i++)
-            sheet.Draw(icons[i * 3], 560 + i * 100, 700, 1f, 0.8f);
+            sheet.Draw(icons[i * 3], 560 + i * 100, 800, 1f, 0.8f);
+        sheet.DrawSliced("dock_tray", new SKRect(60, 900, 1140, 1060));
         sheet.Save("interface.png");
         Assert.True(File.Exists(Path.Combine(AppContext.BaseDirectory, "art-sheets", "interface.png")));
     }
