@@ -32,6 +32,10 @@ internal static class ArtCatalog
 
         foreach (var (name, draw) in IconPictures.All)
             list.Add(IconFrame.Region(name, draw));
+        // The tutorial hand turns on its fingertip, so that is its pivot.
+        int hand = list.FindIndex(p => p.Name == "ui/hand");
+        var tip = IconFrame.Pivot(IconPictures.HandTipX, IconPictures.HandTipY);
+        list[hand] = list[hand] with { PivotX = tip.X, PivotY = tip.Y };
 
         AddInterface(list);
         return list;

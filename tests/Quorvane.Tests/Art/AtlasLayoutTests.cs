@@ -114,6 +114,17 @@ public class AtlasLayoutTests
     }
 
     [Fact]
+    public void TheHandPivotsOnItsFingertip()
+    {
+        var atlas = AtlasFixture.Atlas;
+        var hand = atlas.Regions["ui/hand"];
+        int px = hand.X + (int)(hand.PivotX * hand.Width);
+        int py = hand.Y + (int)((1f - hand.PivotY) * hand.Height);
+        Assert.True(Pixel(atlas, px, py).A > 200, "the pivot is not on the hand");
+        Assert.True(Pixel(atlas, px, py - 6).A < 64, "the pivot is not at the tip of the finger");
+    }
+
+    [Fact]
     public void TilePicturesSitInsideThePlateFaceALittleAboveItsMiddle()
     {
         var atlas = AtlasFixture.Atlas;

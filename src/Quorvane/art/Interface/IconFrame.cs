@@ -11,6 +11,10 @@ internal static class IconFrame
     public static RegionPainting Region(string name, Action<SKCanvas> draw) =>
         new(name, Size, Size, c => Paint(c, draw));
 
+    /// <summary>Where a design-space point lands as a pivot (0..1, y up).</summary>
+    public static (float X, float Y) Pivot(float designX, float designY) =>
+        ((Size / 2f + (designX - 50f) * Scale) / Size, 1f - (Size / 2f + (designY - 50f) * Scale) / Size);
+
     static void Paint(SKCanvas canvas, Action<SKCanvas> draw)
     {
         canvas.Save();

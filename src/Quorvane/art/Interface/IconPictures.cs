@@ -16,6 +16,8 @@ internal static class IconPictures
         ("ui/hand", Hand),
     };
 
+    public const float HandTipX = 44.5f, HandTipY = 7f;
+
     static void Coin(SKCanvas c)
     {
         Pen.Part(c, Circle(50, 50, 44), Ink.Hex("#E09B12"), Glint.None);
