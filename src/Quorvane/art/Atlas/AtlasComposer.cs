@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Quorvane.Engine;
 using SkiaSharp;
 
 namespace Quorvane.Art;
@@ -21,8 +22,16 @@ internal static class AtlasComposer
         Parallel.For(0, paintings.Count, i =>
         {
             var painting = paintings[i];
-            using var bitmap = PaintOne(painting);
-            Blit(bitmap, pixels, AtlasWidth, places[i].X, places[i].Y);
+            try
+            {
+                using var bitmap = PaintOne(painting);
+                Blit(bitmap, pixels, AtlasWidth, places[i].X, places[i].Y);
+            }
+            catch (Exception e)
+            {
+                // One broken picture must not cost the game its whole art: it stays blank.
+                Log.Error($"[Art Painter]: Picture {painting.Name} could not be painted and stays blank: {e.GetType().Name}: {e.Message}");
+            }
         });
 
         var regions = new Dictionary<string, AtlasRegion>(paintings.Count, StringComparer.Ordinal);
