@@ -16,15 +16,22 @@ public class ArtSheetTests
         foreach (var collection in collections)
         {
             var kinds = collection.ToList();
-            using var sheet = new ArtSheet(atlas, kinds.Count * Cell + 8, 2 * Cell + 8, Ink("#CDEBC0"));
+            // Rows: free, covered (grey 0.5 multiply), greyscale, silhouette alone.
+            using var sheet = new ArtSheet(atlas, kinds.Count * Cell + 8, 4 * Cell + 8, Ink("#CDEBC0"));
+            using var grey = ArtSheet.Greyscale();
+            using var shape = ArtSheet.Silhouette(Ink("#3B2A1A"));
             for (int i = 0; i < kinds.Count; i++)
             {
+                float x = 4 + i * Cell;
                 for (int row = 0; row < 2; row++)
                 {
                     float tint = row == 0 ? 1f : 0.5f;
-                    sheet.Draw("plate", 4 + i * Cell, 4 + row * Cell, tint);
-                    sheet.Draw(kinds[i].RegionName, 4 + i * Cell, 4 + row * Cell, tint);
+                    sheet.Draw("plate", x, 4 + row * Cell, tint);
+                    sheet.Draw(kinds[i].RegionName, x, 4 + row * Cell, tint);
                 }
+                sheet.Draw("plate", x, 4 + 2 * Cell, 1f, 1f, grey);
+                sheet.Draw(kinds[i].RegionName, x, 4 + 2 * Cell, 1f, 1f, grey);
+                sheet.Draw(kinds[i].RegionName, x, 4 + 3 * Cell, 1f, 1f, shape);
             }
             string file = "collection-" + collection.Key + ".png";
             sheet.Save(file);
