@@ -12,9 +12,6 @@ internal static class Pen
     /// <summary>About 3 % of a 100-unit picture.</summary>
     public const float OutlineWidth = 3f;
 
-    public static void Part(SKCanvas canvas, SKPath path, SKColor color) =>
-        Part(canvas, path, color, AutoGlint(path.TightBounds));
-
     public static void Part(SKCanvas canvas, SKPath path, SKColor color, Art.Glint glint, float outline = OutlineWidth)
     {
         var bounds = path.TightBounds;
@@ -75,11 +72,5 @@ internal static class Pen
         canvas.RotateDegrees(g.Angle, g.X, g.Y);
         canvas.DrawOval(g.X, g.Y, g.Rx, g.Ry, paint);
         canvas.Restore();
-    }
-
-    static Art.Glint AutoGlint(SKRect b)
-    {
-        float r = MathF.Min(b.Width, b.Height);
-        return new Art.Glint(b.Left + b.Width * 0.3f, b.Top + b.Height * 0.26f, r * 0.13f, r * 0.075f);
     }
 }

@@ -118,15 +118,16 @@ internal static class MeadowPictures
             float cos = MathF.Cos(a), sin = MathF.Sin(a);
             arms.MoveTo(50, 50);
             arms.LineTo(50 + 42 * cos, 50 + 42 * sin);
+            // Two pairs of twigs on every arm, the inner pair longer.
             foreach (float along in new[] { 24f, 34f })
             {
                 float bx = 50 + along * cos, by = 50 + along * sin;
-                float len = along < 30 ? 12f : 8f;
+                float length = along < 30 ? 11f : 7f;
                 for (int side = -1; side <= 1; side += 2)
                 {
-                    float b = a + side * 0.9f;
+                    float twig = a + side * 0.9f;
                     arms.MoveTo(bx, by);
-                    arms.LineTo(bx + len * MathF.Cos(b - 0f) * 0.9f + 0, by + len * MathF.Sin(b) * 0.9f);
+                    arms.LineTo(bx + length * MathF.Cos(twig), by + length * MathF.Sin(twig));
                 }
             }
         }
