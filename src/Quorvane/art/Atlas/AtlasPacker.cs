@@ -1,0 +1,46 @@
+namespace Quorvane.Art;
+
+/// <summary>Shelf packing: tallest pictures first, each with a gutter on every side.</summary>
+internal static class AtlasPacker
+{
+    public const int Gutter = 2;
+    public const int MaxSize = 4096;
+
+    /// <summary>Returns the top-left corner of every picture (gutter excluded) and the atlas size.</summary>
+    public static (int X, int Y)[] Pack(IReadOnlyList<RegionPainting> paintings, int atlasWidth, out int atlasHeight)
+    {
+        var order = new int[paintings.Count];
+        for (int i = 0; i < order.Length; i++) order[i] = i;
+        Array.Sort(order, (a, b) =>
+        {
+            int byHeight = paintings[b].Height.CompareTo(paintings[a].Height);
+            return byHeight != 0 ? byHeight : paintings[b].Width.CompareTo(paintings[a].Width);
+        });
+
+        var places = new (int X, int Y)[paintings.Count];
+        int shelfY = 0, shelfHeight = 0, cursorX = 0;
+        foreach (int index in order)
+        {
+            var p = paintings[index];
+            int w = p.Width + 2 * Gutter, h = p.Height + 2 * Gutter;
+            if (w > atlasWidth)
+                throw new InvalidOperationException($"Picture {p.Name} is wider than the atlas.");
+            if (cursorX + w > atlasWidth)
+            {
+                shelfY += shelfHeight;
+                cursorX = 0;
+                shelfHeight = 0;
+            }
+            places[index] = (cursorX + Gutter, shelfY + Gutter);
+            cursorX += w;
+            shelfHeight = Math.Max(shelfHeight, h);
+        }
+
+        int used = shelfY + shelfHeight;
+        atlasHeight = 256;
+        while (atlasHeight < used) atlasHeight *= 2;
+        if (atlasHeight > MaxSize)
+            throw new InvalidOperationException($"The pictures need {used} rows, more than the atlas allows.");
+        return places;
+    }
+}

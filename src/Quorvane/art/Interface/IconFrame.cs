@@ -1,0 +1,41 @@
+using SkiaSharp;
+
+namespace Quorvane.Art;
+
+/// <summary>Interface icons: a 100-unit design space on a 112-px square with room for outline and shadow.</summary>
+internal static class IconFrame
+{
+    public const int Size = 112;
+    const float Scale = 0.96f;
+
+    public static RegionPainting Region(string name, Action<SKCanvas> draw) =>
+        new(name, Size, Size, c => Paint(c, draw));
+
+    /// <summary>Where a design-space point lands as a pivot (0..1, y up).</summary>
+    public static (float X, float Y) Pivot(float designX, float designY) =>
+        ((Size / 2f + (designX - 50f) * Scale) / Size, 1f - (Size / 2f + (designY - 50f) * Scale) / Size);
+
+    static void Paint(SKCanvas canvas, Action<SKCanvas> draw)
+    {
+        canvas.Save();
+        canvas.Translate(Size / 2f, Size / 2f);
+        canvas.Scale(Scale);
+        canvas.Translate(-50f, -50f);
+        using var shadow = SKImageFilter.CreateDropShadow(0f, 3f, 1.4f, 1.4f, Ink.Alpha(Ink.Hex("#3A2A1A"), 0.3f));
+        using var layer = new SKPaint { ImageFilter = shadow };
+        canvas.SaveLayer(layer);
+        draw(canvas);
+        canvas.Restore();
+        canvas.Restore();
+    }
+
+    /// <summary>A white glyph with a dark outline, readable on any button colour and easy to tint.</summary>
+    public static void Glyph(SKCanvas c, SKPath shape)
+    {
+        using (var outline = Ink.Stroke(Ink.Alpha(Ink.Text, 0.7f), 6f))
+            c.DrawPath(shape, outline);
+        using (var fill = Ink.Fill(SKColors.White))
+            c.DrawPath(shape, fill);
+        shape.Dispose();
+    }
+}

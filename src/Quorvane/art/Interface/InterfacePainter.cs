@@ -1,0 +1,77 @@
+using SkiaSharp;
+
+namespace Quorvane.Art;
+
+/// <summary>Sliced panels and buttons, and the small soft pictures particles and plain rectangles use.</summary>
+internal static class InterfacePainter
+{
+    public const int PanelSize = 160, PanelBorder = 56;
+    public const int ButtonWidth = 160, ButtonHeight = 128;
+    public const int ButtonBorderSide = 48, ButtonBorderTop = 44, ButtonBorderBottom = 54;
+    public const int ParticleSize = 64, WhiteSize = 8;
+
+    public static void Panel(SKCanvas c)
+    {
+        var body = new SKRect(12, 8, PanelSize - 12, PanelSize - 16);
+        const float r = 34f;
+        var shadow = body;
+        shadow.Offset(0, 5);
+        using (var paint = Ink.Blurred(Ink.Alpha(SKColors.Black, 0.25f), 5f))
+            c.DrawRoundRect(shadow, r, r, paint);
+        using (var fill = Ink.Fill(Ink.Alpha(SKColors.White, 0.96f)))
+            c.DrawRoundRect(body, r, r, fill);
+    }
+
+    public static void Button(SKCanvas c, string faceHex, string lipHex)
+    {
+        var face = Ink.Hex(faceHex);
+        var lipColour = Ink.Hex(lipHex);
+        var body = new SKRect(8, 6, ButtonWidth - 8, ButtonHeight - 12);
+        const float r = 34f, lip = 11f;
+        var shadow = body;
+        shadow.Offset(0, 5);
+        using (var paint = Ink.Blurred(Ink.Alpha(Ink.Hex("#3A2A1A"), 0.3f), 3.5f))
+            c.DrawRoundRect(shadow, r, r, paint);
+        using (var paint = Ink.Fill(lipColour))
+            c.DrawRoundRect(body, r, r, paint);
+        var top = new SKRect(body.Left, body.Top, body.Right, body.Bottom - lip);
+        using (var paint = Ink.Vertical(top.Top, top.Bottom, Ink.Light(face, 0.12f), face))
+            c.DrawRoundRect(top, r, r, paint);
+        var gloss = new SKRect(top.Left + 10, top.Top + 6, top.Right - 10, top.MidY - 4);
+        using (var paint = Ink.Vertical(gloss.Top, gloss.Bottom, Ink.Alpha(SKColors.White, 0.38f), Ink.Alpha(SKColors.White, 0.08f)))
+            c.DrawRoundRect(gloss, 18, 18, paint);
+        using (var outline = Ink.Stroke(Ink.Outline(lipColour), 2.2f))
+            c.DrawRoundRect(body, r, r, outline);
+    }
+
+    public static void Circle(SKCanvas c)
+    {
+        const float h = ParticleSize / 2f;
+        using var paint = new SKPaint { IsAntialias = true };
+        paint.Shader = SKShader.CreateRadialGradient(new SKPoint(h, h), h - 1,
+            new[] { SKColors.White, Ink.Alpha(SKColors.White, 0.85f), Ink.Alpha(SKColors.White, 0f) },
+            new[] { 0f, 0.45f, 1f }, SKShaderTileMode.Clamp);
+        c.DrawCircle(h, h, h - 1, paint);
+    }
+
+    public static void Ring(SKCanvas c)
+    {
+        const float h = ParticleSize / 2f;
+        using var paint = Ink.Stroke(SKColors.White, 5f);
+        paint.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 1.2f);
+        c.DrawCircle(h, h, h - 7, paint);
+    }
+
+    public static void Sparkle(SKCanvas c)
+    {
+        const float h = ParticleSize / 2f;
+        using (var glow = Ink.Blurred(Ink.Alpha(SKColors.White, 0.55f), 4f))
+        using (var soft = Shapes.Star(h, h, 4, h - 6, 7, -90, 2))
+            c.DrawPath(soft, glow);
+        using (var fill = Ink.Fill(SKColors.White))
+        using (var star = Shapes.Star(h, h, 4, h - 3, 4.5f, -90, 1.5f))
+            c.DrawPath(star, fill);
+    }
+
+    public static void White(SKCanvas c) => c.Clear(SKColors.White);
+}

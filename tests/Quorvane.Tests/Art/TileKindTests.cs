@@ -1,0 +1,63 @@
+using Quorvane.Art;
+
+namespace Quorvane.Tests.Art;
+
+public class TileKindTests
+{
+    /// <summary>Share of non-overlapping coverage below which two silhouettes read as the same shape (a recoloured copy scores 0).</summary>
+    const float SilhouetteThreshold = 0.10f;
+    /// <summary>Mean greyscale difference over the covered cells below which two pictures read as the same picture.</summary>
+    const float LuminanceThreshold = 0.035f;
+
+    [Fact]
+    public void ThereAreThirtyKindsInThreeCollectionsOfTenNumberedInOrder()
+    {
+        var kinds = ArtPainter.TileKinds;
+        Assert.True(kinds.Count >= 30);
+        Assert.Equal(kinds.Count, kinds.Select(k => k.Id).Distinct().Count());
+        var collections = kinds.GroupBy(k => k.Collection).ToList();
+        Assert.True(collections.Count >= 3);
+        foreach (var collection in collections)
+        {
+            var list = collection.ToList();
+            Assert.True(list.Count >= 10, $"{collection.Key} has only {list.Count} kinds");
+            Assert.Equal(Enumerable.Range(0, list.Count), list.Select(k => k.Index));
+            Assert.All(list, k =>
+            {
+                Assert.StartsWith(collection.Key + "_", k.Id);
+                Assert.False(string.IsNullOrWhiteSpace(k.Name));
+                Assert.Equal(1f, k.MainColor.A);
+            });
+        }
+    }
+
+    [Fact]
+    public void NoTwoKindsLookAlikeInGreyscale()
+    {
+        var atlas = AtlasFixture.Atlas;
+        var kinds = ArtPainter.TileKinds;
+        var looks = kinds.Select(k => TileLooks.Of(atlas, atlas.Regions[k.RegionName])).ToArray();
+        var tooClose = new List<string>();
+        for (int i = 0; i < kinds.Count; i++)
+        {
+            for (int j = i + 1; j < kinds.Count; j++)
+            {
+                float shape = TileLooks.ShapeDistance(looks[i], looks[j]);
+                float grey = TileLooks.GreyDistance(looks[i], looks[j]);
+                if (shape < SilhouetteThreshold || grey < LuminanceThreshold)
+                    tooClose.Add($"{kinds[i].Id} ~ {kinds[j].Id} (shape {shape:0.000}, grey {grey:0.000})");
+            }
+        }
+        Assert.True(tooClose.Count == 0, string.Join("; ", tooClose));
+    }
+
+    [Fact]
+    public void TheLikenessMeasureCatchesAKindThatDiffersOnlyByColour()
+    {
+        var atlas = AtlasFixture.Atlas;
+        var region = atlas.Regions[ArtPainter.TileKinds[0].RegionName];
+        var original = TileLooks.Of(atlas, region);
+        var recoloured = TileLooks.Of(atlas, region, (r, g, b) => (b, r * 0.9f, g));
+        Assert.True(TileLooks.ShapeDistance(original, recoloured) < SilhouetteThreshold);
+    }
+}
