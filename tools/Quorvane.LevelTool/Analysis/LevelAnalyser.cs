@@ -9,7 +9,7 @@ namespace Quorvane.LevelTool.Analysis;
 /// </summary>
 public sealed class LevelAnalyser
 {
-    public const int DEFAULT_NODE_BUDGET = 150_000;
+    public const int DEFAULT_NODE_BUDGET = 2_000_000;
 
     readonly IReadOnlyList<LevelJob> jobs;
     readonly int deals;

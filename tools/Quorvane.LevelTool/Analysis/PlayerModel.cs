@@ -20,12 +20,17 @@ public sealed class PlayerModel
         visibleOfKind = new int[board.KindCount];
     }
 
+    /// <summary>Receives a line per tap when set.</summary>
+    public Action<string>? Trace { get; set; }
+
     /// <summary>Plays until the level is cleared (true) or lost (false).</summary>
     public bool Play()
     {
         while (!state.IsCleared)
         {
             int best = ChooseTap();
+            if (Trace != null && best >= 0)
+                Trace($"tap {best} kind {board.Kind[best]} effect {board.Effect[best]} dock {state.DockTotal} free {state.FreeCount} left {state.RemainingTiles}");
             if (best < 0 || state.Tap(best) == 0) return false;
         }
         return true;
@@ -72,7 +77,8 @@ public sealed class PlayerModel
         {
             dockAfter = dockTotal + 1;
             if (dockAfter >= slots) return -5000;
-            return dockAfter >= slots - 1 ? -600 : dockAfter >= slots - 2 ? -150 : 20;
+            // A hidden kind is best turned over while the dock has room to spare.
+            return dockAfter <= 2 ? 400 : dockAfter <= slots - 3 ? 100 : dockAfter >= slots - 1 ? -600 : -150;
         }
         int kind = board.Kind[tile];
         int inDock = state.DockCount(kind);

@@ -25,17 +25,19 @@ public static class AnalyseCommand
         Log.MinimumEcho = LogLevel.Warning;
         LevelDatabase database = LevelLoader.LoadDatabase(Path.Combine(content, LevelLoader.DATABASE_FILE));
         List<(string File, LevelData Level)> levels = LevelLoader.LoadLevels(Path.Combine(content, LevelLoader.LEVELS_FOLDER));
-        string? only = options.Get("level");
-        if (only != null) levels = [.. levels.Where(l => l.File.Contains(only, StringComparison.Ordinal))];
         database.levels = [.. levels.Select(l => l.Level)];
-        if (levels.Count == 0)
+        // A chosen level keeps its place in the set: its kinds and its deals depend on it.
+        string? only = options.Get("level");
+        List<LevelJob> jobs = [.. levels.Select((l, i) => new LevelJob(database, i, l.File))
+            .Where(j => only == null || j.File.Contains(only, StringComparison.Ordinal))];
+        if (jobs.Count == 0)
         {
             Console.Error.WriteLine("No levels to analyse.");
             return 1;
         }
 
         var clock = Stopwatch.StartNew();
-        List<LevelReport> reports = new LevelAnalyser(database, [.. levels.Select(l => l.File)], deals, seed, budget).Run();
+        List<LevelReport> reports = new LevelAnalyser(jobs, deals, seed, budget).Run();
         clock.Stop();
 
         int failing = 0;

@@ -35,10 +35,20 @@ public static class GenerateCommand
             if (only != null && template.Name != only) continue;
             foreach (double shrink in layers > 1 ? new[] { 0.0, 0.12, 0.22 } : [0.0])
             {
-                var spec = new LayoutSpec(template.Name, width, height, layers, shrink, kinds);
+                var effect = Enum.TryParse(options.Get("effect"), out TileEffectType e) ? e : TileEffectType.None;
+                var spec = new LayoutSpec(template.Name, width, height, layers, shrink, kinds, effect, options.GetInt("effects", 0));
                 LevelData? level = LayoutBuilder.Build(spec, 1);
                 if (level != null && level.GetAmountOfFilledCells() <= SolverBoard.MAX_TILES) candidates.Add((spec, level));
             }
+        }
+        if (options.Has("trace"))
+        {
+            LevelJob job = LevelJob.ForCandidate(database, candidates[0].Level, levelIndex, "trace");
+            GameRandom.Seed(1);
+            LevelDeal deal = LevelDeal.Deal(job.Database, job.Level);
+            var board = new SolverBoard(job.Level, deal.Tiles, deal.Kinds.Length, 3);
+            var player = new PlayerModel(board, 7, 1) { Trace = Console.WriteLine };
+            Console.WriteLine(player.Play() ? "won" : "lost");
         }
         List<LevelReport> reports = Measure(database, candidates.Select(c => c.Level).ToList(), levelIndex, deals);
         Console.WriteLine($"{"candidate",-52} {"tiles",5} {"solved7",8} {"solved8",8} {"player",7}");
@@ -66,13 +76,21 @@ public static class GenerateCommand
         for (int number = 1; number <= LevelSetPlan.LevelCount; number++)
         {
             List<(LayoutSpec Spec, LevelData Level)> candidates = [];
-            foreach (LayoutSpec spec in LevelSetPlan.Candidates(number))
+            // Planned size first; then larger boards when the figures came out too small, smaller when too large.
+            foreach (int grow in new[] { 0, 1, 2, 3, -1, -2, -3 })
             {
-                LevelData? level = LayoutBuilder.Build(spec, number);
-                if (level == null || level.GetAmountOfFilledCells() > MAX_CANDIDATE_TILES) continue;
-                level.useInRandomizer = LevelSetPlan.UseInRandomizer(number);
-                level.coinsReward = LevelSetPlan.CoinsReward(number);
-                candidates.Add((spec, level));
+                if (candidates.Count > 0) break;
+                foreach (LayoutSpec planned in LevelSetPlan.Candidates(number))
+                {
+                    LayoutSpec spec = planned with { Width = planned.Width + grow, Height = planned.Height + grow };
+                    LevelData? level = LayoutBuilder.Build(spec, number);
+                    if (level == null) continue;
+                    int tiles = level.GetAmountOfFilledCells();
+                    if (tiles > MAX_CANDIDATE_TILES || (tiles < LevelSetPlan.MinimumTiles(number) && grow >= 0)) continue;
+                    level.useInRandomizer = LevelSetPlan.UseInRandomizer(number);
+                    level.coinsReward = LevelSetPlan.CoinsReward(number);
+                    candidates.Add((spec, level));
+                }
             }
             List<LevelReport> reports = Measure(database, [.. candidates.Select(c => c.Level)], number - 1, CANDIDATE_DEALS);
             double target = LevelSetPlan.TargetWinRate(number);
@@ -82,7 +100,10 @@ public static class GenerateCommand
             {
                 LevelReport r = reports[i];
                 bool fair = r.Solved7 == r.Deals;
-                double cost = Math.Abs(r.PlayerWinRate - target) + (fair ? 0 : 10 + (1 - r.SolvedShare7));
+                // Among equally close candidates the one with more kinds and tiles wins: more to look at.
+                double cost = Math.Abs(r.PlayerWinRate - target) + (fair ? 0 : 10 + (1 - r.SolvedShare7))
+                    - 0.002 * r.Kinds - 0.0001 * r.Tiles
+                    + (r.PlayerWinRate < 0.25 ? 1 : 0);
                 if (cost < bestCost) { bestCost = cost; best = i; }
             }
             LevelData chosen = candidates[best].Level;

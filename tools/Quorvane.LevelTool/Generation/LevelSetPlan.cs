@@ -15,17 +15,17 @@ public static class LevelSetPlan
     static readonly ChapterPlan[] Chapters =
     [
         new(3, 6, 3, 6, 1, 2, 3, 5, TileEffectType.None, 0, 0),
-        new(5, 7, 5, 7, 2, 3, 5, 7, TileEffectType.None, 0, 0),
-        new(6, 8, 6, 8, 2, 3, 7, 9, TileEffectType.Unknown, 2, 8),
-        new(6, 8, 6, 8, 3, 4, 8, 10, TileEffectType.Ice, 2, 4),
-        new(7, 8, 7, 8, 3, 4, 9, 11, TileEffectType.Crate, 2, 4),
-        new(7, 8, 7, 8, 3, 4, 9, 12, TileEffectType.Link, 2, 6),
-        new(7, 9, 7, 9, 3, 5, 10, 13, TileEffectType.Unknown, 4, 8, TileEffectType.Ice, 2, 4),
-        new(7, 9, 7, 9, 3, 5, 10, 13, TileEffectType.Crate, 2, 4, TileEffectType.Link, 2, 4),
-        new(7, 9, 7, 9, 4, 5, 11, 14, TileEffectType.Ice, 2, 4, TileEffectType.Link, 2, 4),
-        new(7, 9, 7, 10, 4, 5, 11, 14, TileEffectType.Unknown, 4, 10, TileEffectType.Crate, 2, 4),
-        new(7, 9, 7, 10, 4, 6, 12, 15, TileEffectType.Ice, 2, 4, TileEffectType.Crate, 2, 4),
-        new(7, 9, 7, 10, 5, 6, 12, 15, TileEffectType.Link, 2, 6, TileEffectType.Unknown, 4, 10),
+        new(5, 7, 5, 7, 2, 3, 5, 8, TileEffectType.None, 0, 0),
+        new(6, 8, 6, 8, 2, 3, 8, 11, TileEffectType.Unknown, 2, 8),
+        new(6, 8, 6, 8, 3, 4, 9, 12, TileEffectType.Ice, 2, 4),
+        new(7, 8, 7, 8, 3, 4, 10, 13, TileEffectType.Crate, 2, 4),
+        new(7, 8, 7, 8, 3, 4, 10, 14, TileEffectType.Link, 2, 6),
+        new(7, 9, 7, 9, 3, 5, 11, 15, TileEffectType.Unknown, 4, 8, TileEffectType.Ice, 2, 4),
+        new(7, 9, 7, 9, 3, 5, 12, 16, TileEffectType.Crate, 2, 4, TileEffectType.Link, 2, 4),
+        new(7, 9, 7, 9, 4, 5, 12, 16, TileEffectType.Ice, 2, 4, TileEffectType.Link, 2, 4),
+        new(7, 9, 7, 10, 4, 5, 13, 17, TileEffectType.Unknown, 4, 10, TileEffectType.Crate, 2, 4),
+        new(7, 9, 7, 10, 4, 6, 13, 18, TileEffectType.Ice, 2, 4, TileEffectType.Crate, 2, 4),
+        new(7, 9, 7, 10, 4, 6, 12, 16, TileEffectType.Link, 2, 6, TileEffectType.Unknown, 4, 8),
     ];
 
     static readonly string[] TemplateCycle =
@@ -54,6 +54,9 @@ public static class LevelSetPlan
         return 20 + 5 * chapter + ((number - 1) % LEVELS_PER_CHAPTER >= 6 ? 5 : 0);
     }
 
+    /// <summary>Fewest tiles a level should have: the first levels grow quickly from the 9 tiles of level 1.</summary>
+    public static int MinimumTiles(int number) => number <= 10 ? 9 + 3 * (number - 1) : Math.Min(30 + number / 2, 75);
+
     /// <summary>The candidate layouts for a level (1-based number).</summary>
     public static List<LayoutSpec> Candidates(int number)
     {
@@ -75,7 +78,7 @@ public static class LevelSetPlan
         ];
         foreach (string template in templates)
             foreach (double shrink in layers > 1 ? new[] { 0.12, 0.22 } : [0.0])
-                foreach (int k in new[] { kinds - 2, kinds - 1, kinds, kinds + 1, kinds + 2 })
+                foreach (int k in new[] { kinds - 4, kinds - 2, kinds - 1, kinds, kinds + 1, kinds + 2, kinds + 3 })
                     if (k >= 3 && (number > 20 || k <= 10))
                         result.Add(new LayoutSpec(template, width, height, layers, shrink, k, c.Effect, effects, c.SecondEffect, second));
         return result;
