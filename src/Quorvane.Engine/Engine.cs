@@ -48,6 +48,7 @@ public static class Engine
 
         InputState.BeginFrame();
         p.PollInput(InputState);
+        InputInjector.Apply(InputState);
         Screen.Width = p.ScreenWidth;
         Screen.Height = p.ScreenHeight;
         if (p.HasFocus != hadFocus)
@@ -94,12 +95,18 @@ public static class Engine
     public static void Run(int maxFrames = 0)
     {
         int frames = 0;
-        while (!Platform.CloseRequested && (maxFrames <= 0 || frames < maxFrames))
+        closeRequested = false;
+        while (!Platform.CloseRequested && !closeRequested && (maxFrames <= 0 || frames < maxFrames))
         {
             Step();
             frames++;
         }
     }
+
+    static bool closeRequested;
+
+    /// <summary>Ends Run after the current frame (bots that have finished their work).</summary>
+    public static void RequestClose() => closeRequested = true;
 
     /// <summary>Tells every listener the application is closing (saves flush here).</summary>
     public static void Quit()
@@ -113,6 +120,8 @@ public static class Engine
     public static void Shutdown()
     {
         World.Reset();
+        InputInjector.Clear();
+        closeRequested = false;
         RenderPipeline.Reset();
         CanvasSystem.Reset();
         Physics.Clear();

@@ -15,9 +15,8 @@ public sealed class Camera : Component
     /// <summary>Width over height of the screen.</summary>
     public float Aspect => Screen.Height == 0 ? 1f : (float)Screen.Width / Screen.Height;
 
-    protected internal override void OnEnable() { Main ??= this; }
-    protected internal override void OnDisable() { if (Main == this) Main = null; }
-    internal override bool HasUpdate => false;
+    protected override void OnEnable() { Main ??= this; }
+    protected override void OnDisable() { if (Main == this) Main = null; }
 
     public float ViewHeight => OrthographicSize * 2f;
     public float ViewWidth => OrthographicSize * 2f * Aspect;

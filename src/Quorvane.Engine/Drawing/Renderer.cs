@@ -5,8 +5,8 @@ public abstract class Renderer : Component
 {
     public int SortingOrder { get; set; }
 
-    protected internal override void OnEnable() => RenderPipeline.AddRenderer(this);
-    protected internal override void OnDisable() => RenderPipeline.RemoveRenderer(this);
+    protected override void OnEnable() => RenderPipeline.AddRenderer(this);
+    protected override void OnDisable() => RenderPipeline.RemoveRenderer(this);
 
     /// <summary>Adds this frame's items to the world list.</summary>
     internal abstract void Collect(Camera camera, WorldBatch batch);

@@ -8,9 +8,8 @@ public sealed class BoxCollider : Component
     public Vector3 Center { get; set; }
     public Vector3 Size { get; set; } = Vector3.One;
 
-    protected internal override void OnEnable() => Physics.Add(this);
-    protected internal override void OnDisable() => Physics.Remove(this);
-    internal override bool HasUpdate => false;
+    protected override void OnEnable() => Physics.Add(this);
+    protected override void OnDisable() => Physics.Remove(this);
 
     /// <summary>Distance along the ray to the box, or -1 when it misses.</summary>
     public float Intersect(Ray ray)

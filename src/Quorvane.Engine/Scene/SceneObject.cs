@@ -66,17 +66,25 @@ public sealed class SceneObject
         bool shouldRun = c.Enabled && activeInHierarchy && !destroyed;
         if (shouldRun)
         {
-            if (!c.awoken) { c.awoken = true; c.Awake(); if (c.destroyed || !c.Enabled || !activeInHierarchy) return; }
-            if (!c.enabledCalled) { c.enabledCalled = true; c.OnEnable(); }
+            if (!c.awoken) { c.awoken = true; c.CallAwake(); if (c.destroyed || !c.Enabled || !activeInHierarchy) return; }
+            if (!c.enabledCalled) { c.enabledCalled = true; c.CallOnEnable(); }
         }
         else if (c.enabledCalled)
         {
             c.enabledCalled = false;
-            c.OnDisable();
+            c.CallOnDisable();
         }
     }
 
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
+
+    /// <summary>Adds a component configured before it wakes, as a scene editor's values would be.</summary>
+    public T AddComponent<T>(Action<T> configure) where T : Component, new()
+    {
+        var c = new T();
+        configure(c);
+        return (T)AddComponent(c);
+    }
 
     public Component AddComponent(Component component)
     {
@@ -85,7 +93,7 @@ public sealed class SceneObject
         components.Add(component);
         World.Register(component);
         // Awake runs for objects active in the hierarchy (a disabled object wakes when first activated).
-        if (activeInHierarchy) { component.awoken = true; component.Awake(); }
+        if (activeInHierarchy) { component.awoken = true; component.CallAwake(); }
         if (!component.destroyed) RefreshComponentState(component);
         return component;
     }
@@ -141,10 +149,10 @@ public sealed class SceneObject
     {
         if (component == null || component.destroyed) return;
         var owner = component.SceneObject;
-        if (component.enabledCalled) { component.enabledCalled = false; component.OnDisable(); }
+        if (component.enabledCalled) { component.enabledCalled = false; component.CallOnDisable(); }
         component.destroyed = true;
         Routines.StopAll(component);
-        if (component.awoken) component.OnDestroy();
+        if (component.awoken) component.CallOnDestroy();
         owner.components.Remove(component);
         World.Unregister(component);
     }
@@ -156,7 +164,7 @@ public sealed class SceneObject
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (c.enabledCalled) { c.enabledCalled = false; c.OnDisable(); }
+            if (c.enabledCalled) { c.enabledCalled = false; c.CallOnDisable(); }
         }
         destroyed = true;
         for (int i = 0; i < components.Count; i++)
@@ -164,7 +172,7 @@ public sealed class SceneObject
             var c = components[i];
             c.destroyed = true;
             Routines.StopAll(c);
-            if (c.awoken) c.OnDestroy();
+            if (c.awoken) c.CallOnDestroy();
             World.Unregister(c);
         }
         if (detach)

@@ -19,8 +19,12 @@ public static class World
         {
             var c = components[i];
             if (!c.IsActiveAndEnabled) continue;
-            if (!c.started) { c.started = true; c.Start(); if (!c.IsActiveAndEnabled) continue; }
-            c.Update();
+            try
+            {
+                if (!c.started) { c.started = true; c.CallStart(); if (!c.IsActiveAndEnabled) continue; }
+                c.CallUpdate();
+            }
+            catch (Exception e) { Report(c, e); }
         }
     }
 
@@ -30,7 +34,9 @@ public static class World
         for (int i = 0; i < count; i++)
         {
             var c = components[i];
-            if (c.started && c.IsActiveAndEnabled) c.FixedUpdate();
+            if (!c.started || !c.IsActiveAndEnabled) continue;
+            try { c.CallFixedUpdate(); }
+            catch (Exception e) { Report(c, e); }
         }
     }
 
@@ -40,9 +46,14 @@ public static class World
         for (int i = 0; i < count; i++)
         {
             var c = components[i];
-            if (c.started && c.IsActiveAndEnabled) c.LateUpdate();
+            if (!c.started || !c.IsActiveAndEnabled) continue;
+            try { c.CallLateUpdate(); }
+            catch (Exception e) { Report(c, e); }
         }
     }
+
+    // One failing component must not stop the frame: log it as an error and go on.
+    static void Report(Component c, Exception e) => Log.Error($"{c.GetType().Name} on {c.SceneObject.Name} failed: {e}");
 
     internal static void Sweep()
     {

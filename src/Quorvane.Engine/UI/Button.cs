@@ -43,7 +43,7 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
 
     public void RemoveAllListeners() => OnClick = null;
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         if (pressed) { pressed = false; Transform.LocalScale = restScale; }
     }

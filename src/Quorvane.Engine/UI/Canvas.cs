@@ -20,13 +20,13 @@ public sealed class Canvas : Component
     public bool IsRoot => Transform.Parent == null || Transform.Parent.SceneObject.GetComponentInParent<Canvas>() == null;
     public RectTransform Rect => SceneObject.RectTransform ?? throw new InvalidOperationException("A canvas needs an interface object.");
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (SceneObject.RectTransform == null) throw new InvalidOperationException($"Canvas on {Name} needs an object made with SceneObject.CreateUI.");
     }
 
-    protected internal override void OnEnable() => CanvasSystem.Add(this);
-    protected internal override void OnDisable() => CanvasSystem.Remove(this);
+    protected override void OnEnable() => CanvasSystem.Add(this);
+    protected override void OnDisable() => CanvasSystem.Remove(this);
 
     /// <summary>Scale of reference pixels to screen pixels, blending width and height logarithmically.</summary>
     public static float ComputeScale(Vector2 reference, float match, float screenW, float screenH)

@@ -74,10 +74,13 @@ public static class CanvasSystem
         {
             switch (comps[i])
             {
-                case Canvas nested when nested != canvas && nested.OverrideSorting:
-                    return; // drawn at its own order
+                case Canvas nested when nested != canvas && (nested.OverrideSorting || !nested.Enabled):
+                    return; // drawn at its own order, or switched off
                 case Canvas off when off == canvas && !off.Enabled:
                     return;
+                case GraphicRaycaster raycaster when !raycaster.Enabled:
+                    blocks = false;
+                    break;
                 case CanvasGroup g:
                     alpha *= g.Alpha; interactable &= g.Interactable; blocks &= g.BlocksRaycasts;
                     break;

@@ -7,7 +7,7 @@ public abstract class Graphic : Component
     public bool RaycastTarget { get; set; } = true;
     public RectTransform RectTransform => SceneObject.RectTransform ?? throw new InvalidOperationException($"{GetType().Name} on {Name} needs an interface object.");
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (SceneObject.RectTransform == null) throw new InvalidOperationException($"{GetType().Name} on {Name} needs an object made with SceneObject.CreateUI.");
     }

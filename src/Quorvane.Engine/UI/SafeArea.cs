@@ -7,7 +7,7 @@ public sealed class SafeArea : Component
 {
     RectF applied;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var area = Screen.SafeArea;
         if (area == applied || SceneObject.RectTransform is not { } rt) return;

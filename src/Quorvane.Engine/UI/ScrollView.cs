@@ -51,7 +51,7 @@ public sealed class ScrollView : Component, IDragHandler, IScrollHandler, IPoint
 
     public void OnScroll(float delta) { velocity = 0; Offset -= delta * WheelStep; }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (dragging || MathF.Abs(velocity) < 1f) return;
         Offset += velocity * Time.UnscaledDeltaTime;

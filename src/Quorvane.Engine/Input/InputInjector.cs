@@ -1,0 +1,33 @@
+using System.Numerics;
+
+namespace Quorvane.Engine;
+
+/// <summary>
+/// Pointer events queued by bots and tests, applied after the back end's own input each frame (one per
+/// frame, so a press and its release land in different frames). They take the same path as a mouse.
+/// </summary>
+public static class InputInjector
+{
+    static readonly Queue<(byte kind, Vector2 position)> pending = new();
+
+    public static int Pending => pending.Count;
+
+    public static void Press(Vector2 screen) => pending.Enqueue((0, screen));
+    public static void Release(Vector2 screen) => pending.Enqueue((1, screen));
+    public static void Move(Vector2 screen) => pending.Enqueue((2, screen));
+    public static void Tap(Vector2 screen) { Press(screen); Release(screen); }
+
+    internal static void Apply(InputState input)
+    {
+        if (pending.Count == 0) return;
+        var (kind, p) = pending.Dequeue();
+        switch (kind)
+        {
+            case 0: input.PressPointer(p); break;
+            case 1: input.ReleasePointer(p); break;
+            default: input.MovePointer(p); break;
+        }
+    }
+
+    internal static void Clear() => pending.Clear();
+}

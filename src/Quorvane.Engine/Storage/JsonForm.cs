@@ -1,0 +1,170 @@
+using System.Collections;
+using System.Numerics;
+using System.Reflection;
+using System.Text;
+using System.Text.Json;
+
+namespace Quorvane.Engine;
+
+/// <summary>
+/// The JSON form of objects: public fields and fields marked [SerializeField], base class first and in
+/// declaration order, under their names as written. Enums are numbers; vectors and colours are objects.
+/// </summary>
+public static class JsonForm
+{
+    static readonly Dictionary<Type, FieldInfo[]> fieldCache = new();
+    static readonly JsonWriterOptions compact = new() { Indented = false, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    static readonly JsonWriterOptions pretty = new() { Indented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    public static string ToJson(object obj, bool indented = false)
+    {
+        using var ms = new MemoryStream();
+        using (var w = new Utf8JsonWriter(ms, indented ? pretty : compact)) WriteObject(w, obj);
+        return Encoding.UTF8.GetString(ms.ToArray());
+    }
+
+    public static T FromJson<T>(string json) where T : new()
+    {
+        var obj = new T();
+        object boxed = obj;
+        FromJsonOverwrite(json, boxed);
+        return (T)boxed;
+    }
+
+    public static object FromJson(string json, Type type)
+    {
+        var obj = Activator.CreateInstance(type) ?? throw new ArgumentException($"Cannot create {type}");
+        FromJsonOverwrite(json, obj);
+        return obj;
+    }
+
+    /// <summary>Fills the fields named in the text; fields it leaves out keep their values.</summary>
+    public static void FromJsonOverwrite(string json, object target)
+    {
+        using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+        if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new FormatException("JSON form must be an object.");
+        ReadInto(doc.RootElement, target);
+    }
+
+    public static IReadOnlyList<FieldInfo> FieldsOf(Type t)
+    {
+        lock (fieldCache)
+        {
+            if (fieldCache.TryGetValue(t, out var cached)) return cached;
+            var chain = new List<Type>();
+            for (var b = t; b != null && b != typeof(object) && b != typeof(ValueType); b = b.BaseType) chain.Insert(0, b);
+            var list = new List<FieldInfo>();
+            foreach (var type in chain)
+            {
+                var own = type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
+                    .Where(f => (f.IsPublic || f.IsDefined(typeof(SerializeFieldAttribute))) && !f.IsDefined(typeof(NonSerializedFieldAttribute)) && !f.IsInitOnly && !f.IsLiteral)
+                    .OrderBy(f => f.MetadataToken);
+                list.AddRange(own);
+            }
+            var arr = list.ToArray();
+            fieldCache[t] = arr;
+            return arr;
+        }
+    }
+
+    static void WriteObject(Utf8JsonWriter w, object obj)
+    {
+        w.WriteStartObject();
+        foreach (var f in FieldsOf(obj.GetType()))
+        {
+            w.WritePropertyName(f.Name);
+            WriteValue(w, f.GetValue(obj), f.FieldType);
+        }
+        w.WriteEndObject();
+    }
+
+    static void WriteValue(Utf8JsonWriter w, object? v, Type type)
+    {
+        switch (v)
+        {
+            case null:
+                if (type == typeof(string)) w.WriteStringValue("");
+                else if (IsList(type)) { w.WriteStartArray(); w.WriteEndArray(); }
+                else w.WriteNullValue();
+                return;
+            case string s: w.WriteStringValue(s); return;
+            case bool b: w.WriteBooleanValue(b); return;
+            case Enum e: w.WriteNumberValue(Convert.ToInt64(e)); return;
+            case int i: w.WriteNumberValue(i); return;
+            case long l: w.WriteNumberValue(l); return;
+            case uint ui: w.WriteNumberValue(ui); return;
+            case ulong ul: w.WriteNumberValue(ul); return;
+            case short sh: w.WriteNumberValue(sh); return;
+            case ushort us: w.WriteNumberValue(us); return;
+            case byte by: w.WriteNumberValue(by); return;
+            case sbyte sb: w.WriteNumberValue(sb); return;
+            case float f: w.WriteNumberValue(f); return;
+            case double d: w.WriteNumberValue(d); return;
+            case Vector2 v2: w.WriteStartObject(); w.WriteNumber("x", v2.X); w.WriteNumber("y", v2.Y); w.WriteEndObject(); return;
+            case Vector3 v3: w.WriteStartObject(); w.WriteNumber("x", v3.X); w.WriteNumber("y", v3.Y); w.WriteNumber("z", v3.Z); w.WriteEndObject(); return;
+            case Quaternion q: w.WriteStartObject(); w.WriteNumber("x", q.X); w.WriteNumber("y", q.Y); w.WriteNumber("z", q.Z); w.WriteNumber("w", q.W); w.WriteEndObject(); return;
+            case Color c: w.WriteStartObject(); w.WriteNumber("r", c.R); w.WriteNumber("g", c.G); w.WriteNumber("b", c.B); w.WriteNumber("a", c.A); w.WriteEndObject(); return;
+            case IList list:
+                w.WriteStartArray();
+                var et = ElementType(type) ?? typeof(object);
+                foreach (var item in list) WriteValue(w, item, item?.GetType() ?? et);
+                w.WriteEndArray();
+                return;
+            default: WriteObject(w, v); return;
+        }
+    }
+
+    static bool IsList(Type t) => t.IsArray || (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>));
+    static Type? ElementType(Type t) => t.IsArray ? t.GetElementType() : t.IsGenericType ? t.GetGenericArguments()[0] : null;
+
+    static void ReadInto(JsonElement e, object target)
+    {
+        foreach (var f in FieldsOf(target.GetType()))
+        {
+            if (!e.TryGetProperty(f.Name, out var p)) continue;
+            f.SetValue(target, ReadValue(p, f.FieldType, f.GetValue(target)));
+        }
+    }
+
+    static object? ReadValue(JsonElement e, Type t, object? existing)
+    {
+        if (e.ValueKind == JsonValueKind.Null) return t.IsValueType ? existing : null;
+        if (t == typeof(string)) return e.ValueKind == JsonValueKind.String ? e.GetString() : e.ToString();
+        if (t == typeof(bool)) return e.ValueKind == JsonValueKind.True || (e.ValueKind == JsonValueKind.Number && e.GetDouble() != 0);
+        if (t.IsEnum) return Enum.ToObject(t, e.ValueKind == JsonValueKind.String ? Enum.Parse(t, e.GetString()!) : e.GetInt64());
+        if (t == typeof(int)) return (int)e.GetDouble();
+        if (t == typeof(long)) return e.TryGetInt64(out var l) ? l : (long)e.GetDouble();
+        if (t == typeof(float)) return e.GetSingle();
+        if (t == typeof(double)) return e.GetDouble();
+        if (t == typeof(uint)) return e.GetUInt32();
+        if (t == typeof(ulong)) return e.GetUInt64();
+        if (t == typeof(short)) return e.GetInt16();
+        if (t == typeof(ushort)) return e.GetUInt16();
+        if (t == typeof(byte)) return e.GetByte();
+        if (t == typeof(sbyte)) return e.GetSByte();
+        if (t == typeof(Vector2)) return new Vector2(F(e, "x"), F(e, "y"));
+        if (t == typeof(Vector3)) return new Vector3(F(e, "x"), F(e, "y"), F(e, "z"));
+        if (t == typeof(Quaternion)) return new Quaternion(F(e, "x"), F(e, "y"), F(e, "z"), F(e, "w", 1));
+        if (t == typeof(Color)) return new Color(F(e, "r"), F(e, "g"), F(e, "b"), F(e, "a", 1));
+        if (IsList(t))
+        {
+            var et = ElementType(t)!;
+            var items = new List<object?>();
+            foreach (var item in e.EnumerateArray()) items.Add(ReadValue(item, et, et.IsValueType ? Activator.CreateInstance(et) : null));
+            if (t.IsArray)
+            {
+                var arr = Array.CreateInstance(et, items.Count);
+                for (int i = 0; i < items.Count; i++) arr.SetValue(items[i], i);
+                return arr;
+            }
+            var list = (IList)Activator.CreateInstance(t)!;
+            foreach (var item in items) list.Add(item);
+            return list;
+        }
+        var obj = existing ?? Activator.CreateInstance(t) ?? throw new FormatException($"Cannot create {t}");
+        ReadInto(e, obj);
+        return obj;
+    }
+
+    static float F(JsonElement e, string name, float fallback = 0) => e.TryGetProperty(name, out var p) ? p.GetSingle() : fallback;
+}

@@ -1,0 +1,115 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Quorvane.Engine;
+
+/// <summary>
+/// Small typed key-value settings in "prefs.json" of the data folder, written atomically on Save
+/// (and at quit). A damaged file is moved aside and the settings start empty.
+/// </summary>
+public static class PlayerPrefs
+{
+    enum Kind { Int, Float, String }
+    static readonly Dictionary<string, (Kind kind, string value)> values = new();
+    static bool loaded;
+    static bool dirty;
+    static string? loadedFrom;
+
+    public const string FileName = "prefs.json";
+    static string FilePath => System.IO.Path.Combine(PersistentData.Path, FileName);
+
+    static void EnsureLoaded()
+    {
+        var path = FilePath;
+        if (loaded && loadedFrom == path) return;
+        values.Clear();
+        loaded = true;
+        loadedFrom = path;
+        dirty = false;
+        if (!File.Exists(path)) return;
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            foreach (var p in doc.RootElement.EnumerateObject())
+            {
+                var kind = p.Value.GetProperty("t").GetString() switch { "i" => Kind.Int, "f" => Kind.Float, _ => Kind.String };
+                values[p.Name] = (kind, p.Value.GetProperty("v").GetString() ?? "");
+            }
+        }
+        catch (Exception e) when (e is JsonException or IOException or InvalidOperationException or KeyNotFoundException or UnauthorizedAccessException)
+        {
+            values.Clear();
+            var aside = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+            try { File.Move(path, aside, overwrite: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            Log.Error($"[Player Prefs]: {path} could not be read ({e.Message}); moved aside to {aside}, starting with defaults.");
+        }
+    }
+
+    public static bool HasKey(string key) { EnsureLoaded(); return values.ContainsKey(key); }
+    public static void DeleteKey(string key) { EnsureLoaded(); if (values.Remove(key)) dirty = true; }
+    public static void DeleteAll() { EnsureLoaded(); values.Clear(); dirty = true; }
+
+    public static int GetInt(string key, int fallback = 0)
+    {
+        EnsureLoaded();
+        return values.TryGetValue(key, out var v) && v.kind == Kind.Int && int.TryParse(v.value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i) ? i : fallback;
+    }
+
+    public static float GetFloat(string key, float fallback = 0)
+    {
+        EnsureLoaded();
+        return values.TryGetValue(key, out var v) && v.kind == Kind.Float && float.TryParse(v.value, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) ? f : fallback;
+    }
+
+    public static string GetString(string key, string fallback = "")
+    {
+        EnsureLoaded();
+        return values.TryGetValue(key, out var v) && v.kind == Kind.String ? v.value : fallback;
+    }
+
+    public static void SetInt(string key, int value) => Set(key, Kind.Int, value.ToString(CultureInfo.InvariantCulture));
+    public static void SetFloat(string key, float value) => Set(key, Kind.Float, value.ToString("R", CultureInfo.InvariantCulture));
+    public static void SetString(string key, string value) => Set(key, Kind.String, value ?? "");
+
+    static void Set(string key, Kind kind, string value)
+    {
+        EnsureLoaded();
+        if (values.TryGetValue(key, out var old) && old.kind == kind && old.value == value) return;
+        values[key] = (kind, value);
+        dirty = true;
+    }
+
+    /// <summary>Writes the settings when they changed; a failure is logged and retried at the next save.</summary>
+    public static bool Save()
+    {
+        EnsureLoaded();
+        if (!dirty) return true;
+        try
+        {
+            using var ms = new MemoryStream();
+            using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = true }))
+            {
+                w.WriteStartObject();
+                foreach (var (k, (kind, v)) in values)
+                {
+                    w.WriteStartObject(k);
+                    w.WriteString("t", kind switch { Kind.Int => "i", Kind.Float => "f", _ => "s" });
+                    w.WriteString("v", v);
+                    w.WriteEndObject();
+                }
+                w.WriteEndObject();
+            }
+            AtomicFile.WriteAllBytes(FilePath, ms.ToArray());
+            dirty = false;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"[Player Prefs]: could not write {FilePath}: {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>Forgets the loaded values so the next read comes from disk; for tests.</summary>
+    public static void Unload() { values.Clear(); loaded = false; loadedFrom = null; dirty = false; }
+}
