@@ -42,7 +42,7 @@ public sealed class LevelLoaderTests : IDisposable
     public void Good_levels_load_in_name_order_with_their_fields()
     {
         Write("level_002.json", LevelJson(Layer(Full3)));
-        Write("level_001.json", LevelJson(Layer(Full2, Full2), Layer(Full3, Full3, Full3)));
+        Write("level_001.json", LevelJson(Layer(Full2, Full2), Layer(Full3, Full3, Row(true, true, false))));
 
         List<(string File, LevelData Level)> levels = LevelLoader.LoadLevels(folder);
 
@@ -55,7 +55,8 @@ public sealed class LevelLoaderTests : IDisposable
     public static TheoryData<string, string> BrokenLevels => new()
     {
         { LevelJson(Layer(Full3, Row(true, true))), "layer 0, row 1: the row has 2 cells but row 0 has 3" },
-        { LevelJson(Layer(Full3, Full3), Layer(Full2), Layer(Full3, Full3)), "layer 1: size 2x1 differs from the odd layers' size" },
+        { LevelJson(Layer(Full3), Layer(Full3, Full3, Row(true, true, false)), Layer(Full2, Full2), Layer(Full3, Full3, Full3)),
+            "layer 0: size 3x1 differs from the odd layers' size 2x2" },
         { LevelJson(Layer(Full3, Full3, Full3), Layer(Full3, Full3, Full3)), "must differ by exactly one cell" },
         { LevelJson(Layer(Row(true, true, true, true))), "4 filled cells is not a multiple of three" },
         { LevelJson(), "the level has no layers" },
