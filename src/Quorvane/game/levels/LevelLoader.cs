@@ -1,0 +1,105 @@
+using System.Text.Json;
+using Quorvane.Engine;
+
+namespace Quorvane;
+
+/// <summary>Reads the level database and the level files; a broken file is reported and left out.</summary>
+public static class LevelLoader
+{
+    const string LOG_PREFIX = "[Level Loader]: ";
+    public const string DATABASE_FILE = "level_database.json";
+    public const string LEVELS_FOLDER = "levels";
+    public const string LEVEL_FILE_PATTERN = "level_*.json";
+
+    /// <summary>Loads <c>level_database.json</c> and <c>levels/level_*.json</c> (in ordinal name order) from a content folder.</summary>
+    public static LevelDatabase Load(string contentFolder)
+    {
+        LevelDatabase database = LoadDatabase(Path.Combine(contentFolder, DATABASE_FILE));
+        database.levels = [.. LoadLevels(Path.Combine(contentFolder, LEVELS_FOLDER)).Select(l => l.Level)];
+        return database;
+    }
+
+    public static LevelDatabase LoadDatabase(string path)
+    {
+        try
+        {
+            LevelDatabase? database = LevelJson.ReadDatabase(File.ReadAllText(path));
+            if (database == null)
+            {
+                Log.Error(LOG_PREFIX + $"{Path.GetFileName(path)} is empty; no tile kinds are available.");
+                return new LevelDatabase();
+            }
+            RemoveBrokenEntries(database, Path.GetFileName(path));
+            return database;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or NotSupportedException)
+        {
+            Log.Error(LOG_PREFIX + $"{Path.GetFileName(path)} could not be read ({e.Message}); no tile kinds are available.");
+            return new LevelDatabase();
+        }
+    }
+
+    static void RemoveBrokenEntries(LevelDatabase database, string file)
+    {
+        database.tiles = [.. (database.tiles ?? []).Where(t => t != null)];
+        database.tileEffects = [.. (database.tileEffects ?? []).Where(e => e != null)];
+        database.backgroundData = [.. (database.backgroundData ?? []).Where(b => b != null)];
+        foreach (TileData tile in database.tiles)
+            if (string.IsNullOrEmpty(tile.picture))
+                Log.Warning(LOG_PREFIX + $"{file}: a tile kind has no picture.");
+    }
+
+    /// <summary>The valid levels of a folder with their file names; broken or invalid files are logged and skipped.</summary>
+    public static List<(string File, LevelData Level)> LoadLevels(string folder)
+    {
+        List<(string, LevelData)> result = [];
+        string[] files;
+        try
+        {
+            files = Directory.GetFiles(folder, LEVEL_FILE_PATTERN);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error(LOG_PREFIX + $"The level folder {folder} could not be read ({e.Message}).");
+            return result;
+        }
+        Array.Sort(files, StringComparer.Ordinal);
+
+        foreach (string path in files)
+        {
+            LevelData? level = LoadLevel(path);
+            if (level != null) result.Add((Path.GetFileName(path), level));
+        }
+        return result;
+    }
+
+    /// <summary>One level file, or none (with the reasons logged) when it is unreadable or breaks the level rules.</summary>
+    public static LevelData? LoadLevel(string path)
+    {
+        string file = Path.GetFileName(path);
+        LevelData? level;
+        try
+        {
+            level = LevelJson.ReadLevel(File.ReadAllText(path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or NotSupportedException)
+        {
+            Log.Error(LOG_PREFIX + $"{file} could not be read ({e.Message}); the level is skipped.");
+            return null;
+        }
+
+        List<LevelFault> faults = LevelValidator.Validate(level, file);
+        bool refused = false;
+        foreach (LevelFault fault in faults)
+        {
+            if (fault.IsWarning)
+            {
+                Log.Warning(LOG_PREFIX + fault);
+                continue;
+            }
+            Log.Error(LOG_PREFIX + fault + "; the level is skipped.");
+            refused = true;
+        }
+        return refused ? null : level;
+    }
+}

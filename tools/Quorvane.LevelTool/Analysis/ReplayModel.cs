@@ -1,0 +1,144 @@
+namespace Quorvane.LevelTool.Analysis;
+
+/// <summary>
+/// A plain board-and-dock model, written apart from the solver, that plays a list of taps the way the game's
+/// board, effects and dock handle them and says whether they clear the level. Used to confirm solver answers.
+/// </summary>
+public sealed class ReplayModel : IBoardOccupancy
+{
+    readonly LevelData level;
+    readonly DealtTile[] tiles;
+    readonly int iceStages;
+    readonly Dictionary<(int Layer, int X, int Y), int> cells = [];
+    readonly bool[] submitted;
+    readonly bool[] free;
+    readonly TileEffectType[] effect;
+    readonly int[] iceStage;
+    readonly int?[] dock;
+    string? failure;
+
+    public ReplayModel(LevelData level, DealtTile[] tiles, int slots, int iceStages)
+    {
+        this.level = level;
+        this.tiles = tiles;
+        this.iceStages = iceStages;
+        submitted = new bool[tiles.Length];
+        free = new bool[tiles.Length];
+        effect = new TileEffectType[tiles.Length];
+        iceStage = new int[tiles.Length];
+        dock = new int?[slots];
+        for (int i = 0; i < tiles.Length; i++)
+        {
+            cells[(tiles[i].Position.layerId, tiles[i].Position.x, tiles[i].Position.y)] = i;
+            effect[i] = tiles[i].Effect;
+        }
+        UpdateStates();
+    }
+
+    public int LayerCount => level.AmountOfLayers;
+    public (int Width, int Height) GetLayerSize(int layerIndex) => level.GetLayerSize(layerIndex);
+    public bool IsEvenLayerBigger => level.IsEvenLayerBigger;
+    public bool IsOccupied(int layerIndex, int x, int y) => cells.ContainsKey((layerIndex, x, y));
+
+    /// <summary>Plays the taps; none when they clear board and dock, else what went wrong.</summary>
+    public string? Replay(IReadOnlyList<int> taps)
+    {
+        for (int step = 0; step < taps.Count; step++)
+        {
+            int tile = taps[step];
+            string? refusal = TapRefusal(tile);
+            if (refusal != null) return $"tap {step + 1} (tile {tile}) refused: {refusal}";
+            SubmitElement(tile);
+            if (failure != null) return $"tap {step + 1} (tile {tile}): {failure}";
+        }
+        if (cells.Count > 0) return $"{cells.Count} tiles left on the board";
+        if (dock.Any(d => d != null)) return "tiles left in the dock";
+        return null;
+    }
+
+    string? TapRefusal(int tile)
+    {
+        if (tile < 0 || tile >= tiles.Length || submitted[tile]) return "not on the board";
+        if (!free[tile]) return "covered";
+        if (dock[^1] != null) return "the dock is full";
+        switch (effect[tile])
+        {
+            case TileEffectType.Crate: return "in a crate";
+            case TileEffectType.Ice: return "frozen";
+            case TileEffectType.Link:
+                int partner = tiles[tile].LinkPartner;
+                if (!free[partner]) return "its linked partner is covered";
+                break;
+        }
+        return null;
+    }
+
+    void SubmitElement(int tile)
+    {
+        submitted[tile] = true;
+        if (effect[tile] == TileEffectType.Unknown) effect[tile] = TileEffectType.None;
+        if (effect[tile] == TileEffectType.Link)
+        {
+            int partner = tiles[tile].LinkPartner;
+            if (!submitted[partner]) SubmitElement(partner);
+            if (failure != null) return;
+            effect[tile] = TileEffectType.None;
+            effect[partner] = TileEffectType.None;
+        }
+
+        int freeOnBoard = 0;
+        foreach (int t in cells.Values)
+            if (free[t]) freeOnBoard++;
+        bool completable = freeOnBoard >= 3;
+        foreach (int t in cells.Values)
+        {
+            if (effect[t] == TileEffectType.Crate && (free[t] || !completable))
+                effect[t] = TileEffectType.None;
+            else if (effect[t] == TileEffectType.Ice && free[t] && ++iceStage[t] >= iceStages)
+                effect[t] = TileEffectType.None;
+            else if (effect[t] == TileEffectType.Ice && !free[t] && !completable)
+                effect[t] = TileEffectType.None;
+        }
+
+        PutInDock(tiles[tile].Kind);
+        cells.Remove((tiles[tile].Position.layerId, tiles[tile].Position.x, tiles[tile].Position.y));
+        UpdateStates();
+    }
+
+    void UpdateStates()
+    {
+        foreach (int t in cells.Values)
+            free[t] = CoverRule.IsTileUnconcealed(this, tiles[t].Position);
+    }
+
+    // Placed after the tiles of its kind; three side by side combine; a full dock without one loses.
+    void PutInDock(int kind)
+    {
+        int index = -1;
+        for (int i = 0; i < dock.Length && index < 0; i++)
+        {
+            if (dock[i] == null) { index = i; break; }
+            if (dock[i] != kind) continue;
+            int j = i;
+            while (j < dock.Length && dock[j] == kind) j++;
+            if (j < dock.Length) index = j;
+            i = j - 1;
+        }
+        if (index < 0 || dock[^1] != null)
+        {
+            failure = "no dock slot for the tile";
+            return;
+        }
+        for (int i = dock.Length - 1; i > index; i--) dock[i] = dock[i - 1];
+        dock[index] = kind;
+
+        for (int i = 0; i + 2 < dock.Length; i++)
+        {
+            if (dock[i] == null || dock[i] != dock[i + 1] || dock[i] != dock[i + 2]) continue;
+            List<int?> rest = [.. dock.Take(i), .. dock.Skip(i + 3)];
+            for (int k = 0; k < dock.Length; k++) dock[k] = k < rest.Count ? rest[k] : null;
+            return;
+        }
+        if (dock[^1] != null) failure = "the dock is full";
+    }
+}

@@ -1,0 +1,8 @@
+namespace Quorvane.LevelTool.Analysis;
+
+public enum SolveVerdict
+{
+    Solved,
+    Unsolvable,
+    Undecided,
+}

@@ -1,0 +1,35 @@
+using Quorvane.LevelTool.Commands;
+
+namespace Quorvane.LevelTool;
+
+public static class Program
+{
+    const string USAGE = """
+        Quorvane level tool
+          validate [--content DIR]                      check every level file; non-zero exit on any fault
+          analyse [--deals N] [--seed S] [--quick]      fairness and difficulty of every level; writes docs/levels.md
+                  [--budget STATES] [--level NAME] [--verbose]
+          generate [--template NAME] [--width W] [--height H] [--layers L] [--kinds K] [--count N]
+                                                        propose candidate layouts with their measures
+          generate --write-set                          write the designed level set to content/levels/
+        """;
+
+    public static int Main(string[] args)
+    {
+        if (args.Length == 0)
+        {
+            Console.WriteLine(USAGE);
+            return 2;
+        }
+        var options = new ToolOptions(args.Skip(1));
+        switch (args[0])
+        {
+            case "validate": return ValidateCommand.Run(options);
+            case "analyse": return AnalyseCommand.Run(options);
+            case "generate": return GenerateCommand.Run(options);
+            default:
+                Console.WriteLine(USAGE);
+                return 2;
+        }
+    }
+}
