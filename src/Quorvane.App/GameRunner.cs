@@ -1,5 +1,6 @@
 using Quorvane.Engine;
 using Quorvane.Engine.Raylib;
+using GameEngine = Quorvane.Engine.Engine;
 
 namespace Quorvane.App;
 
@@ -24,11 +25,11 @@ public sealed class GameRunner
         }
         else platform = desktop!;
 
-        Engine.Initialize(platform);
+        GameEngine.Initialize(platform);
         try
         {
             GameBoot.Start(new BootOptions(options.Autoplay, options.Levels));
-            Engine.Run(options.Frames);
+            GameEngine.Run(options.Frames);
         }
         catch (Exception e)
         {
@@ -37,13 +38,13 @@ public sealed class GameRunner
         finally
         {
             // Closing the window or reaching --frames must still write what the player earned.
-            Engine.Quit();
+            GameEngine.Quit();
         }
 
         if (options.Screenshot != null && !platform.SaveScreenshot(options.Screenshot))
             Log.Error($"[Quorvane]: could not write the screenshot {options.Screenshot}" + (options.Headless ? " (the headless back end draws no pixels)" : ""));
-        if (options.Stats) Console.Out.WriteLine(RunStats.Line(Engine.Stats));
-        Engine.Shutdown();
+        if (options.Stats) Console.Out.WriteLine(RunStats.Line(GameEngine.Stats));
+        GameEngine.Shutdown();
         return 0;
     }
 }

@@ -127,7 +127,8 @@ public sealed class DockBehavior : Component
     {
         int index = CalculateIndexSlots(element);
         var slotCase = new SlotCase(element);
-        if (trailPool != null) slotCase.AddTrail(trailPool.GetPooledObject());
+        var trail = trailPool?.GetPooledObject();
+        if (trail != null) slotCase.AddTrail(trail);
         slotCase.IsMoving = true;
         slotCase.MoveType = DockMoveType.Submit;
         if (index < 0)

@@ -87,7 +87,7 @@ public sealed class SlotCase
         if (trailObject.IsAlive)
         {
             trailObject.SetActive(false);
-            trailObject.Transform.SetParent(PoolManager.objectsContainer, false);
+            trailObject.Transform.SetParent(PoolManager.ObjectsContainerTransform, false);
         }
         trailObject = null;
         TrailRenderer = null;

@@ -38,8 +38,8 @@ public sealed class LevelController : Component
     public static int LoadedLevelIndex => loadedLevelIndex;
     public static SceneObject LevelObject => instance!.levelObject;
     public static DockBehavior Dock => instance!.dock;
-    public static (int width, int height) EvenLayerSize => level == null ? (0, 0) : LevelGeometry.EvenLayerSize(level);
-    public static (int width, int height) OddLayerSize => level == null ? (0, 0) : LevelGeometry.OddLayerSize(level);
+    public static (int width, int height) EvenLayerSize => level == null ? (0, 0) : level.EvenLayerSize;
+    public static (int width, int height) OddLayerSize => level == null ? (0, 0) : level.OddLayerSize;
     public static bool IsEvenLayerBigger => EvenLayerSize.width > OddLayerSize.width;
     public static int CurrentReward => GetCurrentLevelReward();
     public static LevelSave Save => levelSave;
@@ -67,16 +67,22 @@ public sealed class LevelController : Component
     {
         database.Initialise();
         dock.Initialise(this);
-        levelSave = SaveController.GetSaveObject<LevelSave>("level");
+        levelSave = SaveController.GetSaveObject<LevelSave>("level") ?? UnsavedProgress();
         raycastController = AddComponent<RaycastController>();
         raycastController.Initialise();
         effectsLink = new Dictionary<TileEffectType, TileEffect>();
-        foreach (var effect in database.TileEffects)
+        foreach (var effect in database.tileEffectPrototypes)
         {
             if (!effectsLink.TryAdd(effect.EffectType, effect))
                 Log.Error($"Tile effect with type {effect.EffectType} has duplicates in the database!");
         }
         LoadBackground(null);
+    }
+
+    static LevelSave UnsavedProgress()
+    {
+        Log.Error("[Level Controller]: the save system is not initialised; level progress will not be kept.");
+        return new LevelSave();
     }
 
     public void LoadLevel(int levelIndex, SimpleCallback? onLevelLoaded)
@@ -164,7 +170,7 @@ public sealed class LevelController : Component
         if (Background != null && Background.IsAlive) SceneObject.Destroy(Background.SceneObject);
         Background = null;
         var data = backgroundData ?? database.GetLastAvailableBackgroundData(levelSave.MaxReachedLevelIndex);
-        if (data == null) return;
+        if (data?.BackgroundPrefab == null) return;
         var obj = data.BackgroundPrefab.Instantiate(null);
         Background = obj.GetComponent<BackgroundBehavior>();
     }
@@ -210,7 +216,7 @@ public sealed class LevelController : Component
         if (instance == null) return null;
         var kind = instance.database.GetTile(tileID);
         if (kind == null) return null;
-        var tile = kind.Pool.GetPooledObject().GetComponent<TileBehavior>()!;
+        var tile = kind.TakeTileObject();
         tile.Initialise(kind, new ElementPosition(-1, -1, 0));
         tile.Transform.LocalScale = Vector3.One;
         tile.SetScale(LevelScaler.SlotSize);

@@ -38,12 +38,11 @@ public static class GameScene
         var effectParticles = EffectParticles.Create(atlas);
         var prototypes = new SceneObject("Effect Prototypes", holder.Transform);
         prototypes.SetActive(false);
-        var effects = EffectTemplates.BuildPrototypes(prototypes.Transform, atlas, effectParticles);
+        content.Database.tileEffectPrototypes = TileEffectTemplates.BuildPrototypes(prototypes.Transform, atlas, effectParticles, content.Database.TileEffects);
         holder.AddComponent<LevelController>(l =>
         {
             l.database = content.Database;
-            l.tileEffectPrototypes = effects;
-            l.levelSpawnAnimation = LevelSpawnAnimation.Create(content.SpawnAnimation);
+            l.levelSpawnAnimation = LevelSpawnAnimation.Create(content.GameData.spawnAnimation);
             l.levelScaler = scaler;
             l.levelObject = levelObj;
             l.layersParentObject = layers;

@@ -11,7 +11,7 @@ public sealed class GameProcess : IDisposable
 
     public GameProcess(params string[] args)
     {
-        var dll = Path.Combine(AppContext.BaseDirectory, "Quorvane.dll");
+        var dll = Path.Combine(AppContext.BaseDirectory, "Quorvane.App.dll");
         var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         psi.ArgumentList.Add(dll);
         foreach (var a in args) psi.ArgumentList.Add(a);

@@ -32,7 +32,7 @@ public sealed class WindowTests
     {
         var dir = TempDir();
         var psi = new System.Diagnostics.ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Quorvane.dll"));
+        psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Quorvane.App.dll"));
         psi.ArgumentList.Add("--frames");
         psi.ArgumentList.Add("5");
         psi.ArgumentList.Add("--data-dir");

@@ -30,7 +30,7 @@ public sealed class Initialiser : Component
         systemCanvas = canvas;
         initialiserObject = SceneObject;
         SceneObject.KeepAcrossScenes(SceneObject);
-        Engine.FocusChanged += OnFocusChanged;
+        Quorvane.Engine.Engine.FocusChanged += OnFocusChanged;
         settings.Initialise(this);
     }
 
@@ -59,7 +59,7 @@ public sealed class Initialiser : Component
     protected override void OnDestroy()
     {
         if (initialiserObject != SceneObject) return;
-        Engine.FocusChanged -= OnFocusChanged;
+        Quorvane.Engine.Engine.FocusChanged -= OnFocusChanged;
         isInititalized = false;
         isStartInitialized = false;
         initialiserObject = null;

@@ -11,14 +11,12 @@ public sealed class LayersMatrix
     public LayersMatrix(LevelData level, Transform layersParent)
     {
         int count = level.AmountOfLayers;
-        var even = LevelGeometry.EvenLayerSize(level);
-        var odd = LevelGeometry.OddLayerSize(level);
         for (int i = 0; i < count; i++)
         {
             var obj = new SceneObject("Layer " + i.ToString("00", CultureInfo.InvariantCulture), layersParent);
             obj.Transform.ResetLocal();
-            var size = LevelGeometry.IsEvenLayer(count, i) ? even : odd;
-            layers.Add(new LayerGrid(obj, size.width, size.height));
+            var size = level.GetLayerSize(i);
+            layers.Add(new LayerGrid(obj, size.Width, size.Height));
         }
     }
 

@@ -4,7 +4,7 @@ using Quorvane.Engine;
 namespace Quorvane;
 
 /// <summary>The live board of one loaded level: a grid per layer and the tiles still on it.</summary>
-public sealed class LevelRepresentation
+public sealed class LevelRepresentation : IBoardOccupancy
 {
     readonly LayersMatrix layers;
     readonly List<TileBehavior> tiles = new();
@@ -17,76 +17,28 @@ public sealed class LevelRepresentation
     {
         this.level = level;
         layers = new LayersMatrix(level, layersParent.Transform);
-        isEvenLayerBigger = LevelGeometry.IsEvenLayerBigger(level);
+        isEvenLayerBigger = level.IsEvenLayerBigger;
     }
 
     public LayersMatrix Layers => layers;
     public List<TileBehavior> Tiles => tiles;
     public LevelData Level => level;
 
-    /// <summary>Fills every filled cell with tiles of the given kinds, dealt in sets of three.</summary>
+    /// <summary>
+    /// Fills every filled cell with tiles of the given kinds, dealt in sets of three. The draws are the shared
+    /// dealer's, so the level tool measures the very boards players get.
+    /// </summary>
     public void SpawnObjects(TileData[] availableObjects)
     {
         var kinds = PrepareInitialTiles(availableObjects);
-        var places = new List<TileSpawnData>();
-        for (int i = 0; i < level.AmountOfLayers; i++)
-        {
-            var layer = level.GetLayer(i)!;
-            var size = LevelGeometry.IsEvenLayer(level.AmountOfLayers, i) ? LevelGeometry.EvenLayerSize(level) : LevelGeometry.OddLayerSize(level);
-            for (int y = size.height - 1; y >= 0; y--)
-            {
-                var row = layer.GetRow(y);
-                for (int x = 0; x < size.width; x++)
-                {
-                    var cell = row?.GetCell(x);
-                    if (cell != null && cell.IsFilled)
-                        places.Add(new TileSpawnData(new ElementPosition(x, y, i), cell, i, layer, size));
-                }
-            }
-        }
+        var placements = TileDealer.PlanPlacements(level, kinds.Length);
         var effects = new List<EffectData>();
-        foreach (var kind in kinds)
+        foreach (var placement in placements)
         {
-            if (places.Count == 0) break;
-            var first = TakeFirst(places);
-            Spawn(kind, first, effects);
-            float total = 0;
-            foreach (var p in places) { p.RecalculateWeight(first.LayerIndex); total += p.RandomWeight; }
-            for (int n = 0; n < 2 && places.Count > 0; n++)
-            {
-                float r = GameRandom.Range(0f, total);
-                float sum = 0;
-                int chosen = -1;
-                for (int j = 0; j < places.Count; j++)
-                {
-                    sum += places[j].RandomWeight;
-                    if (sum >= r) { chosen = j; break; }
-                }
-                if (chosen < 0) continue;
-                var place = places[chosen];
-                places.RemoveAt(chosen);
-                total -= place.RandomWeight;
-                Spawn(kind, place, effects);
-            }
+            var tile = SpawnTile(kinds[placement.SetIndex], placement.Position);
+            if (placement.Effect != TileEffectType.None) effects.Add(new EffectData(tile, placement.Effect));
         }
         ApplyEffects(effects);
-    }
-
-    static TileSpawnData TakeFirst(List<TileSpawnData> places)
-    {
-        // Random key per place, then stably by layer: the first is a random place of the highest layer left.
-        var keyed = new List<(float key, int index)>(places.Count);
-        for (int i = 0; i < places.Count; i++) keyed.Add((GameRandom.Value, i));
-        var best = keyed.OrderBy(k => k.key).OrderBy(k => places[k.index].LayerIndex).First();
-        var chosen = places[best.index];
-        places.RemoveAt(best.index);
-        return chosen;
-    }
-
-    void Spawn(TileData kind, TileSpawnData place, List<EffectData> effects)
-    {
-        var tile = SpawnTile(kind, place.ElementPosition);
-        if (place.CellData.Effect != TileEffectType.None) effects.Add(new EffectData(tile, place.CellData.Effect));
     }
 
     static void ApplyEffects(List<EffectData> effects)
@@ -127,8 +79,7 @@ public sealed class LevelRepresentation
 
     TileBehavior TakeTile(TileData tileData, ElementPosition position)
     {
-        var obj = tileData.Pool.GetPooledObject();
-        var tile = obj.GetComponent<TileBehavior>()!;
+        var tile = tileData.TakeTileObject();
         tile.Initialise(tileData, position);
         tile.Transform.SetParent(layers[position.layerId].LayerObject.Transform, false);
         tile.Transform.LocalPosition = LevelScaler.GetPosition(position);
@@ -153,8 +104,12 @@ public sealed class LevelRepresentation
         return Config.colors[p % Config.colors.Count];
     }
 
-    public bool IsTileUnconcealed(ElementPosition tilePos) =>
-        CoverRule.IsUnconcealed(new MatrixOccupancy(layers), tilePos.x, tilePos.y, tilePos.layerId, layers.Count, isEvenLayerBigger);
+    public bool IsTileUnconcealed(ElementPosition tilePos) => CoverRule.IsTileUnconcealed(this, tilePos);
+
+    int IBoardLayout.LayerCount => layers.Count;
+    (int Width, int Height) IBoardLayout.GetLayerSize(int layerIndex) => (layers[layerIndex].Width, layers[layerIndex].Height);
+    bool IBoardLayout.IsEvenLayerBigger => isEvenLayerBigger;
+    bool IBoardOccupancy.IsOccupied(int layerIndex, int x, int y) => layers[layerIndex][x, y].State;
 
     public bool IsTileExists(ElementPosition elementPosition)
     {
@@ -215,32 +170,6 @@ public sealed class LevelRepresentation
         for (int i = 0; i < tiles.Count; i++) tiles[i].Clear();
         tiles.Clear();
         layers.Clear();
-    }
-
-    readonly struct MatrixOccupancy : IOccupancy
-    {
-        readonly LayersMatrix m;
-        public MatrixOccupancy(LayersMatrix m) { this.m = m; }
-        public int Width(int layer) => m[layer].Width;
-        public int Height(int layer) => m[layer].Height;
-        public bool IsOccupied(int layer, int x, int y) => m[layer][x, y].State;
-    }
-
-    public sealed class TileSpawnData
-    {
-        public ElementPosition ElementPosition { get; }
-        public CellData CellData { get; }
-        public int LayerIndex { get; }
-        public Layer Layer { get; }
-        public (int width, int height) LayerSize { get; }
-        public float RandomWeight { get; private set; }
-
-        public TileSpawnData(ElementPosition position, CellData cell, int layerIndex, Layer layer, (int, int) size)
-        {
-            ElementPosition = position; CellData = cell; LayerIndex = layerIndex; Layer = layer; LayerSize = size;
-        }
-
-        public void RecalculateWeight(int baseLayerIndex) => RandomWeight = Math.Max(baseLayerIndex - LayerIndex + 3, 0);
     }
 
     public readonly record struct EffectData(TileBehavior TileBehavior, TileEffectType EffectType);

@@ -31,7 +31,7 @@ public sealed class CrateTileEffect : TileEffect
     {
         if (linkedTile == null) return;
         if (!linkedTile.IsClickable && LevelController.IsLevelCompletable()) return;
-        crateParticle?.Play().SetPosition(Transform.Position);
+        crateParticle?.Play()?.SetPosition(Transform.Position);
         DisableEffect();
         AudioController.PlaySound(AudioController.Sounds.crateCrackSound, 0.5f, 1f, 0.3f);
     }

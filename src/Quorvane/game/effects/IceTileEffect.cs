@@ -41,7 +41,7 @@ public sealed class IceTileEffect : TileEffect
         if (linkedTile.IsClickable)
         {
             stage++;
-            hitParticle?.Play().SetPosition(Transform.Position);
+            hitParticle?.Play()?.SetPosition(Transform.Position);
             shakeTweenCase = linkedTile.Transform.DOShake(0.05f, 0.08f);
             if (stage >= 0 && stage < stageSprites.Length)
             {
@@ -52,7 +52,7 @@ public sealed class IceTileEffect : TileEffect
             return;
         }
         if (LevelController.IsLevelCompletable()) return;
-        hitParticle?.Play().SetPosition(Transform.Position);
+        hitParticle?.Play()?.SetPosition(Transform.Position);
         shakeTweenCase = linkedTile.Transform.DOShake(0.05f, 0.08f);
         DisableEffect();
     }

@@ -56,7 +56,7 @@ public sealed class LevelScaler : Component
     public static Vector3 GetPosition(ElementPosition position)
     {
         int layers = LevelController.Level?.AmountOfLayers ?? 1;
-        return GetPosition(position, LevelGeometry.IsEvenLayer(layers, position.layerId));
+        return GetPosition(position, ((layers - 1 - position.layerId) & 1) == 0);
     }
 
     public static Vector3 GetPosition(ElementPosition position, bool evenLayer)

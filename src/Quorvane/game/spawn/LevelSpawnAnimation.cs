@@ -1,3 +1,4 @@
+using Quorvane.Engine;
 using System.Collections;
 
 namespace Quorvane;
@@ -5,7 +6,7 @@ namespace Quorvane;
 /// <summary>Reveals a freshly built board; one asset is shared by every level load.</summary>
 public abstract class LevelSpawnAnimation
 {
-    protected object? animationCoroutine;
+    protected Routine? animationCoroutine;
 
     /// <summary>Stops any earlier run, then starts this one; the callback runs once when it has finished.</summary>
     public void Play(LevelRepresentation levelRepresentation, SimpleCallback onAnimationCompleted)

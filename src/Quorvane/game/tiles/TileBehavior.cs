@@ -205,7 +205,7 @@ public class TileBehavior : Component, ISlotable, IClickableObject
     public void Clear()
     {
         SceneObject.SetActive(false);
-        Transform.SetParent(PoolManager.objectsContainer, false);
+        Transform.SetParent(PoolManager.ObjectsContainerTransform, false);
         var old = Effect;
         effect = null;
         if (old != null)

@@ -1,0 +1,59 @@
+using System.Text.Json;
+using Quorvane.Engine;
+
+namespace Quorvane;
+
+/// <summary>
+/// The designer data of the game scene: the level database with its levels, and the game options, joined to
+/// the painted objects they show. Read once per run; a broken file is logged and the game goes on without it.
+/// </summary>
+public sealed class GameContent
+{
+    public const string GAME_DATA_FILE = "game.json";
+
+    static GameContent? loaded;
+    static string? folderOverride;
+
+    public LevelDatabase Database { get; }
+    public GameData GameData { get; }
+
+    GameContent(LevelDatabase database, GameData gameData)
+    {
+        Database = database;
+        GameData = gameData;
+    }
+
+    public static string Folder => folderOverride ?? Path.Combine(AppContext.BaseDirectory, "content");
+
+    /// <summary>Reads content from another folder from now on (tests, tools); forgets what was read.</summary>
+    public static void UseFolder(string? folder)
+    {
+        folderOverride = folder;
+        loaded = null;
+    }
+
+    public static GameContent Load(GameAtlas atlas)
+    {
+        if (loaded != null) return loaded;
+        var database = LevelLoader.Load(Folder);
+        if (database.Levels.Length == 0) Log.Error($"[Game Content]: no playable level was found in {Folder}.");
+        foreach (var tile in database.Tiles) tile.prefab = TileTemplate.For(tile.Picture, atlas);
+        foreach (var background in database.BackgroundData) background.backgroundPrefab = BackgroundTemplate.For(background.Picture, atlas);
+        loaded = new GameContent(database, ReadGameData(Path.Combine(Folder, GAME_DATA_FILE)));
+        return loaded;
+    }
+
+    static GameData ReadGameData(string path)
+    {
+        if (!File.Exists(path)) return new GameData();
+        try
+        {
+            return JsonSerializer.Deserialize<GameData>(File.ReadAllText(path), LevelJson.Options) ?? new GameData();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or NotSupportedException)
+        {
+            Log.Error($"[Game Content]: {Path.GetFileName(path)} could not be read ({e.Message}); the default game options are used.");
+            return new GameData();
+        }
+    }
+}
