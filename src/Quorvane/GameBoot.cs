@@ -4,7 +4,7 @@ namespace Quorvane;
 
 public sealed record BootOptions(bool Autoplay = false, int Levels = 0);
 
-/// <summary>The game's entry point: registers its scenes and loads the first one.</summary>
+/// <summary>The game's entry point: registers its scenes and starts the start-up scene.</summary>
 public static class GameBoot
 {
     public static BootOptions Options { get; private set; } = new();
@@ -12,7 +12,8 @@ public static class GameBoot
     public static void Start(BootOptions options)
     {
         Options = options;
-        EngineDemoScene.Register();
-        SceneManager.LoadScene(EngineDemoScene.Name);
+        StartupScene.Register();
+        GameScene.Register();
+        SceneManager.LoadScene(StartupScene.Name);
     }
 }

@@ -28,7 +28,8 @@ public abstract class Component
         {
             if (enabled == value) return;
             enabled = value;
-            SceneObject.RefreshComponentState(this);
+            // Configured before it is added to an object: the object applies the state when it adds it.
+            if (SceneObject != null) SceneObject.RefreshComponentState(this);
         }
     }
 

@@ -18,7 +18,8 @@ public sealed class SceneLoadOperation
     internal void Step()
     {
         if (frames < PreparationFrames) frames++;
-        Progress = 0.9f * frames / PreparationFrames;
+        // Exactly 0.9 once prepared: callers wait for progress >= 0.9, which 0.9f * 3 / 3 misses.
+        Progress = frames >= PreparationFrames ? 0.9f : 0.9f * frames / PreparationFrames;
     }
 
     internal void Complete()

@@ -16,20 +16,30 @@ public static class GameArt
 
     public static GameAtlas Atlas => atlas ??= Paint();
 
+    public static bool IsPainted => atlas != null;
+
     public static double PaintMilliseconds { get; private set; }
 
     static GameAtlas Paint()
     {
         var watch = Stopwatch.StartNew();
         var painted = ArtPainter.PaintAtlas();
+        PaintMilliseconds = watch.Elapsed.TotalMilliseconds;
+        return Upload(painted);
+    }
+
+    /// <summary>Turns painted pixels into the shared atlas; main thread only, as it creates a texture.</summary>
+    public static GameAtlas Upload(PaintedAtlas painted)
+    {
+        if (atlas != null) return atlas;
         var texture = Texture.Create("atlas", painted.Width, painted.Height, painted.Pixels);
         var sprites = new Dictionary<string, Sprite>(painted.Regions.Count);
         foreach (var (name, r) in painted.Regions)
             sprites[name] = new Sprite(name, texture, new RectInt(r.X, r.Y, r.Width, r.Height), new Vector2(r.PivotX, r.PivotY),
                 PixelsPerUnit, new Vector4(r.BorderLeft, r.BorderBottom, r.BorderRight, r.BorderTop));
-        PaintMilliseconds = watch.Elapsed.TotalMilliseconds;
-        Log.Info($"[Art]: painted {sprites.Count} pictures into a {painted.Width}x{painted.Height} atlas in {PaintMilliseconds:0} ms");
-        return new GameAtlas(texture, sprites);
+        Log.Info($"[Art]: {sprites.Count} pictures in a {painted.Width}x{painted.Height} atlas");
+        atlas = new GameAtlas(texture, sprites);
+        return atlas;
     }
 
     /// <summary>Forgets the atlas (its texture belongs to a back end that is gone); for tests.</summary>

@@ -14,6 +14,8 @@ public static class GameScene
     static void Build(Scene scene)
     {
         var atlas = GameArt.Atlas;
+        // Every pooled copy is made through the manager, so it must stand before anything pools.
+        new SceneObject("Pool Manager").AddComponent<PoolManager>();
         var camObj = new SceneObject("Main Camera");
         camObj.Transform.LocalPosition = new Vector3(0, 0, -10);
         var cam = camObj.AddComponent<Camera>(c =>

@@ -3,16 +3,17 @@ using Quorvane.Engine;
 namespace Quorvane;
 
 /// <summary>Start-up step of the audio: the controller on the start-up object, the listener, then music.</summary>
-public sealed class AudioControllerInitModule
+[RegisterModule("Audio Controller", false)]
+public sealed class AudioControllerInitModule : InitModule
 {
-    [SerializeField] string moduleName = "Audio Controller";
     [SerializeField] AudioSettings? audioSettings;
     [SerializeField] bool playRandomMusic = true;
 
-    public AudioControllerInitModule() { }
+    public AudioControllerInitModule() { moduleName = "Audio Controller"; }
 
     public AudioControllerInitModule(AudioSettings? audioSettings, bool playRandomMusic = true)
     {
+        moduleName = "Audio Controller";
         this.audioSettings = audioSettings;
         this.playRandomMusic = playRandomMusic;
     }
@@ -29,4 +30,6 @@ public sealed class AudioControllerInitModule
         if (playRandomMusic) AudioController.PlayRandomMusic();
         return controller;
     }
+
+    public override void CreateComponent(Initialiser initialiser) => CreateComponent(initialiser.SceneObject);
 }

@@ -3,19 +3,20 @@ using Quorvane.Engine;
 namespace Quorvane;
 
 /// <summary>Start-up step of the tween engine: puts the host on the start-up object and sizes its lists.</summary>
-public sealed class TweenInitModule
+[RegisterModule("Core/Tween", true)]
+public sealed class TweenInitModule : InitModule
 {
-    [SerializeField] string moduleName = "Tween";
     [SerializeField] EasingSettings? easingSettings;
     [SerializeField] int tweensUpdateCount = 300;
     [SerializeField] int tweensFixedUpdateCount = 30;
     [SerializeField] int tweensLateUpdateCount = 0;
     [SerializeField] bool verboseLogging = false;
 
-    public TweenInitModule() { }
+    public TweenInitModule() { moduleName = "Tween"; }
 
     public TweenInitModule(EasingSettings? easingSettings, int tweensUpdateCount = 300, int tweensFixedUpdateCount = 30, int tweensLateUpdateCount = 0, bool verboseLogging = false)
     {
+        moduleName = "Tween";
         this.easingSettings = easingSettings;
         this.tweensUpdateCount = tweensUpdateCount;
         this.tweensFixedUpdateCount = tweensFixedUpdateCount;
@@ -38,4 +39,6 @@ public sealed class TweenInitModule
         Ease.Initialise(easingSettings);
         return tween;
     }
+
+    public override void CreateComponent(Initialiser initialiser) => CreateComponent(initialiser.SceneObject);
 }

@@ -1,0 +1,36 @@
+using Quorvane.Engine;
+
+namespace Quorvane;
+
+/// <summary>
+/// Paints the atlas on a worker thread while the loading screen shows, then hands the pixels to the back end
+/// on the main thread, so the window never freezes for the painting.
+/// </summary>
+public sealed class AtlasLoadingTask : LoadingTask
+{
+    Task<Art.PaintedAtlas>? painting;
+
+    public override void Activate()
+    {
+        isActive = true;
+        // On a stepped clock (headless runs) frames carry no wall time, so waiting for a worker would only
+        // make the loading length depend on the machine.
+        if (GameArt.IsPainted || Engine.Engine.Platform.Clock is ManualClock)
+        {
+            _ = GameArt.Atlas;
+            CompleteTask();
+            return;
+        }
+        painting = Task.Run(Art.ArtPainter.PaintAtlas);
+        Tween.DoWaitForCondition(WaitForPainting, true);
+    }
+
+    void WaitForPainting(TweenCase tweenCase)
+    {
+        if (painting == null || !painting.IsCompleted) return;
+        tweenCase.Kill();
+        if (painting.IsCompletedSuccessfully) GameArt.Upload(painting.Result);
+        else Log.Error($"[Art]: painting the atlas failed ({painting.Exception?.GetBaseException().Message}); it is painted again on first use.");
+        CompleteTask();
+    }
+}

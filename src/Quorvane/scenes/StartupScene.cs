@@ -1,0 +1,38 @@
+using System.Numerics;
+using Quorvane.Engine;
+
+namespace Quorvane;
+
+/// <summary>The first scene: the start-up object with its modules, and the loading screen over the game's load.</summary>
+public static class StartupScene
+{
+    public const string Name = "Startup";
+    public const int LoadingScreenOrder = 1000;
+
+    public static void Register() => SceneManager.Register(Name, Build);
+
+    static void Build(Scene scene)
+    {
+        GameLoading.GameSceneName = GameScene.Name;
+        GameLoading.AddTask(new AtlasLoadingTask());
+
+        var camObj = new SceneObject("Loading Camera");
+        camObj.Transform.LocalPosition = new Vector3(0, 0, -10);
+        var camera = camObj.AddComponent<Camera>(c => c.BackgroundColor = LoadingScreen.Background);
+
+        var obj = new SceneObject("Initialiser");
+        obj.SetActive(false);
+        obj.AddComponent<Initialiser>(i =>
+        {
+            i.settings.coreModules = new InitModule?[]
+            {
+                new TweenInitModule(),
+                new SaveControllerInitModule(),
+                new PrefsInitModule(),
+                new GameLoadingInitModule { loadingCanvasObject = LoadingScreen.Template(camera), manualControlMode = true },
+            };
+            i.settings.modules = new InitModule?[] { new AudioControllerInitModule(AudioSettingsReader.Load(AudioSettingsReader.DefaultPath)) };
+        });
+        obj.SetActive(true);
+    }
+}
