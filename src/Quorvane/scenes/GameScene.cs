@@ -36,8 +36,8 @@ public static class GameScene
 
         var holder = new SceneObject("Scripts Holder");
         holder.SetActive(false);
-        var particles = holder.AddComponent<ParticlesController>();
         var effectParticles = EffectParticles.Create(atlas);
+        holder.AddComponent<ParticlesController>(p => p.particles = new[] { effectParticles.SlotHighlight });
         var prototypes = new SceneObject("Effect Prototypes", holder.Transform);
         prototypes.SetActive(false);
         content.Database.tileEffectPrototypes = TileEffectTemplates.BuildPrototypes(prototypes.Transform, atlas, effectParticles, content.Database.TileEffects);

@@ -26,7 +26,7 @@ public static class StartupScene
         {
             i.settings.coreModules = new InitModule?[]
             {
-                new TweenInitModule(),
+                new TweenInitModule(GameEasings.Create()),
                 new SaveControllerInitModule(),
                 new PrefsInitModule(),
                 new GameLoadingInitModule { loadingCanvasObject = LoadingScreen.Template(camera), manualControlMode = true },
