@@ -20,8 +20,13 @@ public sealed class Text : Graphic
             value ??= "";
             if (this.value == value) return;
             this.value = value;
-            lines = value.Split('\n');
-            lineSizes = new Vector2[lines.Length];
+            // Counters and captions change often and are one line: reuse the arrays instead of splitting.
+            if (lines.Length == 1 && value.IndexOf('\n') < 0) lines[0] = value;
+            else
+            {
+                lines = value.Split('\n');
+                lineSizes = new Vector2[lines.Length];
+            }
             measuredPixelSize = -1;
         }
     }

@@ -98,7 +98,7 @@ public sealed class DockBehavior : Component
         var last = slots[^1];
         last.Clear();
         slots.RemoveAt(slots.Count - 1);
-        SceneObject.Destroy(last.SceneObject);
+        last.Release();
     }
 
     public void DisposeQuickly()

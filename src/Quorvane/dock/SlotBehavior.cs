@@ -43,10 +43,18 @@ public sealed class SlotBehavior : Component
         if (outlineImage != null) outlineImage.SortingOrder = this.spriteSortOrder - 2;
     }
 
+    // Temporary slots come and go with every combination made while tiles are still flying; reusing them
+    // keeps a tap free of new scene objects.
+    static readonly Stack<SlotBehavior> spareTempSlots = new();
+
     public static SlotBehavior GetTempSlot(SlotBehavior lastSlot, SlotBehavior prevLastSlot)
     {
-        var obj = new SceneObject("Temp Slot", lastSlot.Transform.Parent);
-        var slot = obj.AddComponent<SlotBehavior>();
+        var slot = TakeSpareTempSlot(lastSlot.Transform.Parent);
+        if (slot == null)
+        {
+            var obj = new SceneObject("Temp Slot", lastSlot.Transform.Parent);
+            slot = obj.AddComponent<SlotBehavior>();
+        }
         var last = lastSlot.SlotablePos.Position;
         var prev = prevLastSlot.SlotablePos.Position;
         slot.SlotablePos.Position = last + (last - prev);
@@ -54,6 +62,31 @@ public sealed class SlotBehavior : Component
         slot.isTemp = true;
         slot.spriteSortOrder = lastSlot.spriteSortOrder + 5;
         return slot;
+    }
+
+    static SlotBehavior? TakeSpareTempSlot(Transform? parent)
+    {
+        while (spareTempSlots.Count > 0)
+        {
+            var slot = spareTempSlots.Pop();
+            if (!slot.IsAlive || slot.Transform.Parent != parent) continue;
+            slot.SceneObject.SetActive(true);
+            return slot;
+        }
+        return null;
+    }
+
+    /// <summary>Puts a temporary slot aside for the next combination; a regular slot is destroyed.</summary>
+    public void Release()
+    {
+        if (!isTemp)
+        {
+            SceneObject.Destroy(SceneObject);
+            return;
+        }
+        SlotCase = null;
+        SceneObject.SetActive(false);
+        spareTempSlots.Push(this);
     }
 
     public void Assign(SlotCase slotCase, bool instant)

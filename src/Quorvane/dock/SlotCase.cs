@@ -40,7 +40,8 @@ public sealed class SlotCase
         if (!instant)
         {
             float s = LevelScaler.SlotSize;
-            SimpleCallback arrived = () => OnMoveEnded(false, spriteSortOrder);
+            arrivalSortOrder = spriteSortOrder;
+            arrived ??= OnArrived;
             if (target != null) Behavior.SubmitMove(target, new Vector3(s, s, s), arrived);
             else Behavior.SubmitMove(point, new Vector3(s, s, s), arrived);
             if (TrailRenderer != null) TrailRenderer.SortingOrder = spriteSortOrder - 1;
@@ -51,6 +52,19 @@ public sealed class SlotCase
             Tween.NextFrame(() => OnMoveEnded(false, spriteSortOrder));
         }
         Tween.EndTweenCaseCollection();
+    }
+
+    // Cached so a tap does not allocate a callback per flight.
+    SimpleCallback? arrived, shifted;
+    int arrivalSortOrder;
+
+    void OnArrived() => OnMoveEnded(false, arrivalSortOrder);
+
+    void OnShifted()
+    {
+        DropTrail();
+        IsMoving = false;
+        DockBehavior.OnMovementEnded(this, MoveType);
     }
 
     void BeginCollection()
@@ -72,12 +86,7 @@ public sealed class SlotCase
         IsMoving = true;
         MoveType = DockMoveType.Shift;
         BeginCollection();
-        Behavior.DockShuffleMove(position, () =>
-        {
-            DropTrail();
-            IsMoving = false;
-            DockBehavior.OnMovementEnded(this, MoveType);
-        });
+        Behavior.DockShuffleMove(position, shifted ??= OnShifted);
         Tween.EndTweenCaseCollection();
     }
 

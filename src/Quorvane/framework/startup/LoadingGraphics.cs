@@ -13,6 +13,7 @@ public sealed class LoadingGraphics : Component
     public Camera? loadingCamera;
     float shownProgress;
     bool finished;
+    bool listening;
 
     public void Initialise()
     {
@@ -22,6 +23,15 @@ public sealed class LoadingGraphics : Component
         if (loadingText != null) loadingText.Value = "Loading..";
         GameLoading.OnLoading += OnLoading;
         GameLoading.OnLoadingFinished += OnLoadingFinished;
+        listening = true;
+    }
+
+    void StopListening()
+    {
+        if (!listening) return;
+        listening = false;
+        GameLoading.OnLoading -= OnLoading;
+        GameLoading.OnLoadingFinished -= OnLoadingFinished;
     }
 
     void OnLoading(float state, string message)
@@ -41,8 +51,7 @@ public sealed class LoadingGraphics : Component
     void OnLoadingFinished()
     {
         finished = true;
-        GameLoading.OnLoading -= OnLoading;
-        GameLoading.OnLoadingFinished -= OnLoadingFinished;
+        StopListening();
         if (progressFill != null) progressFill.FillAmount = 1f;
         loadingText?.DOFade(0f, 0.6f).SetUnscaledMode(true);
         progressFill?.DOFade(0f, 0.6f).SetUnscaledMode(true);
@@ -52,9 +61,6 @@ public sealed class LoadingGraphics : Component
         else SceneObject.Destroy(SceneObject);
     }
 
-    protected override void OnDestroy()
-    {
-        GameLoading.OnLoading -= OnLoading;
-        GameLoading.OnLoadingFinished -= OnLoadingFinished;
-    }
+    // Unsubscribing builds delegates; the screen leaves in the middle of play, so only do it when still needed.
+    protected override void OnDestroy() => StopListening();
 }

@@ -37,6 +37,8 @@ internal sealed class TweenCaseList
         reorganizeFromID = -1;
         maxActiveLookupID = -1;
         killingTweens.Clear();
+        // A level ending can kill every case in one pass; growing the list then would allocate mid-game.
+        if (killingTweens.Capacity < capacity) killingTweens.Capacity = capacity;
     }
 
     internal void Add(TweenCase tweenCase)

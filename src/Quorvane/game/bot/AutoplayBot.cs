@@ -11,8 +11,9 @@ namespace Quorvane;
 public sealed class AutoplayBot : Component
 {
     const float ThinkSeconds = 0.12f;
-    readonly Dictionary<int, int> dockCounts = new();
-    readonly Dictionary<int, int> freeCounts = new();
+    // Sized up front: the bot must not allocate while it plays.
+    readonly Dictionary<int, int> dockCounts = new(32);
+    readonly Dictionary<int, int> freeCounts = new(64);
     float wait;
     long playAllocStart;
     bool playing;

@@ -144,40 +144,61 @@ public class TileBehavior : Component, ISlotable, IClickableObject
     public void SubmitMove(SceneObject position, Vector3 scale, SimpleCallback? onFinish) => Fly(position, default, scale, onFinish);
     public void SubmitMove(Vector3 position, Vector3 scale, SimpleCallback? onFinish) => Fly(null, position, scale, onFinish);
 
+    // The flight's legs chain through cached callbacks: a tap allocates only its tween cases.
+    SceneObject? flightTarget;
+    Vector3 flightPoint, flightScale;
+    SimpleCallback? flightFinished, flightLift, flightLanding, matchFlash;
+
     void Fly(SceneObject? target, Vector3 point, Vector3 scale, SimpleCallback? onFinish)
     {
         SetSortingOrder(0);
+        flightTarget = target;
+        flightPoint = point;
+        flightScale = scale;
+        flightFinished = onFinish;
         float r1 = GameRandom.Value, r2 = GameRandom.Value;
         float angle = 5f * r1 + (r2 > 0.5f ? -15f : 15f);
         Transform.DORotate(new Vector3(0, 0, angle), 0.05f);
-        Transform.DOScale(1.4f, 0.05f).SetEasing(Ease.Type.SineOut).OnComplete(() =>
-        {
-            visuals.DOScale(scale, 0.15f);
-            Transform.DOScale(1f, 0.15f);
-            var destination = target != null && target.IsAlive ? target.Transform.Position : point;
-            Transform.DOMove(destination, 0.15f).SetEasing(Ease.Type.SineOut).OnComplete(() =>
-            {
-                Transform.DORotate(Vector3.Zero, 0.15f).SetCustomEasing(Ease.GetCustomEasingFunction("Dock Rotation Easing"));
-                onFinish?.Invoke();
-            });
-        });
+        Transform.DOScale(1.4f, 0.05f).SetEasing(Ease.Type.SineOut).OnComplete(flightLift ??= FlyToDock);
+    }
+
+    void FlyToDock()
+    {
+        visuals.DOScale(flightScale, 0.15f);
+        Transform.DOScale(1f, 0.15f);
+        var destination = flightTarget != null && flightTarget.IsAlive ? flightTarget.Transform.Position : flightPoint;
+        Transform.DOMove(destination, 0.15f).SetEasing(Ease.Type.SineOut).OnComplete(flightLanding ??= Land);
+    }
+
+    void Land()
+    {
+        Transform.DORotate(Vector3.Zero, 0.15f).SetCustomEasing(Ease.GetCustomEasingFunction(GameEasings.DOCK_ROTATION));
+        var finished = flightFinished;
+        flightFinished = null;
+        flightTarget = null;
+        finished?.Invoke();
     }
 
     public void DockShuffleMove(SceneObject position, SimpleCallback? onFinish)
     {
-        Transform.DOMove(position.Transform.Position, 0.15f).SetEasing(Ease.Type.SineOut).OnComplete(() => onFinish?.Invoke());
+        var move = Transform.DOMove(position.Transform.Position, 0.15f).SetEasing(Ease.Type.SineOut);
+        if (onFinish != null) move.OnComplete(onFinish);
     }
 
     public void MatchAnimation(float delay)
     {
-        Transform.DOScale(0f, 0.25f).SetDelay(delay).SetCustomEasing(Ease.GetCustomEasingFunction("Dock Easing"));
-        Tween.DelayedCall(delay + 0.15f, () =>
-        {
-            ParticlesController.PlayParticle("Slot Highlight")?
-                .SetDuration(1f)
-                .SetPosition(Transform.Position + new Vector3(0, 0, -0.2f))
-                .SetRotation(MathUtil.FromEuler(new Vector3(-90f, 0, 0)));
-        });
+        Transform.DOScale(0f, 0.25f).SetDelay(delay).SetCustomEasing(Ease.GetCustomEasingFunction(GameEasings.DOCK));
+        Tween.DelayedCall(delay + 0.15f, matchFlash ??= PlayMatchFlash);
+    }
+
+    static readonly Quaternion MatchFlashRotation = MathUtil.FromEuler(new Vector3(-90f, 0, 0));
+
+    void PlayMatchFlash()
+    {
+        ParticlesController.PlayParticle(EffectParticles.SLOT_HIGHLIGHT)?
+            .SetDuration(1f)
+            .SetPosition(Transform.Position + new Vector3(0, 0, -0.2f))
+            .SetRotation(MatchFlashRotation);
     }
 
     public bool IsSameType(ISlotable? other) => other is TileBehavior t && ReferenceEquals(t.tileData, tileData);
