@@ -67,6 +67,17 @@ public sealed class Initialiser : Component
         systemCanvas = null;
     }
 
+    /// <summary>Forgets the start-up object so a new engine in the same process starts afresh (tests, tools).</summary>
+    public static void Reset()
+    {
+        if (initialiserObject != null) Quorvane.Engine.Engine.FocusChanged -= OnFocusChanged;
+        isInititalized = false;
+        isStartInitialized = false;
+        initialiserObject = null;
+        initSettings = null;
+        systemCanvas = null;
+    }
+
     public static bool IsModuleInitialised(Type moduleType)
     {
         if (initSettings == null) return false;

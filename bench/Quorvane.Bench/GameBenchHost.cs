@@ -1,0 +1,88 @@
+using Quorvane.Engine;
+using EngineLoop = Quorvane.Engine.Engine;
+
+namespace Quorvane.Bench;
+
+/// <summary>The real game, headless, with the shipped content and a throw-away save folder.</summary>
+sealed class GameBenchHost : IDisposable
+{
+    const int MaxWaitFrames = 2000;
+    readonly string dataFolder = Path.Combine(Path.GetTempPath(), "quorvane-bench-" + Guid.NewGuid().ToString("N"));
+
+    public GameBenchHost()
+    {
+        Log.EchoToConsole = false;
+        Directory.CreateDirectory(dataFolder);
+        PersistentData.Override(dataFolder);
+        GameContent.UseFolder(FindContent());
+        EngineLoop.Initialize(new HeadlessPlatform());
+        GameBoot.Start(new BootOptions());
+        StepUntil(() => LevelController.IsLevelLoaded && !LevelController.IsBusy);
+    }
+
+    /// <summary>Display index of the shipped level with the most tiles.</summary>
+    public static int LargestLevelIndex()
+    {
+        var levels = LevelController.Database.Levels;
+        int best = 0;
+        for (int i = 1; i < levels.Length; i++)
+            if (levels[i].GetAmountOfFilledCells() > levels[best].GetAmountOfFilledCells()) best = i;
+        return best;
+    }
+
+    public void LoadLevel(int index)
+    {
+        GameController.LoadLevel(index, null);
+        StepUntil(() => LevelController.IsLevelLoaded && !LevelController.IsBusy && RaycastController.IsActive);
+    }
+
+    public static bool DockSettled()
+    {
+        var slots = DockBehavior.Slots;
+        for (int i = 0; i < slots.Count; i++)
+        {
+            var c = slots[i].SlotCase;
+            if (c != null && (c.IsMoving || c.IsBeingRemoved)) return false;
+        }
+        return true;
+    }
+
+    /// <summary>A free tile the player could tap now, or none.</summary>
+    public static TileBehavior? FreeTile()
+    {
+        var tiles = LevelController.LevelRepresentation?.Tiles;
+        if (tiles == null) return null;
+        for (int i = 0; i < tiles.Count; i++)
+        {
+            var t = tiles[i];
+            if (t.IsClickable && !t.IsSubmitted && (t.Effect == null || t.Effect.IsClickAllowed())) return t;
+        }
+        return null;
+    }
+
+    /// <summary>Presses and releases the pointer over the tile, as the mouse would.</summary>
+    public static void Tap(TileBehavior tile) => InputInjector.Tap(Camera.Main!.WorldToScreenPoint(tile.Transform.Position));
+
+    public static void StepUntil(Func<bool> done)
+    {
+        for (int i = 0; i < MaxWaitFrames && !done(); i++) EngineLoop.Step();
+        if (!done()) throw new InvalidOperationException("The game did not reach the awaited state.");
+    }
+
+    static string FindContent()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "content");
+            if (File.Exists(Path.Combine(candidate, LevelLoader.DATABASE_FILE))) return candidate;
+        }
+        throw new DirectoryNotFoundException("content/ not found above " + AppContext.BaseDirectory);
+    }
+
+    public void Dispose()
+    {
+        EngineLoop.Shutdown();
+        GameContent.UseFolder(null);
+        try { Directory.Delete(dataFolder, true); } catch (IOException) { }
+    }
+}

@@ -1,0 +1,51 @@
+using Quorvane.Engine;
+
+namespace Quorvane.Tests.Startup;
+
+/// <summary>A headless engine at 60 frames a second with a fresh data folder and clean start-up state.</summary>
+public abstract class StartupScope : IDisposable
+{
+    readonly string dataFolder = Path.Combine(Path.GetTempPath(), "quorvane-startup-" + Guid.NewGuid().ToString("N"));
+    readonly Action<LogLevel, string> listener;
+    protected readonly HeadlessPlatform platform = new();
+    protected readonly List<(LogLevel Level, string Text)> log = new();
+
+    protected StartupScope()
+    {
+        Directory.CreateDirectory(dataFolder);
+        PersistentData.Override(dataFolder);
+        PlayerPrefs.Unload();
+        GameLoading.Reset();
+        Initialiser.Reset();
+        listener = (level, text) => log.Add((level, text));
+        Log.Entry += listener;
+        Quorvane.Engine.Engine.Initialize(platform);
+    }
+
+    protected static void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) Quorvane.Engine.Engine.Step();
+    }
+
+    /// <summary>Steps until the condition holds; false when it does not within the frame cap.</summary>
+    protected static bool StepUntil(Func<bool> condition, int maxFrames = 3000)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            Quorvane.Engine.Engine.Step();
+        }
+        return condition();
+    }
+
+    public void Dispose()
+    {
+        Log.Entry -= listener;
+        Quorvane.Engine.Engine.Shutdown();
+        GameLoading.Reset();
+        Initialiser.Reset();
+        GameContent.UseFolder(null);
+        PlayerPrefs.Unload();
+        try { Directory.Delete(dataFolder, true); } catch (IOException) { }
+    }
+}
