@@ -45,7 +45,8 @@ public static class DockBuilder
         var back = new SceneObject("Back", visuals.Transform).AddComponent<SpriteRenderer>(r => r.Sprite = atlas.Sprite("dock_slot"));
         var outline = new SceneObject("Outline", visuals.Transform).AddComponent<SpriteRenderer>(r =>
         {
-            r.Sprite = atlas.Sprite("slot_highlight");
+            // The colour layer has the slot's own shape: it grows or shrinks over the back in the old colour.
+            r.Sprite = atlas.Sprite("dock_slot");
             r.Enabled = false;
         });
         obj.AddComponent<SlotBehavior>(s =>

@@ -7,21 +7,24 @@ namespace Quorvane;
 public sealed class ParticleCase
 {
     readonly ParticleSystem particleSystem;
+    readonly SceneObject copy;
     readonly Particle particle;
     readonly ParticleBehaviour? particleBehaviour;
     float disableTime = -1;
     bool forceDisable;
 
     /// <param name="isDelayed">The copy waits stopped until its delay runs out.</param>
-    internal ParticleCase(Particle particle, ParticleSystem particleSystem, bool isDelayed)
+    /// <param name="copy">The pooled copy; its particle system may sit on a child.</param>
+    internal ParticleCase(Particle particle, SceneObject copy, ParticleSystem particleSystem, bool isDelayed)
     {
         this.particle = particle;
+        this.copy = copy;
         this.particleSystem = particleSystem;
         if (isDelayed) particleSystem.Stop(true, ParticleStopBehavior.StopEmittingAndClear);
         else particleSystem.Play();
         if (particle.specialBehaviour)
         {
-            particleBehaviour = particleSystem.SceneObject.GetComponent<ParticleBehaviour>();
+            particleBehaviour = copy.GetComponent<ParticleBehaviour>() ?? copy.GetComponentInChildren<ParticleBehaviour>();
             particleBehaviour?.OnParticleActivated();
         }
     }
@@ -30,7 +33,7 @@ public sealed class ParticleCase
     public Particle Particle => particle;
     /// <summary>Engine time at which the effect is to stop emitting; −1 for none.</summary>
     public float DisableTime => disableTime;
-    SceneObject Copy => particleSystem.SceneObject;
+    SceneObject Copy => copy;
 
     public ParticleCase SetPosition(Vector3 position)
     {

@@ -133,7 +133,7 @@ public sealed class ParticlesController : Component
         }
 
         bool isDelayed = delay > 0;
-        var particleCase = new ParticleCase(particle, system, isDelayed);
+        var particleCase = new ParticleCase(particle, copy, system, isDelayed);
         if (isDelayed)
         {
             TweenCase? delayCase = null;
