@@ -121,6 +121,10 @@ sealed class GameSceneFixture : IDisposable
         return true;
     }
 
+    /// <summary>Waits until no tile is flying or sliding; a flying tile's hit box would catch a tap on the tiles it passes.</summary>
+    public void WaitUntilNothingMoves() =>
+        Assert.True(StepUntil(() => DockBehavior.Slots.All(s => s.SlotCase is not { IsMoving: true })), "the dock kept moving");
+
     public void WaitUntilDockSettled() => Assert.True(StepUntil(DockIsSettled), "the dock did not settle");
 
     /// <summary>Board tiles grouped by kind, kinds in order of first appearance on the board.</summary>
