@@ -139,7 +139,7 @@ public sealed class DockFlowTests
             Assert.Same(t, LevelController.GetTile(cell));
             Assert.True(Vector3.Distance(world, t.Transform.Position) < 1e-3f, "the tile is off its cell");
             Assert.Equal(icon, t.IconSpriteRenderer.SortingOrder);
-            Assert.Equal(LevelScaler.TileSize, t.VisualsTransform.LocalScale.X, 3);
+            Assert.Equal(LevelScaler.TileSize, t.VisualsTransform.LocalScale.X, tolerance: 1e-3f);
             Assert.True(t.IsClickable);
         }
         Assert.Equal(12, game.Board.Tiles.Count);

@@ -19,13 +19,21 @@ sealed class KindTapper
 
     public TileBehavior Peek(char letter) => Kinds[letter - 'A'][used.GetValueOrDefault(letter)];
 
+    /// <summary>The next untaken tile of a kind, marked as used; the caller taps it.</summary>
+    public TileBehavior Next(char letter)
+    {
+        var tile = Peek(letter);
+        used[letter] = used.GetValueOrDefault(letter) + 1;
+        Assert.False(tile.IsSubmitted, $"the next tile of kind {letter} was already taken");
+        return tile;
+    }
+
     public List<TileBehavior> Tap(string letters)
     {
         var tapped = new List<TileBehavior>();
         foreach (char c in letters)
         {
-            var tile = Peek(c);
-            used[c] = used.GetValueOrDefault(c) + 1;
+            var tile = Next(c);
             game.WaitUntilNothingMoves();
             game.Tap(tile);
             Assert.True(tile.IsSubmitted, $"a tile of kind {c} was not taken");

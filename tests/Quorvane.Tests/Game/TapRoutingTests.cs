@@ -28,7 +28,7 @@ public sealed class TapRoutingTests
         var slot = DockBehavior.Slots[0];
         Assert.Same(tile, slot.SlotCase!.Behavior);
         Assert.True(Vector3.Distance(slot.SlotablePos.Position, tile.Transform.Position) < 1e-3f);
-        Assert.Equal(LevelScaler.SlotSize, tile.VisualsTransform.LocalScale.X, 3);
+        Assert.Equal(LevelScaler.SlotSize, tile.VisualsTransform.LocalScale.X, tolerance: 1e-3f);
     }
 
     [Fact]
