@@ -113,6 +113,26 @@ public sealed class SpecialTileTests
     }
 
     [Fact]
+    public void With_fewer_than_three_free_tiles_a_take_breaks_covered_crates_and_melts_covered_ice()
+    {
+        // Only the two top tiles are free; the crate under top (0, 0) and the ice under top (1, 1) are covered.
+        using var game = new GameSceneFixture(1, GameSceneFixture.Level(3,
+            [".#", "#."],
+            [".#I", "###", "C#."]));
+        var crated = game.Tile(0, 0, 1);
+        var iced = game.Tile(2, 2, 1);
+        Assert.Equal(2, LevelController.GetClickableTiles().Count);
+        Assert.IsType<CrateTileEffect>(crated.Effect);
+        Assert.IsType<IceTileEffect>(iced.Effect);
+
+        game.Tap(game.Tile(0, 0, 0));
+
+        Assert.Null(crated.Effect);
+        Assert.Null(iced.Effect);
+        Assert.False(iced.IsClickable);
+    }
+
+    [Fact]
     public void Ice_on_a_free_tile_cracks_a_stage_at_every_take_and_melts_at_the_third()
     {
         using var game = new GameSceneFixture(1, GameSceneFixture.Level(4, ["I##", "###"]));
