@@ -4,6 +4,8 @@ using SkiaSharp;
 
 namespace Quorvane.Tests.Art;
 
+// It logs through the shared log, which the engine tests collect.
+[Collection("Engine")]
 public class AtlasComposerTests
 {
     [Fact]

@@ -1,0 +1,158 @@
+using System.Numerics;
+using System.Text.Json;
+using Quorvane.Engine;
+
+namespace Quorvane.Tests.Game;
+
+/// <summary>
+/// The whole game booted headless on a content folder of hand-made levels, in a fresh data folder, stepped
+/// until the first level has spawned. Taps go through the injected pointer and the ray cast, as a player's do.
+/// </summary>
+sealed class GameSceneFixture : IDisposable
+{
+    const int LoadFrameCap = 1200;
+
+    readonly string root = Path.Combine(Path.GetTempPath(), "quorvane-scene-" + Guid.NewGuid().ToString("N"));
+    readonly Action<bool> recordEnding;
+
+    public HeadlessPlatform Platform { get; } = new();
+    /// <summary>Every level end the game controller reported, in order: true completed, false failed.</summary>
+    public List<bool> Endings { get; } = new();
+
+    /// <summary>Boots the game on these levels (the first is played) with a seeded draw.</summary>
+    public GameSceneFixture(int seed, params LevelData[] levels)
+    {
+        string data = Path.Combine(root, "data");
+        string content = Path.Combine(root, "content");
+        Directory.CreateDirectory(data);
+        Directory.CreateDirectory(Path.Combine(content, LevelLoader.LEVELS_FOLDER));
+        File.Copy(RepositoryFile("content", LevelLoader.DATABASE_FILE), Path.Combine(content, LevelLoader.DATABASE_FILE));
+        for (int i = 0; i < levels.Length; i++)
+            File.WriteAllText(Path.Combine(content, LevelLoader.LEVELS_FOLDER, $"level_{i + 1:000}.json"), JsonSerializer.Serialize(levels[i], LevelJson.Options));
+
+        PersistentData.Override(data);
+        PlayerPrefs.Unload();
+        SaveController.Unload();
+        GameLoading.Reset();
+        GameContent.UseFolder(content);
+        GameRandom.Seed(seed);
+        Engine.Engine.Initialize(Platform);
+        GameBoot.Start(new BootOptions());
+        recordEnding = completed => Endings.Add(completed);
+
+        int frames = 0;
+        while (GameController.Instance == null && frames++ < LoadFrameCap) Step();
+        Assert.True(GameController.Instance != null, "the game scene did not start");
+        GameController.LevelEnded += recordEnding;
+        Assert.True(StepUntil(() => LevelController.IsLevelLoaded && !LevelController.IsBusy, LoadFrameCap), "the first level did not finish spawning");
+        // The loading screen lies over the board until it has faded out; presses on it never reach a tile.
+        Assert.True(StepUntil(() => World.FindFirst<LoadingGraphics>() == null, LoadFrameCap), "the loading screen stayed up");
+        // The slots grow in over the level's first frames.
+        Wait(0.6f);
+    }
+
+    public static LevelData Level(int kinds, params string[][] layers)
+    {
+        var level = Levels.LevelFixtures.Level(layers);
+        level.elementsPerLevel = kinds;
+        level.bottomLayerWidth = level.EvenLayerSize.Width;
+        level.bottomLayerHeight = level.EvenLayerSize.Height;
+        return level;
+    }
+
+    public LevelRepresentation Board => LevelController.LevelRepresentation ?? throw new InvalidOperationException("no board is loaded");
+    public DockBehavior Dock => LevelController.Dock;
+
+    public TileBehavior Tile(int x, int y, int layer) =>
+        LevelController.GetTile(new ElementPosition(x, y, layer)) ?? throw new InvalidOperationException($"no tile at ({x}, {y}, {layer})");
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) Engine.Engine.Step();
+    }
+
+    /// <summary>Steps until at least this much game time has passed.</summary>
+    public void Wait(float seconds)
+    {
+        float end = Time.TimeSinceStart + seconds;
+        while (Time.TimeSinceStart < end) Engine.Engine.Step();
+    }
+
+    public bool StepUntil(Func<bool> condition, int maxFrames = 600)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            Step();
+        }
+        return condition();
+    }
+
+    /// <summary>A press and release at the tile's centre on screen (moved by a world offset); the press frame routes the tap.</summary>
+    public void Tap(TileBehavior tile, Vector2 worldOffset = default)
+    {
+        InjectTap(tile, worldOffset);
+        Step(2);
+    }
+
+    /// <summary>Queues the press (next frame) and its release (the frame after) without stepping.</summary>
+    public static void InjectTap(TileBehavior tile, Vector2 worldOffset = default)
+    {
+        var p = tile.Transform.Position + new Vector3(worldOffset, 0);
+        InputInjector.Tap(Camera.Main!.WorldToScreenPoint(p));
+    }
+
+    /// <summary>The dock's elements in slot order, up to the first empty slot.</summary>
+    public List<TileBehavior> DockTiles()
+    {
+        var result = new List<TileBehavior>();
+        foreach (var slot in DockBehavior.Slots)
+        {
+            if (slot.SlotCase == null) break;
+            result.Add((TileBehavior)slot.SlotCase.Behavior);
+        }
+        return result;
+    }
+
+    public static bool DockIsSettled()
+    {
+        foreach (var slot in DockBehavior.Slots)
+            if (slot.SlotCase != null && (slot.SlotCase.IsMoving || slot.SlotCase.IsBeingRemoved)) return false;
+        return true;
+    }
+
+    /// <summary>Waits until no tile is flying or sliding; a flying tile's hit box would catch a tap on the tiles it passes.</summary>
+    public void WaitUntilNothingMoves() =>
+        Assert.True(StepUntil(() => DockBehavior.Slots.All(s => s.SlotCase is not { IsMoving: true })), "the dock kept moving");
+
+    public void WaitUntilDockSettled() => Assert.True(StepUntil(DockIsSettled), "the dock did not settle");
+
+    /// <summary>Board tiles grouped by kind, kinds in order of first appearance on the board.</summary>
+    public List<List<TileBehavior>> KindsOnBoard() =>
+        Board.Tiles.GroupBy(t => t.TileData).Select(g => g.ToList()).ToList();
+
+    static string RepositoryFile(params string[] parts)
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            string candidate = Path.Combine(new[] { dir.FullName }.Concat(parts).ToArray());
+            if (File.Exists(candidate) && File.Exists(Path.Combine(dir.FullName, "Quorvane.slnx"))) return candidate;
+        }
+        throw new FileNotFoundException("repository file not found: " + Path.Combine(parts));
+    }
+
+    public void Dispose()
+    {
+        GameController.LevelEnded -= recordEnding;
+        Engine.Engine.Shutdown();
+        ParticlesController.Clear();
+        FloatingCloud.Clear();
+        GameLoading.Reset();
+        GameContent.UseFolder(null);
+        SaveController.Unload();
+        PlayerPrefs.Unload();
+        PersistentData.Override(null);
+        GameRandom.Unseed();
+        try { Directory.Delete(root, recursive: true); } catch (IOException) { }
+    }
+}

@@ -1,0 +1,83 @@
+using System.Numerics;
+using Quorvane.Engine;
+
+namespace Quorvane.Tests.Game;
+
+[Collection("Engine")]
+public sealed class TapRoutingTests
+{
+    // Bottom 3 x 3; the top 2 x 2 holds (0, 0), (1, 0) and (1, 1), so bottom (0, 0) is covered and (0, 2) is free.
+    static LevelData TwoLayers() => GameSceneFixture.Level(4,
+        [".#", "##"],
+        ["###", "###", "###"]);
+
+    [Fact]
+    public void A_tap_on_a_free_tile_reaches_the_dock_through_the_ray_cast()
+    {
+        using var game = new GameSceneFixture(1, GameSceneFixture.Level(3, ["###", "###", "###"]));
+        var tile = game.Tile(1, 1, 0);
+        Assert.True(tile.IsClickable);
+
+        game.Tap(tile);
+
+        Assert.True(tile.IsSubmitted);
+        Assert.DoesNotContain(tile, game.Board.Tiles);
+        Assert.False(game.Board.IsTileExists(new ElementPosition(1, 1, 0)));
+        Assert.Equal(8, game.Board.Tiles.Count);
+        game.WaitUntilDockSettled();
+        var slot = DockBehavior.Slots[0];
+        Assert.Same(tile, slot.SlotCase!.Behavior);
+        Assert.True(Vector3.Distance(slot.SlotablePos.Position, tile.Transform.Position) < 1e-3f);
+        Assert.Equal(LevelScaler.SlotSize, tile.VisualsTransform.LocalScale.X, tolerance: 1e-3f);
+    }
+
+    [Fact]
+    public void A_tap_on_a_covered_tile_shakes_it_and_it_stays_on_the_board()
+    {
+        using var game = new GameSceneFixture(1, TwoLayers());
+        var covered = game.Tile(0, 0, 1);
+        Assert.False(covered.IsClickable);
+        var rest = covered.Transform.Position;
+
+        // The corner away from the top tile, so the ray meets the covered tile itself.
+        float quarter = LevelScaler.TileSize / 4f;
+        GameSceneFixture.InjectTap(covered, new Vector2(-quarter, -quarter));
+        float largestShift = 0;
+        for (int i = 0; i < 12; i++)
+        {
+            game.Step();
+            largestShift = MathF.Max(largestShift, Vector3.Distance(rest, covered.Transform.Position));
+        }
+
+        Assert.True(largestShift > 0.001f, "the refused tile did not shake");
+        Assert.True(Vector3.Distance(rest, covered.Transform.Position) < 1e-4f, "the shake did not bring the tile back");
+        Assert.False(covered.IsSubmitted);
+        Assert.Contains(covered, game.Board.Tiles);
+        Assert.True(game.Board.IsTileExists(covered.ElementPosition));
+        Assert.True(game.Dock.IsEmpty);
+    }
+
+    public static TheoryData<string> SwitchedOff => new() { "raycast disabled", "tap input off" };
+
+    [Theory]
+    [MemberData(nameof(SwitchedOff))]
+    public void A_tap_while_taps_are_switched_off_reaches_no_tile(string how)
+    {
+        using var game = new GameSceneFixture(1, TwoLayers());
+        if (how == "raycast disabled") LevelController.IsRaycastEnabled = false;
+        else RaycastController.Disable();
+        var tile = game.Tile(0, 2, 1);
+        Assert.True(tile.IsClickable);
+
+        game.Tap(tile);
+        game.Step(5);
+
+        Assert.False(tile.IsSubmitted);
+        Assert.True(game.Dock.IsEmpty);
+
+        LevelController.IsRaycastEnabled = true;
+        RaycastController.Enable();
+        game.Tap(tile);
+        Assert.True(tile.IsSubmitted);
+    }
+}
