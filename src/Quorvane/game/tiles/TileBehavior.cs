@@ -144,39 +144,13 @@ public class TileBehavior : Component, ISlotable, IClickableObject
     public void SubmitMove(SceneObject position, Vector3 scale, SimpleCallback? onFinish) => Fly(position, default, scale, onFinish);
     public void SubmitMove(Vector3 position, Vector3 scale, SimpleCallback? onFinish) => Fly(null, position, scale, onFinish);
 
-    // The flight's legs chain through cached callbacks: a tap allocates only its tween cases.
-    SceneObject? flightTarget;
-    Vector3 flightPoint, flightScale;
-    SimpleCallback? flightFinished, flightLift, flightLanding, matchFlash;
+    readonly Stack<TileFlight> spareFlights = new();
+    SimpleCallback? matchFlash;
 
     void Fly(SceneObject? target, Vector3 point, Vector3 scale, SimpleCallback? onFinish)
     {
         SetSortingOrder(0);
-        flightTarget = target;
-        flightPoint = point;
-        flightScale = scale;
-        flightFinished = onFinish;
-        float r1 = GameRandom.Value, r2 = GameRandom.Value;
-        float angle = 5f * r1 + (r2 > 0.5f ? -15f : 15f);
-        Transform.DORotate(new Vector3(0, 0, angle), 0.05f);
-        Transform.DOScale(1.4f, 0.05f).SetEasing(Ease.Type.SineOut).OnComplete(flightLift ??= FlyToDock);
-    }
-
-    void FlyToDock()
-    {
-        visuals.DOScale(flightScale, 0.15f);
-        Transform.DOScale(1f, 0.15f);
-        var destination = flightTarget != null && flightTarget.IsAlive ? flightTarget.Transform.Position : flightPoint;
-        Transform.DOMove(destination, 0.15f).SetEasing(Ease.Type.SineOut).OnComplete(flightLanding ??= Land);
-    }
-
-    void Land()
-    {
-        Transform.DORotate(Vector3.Zero, 0.15f).SetCustomEasing(Ease.GetCustomEasingFunction(GameEasings.DOCK_ROTATION));
-        var finished = flightFinished;
-        flightFinished = null;
-        flightTarget = null;
-        finished?.Invoke();
+        TileFlight.Take(this, spareFlights).Start(target, point, scale, onFinish);
     }
 
     public void DockShuffleMove(SceneObject position, SimpleCallback? onFinish)
