@@ -100,6 +100,7 @@ public sealed class LevelController : Component
             return;
         }
         UIController.GetPage<UIGame>()?.UpdateLevelNumber(levelIndex + 1);
+        Log.Info($"[Level Controller]: level {levelIndex + 1} ({real + 1} of the set) is loading.");
         PrepareField();
         var kinds = database.AvailableForLevel(level);
         levelRepresentation = new LevelRepresentation(level, layersParentObject);
