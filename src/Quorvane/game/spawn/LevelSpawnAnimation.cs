@@ -30,6 +30,13 @@ public abstract class LevelSpawnAnimation
         "Instant" => new InstantSpawnAnimation(),
         "Layer" => new LayerSpawnAnimation(),
         "Shuffle" => new ShuffleSpawnAnimation(),
-        _ => new SimpleSpawnAnimation(),
+        "Simple" => new SimpleSpawnAnimation(),
+        _ => Unknown(name),
     };
+
+    static LevelSpawnAnimation Unknown(string name)
+    {
+        Log.Warning($"[Level Spawn]: there is no spawn animation named \"{name}\"; the simple one plays.");
+        return new SimpleSpawnAnimation();
+    }
 }
