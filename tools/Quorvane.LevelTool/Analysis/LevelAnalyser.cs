@@ -32,7 +32,19 @@ public sealed class LevelAnalyser
 
     static int IceStages(LevelDatabase database) => database.GetTileEffect(TileEffectType.Ice)?.stages ?? TileEffectData.DEFAULT_ICE_STAGES;
 
-    public static int DealSeed(int seed, int levelIndex, int deal) => unchecked(seed * 1_000_003 + levelIndex * 10_007 + deal);
+    /// <summary>
+    /// The seed of one deal, scrambled: the generator behind <see cref="GameRandom"/> starts nearby seeds on
+    /// nearly the same numbers, so consecutive seeds would deal alike and the deals of a level would not be
+    /// independent samples.
+    /// </summary>
+    public static int DealSeed(int seed, int levelIndex, int deal)
+    {
+        ulong x = unchecked(((ulong)(uint)seed << 40) ^ ((ulong)(uint)levelIndex << 20) ^ (uint)deal);
+        x = unchecked((x ^ (x >> 30)) * 0xBF58476D1CE4E5B9UL);
+        x = unchecked((x ^ (x >> 27)) * 0x94D049BB133111EBUL);
+        x ^= x >> 31;
+        return (int)(x & int.MaxValue);
+    }
 
     public List<LevelReport> Run()
     {

@@ -11,6 +11,12 @@ namespace Quorvane.LevelTool.Commands;
 public static class GenerateCommand
 {
     const int CANDIDATE_DEALS = 40;
+    const int FINAL_DEALS = 200;
+    const int FINALISTS = 6;
+    const int CANDIDATE_SEED = 7;
+    // The finalists are measured on other deals than the ones they were picked on, so a lucky first look
+    // does not carry into the choice.
+    const int FINAL_SEED = 11;
     const int MAX_CANDIDATE_TILES = 170;
 
     public static int Run(ToolOptions options)
@@ -61,57 +67,69 @@ public static class GenerateCommand
         return 0;
     }
 
-    static List<LevelReport> Measure(LevelDatabase database, List<LevelData> levels, int levelIndex, int deals)
+    static List<LevelReport> Measure(LevelDatabase database, List<LevelData> levels, int levelIndex, int deals, int seed = CANDIDATE_SEED)
     {
         List<LevelJob> jobs = [.. levels.Select((l, i) => LevelJob.ForCandidate(database, l, levelIndex, $"candidate {i}"))];
-        return new LevelAnalyser(jobs, deals, seed: 7, nodeBudget: 40_000).Run();
+        return new LevelAnalyser(jobs, deals, seed, nodeBudget: 40_000).Run();
     }
 
     static int WriteSet(LevelDatabase database, string content, ToolOptions options)
     {
         string folder = Path.Combine(content, LevelLoader.LEVELS_FOLDER);
         Directory.CreateDirectory(folder);
-        foreach (string old in Directory.GetFiles(folder, LevelLoader.LEVEL_FILE_PATTERN)) File.Delete(old);
-
-        for (int number = 1; number <= LevelSetPlan.LevelCount; number++)
+        // --from and --to lay out part of the set again and leave the other files as they are.
+        int from = options.GetInt("from", 1), to = options.GetInt("to", LevelSetPlan.LevelCount);
+        if (from == 1 && to == LevelSetPlan.LevelCount)
+            foreach (string old in Directory.GetFiles(folder, LevelLoader.LEVEL_FILE_PATTERN)) File.Delete(old);
+        for (int number = from; number <= to; number++)
         {
             List<(LayoutSpec Spec, LevelData Level)> candidates = [];
-            // Planned size first; then larger boards when the figures came out too small, smaller when too large.
-            foreach (int grow in new[] { 0, 1, 2, 3, -1, -2, -3 })
-            {
-                if (candidates.Count > 0) break;
-                foreach (LayoutSpec planned in LevelSetPlan.Candidates(number))
+            // Each candidate at its planned size first; then on a larger board when its figure came out too
+            // small, a smaller one when too large.
+            foreach (LayoutSpec planned in LevelSetPlan.Candidates(number))
+                foreach (int grow in new[] { 0, 1, 2, 3, -1, -2, -3 })
                 {
                     LayoutSpec spec = planned with { Width = planned.Width + grow, Height = planned.Height + grow };
                     LevelData? level = LayoutBuilder.Build(spec, number);
                     if (level == null) continue;
                     int tiles = level.GetAmountOfFilledCells();
                     if (tiles > MAX_CANDIDATE_TILES || (tiles < LevelSetPlan.MinimumTiles(number) && grow >= 0)) continue;
+                    // More kinds than sets would name kinds the level never deals.
+                    if (spec.Kinds * 3 > tiles) break;
                     level.useInRandomizer = LevelSetPlan.UseInRandomizer(number);
                     level.coinsReward = LevelSetPlan.CoinsReward(number);
                     candidates.Add((spec, level));
+                    break;
                 }
-            }
-            List<LevelReport> reports = Measure(database, [.. candidates.Select(c => c.Level)], number - 1, CANDIDATE_DEALS);
             double target = LevelSetPlan.TargetWinRate(number);
-            int best = 0;
-            double bestCost = double.MaxValue;
-            for (int i = 0; i < reports.Count; i++)
-            {
-                LevelReport r = reports[i];
-                bool fair = r.Solved7 == r.Deals;
-                // Among equally close candidates the one with more kinds and tiles wins: more to look at.
-                double cost = Math.Abs(r.PlayerWinRate - target) + (fair ? 0 : 10 + (1 - r.SolvedShare7))
-                    - 0.002 * r.Kinds - 0.0001 * r.Tiles
-                    + (r.PlayerWinRate < 0.25 ? 1 : 0);
-                if (cost < bestCost) { bestCost = cost; best = i; }
-            }
+            // A quick look at every candidate, then a closer one at the few nearest the target: forty deals
+            // leave the win rate uncertain by several points, too much for a steady ramp.
+            List<LevelReport> first = Measure(database, [.. candidates.Select(c => c.Level)], number - 1, CANDIDATE_DEALS);
+            if (options.Has("verbose"))
+                for (int i = 0; i < first.Count; i++)
+                    Console.WriteLine($"    {candidates[i].Spec,-60} {first[i].Tiles,4} tiles, solved7 {first[i].SolvedShare7:P0}, player {first[i].PlayerWinRate:P0}");
+            List<int> finalists = [.. Enumerable.Range(0, first.Count).OrderBy(i => Cost(first[i], target, number)).Take(FINALISTS)];
+            List<LevelReport> close = Measure(database, [.. finalists.Select(i => candidates[i].Level)], number - 1, FINAL_DEALS, FINAL_SEED);
+            int pick = Enumerable.Range(0, close.Count).MinBy(i => Cost(close[i], target, number));
+            int best = finalists[pick];
             LevelData chosen = candidates[best].Level;
             string file = Path.Combine(folder, $"level_{number:000}.json");
             File.WriteAllText(file, LevelFileWriter.ToJson(chosen));
-            LevelReport c = reports[best];
+            LevelReport c = close[pick];
             Console.WriteLine($"level {number,3}: {candidates[best].Spec} -> {c.Tiles} tiles, solved7 {c.SolvedShare7:P0}, player {c.PlayerWinRate:P0} (target {target:P0})");
         }
         return 0;
+    }
+
+    // Distance from the target win rate; an unfair candidate only when nothing else is left, and among
+    // equally close candidates the one with more kinds and tiles wins: more to look at.
+    static double Cost(LevelReport r, double target, int number)
+    {
+        // Beyond level 20 the analysis asks 95 % of deals to be solvable; a candidate keeps a wide margin.
+        int allowedFailures = number <= 20 ? 0 : r.Deals / 40;
+        bool fair = r.Deals - r.Solved7 <= allowedFailures;
+        return Math.Abs(r.PlayerWinRate - target) + (fair ? 0 : 10 + (1 - r.SolvedShare7))
+            - 0.002 * r.Kinds - 0.0001 * r.Tiles
+            + (r.PlayerWinRate < 0.25 ? 1 : 0);
     }
 }

@@ -15,7 +15,7 @@ public static class LevelSetPlan
     static readonly ChapterPlan[] Chapters =
     [
         new(3, 6, 3, 6, 1, 2, 3, 5, TileEffectType.None, 0, 0),
-        new(5, 7, 5, 7, 2, 3, 5, 8, TileEffectType.None, 0, 0),
+        new(5, 7, 5, 7, 2, 4, 5, 8, TileEffectType.None, 0, 0),
         new(6, 8, 6, 8, 2, 3, 8, 11, TileEffectType.Unknown, 2, 8),
         new(6, 8, 6, 8, 3, 4, 9, 12, TileEffectType.Ice, 2, 4),
         new(7, 8, 7, 8, 3, 4, 10, 13, TileEffectType.Crate, 2, 4),
@@ -42,7 +42,7 @@ public static class LevelSetPlan
     public static double TargetWinRate(int number)
     {
         if (number <= 10) return 0.97;
-        double ramp = 0.88 - 0.55 * (number - 11) / (LevelCount - 11.0);
+        double ramp = 0.88 - 0.53 * (number - 11) / (LevelCount - 11.0);
         return IsBreather(number) ? Math.Min(ramp + 0.25, 0.95) : ramp;
     }
 
@@ -75,10 +75,11 @@ public static class LevelSetPlan
         [
             TemplateCycle[(number - 1) % TemplateCycle.Length],
             TemplateCycle[(number + 6) % TemplateCycle.Length],
+            TemplateCycle[(number + 12) % TemplateCycle.Length],
         ];
         foreach (string template in templates)
-            foreach (double shrink in layers > 1 ? new[] { 0.12, 0.22 } : [0.0])
-                foreach (int k in new[] { kinds - 4, kinds - 2, kinds - 1, kinds, kinds + 1, kinds + 2, kinds + 3 })
+            foreach (double shrink in layers > 1 ? new[] { 0.12, 0.22, 0.32 } : [0.0])
+                foreach (int k in new[] { kinds - 4, kinds - 2, kinds - 1, kinds, kinds + 1, kinds + 2, kinds + 3, kinds + 4 })
                     if (k >= 3 && (number > 20 || k <= 10))
                         result.Add(new LayoutSpec(template, width, height, layers, shrink, k, c.Effect, effects, c.SecondEffect, second));
         return result;

@@ -1,4 +1,5 @@
 using Quorvane.LevelTool.Analysis;
+using Quorvane.LevelTool.Generation;
 using SkiaSharp;
 
 namespace Quorvane.LevelTool.Reporting;
@@ -36,16 +37,18 @@ public static class DifficultyChart
         canvas.DrawLine(LEFT, Y(TargetSummary.MIN_WIN_RATE), WIDTH - RIGHT, Y(TargetSummary.MIN_WIN_RATE), target);
 
         using var bar = new SKPaint { Color = new SKColor(0x6A, 0xA8, 0x4F), IsAntialias = true };
+        using var breather = new SKPaint { Color = new SKColor(0xB4, 0xD6, 0x9E), IsAntialias = true };
         float barW = Math.Max(plotW / n - 2, 1);
         foreach (LevelReport r in reports)
-            canvas.DrawRect(X(r.Number) - barW / 2, Y(r.PlayerWinRate), barW, Y(0) - Y(r.PlayerWinRate), bar);
+            canvas.DrawRect(X(r.Number) - barW / 2, Y(r.PlayerWinRate), barW, Y(0) - Y(r.PlayerWinRate),
+                LevelSetPlan.IsBreather(r.Number) ? breather : bar);
 
         using var line = new SKPaint { Color = new SKColor(0x2C, 0x3E, 0x6B), StrokeWidth = 2.5f, IsAntialias = true, Style = SKPaintStyle.Stroke };
         for (int i = 1; i < reports.Count; i++)
             canvas.DrawLine(X(reports[i - 1].Number), Y(reports[i - 1].SolvedShare7), X(reports[i].Number), Y(reports[i].SolvedShare7), line);
 
         using var title = new SKFont(SKTypeface.Default, 18);
-        canvas.DrawText("Player-model win rate (bars) and deals solvable with 7 slots (line) by level", LEFT, 30, SKTextAlign.Left, title, text);
+        canvas.DrawText("Player-model win rate (bars, breathers light) and deals solvable with 7 slots (line) by level", LEFT, 30, SKTextAlign.Left, title, text);
         canvas.DrawText("level", LEFT + plotW / 2, HEIGHT - 15, SKTextAlign.Center, font, text);
 
         using SKImage image = surface.Snapshot();
