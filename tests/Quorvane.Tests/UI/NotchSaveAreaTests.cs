@@ -86,4 +86,19 @@ public class NotchSaveAreaTests
         UIScene.Step();
         AssertAnchors(panel, 0f, 0.25f, 1f, 1f);
     }
+
+    [Fact]
+    public void Steady_frames_with_a_fitted_screen_allocate_nothing()
+    {
+        using var scene = NewScene(Notched);
+        scene.Controller.notchSaveArea.safePanels = new[] { scene.AddRect("Safe Panel") };
+        scene.AddPage<MenuTestPage>("Menu");
+        scene.Start();
+        UIController.ShowPage<MenuTestPage>();
+        UIScene.Wait(1f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        UIScene.Step(120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

@@ -114,4 +114,64 @@ public class OverlayTests
         Assert.Null(FloatingCloud.GetData("Coins"));
         Assert.Empty(scene.Errors);
     }
+
+    static SwapOverlayPanel AddSwapPanel(UIScene scene)
+    {
+        var obj = SceneObject.CreateUI("Swap Overlay", scene.Root.Transform);
+        obj.RectTransform!.Stretch();
+        obj.AddComponent<Canvas>(c => c.OverrideSorting = true);
+        var strip = SceneObject.CreateUI("Strip", obj.Transform).AddComponent<Image>();
+        // Opaque from 0.2 to 0.6 of the strip: the band is off the strip's centre.
+        return obj.AddComponent<SwapOverlayPanel>(p =>
+        {
+            p.image = strip;
+            p.gradient = new Gradient(new[] { (0f, Color.Black) }, new[] { (0f, 0f), (0.2f, 1f), (0.6f, 1f), (1f, 0f) });
+        });
+    }
+
+    [Theory]
+    [InlineData(540, 960, 1090f)]  // phone: the strip is the reference width wide
+    [InlineData(750, 1000, 1450f)] // tablet: the reference height tall, as wide as the screen's shape asks
+    public void The_wipe_strip_is_tall_enough_for_its_opaque_band_to_cover_the_screen(int width, int height, float stripWidth)
+    {
+        using var scene = new UIScene(width, height);
+        var panel = AddSwapPanel(scene);
+        scene.Start();
+
+        Assert.Same(panel, Overlay.Panel);
+        Assert.Equal(1920f / 0.4f, panel.Size.Y, 0.01f);
+        Assert.Equal(stripWidth, panel.Size.X, 0.01f);
+        // The band's middle (0.4 down the strip) is on the screen's centre when the strip rests.
+        Assert.Equal(-0.1f * panel.Size.Y, panel.Center.Y, 0.01f);
+        Assert.Equal(panel.Size, panel.image!.RectTransform.SizeDelta);
+        Assert.NotNull(panel.image.Sprite);
+    }
+
+    [Fact]
+    public void The_wipe_slides_in_from_above_and_out_below_while_the_game_is_paused()
+    {
+        using var scene = new UIScene();
+        var panel = AddSwapPanel(scene);
+        scene.Start();
+        var strip = panel.image!.RectTransform;
+        float top = panel.Size.Y, rest = panel.Center.Y;
+        Time.TimeScale = 0;
+        int reports = 0;
+
+        Overlay.Show(0.4f, () => reports++);
+        Assert.Equal(top, strip.AnchoredPosition.Y, 0.01f);
+        UIScene.Wait(0.2f);
+        Assert.Equal((top + rest) / 2, strip.AnchoredPosition.Y, 1f);
+        UIScene.Wait(0.3f);
+        Assert.Equal(rest, strip.AnchoredPosition.Y, 0.01f);
+        Assert.Equal(1, reports);
+
+        Overlay.Hide(0.4f, () => reports++);
+        UIScene.Wait(0.2f);
+        Assert.Equal((rest - top) / 2, strip.AnchoredPosition.Y, 1f);
+        UIScene.Wait(0.3f);
+        Assert.Equal(-top, strip.AnchoredPosition.Y, 0.01f);
+        Assert.Equal(2, reports);
+        Assert.False(panel.SceneObject.GetComponent<Canvas>()!.Enabled);
+    }
 }

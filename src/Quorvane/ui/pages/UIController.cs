@@ -139,7 +139,7 @@ public sealed class UIController : Component
     /// <summary>Screen position (pixels, y down) of a world object plus an offset.</summary>
     public static Vector3 FixUIElementToWorld(Transform target, Vector3 offset)
     {
-        var cam = mainCamera ?? Camera.Main;
+        var cam = mainCamera != null && mainCamera.IsAlive ? mainCamera : Camera.Main;
         if (cam == null) return Vector3.Zero;
         var p = target.Position + offset;
         var forward = cam.Transform.Forward;
