@@ -12,6 +12,9 @@ public sealed class Gradient
         alphaKeys = alphas == null || alphas.Length == 0 ? new[] { (0f, 1f) } : alphas.OrderBy(k => k.time).ToArray();
     }
 
+    /// <summary>The alpha keys in time order.</summary>
+    public IReadOnlyList<(float time, float alpha)> AlphaKeys => alphaKeys;
+
     public static Gradient Fade(Color color) => new(new[] { (0f, color) }, new[] { (0f, color.A), (1f, 0f) });
 
     public Color Evaluate(float t)

@@ -14,11 +14,14 @@ public sealed class UIController : Component
     static Dictionary<Type, UIPage> pagesLink = new();
     static bool isTablet;
     static Canvas? mainCanvas;
+    static Canvas? canvasScaler;
     static UIGame? gamePage;
     static Camera? mainCamera;
     static SimpleCallback? localPageClosedCallback;
 
+    public FloatingCloud currencyCloud = new();
     public NotchSaveArea notchSaveArea = new();
+    bool safeAreaInitialised;
 
     public static event PageCallback? OnPageOpenedEvent;
     public static event PageCallback? OnPageClosedEvent;
@@ -26,7 +29,8 @@ public sealed class UIController : Component
 
     public static bool IsTablet => isTablet;
     public static Canvas? MainCanvas => mainCanvas;
-    public static Canvas? CanvasScaler { get => mainCanvas; set => mainCanvas = value; }
+    /// <summary>The root layout scaler; the engine's root canvas does its own scaling.</summary>
+    public static Canvas? CanvasScaler { get => canvasScaler; set => canvasScaler = value; }
     public static UIGame? GamePage => gamePage;
     public static IReadOnlyList<UIPage> Pages => pages;
     public static UIController? Instance => uiController;
@@ -35,9 +39,10 @@ public sealed class UIController : Component
     {
         uiController = this;
         mainCanvas = GetComponent<Canvas>();
+        canvasScaler = mainCanvas;
         mainCamera = Camera.Main;
         isTablet = mainCamera != null && mainCamera.Aspect > 0.5625f;
-        if (mainCanvas != null) mainCanvas.MatchWidthOrHeight = isTablet ? 1f : 0f;
+        if (canvasScaler != null) canvasScaler.MatchWidthOrHeight = isTablet ? 1f : 0f;
         pages = new List<UIPage>();
         pagesLink = new Dictionary<Type, UIPage>();
         for (int i = 0; i < Transform.ChildCount; i++)
@@ -59,6 +64,8 @@ public sealed class UIController : Component
     public void InitialisePages()
     {
         notchSaveArea.Initialise();
+        safeAreaInitialised = true;
+        currencyCloud.Initialise();
         foreach (var page in pages)
         {
             page.Initialise();
@@ -66,7 +73,12 @@ public sealed class UIController : Component
         }
     }
 
-    protected override void Update() => NotchSaveArea.Refresh();
+    // A refresh before the fitter is set up would record the screen as handled and keep the first
+    // Initialise from applying the safe panels.
+    protected override void Update()
+    {
+        if (safeAreaInitialised) NotchSaveArea.Refresh();
+    }
 
     public static void ShowPage<T>() where T : UIPage => ShowPage(pagesLink[typeof(T)]);
 
@@ -127,7 +139,7 @@ public sealed class UIController : Component
     /// <summary>Screen position (pixels, y down) of a world object plus an offset.</summary>
     public static Vector3 FixUIElementToWorld(Transform target, Vector3 offset)
     {
-        var cam = mainCamera ?? Camera.Main;
+        var cam = mainCamera != null && mainCamera.IsAlive ? mainCamera : Camera.Main;
         if (cam == null) return Vector3.Zero;
         var p = target.Position + offset;
         var forward = cam.Transform.Forward;
@@ -140,11 +152,14 @@ public sealed class UIController : Component
     protected override void OnDestroy()
     {
         if (uiController != this) return;
+        FloatingCloud.Clear();
         Overlay.Clear();
         uiController = null;
         pages = new List<UIPage>();
         pagesLink = new Dictionary<Type, UIPage>();
         gamePage = null;
+        mainCanvas = null;
+        canvasScaler = null;
         localPageClosedCallback = null;
         OnPageOpenedEvent = null;
         OnPageClosedEvent = null;

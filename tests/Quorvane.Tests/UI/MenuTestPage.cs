@@ -1,0 +1,3 @@
+namespace Quorvane.Tests.UI;
+
+sealed class MenuTestPage : TestPage { }

@@ -1,0 +1,6 @@
+namespace Quorvane.Tests.UI;
+
+sealed class TestPopupWindow : IPopupWindow
+{
+    public bool IsOpened { get; set; }
+}
