@@ -132,11 +132,23 @@ public sealed class SlotBehavior : Component
         outlineImage.Color = color;
         outlineImage.Transform.LocalScale = Vector3.Zero;
         outlineImage.Enabled = true;
-        colorCase = outlineImage.Transform.DOScale(1f, 0.15f).OnComplete(() =>
-        {
-            backImage.Color = color;
-            outlineImage.Enabled = false;
-        });
+        pendingColor = color;
+        colorCase = outlineImage.Transform.DOScale(1f, 0.15f).OnComplete(applyColor ??= ApplyPendingColor);
+    }
+
+    // Made once per slot: the dock restores every free slot's colour after each compaction.
+    SimpleCallback? applyColor, hideOutline;
+    Color pendingColor;
+
+    void ApplyPendingColor()
+    {
+        if (backImage != null) backImage.Color = pendingColor;
+        HideOutline();
+    }
+
+    void HideOutline()
+    {
+        if (outlineImage != null) outlineImage.Enabled = false;
     }
 
     public void RestoreColor(Color color)
@@ -147,7 +159,7 @@ public sealed class SlotBehavior : Component
         outlineImage.Transform.LocalScale = Vector3.One;
         outlineImage.Enabled = true;
         backImage.Color = color;
-        colorCase = outlineImage.Transform.DOScale(0f, 0.15f).OnComplete(() => outlineImage.Enabled = false);
+        colorCase = outlineImage.Transform.DOScale(0f, 0.15f).OnComplete(hideOutline ??= HideOutline);
     }
 
     public void ClearColor()

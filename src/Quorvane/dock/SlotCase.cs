@@ -40,8 +40,7 @@ public sealed class SlotCase
         if (!instant)
         {
             float s = LevelScaler.SlotSize;
-            arrivalSortOrder = spriteSortOrder;
-            arrived ??= OnArrived;
+            var arrived = Arrival.Take(this, spriteSortOrder);
             if (target != null) Behavior.SubmitMove(target, new Vector3(s, s, s), arrived);
             else Behavior.SubmitMove(point, new Vector3(s, s, s), arrived);
             if (TrailRenderer != null) TrailRenderer.SortingOrder = spriteSortOrder - 1;
@@ -54,11 +53,38 @@ public sealed class SlotCase
         Tween.EndTweenCaseCollection();
     }
 
-    // Cached so a tap does not allocate a callback per flight.
-    SimpleCallback? arrived, shifted;
-    int arrivalSortOrder;
+    SimpleCallback? shifted;
 
-    void OnArrived() => OnMoveEnded(false, arrivalSortOrder);
+    /// <summary>
+    /// The arrival of one flight with the drawing order of the slot it was aimed at: a case sent on while flying
+    /// has two flights landing, each with its own slot's order. Landed arrivals are reused, so a tap allocates none.
+    /// </summary>
+    sealed class Arrival
+    {
+        static readonly Stack<Arrival> spares = new();
+        readonly SimpleCallback callback;
+        SlotCase? owner;
+        int sortOrder;
+
+        Arrival() { callback = Land; }
+
+        public static SimpleCallback Take(SlotCase owner, int sortOrder)
+        {
+            var arrival = spares.Count > 0 ? spares.Pop() : new Arrival();
+            arrival.owner = owner;
+            arrival.sortOrder = sortOrder;
+            return arrival.callback;
+        }
+
+        void Land()
+        {
+            var landed = owner;
+            int order = sortOrder;
+            owner = null;
+            spares.Push(this);
+            landed?.OnMoveEnded(false, order);
+        }
+    }
 
     void OnShifted()
     {

@@ -60,7 +60,6 @@ public sealed class LinkedTileEffect : TileEffect
     {
         if (linkedTile != null && !linkedTile.IsSubmitted) LevelController.SubmitElement(linkedTile);
         if (secondLinkedTile != null && !secondLinkedTile.IsSubmitted) LevelController.SubmitElement(secondLinkedTile);
-        pickUpParticle?.Play()?.SetPosition(Transform.Position);
         linkedTile?.DisableEffect();
         AudioController.PlaySound(AudioController.Sounds.rubberSound, 0.5f, 1f);
     }
