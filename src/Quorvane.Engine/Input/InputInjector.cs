@@ -8,7 +8,8 @@ namespace Quorvane.Engine;
 /// </summary>
 public static class InputInjector
 {
-    static readonly Queue<(byte kind, Vector2 position)> pending = new();
+    // Sized up front: a bot queues its first tap in the middle of play, where nothing may allocate.
+    static readonly Queue<(byte kind, Vector2 position)> pending = new(16);
 
     public static int Pending => pending.Count;
 
