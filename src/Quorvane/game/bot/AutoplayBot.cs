@@ -5,15 +5,12 @@ namespace Quorvane;
 
 /// <summary>
 /// Plays like a careful player through the real input path: it presses the screen point of a chosen
-/// free tile and lets the ray cast route the tap. It completes triples already in the dock first and
-/// avoids filling the dock with new kinds.
+/// free tile and lets the ray cast route the tap; the tile is chosen by <see cref="TapScorer"/>.
 /// </summary>
 public sealed class AutoplayBot : Component
 {
     const float ThinkSeconds = 0.12f;
-    // Sized up front: the bot must not allocate while it plays.
-    readonly Dictionary<int, int> dockCounts = new(32);
-    readonly Dictionary<int, int> freeCounts = new(64);
+    readonly TapScorer scorer = new();
     float wait;
     long playAllocStart;
     bool playing;
@@ -45,7 +42,9 @@ public sealed class AutoplayBot : Component
 
     void OnLevelStarted()
     {
-        MaxBoardTiles = Math.Max(MaxBoardTiles, LevelController.LevelRepresentation?.Tiles.Count ?? 0);
+        int tiles = LevelController.LevelRepresentation?.Tiles.Count ?? 0;
+        MaxBoardTiles = Math.Max(MaxBoardTiles, tiles);
+        scorer.Prepare(tiles);
         playAllocStart = GC.GetAllocatedBytesForCurrentThread();
         playing = true;
     }
@@ -97,47 +96,6 @@ public sealed class AutoplayBot : Component
     TileBehavior? ChooseTile()
     {
         var board = LevelController.LevelRepresentation;
-        if (board == null) return null;
-        dockCounts.Clear();
-        freeCounts.Clear();
-        int occupied = 0;
-        var slots = DockBehavior.Slots;
-        for (int i = 0; i < slots.Count; i++)
-        {
-            var c = slots[i].SlotCase;
-            if (c == null) continue;
-            occupied++;
-            dockCounts[c.Behavior.UniqueElementID] = dockCounts.GetValueOrDefault(c.Behavior.UniqueElementID) + 1;
-        }
-        int freeSlots = DockBehavior.GetSlotsAvailable();
-        var tiles = board.Tiles;
-        for (int i = 0; i < tiles.Count; i++)
-        {
-            var t = tiles[i];
-            if (Takeable(t)) freeCounts[t.UniqueElementID] = freeCounts.GetValueOrDefault(t.UniqueElementID) + 1;
-        }
-        TileBehavior? best = null;
-        float bestScore = float.NegativeInfinity;
-        for (int i = 0; i < tiles.Count; i++)
-        {
-            var t = tiles[i];
-            if (!Takeable(t)) continue;
-            int id = t.UniqueElementID;
-            int inDock = dockCounts.GetValueOrDefault(id);
-            int free = freeCounts.GetValueOrDefault(id);
-            int needed = 3 - inDock % 3;
-            bool linked = t.Effect is LinkedTileEffect;
-            float score = inDock * 10f;
-            if (needed <= free) score += 5f;
-            if (inDock == 0 && freeSlots <= needed) score -= 100f;
-            if (linked && freeSlots < 3) score -= 50f;
-            // Higher layers first: they uncover the most.
-            score -= t.LayerID * 0.5f;
-            if (score > bestScore) { bestScore = score; best = t; }
-        }
-        return best;
+        return board == null ? null : scorer.Choose(board);
     }
-
-    static bool Takeable(TileBehavior t) =>
-        !t.IsSubmitted && t.IsClickable && !t.IsBlocked && (t.Effect == null || t.Effect.IsClickAllowed());
 }
