@@ -108,6 +108,9 @@ public static class Engine
     /// <summary>Ends Run after the current frame (bots that have finished their work).</summary>
     public static void RequestClose() => closeRequested = true;
 
+    /// <summary>True once the game asked to close; the loop stops at the end of the frame.</summary>
+    public static bool CloseRequested => closeRequested;
+
     /// <summary>Tells every listener the application is closing (saves flush here).</summary>
     public static void Quit()
     {
