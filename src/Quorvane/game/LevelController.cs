@@ -93,16 +93,21 @@ public sealed class LevelController : Component
         firstTimeCompletedLevel = false;
         isBusy = true;
         level = database.GetLevel(real);
-        if (level == null)
+        var kinds = level == null ? Array.Empty<TileData>() : database.AvailableForLevel(level);
+        if (level == null || kinds.Length == 0)
         {
-            Log.Error($"[Level Controller]: there is no level {real} to play.");
+            // Missing or broken content: say so on screen rather than show an empty board.
+            Log.Error(level == null
+                ? $"[Level Controller]: there is no level to play for level {levelIndex + 1} (the level set has {database.AmountOfLevels})."
+                : $"[Level Controller]: level {levelIndex + 1} has no tile kinds to deal.");
+            level = null;
             isBusy = false;
+            LevelResultFlow.ShowContentProblem();
             return;
         }
-        UIController.GetPage<UIGame>()?.UpdateLevelNumber(levelIndex + 1);
+        UIController.GetPage<UIGame>().UpdateLevelNumber(levelIndex + 1);
         Log.Info($"[Level Controller]: level {levelIndex + 1} ({real + 1} of the set) is loading.");
         PrepareField();
-        var kinds = database.AvailableForLevel(level);
         levelRepresentation = new LevelRepresentation(level, layersParentObject);
         levelRepresentation.SpawnObjects(kinds);
         RaycastController.Disable();

@@ -10,4 +10,7 @@ public static class LevelResultFlow
     public static void OpenFurthestLevel() => GameController.LoadLevel(LevelController.MaxReachedLevelIndex, null);
 
     public static void ShowResult(bool completed) => UIController.FindPage<UILevelResult>()?.Show(completed);
+
+    /// <summary>The level files are missing or damaged: the caption says so instead of an empty board.</summary>
+    public static void ShowContentProblem() => UIController.FindPage<UILevelResult>()?.ShowProblem();
 }

@@ -15,6 +15,8 @@ public sealed class UILevelResult : UIPage
     UIScaleAnimation? scale;
     UIFadeAnimation? fade;
 
+    bool problem;
+
     public bool Completed { get; private set; }
 
     public override void Initialise()
@@ -32,8 +34,18 @@ public sealed class UILevelResult : UIPage
         UIController.ShowPage<UILevelResult>();
     }
 
+    public void ShowProblem()
+    {
+        problem = true;
+        if (captionText != null) captionText.Value = "No levels to play";
+        if (hintText != null) hintText.Value = "The game's level files are missing or damaged";
+        UIController.ShowPage<UILevelResult>();
+    }
+
     void OnContinue()
     {
+        // Nothing to go on to until the files are mended.
+        if (problem) return;
         AudioController.PlaySound(AudioController.Sounds.buttonSound, 1f, 1f);
         UIController.HidePage<UILevelResult>(() =>
         {

@@ -1,0 +1,34 @@
+using Quorvane.Engine;
+
+namespace Quorvane.Tests.Startup;
+
+[Collection("Engine")]
+public class BrokenContentTests : StartupScope
+{
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void Missing_content_is_reported_on_screen_instead_of_an_empty_board(bool withDatabase, bool withLevels)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "quorvane-content-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(folder, "levels"));
+        if (withDatabase) File.WriteAllText(Path.Combine(folder, "level_database.json"), "{ \"tiles\": [ { \"picture\": \"orchard_apple\", \"availableFromLevel\": 0, \"collectionID\": 0 } ] }");
+        if (withLevels) File.WriteAllText(Path.Combine(folder, "levels", "level_001.json"),
+            "{\"layers\":[{\"rows\":[{\"cells\":[{\"IsFilled\":true,\"Effect\":0},{\"IsFilled\":true,\"Effect\":0},{\"IsFilled\":true,\"Effect\":0}]}]}],\"bottomLayerWidth\":3,\"bottomLayerHeight\":1}");
+        GameContent.UseFolder(folder);
+        try
+        {
+            GameBoot.Start(new BootOptions());
+            Assert.True(StepUntil(() => UIController.FindPage<UILevelResult>()?.IsPageDisplayed == true));
+
+            var page = UIController.FindPage<UILevelResult>()!;
+            Assert.Equal("No levels to play", page.captionText!.Value);
+            Assert.False(LevelController.IsLevelLoaded);
+            Assert.Contains(log, e => e.Level == LogLevel.Error && e.Text.StartsWith("[Level Controller]: ", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+}
