@@ -64,6 +64,10 @@ public sealed class PlayScreen
         return dark < area / 4 && picture.DistinctColours(x0, y0, x1, y1, 2) >= 6;
     }
 
+    /// <summary>Distinct colours in the middle of a plate: a bare plate face has only a few.</summary>
+    public int PictureColours(Box plate) =>
+        picture.DistinctColours(plate.X0 + plate.Width / 5, plate.Y0 + plate.Height / 5, plate.X1 - plate.Width / 5, plate.Y1 - plate.Height / 5, 2);
+
     /// <summary>White fill and dark outline pixels of the caption band above the board.</summary>
     public (int Fill, int Outline, Box? Bounds) Caption(int y0, int y1)
     {
