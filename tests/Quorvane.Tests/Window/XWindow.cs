@@ -32,6 +32,9 @@ public sealed class XWindow
         Run("xdotool", "mousemove", "--window", Id, x.ToString(), y.ToString(), "mousedown", "1", "sleep", "0.06", "mouseup", "1");
     }
 
+    /// <summary>Moves the pointer to the far corner of the screen, off any game window, so no tile shows its hover lift.</summary>
+    public static void ParkPointer() => Run("xdotool", "mousemove", "10000", "10000");
+
     public PngPicture Capture()
     {
         var psi = new ProcessStartInfo("xwd") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
