@@ -7,6 +7,7 @@ public sealed class AppOptions
 {
     public bool Headless { get; private set; }
     public string? DataDir { get; private set; }
+    public string? ContentDir { get; private set; }
     public int? Seed { get; private set; }
     public int Frames { get; private set; }
     public string? Screenshot { get; private set; }
@@ -16,7 +17,7 @@ public sealed class AppOptions
     public string? Error { get; private set; }
 
     public const string Usage =
-        "usage: Quorvane [--headless] [--data-dir DIR] [--seed N] [--frames N] [--screenshot FILE] [--stats] [--autoplay] [--levels N]";
+        "usage: Quorvane [--headless] [--data-dir DIR] [--content DIR] [--seed N] [--frames N] [--screenshot FILE] [--stats] [--autoplay] [--levels N]";
 
     public static AppOptions Parse(IReadOnlyList<string> args)
     {
@@ -31,6 +32,7 @@ public sealed class AppOptions
                 case "--stats": o.Stats = true; break;
                 case "--autoplay": o.Autoplay = true; break;
                 case "--data-dir": o.DataDir = Next() ?? o.Fail("--data-dir needs a folder"); break;
+                case "--content": o.ContentDir = Next() ?? o.Fail("--content needs a folder"); break;
                 case "--screenshot": o.Screenshot = Next() ?? o.Fail("--screenshot needs a file"); break;
                 case "--seed": o.Seed = o.Int(Next(), a); break;
                 case "--frames": o.Frames = o.Int(Next(), a) ?? 0; break;

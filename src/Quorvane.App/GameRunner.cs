@@ -15,6 +15,7 @@ public sealed class GameRunner
     {
         if (options.DataDir != null) PersistentData.Override(options.DataDir);
         if (options.Seed is int seed) GameRandom.Seed(seed);
+        if (options.ContentDir != null) GameContent.UseFolder(Path.GetFullPath(options.ContentDir));
 
         IPlatform platform;
         if (options.Headless) platform = new HeadlessPlatform();

@@ -12,6 +12,15 @@ public sealed class PngPicture
     public static PngPicture Load(string path) =>
         new(SKBitmap.Decode(path) ?? throw new InvalidDataException($"{path} is not a picture"));
 
+    public static PngPicture From(SKBitmap bitmap) => new(bitmap);
+
+    public void Save(string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        using var file = File.Create(path);
+        bitmap.Encode(file, SKEncodedImageFormat.Png, 100);
+    }
+
     public int Width => bitmap.Width;
     public int Height => bitmap.Height;
 
@@ -30,5 +39,15 @@ public sealed class PngPicture
                 seen.Add((c.Red >> 4) << 8 | (c.Green >> 4) << 4 | (c.Blue >> 4));
             }
         return seen.Count;
+    }
+
+    /// <summary>Pixels of a region that pass the test, every pixel read.</summary>
+    public int Count(int x0, int y0, int x1, int y1, Func<SKColor, bool> test)
+    {
+        int n = 0;
+        for (int y = Math.Max(0, y0); y < Math.Min(Height, y1); y++)
+            for (int x = Math.Max(0, x0); x < Math.Min(Width, x1); x++)
+                if (test(bitmap.GetPixel(x, y))) n++;
+        return n;
     }
 }

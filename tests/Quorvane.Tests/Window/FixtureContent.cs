@@ -1,0 +1,69 @@
+using System.Text.Json.Nodes;
+
+namespace Quorvane.Tests.Window;
+
+/// <summary>
+/// A content folder for <c>--content</c>: the bundled level database cut down to the tile kinds wanted (all
+/// unlocked from the start), the bundled game options, and one hand-made level drawn from text rows.
+/// </summary>
+public static class FixtureContent
+{
+    static string Bundled => Path.Combine(AppContext.BaseDirectory, "content");
+
+    /// <summary>The picture names of the bundled tile kinds, in database order.</summary>
+    public static string[] Kinds() =>
+        [.. JsonNode.Parse(File.ReadAllText(Path.Combine(Bundled, "level_database.json")))!["tiles"]!.AsArray().Select(t => (string)t!["picture"]!)];
+
+    /// <summary>
+    /// Writes the folder and returns its path. Each layer is a list of rows, top row first, one character a
+    /// cell: '.' empty, 'o' a plain tile, '1'..'4' a tile with that effect. Layers go top layer first.
+    /// </summary>
+    public static string Write(string name, Func<string, bool> kindWanted, int kinds, params string[][] layers)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "quorvane-content-" + name + "-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(dir, "levels"));
+        File.Copy(Path.Combine(Bundled, "game.json"), Path.Combine(dir, "game.json"));
+
+        var database = JsonNode.Parse(File.ReadAllText(Path.Combine(Bundled, "level_database.json")))!.AsObject();
+        var tiles = new JsonArray();
+        foreach (var tile in database["tiles"]!.AsArray())
+        {
+            if (!kindWanted((string)tile!["picture"]!)) continue;
+            var copy = tile.DeepClone();
+            copy["availableFromLevel"] = 0;
+            tiles.Add(copy);
+        }
+        if (tiles.Count == 0) throw new ArgumentException("no tile kind of the database is wanted", nameof(kindWanted));
+        database["tiles"] = tiles;
+        File.WriteAllText(Path.Combine(dir, "level_database.json"), database.ToJsonString());
+        File.WriteAllText(Path.Combine(dir, "levels", "level_001.json"), Level(kinds, layers).ToJsonString());
+        return dir;
+    }
+
+    static JsonObject Level(int kinds, string[][] layers)
+    {
+        var layerNodes = new JsonArray();
+        foreach (var rows in layers)
+        {
+            var rowNodes = new JsonArray();
+            foreach (var row in rows)
+            {
+                var cells = new JsonArray();
+                foreach (char c in row)
+                    cells.Add(new JsonObject { ["IsFilled"] = c != '.', ["Effect"] = c is >= '1' and <= '4' ? c - '0' : 0 });
+                rowNodes.Add(new JsonObject { ["cells"] = cells });
+            }
+            layerNodes.Add(new JsonObject { ["rows"] = rowNodes });
+        }
+        return new JsonObject
+        {
+            ["layers"] = layerNodes,
+            ["bottomLayerWidth"] = layers[^1][0].Length,
+            ["bottomLayerHeight"] = layers[^1].Length,
+            ["useInRandomizer"] = false,
+            ["elementsPerLevel"] = kinds,
+            ["coinsReward"] = 20,
+            ["editorNote"] = "window test fixture",
+        };
+    }
+}

@@ -1,0 +1,66 @@
+using System.Diagnostics;
+
+namespace Quorvane.Tests.Window;
+
+/// <summary>The first level played through the X server's pointer, read back from pictures of the window.</summary>
+[Collection("Window")]
+public sealed class RealInputTests
+{
+    static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    [SkippableFact]
+    public void Taps_on_the_first_board_move_tiles_into_the_dock()
+    {
+        Skip.IfNot(GameProcess.HasDisplay, "no display (DISPLAY is not set): run under xvfb-run to include the window tests");
+        Skip.IfNot(XWindow.ToolsPresent, "xdotool or xwd is missing (Debian: apt-get install xdotool x11-apps)");
+        var dir = Path.Combine(Path.GetTempPath(), "quorvane-input-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        using var game = new GameProcess("--data-dir", dir, "--seed", "7");
+        var window = XWindow.WaitFor(game, Patience);
+
+        // The loading screen has no plates; the board is ready once nine plates stand still in two pictures.
+        var (startPicture, start) = WaitFor(window, game, s => s.Plates.Count == 9 && s.Tray != null && s.EmptySlots().Count == 7,
+            "the first board with nine tiles and an empty dock of seven slots");
+        startPicture.Save(Screenshots.PathOf("level1-start"));
+
+        Assert.Equal(3, PlayScreen.Lines(start.Plates.Select(p => p.CentreX), start.Plates[0].Width / 2));
+        Assert.Equal(3, PlayScreen.Lines(start.Plates.Select(p => p.CentreY), start.Plates[0].Height / 2));
+        var caption = start.Caption(0, start.Plates.Min(p => p.Y0));
+        Assert.True(caption.Fill > 150 && caption.Outline > 150, $"no level caption above the board (fill {caption.Fill}, outline {caption.Outline})");
+        Assert.InRange(caption.Bounds!.Value.CentreX, startPicture.Width / 2 - 30, startPicture.Width / 2 + 30);
+        var slots = start.EmptySlots();
+
+        // Two taps, on tiles of the first row: no triple can form, so both must wait in the dock.
+        window.Tap(start.Plates[0].CentreX, start.Plates[0].CentreY);
+        Thread.Sleep(300);
+        window.Tap(start.Plates[1].CentreX, start.Plates[1].CentreY);
+        var (afterPicture, after) = WaitFor(window, game, s => s.Plates.Count == 7 && slots.Count(s.SlotHoldsTile) == 2,
+            "seven tiles left on the board and two in the dock");
+        afterPicture.Save(Screenshots.PathOf("level1-after-two-taps"));
+
+        Assert.True(after.SlotHoldsTile(slots[0]) && after.SlotHoldsTile(slots[1]), "the dock did not fill from its first slot");
+        Assert.DoesNotContain(after.Plates, p => Math.Abs(p.CentreX - start.Plates[0].CentreX) < 20 && Math.Abs(p.CentreY - start.Plates[0].CentreY) < 20);
+        Assert.True(after.Caption(0, after.Plates.Min(p => p.Y0)).Fill > 150, "the level caption went away during play");
+    }
+
+    /// <summary>Captures the window until the condition holds in two pictures in a row (animations have ended).</summary>
+    static (PngPicture, PlayScreen) WaitFor(XWindow window, GameProcess game, Func<PlayScreen, bool> condition, string what)
+    {
+        var watch = Stopwatch.StartNew();
+        bool heldBefore = false;
+        PngPicture? last = null;
+        while (watch.Elapsed < Patience)
+        {
+            var picture = window.Capture();
+            var screen = new PlayScreen(picture);
+            bool holds = condition(screen);
+            if (holds && heldBefore) return (picture, screen);
+            heldBefore = holds;
+            last = picture;
+            Thread.Sleep(400);
+        }
+        var failed = Screenshots.PathOf("level1-timed-out");
+        last?.Save(failed);
+        throw new TimeoutException($"the window never showed {what} (last picture: {failed}); stderr:\n{game.Errors}");
+    }
+}

@@ -1,0 +1,74 @@
+using System.Diagnostics;
+
+namespace Quorvane.Tests.Window;
+
+/// <summary>The game's window on the X display, driven like a person would: xdotool pointer input, xwd pictures.</summary>
+public sealed class XWindow
+{
+    public string Id { get; }
+
+    XWindow(string id) { Id = id; }
+
+    /// <summary>True when xdotool and xwd can be run (Debian: xdotool, x11-apps).</summary>
+    public static bool ToolsPresent => Runs("xdotool", "version") && Runs("xwd", "-help");
+
+    /// <summary>Waits for the window of the given process (by its pid, else by the title) to be mapped.</summary>
+    public static XWindow WaitFor(GameProcess game, TimeSpan limit)
+    {
+        var watch = Stopwatch.StartNew();
+        while (watch.Elapsed < limit)
+        {
+            string? id = FirstLine(Run("xdotool", "search", "--onlyvisible", "--pid", game.Id.ToString()))
+                ?? FirstLine(Run("xdotool", "search", "--onlyvisible", "--name", "^Quorvane$"));
+            if (id != null) return new XWindow(id);
+            Thread.Sleep(250);
+        }
+        throw new TimeoutException($"no game window appeared within {limit}; stderr:\n{game.Errors}");
+    }
+
+    /// <summary>A press and release of the left button at a point of the window, held as long as a finger tap.</summary>
+    public void Tap(int x, int y)
+    {
+        Run("xdotool", "mousemove", "--window", Id, x.ToString(), y.ToString(), "mousedown", "1", "sleep", "0.06", "mouseup", "1");
+    }
+
+    /// <summary>Moves the pointer to the far corner of the screen, off any game window, so no tile shows its hover lift.</summary>
+    public static void ParkPointer() => Run("xdotool", "mousemove", "10000", "10000");
+
+    public PngPicture Capture()
+    {
+        var psi = new ProcessStartInfo("xwd") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { "-silent", "-id", Id }) psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        using var dump = new MemoryStream();
+        p.StandardOutput.BaseStream.CopyTo(dump);
+        string err = p.StandardError.ReadToEnd();
+        p.WaitForExit();
+        if (p.ExitCode != 0) throw new InvalidOperationException($"xwd failed ({p.ExitCode}): {err}");
+        return PngPicture.From(XwdImage.Decode(dump.ToArray()));
+    }
+
+    static string? FirstLine(string text)
+    {
+        foreach (var line in text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+            return line;
+        return null;
+    }
+
+    static bool Runs(string tool, params string[] args)
+    {
+        try { Run(tool, args); return true; }
+        catch (System.ComponentModel.Win32Exception) { return false; }
+    }
+
+    static string Run(string tool, params string[] args)
+    {
+        var psi = new ProcessStartInfo(tool) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        p.StandardError.ReadToEnd();
+        p.WaitForExit();
+        return stdout.Result;
+    }
+}
