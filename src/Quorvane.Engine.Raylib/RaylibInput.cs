@@ -10,6 +10,7 @@ namespace Quorvane.Engine.Raylib;
 /// </summary>
 public sealed class RaylibInput
 {
+    static readonly Vector2 OffWindow = new(-10000, -10000);
     Vector2 lastMouse = new(float.NaN, float.NaN);
     bool mouseHeld;
     readonly bool[] keysDown = new bool[KeyMap.KeyCount];
@@ -17,6 +18,10 @@ public sealed class RaylibInput
     public void Poll(InputState input)
     {
         var mouse = RL.GetMousePosition();
+        // Until the system reports the mouse, raylib places it at the window's centre; and a pointer outside
+        // the window is nowhere over the game. Neither may light up what happens to lie under it.
+        if (!mouseHeld && !RL.IsCursorOnScreen()) mouse = OffWindow;
+        if (float.IsNaN(lastMouse.X)) lastMouse = mouse;
         if (RL.IsMouseButtonPressed(MouseButton.Left))
         {
             input.PressPointer(mouse);
