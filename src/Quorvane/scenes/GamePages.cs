@@ -48,6 +48,11 @@ public static class GamePages
             new Vector2(0.5f, 0.5f), new Vector2(0, 70), new Vector2(780, 140));
         page.hintText = UIBuilder.Label(panel.Transform, "Hint", "", 48, UIBuilder.DarkText.WithAlpha(0.75f),
             new Vector2(0.5f, 0.5f), new Vector2(0, -90), new Vector2(780, 80));
+        var icon = SceneObject.CreateUI("Icon", panel.Transform);
+        icon.RectTransform!.Anchor(new Vector2(0.5f, 1f), new Vector2(0, 40), new Vector2(180, 180));
+        page.iconImage = icon.AddComponent<Image>(i => i.PreserveAspect = true);
+        page.completedIcon = atlas.Sprite("ui/star");
+        page.failedIcon = atlas.Sprite("ui/replay");
         page.continueButton = button;
         obj.SetActive(true);
     }

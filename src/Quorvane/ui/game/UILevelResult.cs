@@ -12,6 +12,9 @@ public sealed class UILevelResult : UIPage
     public Text? hintText;
     public Button? continueButton;
     public RectTransform? panel;
+    public Image? iconImage;
+    public Sprite? completedIcon;
+    public Sprite? failedIcon;
     UIScaleAnimation? scale;
     UIFadeAnimation? fade;
 
@@ -29,6 +32,12 @@ public sealed class UILevelResult : UIPage
     public void Show(bool completed)
     {
         Completed = completed;
+        problem = false;
+        if (iconImage != null)
+        {
+            iconImage.Sprite = completed ? completedIcon : failedIcon;
+            iconImage.Enabled = iconImage.Sprite != null;
+        }
         if (captionText != null) captionText.Value = completed ? "Level complete!" : "Out of slots";
         if (hintText != null) hintText.Value = completed ? "Tap for the next level" : "Tap to try again";
         UIController.ShowPage<UILevelResult>();
@@ -37,6 +46,7 @@ public sealed class UILevelResult : UIPage
     public void ShowProblem()
     {
         problem = true;
+        if (iconImage != null) iconImage.Enabled = false;
         if (captionText != null) captionText.Value = "No levels to play";
         if (hintText != null) hintText.Value = "The game's level files are missing or damaged";
         UIController.ShowPage<UILevelResult>();
