@@ -35,16 +35,16 @@ public static class GenerateCommand
         int layers = options.GetInt("layers", 3), kinds = options.GetInt("kinds", 8);
         int levelIndex = options.GetInt("level", 30) - 1;
         int deals = options.GetInt("deals", CANDIDATE_DEALS);
-        List<(LayoutSpec Spec, LevelData Level)> candidates = [];
+        List<(LayoutRecipe Recipe, LevelData Level)> candidates = [];
         foreach (ShapeTemplate template in ShapeTemplates.All)
         {
             if (only != null && template.Name != only) continue;
             foreach (double shrink in layers > 1 ? new[] { 0.0, 0.12, 0.22 } : [0.0])
             {
                 var effect = Enum.TryParse(options.Get("effect"), out TileEffectType e) ? e : TileEffectType.None;
-                var spec = new LayoutSpec(template.Name, width, height, layers, shrink, kinds, effect, options.GetInt("effects", 0));
-                LevelData? level = LayoutBuilder.Build(spec, 1);
-                if (level != null && level.GetAmountOfFilledCells() <= SolverBoard.MAX_TILES) candidates.Add((spec, level));
+                var recipe = new LayoutRecipe(template.Name, width, height, layers, shrink, kinds, effect, options.GetInt("effects", 0));
+                LevelData? level = LayoutBuilder.Build(recipe, 1);
+                if (level != null && level.GetAmountOfFilledCells() <= SolverBoard.MAX_TILES) candidates.Add((recipe, level));
             }
         }
         if (options.Has("trace"))
@@ -61,7 +61,7 @@ public static class GenerateCommand
         for (int i = 0; i < candidates.Count; i++)
         {
             LevelReport r = reports[i];
-            Console.WriteLine($"{candidates[i].Spec,-52} {r.Tiles,5} {r.SolvedShare7,8:P0} {r.SolvedShare8,8:P0} {r.PlayerWinRate,7:P0}");
+            Console.WriteLine($"{candidates[i].Recipe,-52} {r.Tiles,5} {r.SolvedShare7,8:P0} {r.SolvedShare8,8:P0} {r.PlayerWinRate,7:P0}");
             if (options.Has("show")) Console.WriteLine(LayoutPicture.Draw(candidates[i].Level));
         }
         return 0;
@@ -83,22 +83,22 @@ public static class GenerateCommand
             foreach (string old in Directory.GetFiles(folder, LevelLoader.LEVEL_FILE_PATTERN)) File.Delete(old);
         for (int number = from; number <= to; number++)
         {
-            List<(LayoutSpec Spec, LevelData Level)> candidates = [];
+            List<(LayoutRecipe Recipe, LevelData Level)> candidates = [];
             // Each candidate at its planned size first; then on a larger board when its figure came out too
             // small, a smaller one when too large.
-            foreach (LayoutSpec planned in LevelSetPlan.Candidates(number))
+            foreach (LayoutRecipe planned in LevelSetPlan.Candidates(number))
                 foreach (int grow in new[] { 0, 1, 2, 3, -1, -2, -3 })
                 {
-                    LayoutSpec spec = planned with { Width = planned.Width + grow, Height = planned.Height + grow };
-                    LevelData? level = LayoutBuilder.Build(spec, number);
+                    LayoutRecipe recipe = planned with { Width = planned.Width + grow, Height = planned.Height + grow };
+                    LevelData? level = LayoutBuilder.Build(recipe, number);
                     if (level == null) continue;
                     int tiles = level.GetAmountOfFilledCells();
                     if (tiles > MAX_CANDIDATE_TILES || (tiles < LevelSetPlan.MinimumTiles(number) && grow >= 0)) continue;
                     // More kinds than sets would name kinds the level never deals.
-                    if (spec.Kinds * 3 > tiles) break;
+                    if (recipe.Kinds * 3 > tiles) break;
                     level.useInRandomizer = LevelSetPlan.UseInRandomizer(number);
                     level.coinsReward = LevelSetPlan.CoinsReward(number);
-                    candidates.Add((spec, level));
+                    candidates.Add((recipe, level));
                     break;
                 }
             double target = LevelSetPlan.TargetWinRate(number);
@@ -107,7 +107,7 @@ public static class GenerateCommand
             List<LevelReport> first = Measure(database, [.. candidates.Select(c => c.Level)], number - 1, CANDIDATE_DEALS);
             if (options.Has("verbose"))
                 for (int i = 0; i < first.Count; i++)
-                    Console.WriteLine($"    {candidates[i].Spec,-60} {first[i].Tiles,4} tiles, solved7 {first[i].SolvedShare7:P0}, player {first[i].PlayerWinRate:P0}");
+                    Console.WriteLine($"    {candidates[i].Recipe,-60} {first[i].Tiles,4} tiles, solved7 {first[i].SolvedShare7:P0}, player {first[i].PlayerWinRate:P0}");
             List<int> finalists = [.. Enumerable.Range(0, first.Count).OrderBy(i => Cost(first[i], target, number)).Take(FINALISTS)];
             List<LevelReport> close = Measure(database, [.. finalists.Select(i => candidates[i].Level)], number - 1, FINAL_DEALS, FINAL_SEED);
             int pick = Enumerable.Range(0, close.Count).MinBy(i => Cost(close[i], target, number));
@@ -116,7 +116,7 @@ public static class GenerateCommand
             string file = Path.Combine(folder, $"level_{number:000}.json");
             File.WriteAllText(file, LevelFileWriter.ToJson(chosen));
             LevelReport c = close[pick];
-            Console.WriteLine($"level {number,3}: {candidates[best].Spec} -> {c.Tiles} tiles, solved7 {c.SolvedShare7:P0}, player {c.PlayerWinRate:P0} (target {target:P0})");
+            Console.WriteLine($"level {number,3}: {candidates[best].Recipe} -> {c.Tiles} tiles, solved7 {c.SolvedShare7:P0}, player {c.PlayerWinRate:P0} (target {target:P0})");
         }
         return 0;
     }

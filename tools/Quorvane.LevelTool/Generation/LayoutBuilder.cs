@@ -1,18 +1,18 @@
 namespace Quorvane.LevelTool.Generation;
 
 /// <summary>
-/// Turns a <see cref="LayoutSpec"/> into level data: the figure sampled on every layer's grid (odd layers one
+/// Turns a <see cref="LayoutRecipe"/> into level data: the figure sampled on every layer's grid (odd layers one
 /// cell smaller, or larger, and offset by half a tile), trimmed symmetrically to a multiple of three tiles,
 /// with effects on mirrored cells.
 /// </summary>
 public static class LayoutBuilder
 {
-    public static LevelData? Build(LayoutSpec spec, int seed)
+    public static LevelData? Build(LayoutRecipe recipe, int seed)
     {
-        ShapeTemplate template = ShapeTemplates.Get(spec.Template);
-        int layerCount = Math.Max(spec.Layers, 1);
-        int oddW = spec.OddLayersLarger ? spec.Width + 1 : spec.Width - 1;
-        int oddH = spec.OddLayersLarger ? spec.Height + 1 : spec.Height - 1;
+        ShapeTemplate template = ShapeTemplates.Get(recipe.Template);
+        int layerCount = Math.Max(recipe.Layers, 1);
+        int oddW = recipe.OddLayersLarger ? recipe.Width + 1 : recipe.Width - 1;
+        int oddH = recipe.OddLayersLarger ? recipe.Height + 1 : recipe.Height - 1;
         if (layerCount > 1 && (oddW < 1 || oddH < 1)) return null;
 
         var masks = new bool[layerCount][,];
@@ -20,14 +20,14 @@ public static class LayoutBuilder
         {
             int depthFromBottom = layerCount - 1 - i;
             bool even = depthFromBottom % 2 == 0;
-            int w = even ? spec.Width : oddW, h = even ? spec.Height : oddH;
-            double scale = Math.Max(1.0 - spec.Shrink * depthFromBottom, 0.15);
+            int w = even ? recipe.Width : oddW, h = even ? recipe.Height : oddH;
+            double scale = Math.Max(1.0 - recipe.Shrink * depthFromBottom, 0.15);
             var mask = new bool[w, h];
             for (int x = 0; x < w; x++)
                 for (int y = 0; y < h; y++)
                 {
-                    double u = (x + 0.5 - w / 2.0) / (spec.Width / 2.0);
-                    double v = (y + 0.5 - h / 2.0) / (spec.Height / 2.0);
+                    double u = (x + 0.5 - w / 2.0) / (recipe.Width / 2.0);
+                    double v = (y + 0.5 - h / 2.0) / (recipe.Height / 2.0);
                     mask[x, y] = template.Inside(u / scale, v / scale);
                 }
             masks[i] = mask;
@@ -40,16 +40,16 @@ public static class LayoutBuilder
         var effects = new TileEffectType[layerCount][,];
         for (int i = 0; i < layerCount; i++) effects[i] = new TileEffectType[masks[i].GetLength(0), masks[i].GetLength(1)];
         var random = new Random(seed);
-        PlaceEffects(masks, effects, spec.Effect, spec.EffectCount, random);
-        PlaceEffects(masks, effects, spec.SecondEffect, spec.SecondEffectCount, random);
+        PlaceEffects(masks, effects, recipe.Effect, recipe.EffectCount, random);
+        PlaceEffects(masks, effects, recipe.SecondEffect, recipe.SecondEffectCount, random);
 
         var level = new LevelData
         {
             layers = new Layer[layerCount],
-            bottomLayerWidth = spec.Width,
-            bottomLayerHeight = spec.Height,
-            elementsPerLevel = spec.Kinds,
-            editorNote = spec.ToString(),
+            bottomLayerWidth = recipe.Width,
+            bottomLayerHeight = recipe.Height,
+            elementsPerLevel = recipe.Kinds,
+            editorNote = recipe.ToString(),
         };
         for (int i = 0; i < layerCount; i++)
         {

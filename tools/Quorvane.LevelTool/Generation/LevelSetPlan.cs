@@ -58,10 +58,10 @@ public static class LevelSetPlan
     public static int MinimumTiles(int number) => number <= 10 ? 9 + 3 * (number - 1) : Math.Min(30 + number / 2, 75);
 
     /// <summary>The candidate layouts for a level (1-based number).</summary>
-    public static List<LayoutSpec> Candidates(int number)
+    public static List<LayoutRecipe> Candidates(int number)
     {
         if (number == 1)
-            return [new LayoutSpec("rectangle", 3, 3, 1, 0, 3)];
+            return [new LayoutRecipe("rectangle", 3, 3, 1, 0, 3)];
 
         ChapterPlan c = Chapters[Math.Min((number - 1) / LEVELS_PER_CHAPTER, Chapters.Length - 1)];
         double p = Ramp[(number - 1) % LEVELS_PER_CHAPTER];
@@ -70,7 +70,7 @@ public static class LevelSetPlan
         int layers = Lerp(c.MinLayers, c.MaxLayers), kinds = Lerp(c.MinKinds, c.MaxKinds);
         int effects = Lerp(c.MinEffects, c.MaxEffects), second = Lerp(c.MinSecond, c.MaxSecond);
 
-        List<LayoutSpec> result = [];
+        List<LayoutRecipe> result = [];
         string[] templates =
         [
             TemplateCycle[(number - 1) % TemplateCycle.Length],
@@ -81,7 +81,7 @@ public static class LevelSetPlan
             foreach (double shrink in layers > 1 ? new[] { 0.12, 0.22, 0.32 } : [0.0])
                 foreach (int k in new[] { kinds - 4, kinds - 2, kinds - 1, kinds, kinds + 1, kinds + 2, kinds + 3, kinds + 4 })
                     if (k >= 3 && (number > 20 || k <= 10))
-                        result.Add(new LayoutSpec(template, width, height, layers, shrink, k, c.Effect, effects, c.SecondEffect, second));
+                        result.Add(new LayoutRecipe(template, width, height, layers, shrink, k, c.Effect, effects, c.SecondEffect, second));
         return result;
     }
 }

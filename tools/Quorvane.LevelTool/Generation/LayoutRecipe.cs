@@ -4,7 +4,7 @@ namespace Quorvane.LevelTool.Generation;
 /// How to lay out one level: a figure, the bottom layer's size, the number of layers, how fast the upper layers
 /// shrink (0 = every layer the full figure), the kinds, and which effect goes on how many tiles.
 /// </summary>
-public sealed record LayoutSpec(
+public sealed record LayoutRecipe(
     string Template,
     int Width,
     int Height,
