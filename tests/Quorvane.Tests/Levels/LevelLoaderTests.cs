@@ -88,18 +88,47 @@ public sealed class LevelLoaderTests : IDisposable
         Assert.Equal(2, errors.Count);
     }
 
-    [Fact]
-    public void The_shipped_content_loads_without_errors()
+    static string ShippedContent()
     {
         string? dir = AppContext.BaseDirectory;
         while (dir != null && !File.Exists(Path.Combine(dir, "Quorvane.slnx"))) dir = Path.GetDirectoryName(dir);
         Assert.NotNull(dir);
+        return Path.Combine(dir, "content");
+    }
 
-        LevelDatabase database = LevelLoader.Load(Path.Combine(dir, "content"));
+    [Fact]
+    public void The_shipped_content_loads_without_errors()
+    {
+        LevelDatabase database = LevelLoader.Load(ShippedContent());
 
         Assert.Empty(errors);
         Assert.True(database.AmountOfLevels >= 120);
         Assert.True(database.tiles.Length >= 30);
         Assert.Equal(database.tiles.Length, database.tiles.Select(t => t.picture).Distinct().Count());
+    }
+
+    [Fact]
+    public void Tile_kinds_backgrounds_and_effects_of_the_shipped_content_name_painted_pictures()
+    {
+        var painted = Quorvane.Art.ArtCatalog.Paintings().Select(p => p.Name).ToHashSet();
+        var database = LevelLoader.LoadDatabase(Path.Combine(ShippedContent(), LevelLoader.DATABASE_FILE));
+
+        var missing = new List<string>();
+        foreach (var tile in database.tiles)
+            if (!painted.Contains("tile/" + tile.picture)) missing.Add("tile/" + tile.picture);
+        foreach (var background in database.backgroundData)
+            if (!painted.Contains("bg/" + background.picture)) missing.Add("bg/" + background.picture);
+        foreach (var effect in database.tileEffects)
+        {
+            if (effect.effectType == TileEffectType.Ice)
+            {
+                for (int stage = 0; stage < effect.stages; stage++)
+                    if (!painted.Contains(effect.picture + "_" + stage)) missing.Add(effect.picture + "_" + stage);
+            }
+            else if (!painted.Contains(effect.picture)) missing.Add(effect.picture);
+        }
+
+        Assert.Empty(missing);
+        Assert.Equal(4, database.tileEffects.Select(e => e.effectType).Distinct().Count());
     }
 }
