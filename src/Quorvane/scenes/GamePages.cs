@@ -11,7 +11,6 @@ public static class GamePages
         var root = SceneObject.CreateUI("UI");
         root.SetActive(false);
         root.AddComponent<Canvas>(c => c.ReferenceResolution = new Vector2(1080, 1920));
-        root.AddComponent<CanvasAspectMatch>();
         var controller = root.AddComponent<UIController>();
         BuildGamePage(root.Transform);
         BuildResultPage(root.Transform, atlas);

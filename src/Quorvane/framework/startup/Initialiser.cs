@@ -58,13 +58,7 @@ public sealed class Initialiser : Component
 
     protected override void OnDestroy()
     {
-        if (initialiserObject != SceneObject) return;
-        Quorvane.Engine.Engine.FocusChanged -= OnFocusChanged;
-        isInititalized = false;
-        isStartInitialized = false;
-        initialiserObject = null;
-        initSettings = null;
-        systemCanvas = null;
+        if (initialiserObject == SceneObject) Reset();
     }
 
     /// <summary>Forgets the start-up object so a new engine in the same process starts afresh (tests, tools).</summary>

@@ -17,6 +17,7 @@ public sealed class UIController : Component
     static Canvas? canvasScaler;
     static UIGame? gamePage;
     static Camera? mainCamera;
+    int shapeWidth = -1, shapeHeight = -1;
     static SimpleCallback? localPageClosedCallback;
 
     public FloatingCloud currencyCloud = new();
@@ -41,8 +42,7 @@ public sealed class UIController : Component
         mainCanvas = GetComponent<Canvas>();
         canvasScaler = mainCanvas;
         mainCamera = Camera.Main;
-        isTablet = mainCamera != null && mainCamera.Aspect > 0.5625f;
-        if (canvasScaler != null) canvasScaler.MatchWidthOrHeight = isTablet ? 1f : 0f;
+        ApplyScreenShape();
         pages = new List<UIPage>();
         pagesLink = new Dictionary<Type, UIPage>();
         for (int i = 0; i < Transform.ChildCount; i++)
@@ -77,7 +77,18 @@ public sealed class UIController : Component
     // Initialise from applying the safe panels.
     protected override void Update()
     {
+        // A desktop window can be resized at any time: keep the pages inside it.
+        if (Screen.Width != shapeWidth || Screen.Height != shapeHeight) ApplyScreenShape();
         if (safeAreaInitialised) NotchSaveArea.Refresh();
+    }
+
+    // Wider than 9:16 the layout matches height, otherwise width.
+    void ApplyScreenShape()
+    {
+        shapeWidth = Screen.Width;
+        shapeHeight = Screen.Height;
+        isTablet = mainCamera != null && mainCamera.Aspect > 0.5625f;
+        if (canvasScaler != null) canvasScaler.MatchWidthOrHeight = isTablet ? 1f : 0f;
     }
 
     public static void ShowPage<T>() where T : UIPage => ShowPage(pagesLink[typeof(T)]);
