@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using EngineLoop = Quorvane.Engine.Engine;
+using Quorvane.Engine;
 
 namespace Quorvane.Bench;
 

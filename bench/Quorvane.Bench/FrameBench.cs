@@ -1,7 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Quorvane.Engine;
-using EngineLoop = Quorvane.Engine.Engine;
 
 namespace Quorvane.Bench;
 

@@ -1,5 +1,4 @@
 using Quorvane.Engine;
-using EngineLoop = Quorvane.Engine.Engine;
 
 namespace Quorvane.Bench;
 

@@ -20,9 +20,9 @@ public class TweenBench
     [GlobalSetup]
     public void Setup()
     {
-        Engine.Engine.Initialize(new HeadlessPlatform());
+        EngineLoop.Initialize(new HeadlessPlatform());
         // Fill the frame statistics to their cap first, so their own list growth is not billed to the tweens.
-        for (int i = 0; i <= (1 << 20); i++) Engine.Engine.Step();
+        for (int i = 0; i <= (1 << 20); i++) EngineLoop.Step();
 
         new TweenInitModule(null, tweensUpdateCount: 1000, tweensFixedUpdateCount: 100, tweensLateUpdateCount: 100).CreateComponent(new SceneObject("Initialiser"));
         var path = new[] { new Vector3(1, 0, 0), new Vector3(1, 1, 0), new Vector3(0, 1, 0) };
@@ -44,12 +44,12 @@ public class TweenBench
                 _ => t.DOScaleY(3, LONG_TIME, 0, true, UpdateMethod.FixedUpdate),
             };
         }
-        for (int i = 0; i < 100; i++) Engine.Engine.Step();
+        for (int i = 0; i < 100; i++) EngineLoop.Step();
     }
 
     [GlobalCleanup]
-    public void Cleanup() => Engine.Engine.Shutdown();
+    public void Cleanup() => EngineLoop.Shutdown();
 
     [Benchmark]
-    public void Frame() => Engine.Engine.Step();
+    public void Frame() => EngineLoop.Step();
 }

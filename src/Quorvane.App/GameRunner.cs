@@ -1,6 +1,5 @@
 using Quorvane.Engine;
 using Quorvane.Engine.Raylib;
-using GameEngine = Quorvane.Engine.Engine;
 
 namespace Quorvane.App;
 
@@ -26,11 +25,11 @@ public sealed class GameRunner
         }
         else platform = desktop!;
 
-        GameEngine.Initialize(platform);
+        EngineLoop.Initialize(platform);
         try
         {
             GameBoot.Start(new BootOptions(options.Autoplay, options.Levels));
-            GameEngine.Run(options.Frames);
+            EngineLoop.Run(options.Frames);
         }
         catch (Exception e)
         {
@@ -39,13 +38,13 @@ public sealed class GameRunner
         finally
         {
             // Closing the window or reaching --frames must still write what the player earned.
-            GameEngine.Quit();
+            EngineLoop.Quit();
         }
 
         if (options.Screenshot != null && !platform.SaveScreenshot(options.Screenshot))
             Log.Error($"[Quorvane]: could not write the screenshot {options.Screenshot}" + (options.Headless ? " (the headless back end draws no pixels)" : ""));
-        if (options.Stats) Console.Out.WriteLine(RunStats.Line(GameEngine.Stats));
-        GameEngine.Shutdown();
+        if (options.Stats) Console.Out.WriteLine(RunStats.Line(EngineLoop.Stats));
+        EngineLoop.Shutdown();
         return 0;
     }
 }

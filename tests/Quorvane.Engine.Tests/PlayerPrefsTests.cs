@@ -125,8 +125,8 @@ public sealed class PlayerPrefsTests : EngineTest
     {
         PlayerPrefs.SetInt("sound", 0);
         Assert.True(PlayerPrefs.HasUnsavedChanges);
-        Engine.Quitting += () => PlayerPrefs.SetInt("music", 1); // listeners run first
-        Engine.Quit();
+        EngineLoop.Quitting += () => PlayerPrefs.SetInt("music", 1); // listeners run first
+        EngineLoop.Quit();
         Assert.False(PlayerPrefs.HasUnsavedChanges);
         PlayerPrefs.Unload();
         Assert.Equal((0, 1), (PlayerPrefs.GetInt("sound", 5), PlayerPrefs.GetInt("music")));
@@ -135,7 +135,7 @@ public sealed class PlayerPrefsTests : EngineTest
     [Fact]
     public void Quitting_without_touching_the_settings_writes_nothing()
     {
-        Engine.Quit();
+        EngineLoop.Quit();
         Assert.Empty(Directory.GetFileSystemEntries(folder.Path));
     }
 }

@@ -35,8 +35,8 @@ public sealed class SteadyFrameTests : EngineTest
 
         Step(FrameStats.WarmUpFrames + 300);
 
-        Assert.True(Engine.Stats.IdleFrames >= 300);
-        Assert.Equal(0, Engine.Stats.IdleFrameAllocBytes);
+        Assert.True(EngineLoop.Stats.IdleFrames >= 300);
+        Assert.Equal(0, EngineLoop.Stats.IdleFrameAllocBytes);
     }
 
     sealed class Spinner : Component

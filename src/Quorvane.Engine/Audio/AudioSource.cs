@@ -24,7 +24,7 @@ public sealed class AudioSource : Component
         set { pitch = Math.Max(0.01f, value); if (voice >= 0) Device.SetPitch(voice, pitch); }
     }
 
-    static IAudioDevice Device => Engine.Platform.Audio;
+    static IAudioDevice Device => EngineLoop.Platform.Audio;
     float Effective(float v) => Mute ? 0f : v * AudioListener.Volume;
 
     public bool IsPlaying => voice >= 0 && Device.IsPlaying(voice);

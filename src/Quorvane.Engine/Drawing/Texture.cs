@@ -18,7 +18,7 @@ public sealed class Texture
     {
         if (premultipliedRgba.Length < width * height * 4)
             throw new ArgumentException("Pixel buffer is smaller than the texture.", nameof(premultipliedRgba));
-        int id = Engine.Platform.CreateTexture(width, height, premultipliedRgba);
+        int id = EngineLoop.Platform.CreateTexture(width, height, premultipliedRgba);
         return new Texture(id, width, height, name);
     }
 

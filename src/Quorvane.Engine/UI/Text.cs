@@ -46,7 +46,7 @@ public sealed class Text : Graphic
         get
         {
             float w = 0;
-            foreach (var line in lines) w = MathF.Max(w, Engine.Platform.MeasureText(line, FontSize).X);
+            foreach (var line in lines) w = MathF.Max(w, EngineLoop.Platform.MeasureText(line, FontSize).X);
             return new Vector2(w, lines.Length * FontSize * LineSpacing);
         }
     }
@@ -97,7 +97,7 @@ public sealed class Text : Graphic
     void Measure(float px)
     {
         if (px == measuredPixelSize) return;
-        for (int i = 0; i < lines.Length; i++) lineSizes[i] = Engine.Platform.MeasureText(lines[i], px);
+        for (int i = 0; i < lines.Length; i++) lineSizes[i] = EngineLoop.Platform.MeasureText(lines[i], px);
         measuredPixelSize = px;
     }
 }

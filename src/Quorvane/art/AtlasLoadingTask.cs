@@ -15,7 +15,7 @@ public sealed class AtlasLoadingTask : LoadingTask
         isActive = true;
         // On a stepped clock (headless runs) frames carry no wall time, so waiting for a worker would only
         // make the loading length depend on the machine.
-        if (GameArt.IsPainted || Engine.Engine.Platform.Clock is ManualClock)
+        if (GameArt.IsPainted || EngineLoop.Platform.Clock is ManualClock)
         {
             _ = GameArt.Atlas;
             CompleteTask();

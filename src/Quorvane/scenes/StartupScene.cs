@@ -9,7 +9,11 @@ public static class StartupScene
     public const string Name = "Startup";
     public const int LoadingScreenOrder = 1000;
 
-    public static void Register() => SceneManager.Register(Name, Build);
+    public static void Register()
+    {
+        GameSounds.Register();
+        SceneManager.Register(Name, Build);
+    }
 
     static void Build(Scene scene)
     {

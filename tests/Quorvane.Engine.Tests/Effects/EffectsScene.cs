@@ -11,7 +11,7 @@ public sealed class EffectsScene : IDisposable
 
     public EffectsScene()
     {
-        Engine.Initialize(Platform);
+        EngineLoop.Initialize(Platform);
         GameRandom.Seed(7);
         Camera = new SceneObject("Camera").AddComponent<Camera>();
         Camera.Transform.Position = new Vector3(0, 0, -10);
@@ -19,7 +19,7 @@ public sealed class EffectsScene : IDisposable
 
     public void Step(int frames = 1)
     {
-        for (int i = 0; i < frames; i++) Engine.Step();
+        for (int i = 0; i < frames; i++) EngineLoop.Step();
     }
 
     public static ParticleSystem System(string name = "Particles", Transform? parent = null)
@@ -39,7 +39,7 @@ public sealed class EffectsScene : IDisposable
 
     public void Dispose()
     {
-        Engine.Shutdown();
+        EngineLoop.Shutdown();
         GameRandom.Unseed();
     }
 }

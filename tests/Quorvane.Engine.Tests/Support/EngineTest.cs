@@ -16,7 +16,7 @@ public abstract class EngineTest : IDisposable
         Log.EchoToConsole = false;
         Log.Entry += Record;
         Platform = new HeadlessPlatform(width, height, frameSeconds);
-        Engine.Initialize(Platform);
+        EngineLoop.Initialize(Platform);
         Probe.Journal.Clear();
     }
 
@@ -24,13 +24,13 @@ public abstract class EngineTest : IDisposable
 
     protected void Step(int frames = 1)
     {
-        for (int i = 0; i < frames; i++) Engine.Step();
+        for (int i = 0; i < frames; i++) EngineLoop.Step();
     }
 
     /// <summary>Runs frames until the injected input has all been delivered.</summary>
     protected void StepThroughInput()
     {
-        while (Platform.PendingInput > 0) Engine.Step();
+        while (Platform.PendingInput > 0) EngineLoop.Step();
     }
 
     protected IEnumerable<string> Errors => Logged.Where(e => e.Level == LogLevel.Error).Select(e => e.Message);
@@ -62,7 +62,7 @@ public abstract class EngineTest : IDisposable
 
     public virtual void Dispose()
     {
-        Engine.Shutdown();
+        EngineLoop.Shutdown();
         Log.Entry -= Record;
         Log.EchoToConsole = echo;
         GC.SuppressFinalize(this);

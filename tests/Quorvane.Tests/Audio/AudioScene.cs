@@ -26,7 +26,7 @@ sealed class AudioScene : IDisposable
         AudioController.Preferences = new PlayerPrefsAudioPreferences();
         collect = (level, text) => LogEntries.Add((level, text));
         Log.Entry += collect;
-        Engine.Engine.Initialize(Platform);
+        EngineLoop.Initialize(Platform);
     }
 
     public int PlayCount => ((SilentAudioDevice)Platform.Audio).PlayCount;
@@ -50,14 +50,14 @@ sealed class AudioScene : IDisposable
 
     public void Step(int frames = 1)
     {
-        for (int i = 0; i < frames; i++) Engine.Engine.Step();
+        for (int i = 0; i < frames; i++) EngineLoop.Step();
     }
 
     /// <summary>Steps until at least this many seconds of game time have passed.</summary>
     public void Wait(float seconds)
     {
         float end = Time.TimeSinceStart + seconds;
-        while (Time.TimeSinceStart < end) Engine.Engine.Step();
+        while (Time.TimeSinceStart < end) EngineLoop.Step();
     }
 
     /// <summary>Forgets the in-memory preferences, as a restart of the game would.</summary>
@@ -73,7 +73,7 @@ sealed class AudioScene : IDisposable
 
     public void Dispose()
     {
-        Engine.Engine.Shutdown();
+        EngineLoop.Shutdown();
         Log.Entry -= collect;
         Vibration.Vibrator = null;
         AudioController.Preferences = new PlayerPrefsAudioPreferences();

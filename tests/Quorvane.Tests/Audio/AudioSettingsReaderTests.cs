@@ -5,6 +5,8 @@ namespace Quorvane.Tests.Audio;
 [Collection("Engine")]
 public class AudioSettingsReaderTests
 {
+    public AudioSettingsReaderTests() => GameSounds.Register();
+
     static string ShippedSettingsPath()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)

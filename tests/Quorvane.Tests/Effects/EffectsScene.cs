@@ -14,7 +14,7 @@ public sealed class EffectsScene : IDisposable
 
     public EffectsScene()
     {
-        Quorvane.Engine.Engine.Initialize(Platform);
+        EngineLoop.Initialize(Platform);
         GameRandom.Seed(3);
         Log.Entry += Record;
         EffectSounds.Player = (clip, volume, pitch, delay) => Sounds.Add((clip, pitch));
@@ -28,7 +28,7 @@ public sealed class EffectsScene : IDisposable
 
     public void Step(int frames = 1)
     {
-        for (int i = 0; i < frames; i++) Quorvane.Engine.Engine.Step();
+        for (int i = 0; i < frames; i++) EngineLoop.Step();
     }
 
     /// <summary>A particle template: a burst of count particles living lifetime seconds.</summary>
@@ -51,7 +51,7 @@ public sealed class EffectsScene : IDisposable
         FloatingCloud.Clear();
         EffectSounds.Player = null;
         Log.Entry -= Record;
-        Quorvane.Engine.Engine.Shutdown();
+        EngineLoop.Shutdown();
         GameRandom.Unseed();
     }
 }

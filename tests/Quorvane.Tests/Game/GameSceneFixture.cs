@@ -36,7 +36,7 @@ sealed class GameSceneFixture : IDisposable
         GameLoading.Reset();
         GameContent.UseFolder(content);
         GameRandom.Seed(seed);
-        Engine.Engine.Initialize(Platform);
+        EngineLoop.Initialize(Platform);
         GameBoot.Start(new BootOptions());
         recordEnding = completed => Endings.Add(completed);
 
@@ -68,14 +68,14 @@ sealed class GameSceneFixture : IDisposable
 
     public void Step(int frames = 1)
     {
-        for (int i = 0; i < frames; i++) Engine.Engine.Step();
+        for (int i = 0; i < frames; i++) EngineLoop.Step();
     }
 
     /// <summary>Steps until at least this much game time has passed.</summary>
     public void Wait(float seconds)
     {
         float end = Time.TimeSinceStart + seconds;
-        while (Time.TimeSinceStart < end) Engine.Engine.Step();
+        while (Time.TimeSinceStart < end) EngineLoop.Step();
     }
 
     public bool StepUntil(Func<bool> condition, int maxFrames = 600)
@@ -144,7 +144,7 @@ sealed class GameSceneFixture : IDisposable
     public void Dispose()
     {
         GameController.LevelEnded -= recordEnding;
-        Engine.Engine.Shutdown();
+        EngineLoop.Shutdown();
         ParticlesController.Clear();
         FloatingCloud.Clear();
         GameLoading.Reset();

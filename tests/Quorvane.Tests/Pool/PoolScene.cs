@@ -10,7 +10,7 @@ public sealed class PoolScene : IDisposable
 
     public PoolScene(bool withManager = true)
     {
-        Quorvane.Engine.Engine.Initialize(new HeadlessPlatform());
+        EngineLoop.Initialize(new HeadlessPlatform());
         GameRandom.Seed(11);
         Log.Entry += Record;
         Manager = withManager ? new SceneObject("Pool Manager").AddComponent<PoolManager>() : null!;
@@ -33,7 +33,7 @@ public sealed class PoolScene : IDisposable
     public void Dispose()
     {
         Log.Entry -= Record;
-        Quorvane.Engine.Engine.Shutdown();
+        EngineLoop.Shutdown();
         GameRandom.Unseed();
     }
 }

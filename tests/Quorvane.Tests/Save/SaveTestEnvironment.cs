@@ -59,7 +59,7 @@ public sealed class SaveTestEnvironment : IDisposable
         SaveController.Unload();
         Log.Entry -= Record;
         BaseSaveWrapper.ActiveWrapper = new DefaultSaveWrapper();
-        if (Engine.Engine.IsRunning) Engine.Engine.Shutdown();
+        if (EngineLoop.IsRunning) EngineLoop.Shutdown();
         try { Directory.Delete(Folder, recursive: true); } catch (IOException) { }
     }
 }

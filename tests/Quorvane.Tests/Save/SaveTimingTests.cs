@@ -12,7 +12,7 @@ public sealed class SaveTimingTests : IDisposable
 
     public SaveTimingTests()
     {
-        Engine.Engine.Initialize(platform);
+        EngineLoop.Initialize(platform);
         BaseSaveWrapper.ActiveWrapper = wrapper;
     }
 
@@ -20,7 +20,7 @@ public sealed class SaveTimingTests : IDisposable
 
     void RunUntil(double seconds)
     {
-        while (Engine.Time.TimeSinceStart < seconds - 1e-4) Engine.Engine.Step();
+        while (Engine.Time.TimeSinceStart < seconds - 1e-4) EngineLoop.Step();
         Assert.True(SaveController.WaitForWrites(TimeSpan.FromSeconds(10)));
     }
 
@@ -81,7 +81,7 @@ public sealed class SaveTimingTests : IDisposable
         SaveController.GetSaveObject<SimpleIntSave>("a")!.Value = 77;
         RunUntil(1);
 
-        Engine.Engine.Quit();
+        EngineLoop.Quit();
 
         Assert.False(SaveController.IsSaveRequired);
         Assert.Single(wrapper.Writes);

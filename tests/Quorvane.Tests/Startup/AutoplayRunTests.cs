@@ -15,7 +15,7 @@ public class AutoplayRunTests : StartupScope
         for (int i = 0; i < 60 * 60 * 5 && !closed; i++)
         {
             Step();
-            closed = Quorvane.Engine.Engine.CloseRequested;
+            closed = EngineLoop.CloseRequested;
         }
 
         var bot = World.FindFirst<AutoplayBot>();
@@ -24,7 +24,7 @@ public class AutoplayRunTests : StartupScope
         Assert.Equal(4, bot!.LevelsWon + bot.LevelsLost);
         Assert.True(bot.Taps >= 9 + 18, "the first levels have at least 27 tiles between them");
         Assert.InRange(bot.AllocBytesPerTap, 1, 4096);
-        Assert.Contains("\"levelsWon\":", RunStats.Line(Quorvane.Engine.Engine.Stats));
+        Assert.Contains("\"levelsWon\":", RunStats.Line(EngineLoop.Stats));
         Assert.DoesNotContain(log, e => e.Level == LogLevel.Error);
         GameRandom.Unseed();
     }

@@ -19,12 +19,12 @@ public abstract class StartupScope : IDisposable
         Initialiser.Reset();
         listener = (level, text) => log.Add((level, text));
         Log.Entry += listener;
-        Quorvane.Engine.Engine.Initialize(platform);
+        EngineLoop.Initialize(platform);
     }
 
     protected static void Step(int frames = 1)
     {
-        for (int i = 0; i < frames; i++) Quorvane.Engine.Engine.Step();
+        for (int i = 0; i < frames; i++) EngineLoop.Step();
     }
 
     /// <summary>Steps until the condition holds; false when it does not within the frame cap.</summary>
@@ -33,7 +33,7 @@ public abstract class StartupScope : IDisposable
         for (int i = 0; i < maxFrames; i++)
         {
             if (condition()) return true;
-            Quorvane.Engine.Engine.Step();
+            EngineLoop.Step();
         }
         return condition();
     }
@@ -41,7 +41,7 @@ public abstract class StartupScope : IDisposable
     public void Dispose()
     {
         Log.Entry -= listener;
-        Quorvane.Engine.Engine.Shutdown();
+        EngineLoop.Shutdown();
         GameLoading.Reset();
         Initialiser.Reset();
         GameContent.UseFolder(null);

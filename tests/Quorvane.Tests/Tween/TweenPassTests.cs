@@ -376,14 +376,14 @@ public class TweenPassTests : TweenScope
     public void A_frame_in_which_a_tween_starts_is_left_out_of_the_idle_frames()
     {
         Step(FrameStats.WarmUpFrames + 2);
-        int idle = Quorvane.Engine.Engine.Stats.IdleFrames;
+        int idle = EngineLoop.Stats.IdleFrames;
         Assert.Equal(2, idle);
         var t = new SceneObject("Late starter").Transform;
         Quorvane.Tween.DelayedCall(0.25f, () => t.DOScale(2f, 1f));
         Step(2); // the timer itself started before these frames; the scale starts inside the second
-        Assert.Equal(idle + 1, Quorvane.Engine.Engine.Stats.IdleFrames);
+        Assert.Equal(idle + 1, EngineLoop.Stats.IdleFrames);
         Step();
-        Assert.Equal(idle + 2, Quorvane.Engine.Engine.Stats.IdleFrames);
+        Assert.Equal(idle + 2, EngineLoop.Stats.IdleFrames);
     }
 
     [Fact]

@@ -16,7 +16,7 @@ public abstract class TweenScope : IDisposable
     protected TweenScope(double frameSeconds = 0.125, int updateCapacity = 300, int fixedCapacity = 30, int lateCapacity = 0)
     {
         platform = new HeadlessPlatform(frameSeconds: frameSeconds);
-        Quorvane.Engine.Engine.Initialize(platform);
+        EngineLoop.Initialize(platform);
         listener = (level, message) => { if (level == LogLevel.Warning) warnings.Add(message); };
         Log.Entry += listener;
         var startup = new SceneObject("Initialiser");
@@ -25,13 +25,13 @@ public abstract class TweenScope : IDisposable
 
     protected static void Step(int frames = 1)
     {
-        for (int i = 0; i < frames; i++) Quorvane.Engine.Engine.Step();
+        for (int i = 0; i < frames; i++) EngineLoop.Step();
     }
 
     public void Dispose()
     {
         Log.Entry -= listener;
-        Quorvane.Engine.Engine.Shutdown();
+        EngineLoop.Shutdown();
         GameRandom.Unseed();
     }
 }

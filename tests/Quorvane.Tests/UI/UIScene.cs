@@ -20,7 +20,7 @@ sealed class UIScene : IDisposable
     public UIScene(int width = 540, int height = 960)
     {
         Platform = new HeadlessPlatform(width, height, FRAME);
-        Engine.Engine.Initialize(Platform);
+        EngineLoop.Initialize(Platform);
         NotchSaveArea.Reset();
         FloatingCloud.Clear();
         listener = (level, message) => { if (level == LogLevel.Error) Errors.Add(message); };
@@ -59,7 +59,7 @@ sealed class UIScene : IDisposable
 
     public static void Step(int frames = 1)
     {
-        for (int i = 0; i < frames; i++) Engine.Engine.Step();
+        for (int i = 0; i < frames; i++) EngineLoop.Step();
     }
 
     /// <summary>Steps until this much unscaled time has passed since now.</summary>
@@ -68,7 +68,7 @@ sealed class UIScene : IDisposable
     public void Dispose()
     {
         Log.Entry -= listener;
-        Engine.Engine.Shutdown();
+        EngineLoop.Shutdown();
         Screen.OverrideSafeArea(null);
         NotchSaveArea.BannerEnabled = static () => false;
         NotchSaveArea.Reset();

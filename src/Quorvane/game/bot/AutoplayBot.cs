@@ -55,7 +55,7 @@ public sealed class AutoplayBot : Component
         playing = false;
         if (completed) LevelsWon++;
         else LevelsLost++;
-        if (LevelsToPlay > 0 && LevelsWon + LevelsLost >= LevelsToPlay) Quorvane.Engine.Engine.RequestClose();
+        if (LevelsToPlay > 0 && LevelsWon + LevelsLost >= LevelsToPlay) EngineLoop.RequestClose();
     }
 
     protected override void Update()

@@ -30,7 +30,7 @@ public sealed class Initialiser : Component
         systemCanvas = canvas;
         initialiserObject = SceneObject;
         SceneObject.KeepAcrossScenes(SceneObject);
-        Quorvane.Engine.Engine.FocusChanged += OnFocusChanged;
+        EngineLoop.FocusChanged += OnFocusChanged;
         settings.Initialise(this);
     }
 
@@ -64,7 +64,7 @@ public sealed class Initialiser : Component
     /// <summary>Forgets the start-up object so a new engine in the same process starts afresh (tests, tools).</summary>
     public static void Reset()
     {
-        if (initialiserObject != null) Quorvane.Engine.Engine.FocusChanged -= OnFocusChanged;
+        if (initialiserObject != null) EngineLoop.FocusChanged -= OnFocusChanged;
         isInititalized = false;
         isStartInitialized = false;
         initialiserObject = null;

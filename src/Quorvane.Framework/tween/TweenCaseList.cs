@@ -57,7 +57,7 @@ internal sealed class TweenCaseList
         tweens[tweensCount] = tweenCase;
         hasActiveTweens = true;
         tweensCount++;
-        Quorvane.Engine.Engine.MarkAnimationStarted();
+        EngineLoop.MarkAnimationStarted();
     }
 
     /// <summary>One pass: advance every live case by the given steps, then drop the cases killed so far.</summary>

@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace Quorvane.Engine;
 
 /// <summary>The main loop: one call to Step runs one frame on the chosen back end.</summary>
-public static class Engine
+public static class EngineLoop
 {
     static IPlatform? platform;
     static double lastTime;

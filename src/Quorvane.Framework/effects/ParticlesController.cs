@@ -116,7 +116,7 @@ public sealed class ParticlesController : Component
     /// <summary>Starts a copy now, or stopped until delay seconds have passed; none when no copy can play.</summary>
     public static ParticleCase? ActivateParticle(Particle particle, float delay = 0)
     {
-        Quorvane.Engine.Engine.MarkAnimationStarted();
+        EngineLoop.MarkAnimationStarted();
         particle.Initialise();
         var copy = particle.ParticlePool?.GetPooledObject();
         if (copy == null)

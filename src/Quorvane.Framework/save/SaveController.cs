@@ -198,14 +198,14 @@ public static class SaveController
     static void HookEngineEvents()
     {
         UnhookEngineEvents();
-        Engine.Engine.FocusChanged += OnFocusChanged;
-        Engine.Engine.Quitting += OnQuitting;
+        EngineLoop.FocusChanged += OnFocusChanged;
+        EngineLoop.Quitting += OnQuitting;
     }
 
     static void UnhookEngineEvents()
     {
-        Engine.Engine.FocusChanged -= OnFocusChanged;
-        Engine.Engine.Quitting -= OnQuitting;
+        EngineLoop.FocusChanged -= OnFocusChanged;
+        EngineLoop.Quitting -= OnQuitting;
     }
 
     static void OnFocusChanged(bool focused)

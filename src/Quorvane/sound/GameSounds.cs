@@ -1,0 +1,25 @@
+using Quorvane.Engine;
+
+namespace Quorvane;
+
+/// <summary>Hands the synthesised clips to the sound library; the start-up scene does this before any module reads its settings.</summary>
+public static class GameSounds
+{
+    static bool registered;
+
+    public static void Register()
+    {
+        if (registered) return;
+        registered = true;
+        SoundLibrary.SetSource(SoundSynth.Names, MakeClips);
+    }
+
+    static IReadOnlyList<AudioClip> MakeClips()
+    {
+        var made = SoundSynth.MakeAll();
+        var clips = new AudioClip[made.Count];
+        for (int i = 0; i < made.Count; i++)
+            clips[i] = new AudioClip(made[i].Name, made[i].Samples, made[i].Channels, made[i].SampleRate);
+        return clips;
+    }
+}
