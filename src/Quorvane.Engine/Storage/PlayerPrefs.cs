@@ -14,7 +14,7 @@ public static class PlayerPrefs
     static bool loaded;
     static bool dirty;
     static string? loadedFrom;
-    // The file is there but must not be written over (not a regular file, or damaged and not movable).
+    // A damaged file that could not be moved aside: the only copy, never written over.
     static bool blocked;
     const long MAX_BYTES = 1024 * 1024;
 
@@ -34,7 +34,7 @@ public static class PlayerPrefs
         var problem = StoredFile.Problem(path);
         if (problem != null)
         {
-            blocked = true;
+            // Every write checks the path again, so nothing is written there while it stays so.
             Log.Error($"[Player Prefs]: {problem}; the settings start with defaults and are not written there.");
             return;
         }

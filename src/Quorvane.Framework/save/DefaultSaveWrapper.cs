@@ -13,7 +13,7 @@ public class DefaultSaveWrapper : BaseSaveWrapper
     // Far above any real save; a device at the path could otherwise be read for ever.
     const long MAX_SAVE_BYTES = 64L * 1024 * 1024;
 
-    // Paths the game must not write over: unreadable files that could not be moved aside, and non-files.
+    // Unreadable files that could not be moved aside: the only copy, never written over.
     readonly HashSet<string> protectedPaths = new();
 
     public override GlobalSave Load(string fileName)
@@ -23,7 +23,7 @@ public class DefaultSaveWrapper : BaseSaveWrapper
         var problem = StoredFile.Problem(path);
         if (problem != null)
         {
-            Protect(path);
+            // Every write checks the path again (AtomicFile), so nothing is written there while it stays so.
             Log.Error($"[Save Controller]: {problem}. The game starts from an empty save and will not write there.");
             return new GlobalSave();
         }
