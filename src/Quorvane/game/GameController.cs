@@ -15,6 +15,7 @@ public sealed class GameController : Component
     public UIController uiController = null!;
     LevelController? levelController;
     ParticlesController? particlesController;
+    TutorialController? tutorialController;
     SimpleCallback? showComplete;
     SimpleCallback? showGameOver;
 
@@ -30,6 +31,7 @@ public sealed class GameController : Component
         gameController = this;
         CacheComponent(ref particlesController);
         CacheComponent(ref levelController);
+        CacheComponent(ref tutorialController);
     }
 
     bool CacheComponent<T>(ref T? component) where T : Component
@@ -47,9 +49,14 @@ public sealed class GameController : Component
         uiController.Initialise();
         particlesController?.Initialise();
         levelController?.Initialise();
+        tutorialController?.Initialise();
         uiController.InitialisePages();
-        // Until the main menu and tutorial exist, the game opens the player's furthest level at once.
-        LevelResultFlow.OpenFurthestLevel();
+        // No tutorial in the scene (left out, or its content broken) counts as done.
+        var tutorial = TutorialController.GetTutorial(TutorialID.FirstLevel);
+        if (!data.ShowTutorial || tutorial == null || tutorial.IsFinished)
+            // Until the main menu exists, the game opens the player's furthest level at once.
+            LevelResultFlow.OpenFurthestLevel();
+        else tutorial.StartTutorial();
         GameLoading.MarkAsReadyToHide();
     }
 
