@@ -2,6 +2,8 @@ using System.Text.Json;
 
 namespace Quorvane.Tests.Economy;
 
+// The failing write logs an error, which tests that watch the log must not see.
+[Collection("Engine")]
 public sealed class EventLogFileTests : IDisposable
 {
     readonly string folder = Path.Combine(Path.GetTempPath(), "quorvane-events-" + Guid.NewGuid().ToString("N"));
