@@ -29,7 +29,6 @@ public sealed class GameController : Component
     protected override void Awake()
     {
         gameController = this;
-        SaveController.Initialise(false, false, -1);
         CacheComponent(ref particlesController);
         CacheComponent(ref currenciesController);
         CacheComponent(ref levelController);
@@ -88,6 +87,7 @@ public sealed class GameController : Component
     {
         if (!isGameActive || gameController == null) return;
         isGameActive = false;
+        SaveController.SaveNow();
         var gc = gameController;
         gc.showComplete ??= () => { LevelEnded?.Invoke(true); LevelResultFlow.ShowResult(true); };
         UIController.HidePage<UIGame>(gc.showComplete);
@@ -97,6 +97,7 @@ public sealed class GameController : Component
     {
         if (!isGameActive || gameController == null) return;
         isGameActive = false;
+        SaveController.SaveNow();
         var gc = gameController;
         gc.showGameOver ??= () => { LevelEnded?.Invoke(false); LevelResultFlow.ShowResult(false); };
         UIController.HidePage<UIGame>(gc.showGameOver);
