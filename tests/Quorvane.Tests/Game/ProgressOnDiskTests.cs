@@ -66,12 +66,7 @@ public sealed class ProgressOnDiskTests
     public void A_failed_level_writes_at_once_too()
     {
         using var game = new GameSceneFixture(2, GameSceneFixture.Level(8, ["########", "########", "########"]));
-        // Pairs of each kind never make a triple: the seventh tile fills the dock.
-        foreach (var tile in game.KindsOnBoard().SelectMany(k => k.Take(2)).Take(7).ToList())
-        {
-            game.WaitUntilNothingMoves();
-            game.Tap(tile);
-        }
+        new KindTapper(game).Tap("AABBCCD"); // seven tiles, no three alike: the dock is full
         Assert.True(game.StepUntil(() => game.Endings.Count == 1), "the level was not lost");
         Assert.True(SaveController.WaitForWrites(TimeSpan.FromSeconds(10)));
 
