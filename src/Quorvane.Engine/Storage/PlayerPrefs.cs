@@ -15,8 +15,8 @@ public static class PlayerPrefs
     static bool dirty;
     static string? loadedFrom;
 
-    public const string FileName = "prefs.json";
-    static string FilePath => System.IO.Path.Combine(PersistentData.Path, FileName);
+    public const string FILE_NAME = "prefs.json";
+    static string FilePath => System.IO.Path.Combine(PersistentData.Path, FILE_NAME);
 
     static void EnsureLoaded()
     {
