@@ -129,6 +129,7 @@ public sealed class LevelController : Component
             real = r;
         }
         levelSave.DisplayLevelIndex = d;
+        SaveController.MarkAsSaveIsRequired();
         return real;
     }
 
@@ -305,6 +306,7 @@ public sealed class LevelController : Component
             levelSave.MaxReachedLevelIndex = levelSave.DisplayLevelIndex;
             firstTimeCompletedLevel = true;
         }
+        SaveController.MarkAsSaveIsRequired();
         GameController.OnLevelCompleted();
         AudioController.PlaySound(AudioController.Sounds.levelComplete, 1f, 1f);
     }

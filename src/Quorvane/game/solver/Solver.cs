@@ -1,4 +1,4 @@
-namespace Quorvane.LevelTool.Analysis;
+namespace Quorvane;
 
 /// <summary>
 /// Full-information search for a clearing sequence of taps: depth first, most promising tap first, with a
