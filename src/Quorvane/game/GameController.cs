@@ -15,6 +15,7 @@ public sealed class GameController : Component
     public UIController uiController = null!;
     LevelController? levelController;
     ParticlesController? particlesController;
+    CurrenciesController? currenciesController;
     TutorialController? tutorialController;
     SimpleCallback? showComplete;
     SimpleCallback? showGameOver;
@@ -30,6 +31,7 @@ public sealed class GameController : Component
     {
         gameController = this;
         CacheComponent(ref particlesController);
+        CacheComponent(ref currenciesController);
         CacheComponent(ref levelController);
         CacheComponent(ref tutorialController);
     }
@@ -48,6 +50,7 @@ public sealed class GameController : Component
     {
         uiController.Initialise();
         particlesController?.Initialise();
+        currenciesController?.Initialise();
         levelController?.Initialise();
         tutorialController?.Initialise();
         uiController.InitialisePages();
@@ -72,6 +75,7 @@ public sealed class GameController : Component
     {
         var gc = gameController;
         if (gc == null || gc.levelController == null) return;
+        AnalyticsManager.Instance?.LogLevelStart(new AnalyticsParameter("level_no", index));
         UIController.ShowPage<UIGame>();
         gc.levelController.LoadLevel(index, onLevelLoaded);
         isGameActive = true;

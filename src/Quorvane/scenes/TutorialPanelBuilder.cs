@@ -17,7 +17,7 @@ public static class TutorialPanelBuilder
         holder.AddComponent<GraphicRaycaster>();
 
         var panel = UIBuilder.Panel(holder.Transform, "Panel", atlas.Sprite("ui/panel"), Color.White,
-            new Vector2(0.5f, 1f), new Vector2(0, -120), new Vector2(900, 300));
+            new Vector2(0.5f, 1f), new Vector2(0, -190), new Vector2(900, 300));
         game.tutorialTitleText = UIBuilder.Label(panel.Transform, "Title", "", 80, UIBuilder.DarkText,
             new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(800, 100));
         game.tutorialDescriptionText = UIBuilder.Label(panel.Transform, "Message", "", 46, UIBuilder.DarkText.WithAlpha(0.8f),
