@@ -66,6 +66,8 @@ public sealed class GameController : Component
     {
         var gc = gameController;
         if (gc == null || gc.levelController == null) return;
+        AdsManager.ShowInterstitial(null);
+        AdsManager.EnableBanner();
         UIController.ShowPage<UIGame>();
         gc.levelController.LoadLevel(index, onLevelLoaded);
         isGameActive = true;
@@ -110,6 +112,8 @@ public sealed class GameController : Component
     {
         isGameActive = false;
         LevelController.UnloadLevel();
+        AdsManager.ShowInterstitial(null);
+        AdsManager.DisableBanner();
     }
 
     public static void Revive()
