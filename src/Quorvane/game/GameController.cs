@@ -28,7 +28,6 @@ public sealed class GameController : Component
     protected override void Awake()
     {
         gameController = this;
-        SaveController.Initialise(false, false, -1);
         CacheComponent(ref particlesController);
         CacheComponent(ref levelController);
     }
@@ -86,6 +85,7 @@ public sealed class GameController : Component
     {
         if (!isGameActive || gameController == null) return;
         isGameActive = false;
+        SaveController.SaveNow();
         var gc = gameController;
         gc.showComplete ??= () => { LevelEnded?.Invoke(true); LevelResultFlow.ShowResult(true); };
         UIController.HidePage<UIGame>(gc.showComplete);
@@ -95,6 +95,7 @@ public sealed class GameController : Component
     {
         if (!isGameActive || gameController == null) return;
         isGameActive = false;
+        SaveController.SaveNow();
         var gc = gameController;
         gc.showGameOver ??= () => { LevelEnded?.Invoke(false); LevelResultFlow.ShowResult(false); };
         UIController.HidePage<UIGame>(gc.showGameOver);
