@@ -210,7 +210,7 @@ public sealed class LevelController : Component
         instance.dock.HideSlots();
     }
 
-    public static bool SubmitIsAllowed() => instance != null && !instance.dock.IsFilled;
+    public static bool SubmitIsAllowed() => instance != null && instance.dock.CanTakeElement;
 
     public static void SubmitElement(TileBehavior tileBehavior)
     {
