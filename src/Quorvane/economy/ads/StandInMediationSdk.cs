@@ -19,6 +19,7 @@ public sealed class StandInMediationSdk : IMediationSdk, IDisposable
     readonly Random random;
     bool interstitialReady, rewardedReady, interstitialLoading, rewardedLoading;
     volatile bool disposed;
+    int inFlight;
 
     public StandInMediationSdk(int seed = 1) { random = new Random(seed); }
 
@@ -59,12 +60,23 @@ public sealed class StandInMediationSdk : IMediationSdk, IDisposable
     void Later(Action raise)
     {
         int latency = LatencyMs;
+        Interlocked.Increment(ref inFlight);
         Task.Run(async () =>
         {
-            if (latency > 0) await Task.Delay(latency).ConfigureAwait(false);
-            if (!disposed) raise();
+            try
+            {
+                if (latency > 0) await Task.Delay(latency).ConfigureAwait(false);
+                if (!disposed) raise();
+            }
+            finally
+            {
+                Interlocked.Decrement(ref inFlight);
+            }
         });
     }
+
+    /// <summary>Callbacks scheduled and not yet raised; tests wait for 0 so frames do not outrun the threads.</summary>
+    public int InFlight => Volatile.Read(ref inFlight);
 
     public void SetSdkKey(string key) { HasKey = !string.IsNullOrEmpty(key); Record("SetSdkKey"); }
     public void SetHasUserConsent(bool consent) { UserConsent = consent; Record("SetHasUserConsent:" + consent); }
