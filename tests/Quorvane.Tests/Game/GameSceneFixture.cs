@@ -10,7 +10,7 @@ namespace Quorvane.Tests.Game;
 /// </summary>
 sealed class GameSceneFixture : IDisposable
 {
-    const int LoadFrameCap = 1200;
+    const int LOAD_FRAME_CAP = 1200;
 
     readonly string root = Path.Combine(Path.GetTempPath(), "quorvane-scene-" + Guid.NewGuid().ToString("N"));
     readonly Action<bool> recordEnding;
@@ -45,12 +45,12 @@ sealed class GameSceneFixture : IDisposable
         recordEnding = completed => Endings.Add(completed);
 
         int frames = 0;
-        while (GameController.Instance == null && frames++ < LoadFrameCap) Step();
+        while (GameController.Instance == null && frames++ < LOAD_FRAME_CAP) Step();
         Assert.True(GameController.Instance != null, "the game scene did not start");
         GameController.LevelEnded += recordEnding;
-        Assert.True(StepUntil(() => LevelController.IsLevelLoaded && !LevelController.IsBusy, LoadFrameCap), "the first level did not finish spawning");
+        Assert.True(StepUntil(() => LevelController.IsLevelLoaded && !LevelController.IsBusy, LOAD_FRAME_CAP), "the first level did not finish spawning");
         // The loading screen lies over the board until it has faded out; presses on it never reach a tile.
-        Assert.True(StepUntil(() => World.FindFirst<LoadingGraphics>() == null, LoadFrameCap), "the loading screen stayed up");
+        Assert.True(StepUntil(() => World.FindFirst<LoadingGraphics>() == null, LOAD_FRAME_CAP), "the loading screen stayed up");
         // The slots grow in over the level's first frames.
         Wait(0.6f);
     }
