@@ -1,4 +1,5 @@
 using Quorvane.Engine;
+using Quorvane.Map;
 
 namespace Quorvane;
 
@@ -66,9 +67,13 @@ public sealed class GameController : Component
     {
         var gc = gameController;
         if (gc == null || gc.levelController == null) return;
-        UIController.ShowPage<UIGame>();
-        gc.levelController.LoadLevel(index, onLevelLoaded);
-        isGameActive = true;
+        MapBehavior.instance?.Hide();
+        UIController.HidePage<UIMainMenu>(() =>
+        {
+            UIController.ShowPage<UIGame>();
+            gc.levelController.LoadLevel(index, onLevelLoaded);
+            isGameActive = true;
+        });
     }
 
     public static void LoadCustomLevel(LevelData levelData, PreloadedLevelData preloadedLevelData, BackgroundData? backgroundData, bool animateDock, SimpleCallback? onLevelLoaded)
@@ -110,6 +115,8 @@ public sealed class GameController : Component
     {
         isGameActive = false;
         LevelController.UnloadLevel();
+        MapBehavior.instance?.Show();
+        UIController.ShowPage<UIMainMenu>();
     }
 
     public static void Revive()
