@@ -16,6 +16,7 @@ public sealed class GameController : Component
     public UIController uiController = null!;
     LevelController? levelController;
     ParticlesController? particlesController;
+    CurrenciesController? currenciesController;
     SimpleCallback? showComplete;
     SimpleCallback? showGameOver;
 
@@ -29,8 +30,8 @@ public sealed class GameController : Component
     protected override void Awake()
     {
         gameController = this;
-        SaveController.Initialise(false, false, -1);
         CacheComponent(ref particlesController);
+        CacheComponent(ref currenciesController);
         CacheComponent(ref levelController);
     }
 
@@ -48,6 +49,7 @@ public sealed class GameController : Component
     {
         uiController.Initialise();
         particlesController?.Initialise();
+        currenciesController?.Initialise();
         levelController?.Initialise();
         uiController.InitialisePages();
         // Until the main menu and tutorial exist, the game opens the player's furthest level at once.
@@ -67,9 +69,12 @@ public sealed class GameController : Component
     {
         var gc = gameController;
         if (gc == null || gc.levelController == null) return;
+        AdsManager.ShowInterstitial(null);
         MapBehavior.instance?.Hide();
+        AnalyticsManager.Instance?.LogLevelStart(new AnalyticsParameter("level_no", index));
         UIController.HidePage<UIMainMenu>(() =>
         {
+            AdsManager.EnableBanner();
             UIController.ShowPage<UIGame>();
             gc.levelController.LoadLevel(index, onLevelLoaded);
             isGameActive = true;
@@ -89,6 +94,7 @@ public sealed class GameController : Component
     {
         if (!isGameActive || gameController == null) return;
         isGameActive = false;
+        SaveController.SaveNow();
         var gc = gameController;
         gc.showComplete ??= () => { LevelEnded?.Invoke(true); LevelResultFlow.ShowResult(true); };
         UIController.HidePage<UIGame>(gc.showComplete);
@@ -98,6 +104,7 @@ public sealed class GameController : Component
     {
         if (!isGameActive || gameController == null) return;
         isGameActive = false;
+        SaveController.SaveNow();
         var gc = gameController;
         gc.showGameOver ??= () => { LevelEnded?.Invoke(false); LevelResultFlow.ShowResult(false); };
         UIController.HidePage<UIGame>(gc.showGameOver);
@@ -116,7 +123,9 @@ public sealed class GameController : Component
         isGameActive = false;
         LevelController.UnloadLevel();
         MapBehavior.instance?.Show();
+        AdsManager.ShowInterstitial(null);
         UIController.ShowPage<UIMainMenu>();
+        AdsManager.DisableBanner();
     }
 
     public static void Revive()

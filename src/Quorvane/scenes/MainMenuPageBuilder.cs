@@ -18,14 +18,12 @@ public static class MainMenuPageBuilder
         var title = UIBuilder.Label(safe.Transform, "Wordmark", "Quorvane", 170, MenuWidgets.Cream, new Vector2(0.5f, 1f), new Vector2(0, -260), new Vector2(980, 230));
         MenuWidgets.Outlined(title, MenuWidgets.Wood, 12);
 
-        var coins = MenuWidgets.Pill(safe.Transform, "Coins", atlas, new Vector2(0.5f, 1f), new Vector2(-150, -80), new Vector2(300, 100));
-        MenuWidgets.Picture(coins.Transform, "Icon", atlas.Sprite("ui/coin"), new Vector2(0f, 0.5f), new Vector2(-10, 0), new Vector2(100, 100));
-        var coinsAmount = UIBuilder.Label(coins.Transform, "Amount", "0", 56, UIBuilder.DarkText, new Vector2(0.5f, 0.5f), new Vector2(-5, 0), new Vector2(150, 80));
+        var coins = CoinsPill.Build(safe.Transform, atlas, new Vector2(0.5f, 1f), new Vector2(-150, -80));
         var coinsAdd = MenuWidgets.Round(coins.Transform, "Add", atlas, "ui/plus", Color.White, new Vector2(1f, 0.5f), new Vector2(20, 0), 84);
         coinsAdd.GetComponent<Image>()!.Enabled = false;
-        page.coinsAmountText = coinsAmount;
-        page.coinsLabelRect = coins.RectTransform;
-        page.coinsAddButton = coinsAdd;
+        coins.addButton = coinsAdd;
+        page.coinsPanel = coins;
+        page.coinsLabelRect = coins.SceneObject.RectTransform;
 
         var panel = LivesWidgets.Panel(obj.Transform, atlas, content.Lives);
         var lives = LivesWidgets.Indicator(safe.Transform, atlas, new Vector2(0.5f, 1f), new Vector2(235, -80), panel);

@@ -22,9 +22,7 @@ public static class StorePageBuilder
         MenuWidgets.Outlined(UIBuilder.Label(ribbon.Transform, "Title", "Store", 76, Color.White, new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(460, 100)), Color.FromHex("#2F6DB5"), 3);
         var close = MenuWidgets.Round(panel.Transform, "Close", atlas, "ui/close", Color.FromHex("#E94B3C"), new Vector2(1f, 1f), new Vector2(30, 30), 120);
 
-        var coins = MenuWidgets.Pill(panel.Transform, "Coins", atlas, new Vector2(0.5f, 1f), new Vector2(0, -120), new Vector2(300, 100));
-        var coinIcon = MenuWidgets.Picture(coins.Transform, "Icon", atlas.Sprite("ui/coin"), new Vector2(0f, 0.5f), new Vector2(-10, 0), new Vector2(100, 100));
-        var coinsAmount = UIBuilder.Label(coins.Transform, "Amount", "0", 56, UIBuilder.DarkText, new Vector2(0.5f, 0.5f), new Vector2(20, 0), new Vector2(180, 80));
+        var coins = CoinsPill.Build(panel.Transform, atlas, new Vector2(0.5f, 1f), new Vector2(0, -120));
 
         var viewObj = SceneObject.CreateUI("Offers", panel.Transform);
         viewObj.RectTransform!.Stretch(40, 50, 40, 200);
@@ -68,8 +66,7 @@ public static class StorePageBuilder
         page.content = contentObj.RectTransform;
         page.scrollView = scroll;
         page.closeButton = close;
-        page.coinsTarget = coinIcon.RectTransform;
-        page.coinsAmountText = coinsAmount;
+        page.coinsUI = coins;
         obj.SetActive(true);
         return page;
     }

@@ -44,15 +44,14 @@ public sealed class LivesFlowTests
 
         game.Click(game.Menu.playButton!);
         game.Wait(0.4f);
-        int answers = 0;
-        RewardedVideo.AnswerOverride = () => { answers++; return true; };
-        // A second press while the video is pending asks for nothing more.
+        // A second press in the same frame asks for nothing more.
         game.LivesPanel.button!.Click();
         game.LivesPanel.button.Click();
         Assert.False(game.LivesPanel.button.Interactable);
+        game.WatchVideo();
         Assert.True(game.StepUntil(() => GameController.IsGameActive), "the level did not start");
-        Assert.Equal(1, answers);
         Assert.Equal(1, LivesManager.Lives);
+        Assert.False(AdsManager.WaitingForRewardVideoCallback);
         game.Wait(2.1f);
         Assert.Equal(0, LivesManager.Lives);
     }
@@ -64,8 +63,8 @@ public sealed class LivesFlowTests
         LivesManager.Lives = 0;
         game.Click(game.Menu.playButton!);
         game.Wait(0.4f);
-        RewardedVideo.AnswerOverride = () => false;
         game.Click(game.LivesPanel.button!);
+        game.CloseVideo();
         game.Wait(0.5f);
         Assert.False(game.LivesPanel.IsOpened);
         Assert.Equal(0, LivesManager.Lives);

@@ -26,7 +26,7 @@ sealed class MenuScene : IDisposable
         Directory.CreateDirectory(data);
         Directory.CreateDirectory(Path.Combine(content, LevelLoader.LEVELS_FOLDER));
         File.Copy(RepositoryFile("content", LevelLoader.DATABASE_FILE), Path.Combine(content, LevelLoader.DATABASE_FILE));
-        foreach (var name in new[] { "lives.json", "map.json", "settings.json", "store.json", "currencies.json" })
+        foreach (var name in new[] { "lives.json", "map.json", "settings.json", "store.json", "currencies.json", "ads.json" })
             if (TryRepositoryFile(out var path, "content", name)) File.Copy(path, Path.Combine(content, name));
         for (int i = 0; i < levels; i++)
         {
@@ -122,6 +122,24 @@ sealed class MenuScene : IDisposable
         Step(steps + 3);
     }
 
+    /// <summary>Watches the test video on screen to its end and takes the reward, through its buttons.</summary>
+    public void WatchVideo()
+    {
+        Assert.True(StepUntil(() => AdDummyController.Shared?.IsRewardedVideoShown == true), "no video came up");
+        var screens = AdDummyController.Shared!;
+        Assert.True(StepUntil(() => screens.RewardedRemaining <= 0 && screens.getRewardButton!.IsActiveAndEnabled, 1200), "the video did not end");
+        Click(screens.getRewardButton!);
+        Step(2);
+    }
+
+    /// <summary>Closes the test video before its end: no reward.</summary>
+    public void CloseVideo()
+    {
+        Assert.True(StepUntil(() => AdDummyController.Shared?.IsRewardedVideoShown == true), "no video came up");
+        Click(AdDummyController.Shared!.closeRewardedButton!);
+        Step(2);
+    }
+
     public void Wheel(Vector2 at, float notches)
     {
         InputInjector.Scroll(at, notches);
@@ -157,7 +175,6 @@ sealed class MenuScene : IDisposable
     public void Dispose()
     {
         Shutdown();
-        RewardedVideo.AnswerOverride = null;
         AudioController.Preferences = new PlayerPrefsAudioPreferences();
         PersistentData.Override(null);
         GameRandom.Unseed();

@@ -28,6 +28,7 @@ public sealed class AddLivesPanel : Component, IPopupWindow
     bool isOpened;
     bool videoPending;
     SimpleBoolCallback? onPanelClosedCallback;
+    RewardedVideoCallback? onVideo;
     TweenCase? fadeCase;
     TweenCase? moveCase;
 
@@ -109,7 +110,7 @@ public sealed class AddLivesPanel : Component, IPopupWindow
         videoPending = true;
         RefreshButtons();
         AudioController.PlaySound(AudioController.Sounds.buttonSound, 1f, 1f);
-        RewardedVideo.Show(OnVideoAnswered);
+        AdsManager.ShowRewardBasedVideo(onVideo ??= OnVideoAnswered, true);
     }
 
     void OnVideoAnswered(bool rewarded)
@@ -124,7 +125,8 @@ public sealed class AddLivesPanel : Component, IPopupWindow
     {
         if (videoPending || !isOpened) return;
         int price = LivesManager.Data.refillCoinsPrice;
-        if (!CurrencyWallet.TrySpend(price, "LivesRefill")) return;
+        if (!CurrenciesController.IsInitialised || !CurrenciesController.HasAmount(CurrencyType.Coins, price)) return;
+        CurrenciesController.Substract(CurrencyType.Coins, price, "LivesRefill");
         AudioController.PlaySound(AudioController.Sounds.buttonSound, 1f, 1f);
         GiveLife(true);
         Hide();
@@ -144,10 +146,11 @@ public sealed class AddLivesPanel : Component, IPopupWindow
     {
         if (button != null)
         {
-            button.SceneObject.SetActive(RewardedVideo.IsEnabled);
+            button.SceneObject.SetActive(AdsManager.IsRewardedVideoEnabled());
             button.Interactable = !videoPending;
         }
-        if (coinsButton != null) coinsButton.Interactable = !videoPending && CurrencyWallet.Has(LivesManager.Data.refillCoinsPrice);
+        if (coinsButton != null)
+            coinsButton.Interactable = !videoPending && CurrenciesController.IsInitialised && CurrenciesController.HasAmount(CurrencyType.Coins, LivesManager.Data.refillCoinsPrice);
     }
 
     public void SetLivesCount(int count)

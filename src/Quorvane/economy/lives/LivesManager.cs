@@ -53,6 +53,7 @@ public sealed partial class LivesManager : Component
         save = SaveController.GetSaveObject<LivesSave>(SAVE_KEY) ?? new LivesSave();
         save.Init(activeData, WallClockDate.UtcNow);
         SaveController.MarkAsSaveIsRequired();
+        RunStats.Add("lives", static () => Lives);
         for (int i = 0; i < indicators.Count; i++) indicators[i].Init(activeData);
         SetLifes(Lives);
         if (save.InfiniteLives) infiniteRoutine = Tween.InvokeCoroutine(InfiniteLivesRoutine());

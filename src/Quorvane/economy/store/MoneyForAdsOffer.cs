@@ -16,7 +16,7 @@ public sealed class MoneyForAdsOffer : Component, IIAPStoreOffer
     RectTransform? rect;
     bool videoPending;
     readonly StoreCoinCredit credit = new();
-    Action<bool>? onVideo;
+    RewardedVideoCallback? onVideo;
 
     public SceneObject GameObject => SceneObject;
     public float Height => rect?.Rect.Height ?? 0;
@@ -30,7 +30,7 @@ public sealed class MoneyForAdsOffer : Component, IIAPStoreOffer
         onVideo = OnVideoAnswered;
         if (button != null) button.OnClick += OnAdButtonClicked;
         if (coinsAmountText != null) coinsAmountText.Value = string.Format(CultureInfo.InvariantCulture, "x{0}", coinsAmount);
-        SceneObject.SetActive(RewardedVideo.IsEnabled);
+        SceneObject.SetActive(AdsManager.IsRewardedVideoEnabled());
     }
 
     public void OnAdButtonClicked()
@@ -40,7 +40,7 @@ public sealed class MoneyForAdsOffer : Component, IIAPStoreOffer
         videoPending = true;
         if (button != null) button.Interactable = false;
         AudioController.PlaySound(AudioController.Sounds.buttonSound, 1f, 1f);
-        RewardedVideo.Show(onVideo!);
+        AdsManager.ShowRewardBasedVideo(onVideo!, true);
     }
 
     void OnVideoAnswered(bool rewarded)

@@ -28,6 +28,6 @@ public sealed class StoreCoinCredit
         int amount = pending;
         if (amount <= 0) return;
         pending = 0;
-        CurrencyWallet.Add(amount, reason);
+        if (CurrenciesController.IsInitialised) CurrenciesController.Add(CurrencyType.Coins, amount, reason);
     }
 }

@@ -12,8 +12,7 @@ public sealed class UIIAPStore : UIPage
     public RectTransform? content;
     public ScrollView? scrollView;
     public Button? closeButton;
-    public RectTransform? coinsTarget;
-    public Text? coinsAmountText;
+    public CurrencyUIPanelSimple? coinsUI;
     public float paddingTop = 20, paddingBottom = 20, spacing = 30;
 
     readonly List<IIAPStoreOffer> offers = new();
@@ -128,11 +127,12 @@ public sealed class UIIAPStore : UIPage
     /// <summary>Coins fly from the offer to the counter; the callback runs when they arrive.</summary>
     public void SpawnCurrencyCloud(RectTransform spawnRectTransform, int amount, SimpleCallback completeCallback)
     {
-        if (coinsTarget == null || FloatingCloud.Instance == null)
+        var target = coinsUI?.icon?.RectTransform ?? coinsUI?.RectTransform;
+        if (target == null || FloatingCloud.Instance == null)
         {
             completeCallback();
             return;
         }
-        FloatingCloud.SpawnCurrency("Coins", spawnRectTransform, coinsTarget, amount, null, completeCallback);
+        FloatingCloud.SpawnCurrency(nameof(CurrencyType.Coins), spawnRectTransform, target, amount, null, completeCallback);
     }
 }

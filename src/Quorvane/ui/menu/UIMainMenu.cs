@@ -22,8 +22,7 @@ public sealed class UIMainMenu : UIPage
     public Text? playButtonText;
     public RectTransform? coinsLabelRect;
     public RectTransform? livesIndicatorRect;
-    public Button? coinsAddButton;
-    public Text? coinsAmountText;
+    public CurrencyUIPanelSimple? coinsPanel;
     public AddLivesPanel? addLivesPanel;
     public UIMainMenuButton storeButton = new();
 
@@ -50,7 +49,7 @@ public sealed class UIMainMenu : UIPage
         if (livesIndicatorRect != null) livesIndicatorScalable = new UIScaleAnimation(livesIndicatorRect);
         storeButton.Init(STORE_AD_RIGHT_OFFSET_X);
         if (storeButton.Button != null) storeButton.Button.OnClick += OnStoreButtonClicked;
-        if (coinsAddButton != null) coinsAddButton.OnClick += OnCoinsAddButtonClicked;
+        if (coinsPanel?.AddButton != null) coinsPanel.AddButton.OnClick += OnCoinsAddButtonClicked;
         if (playButton != null) playButton.OnClick += OnPlayButtonClicked;
         if (safeAreaRectTransform != null) NotchSaveArea.RegisterRectTransform(safeAreaRectTransform);
         onLevelClicked = OnMapLevelClicked;
@@ -60,6 +59,7 @@ public sealed class UIMainMenu : UIPage
         reportClosed = () => UIController.OnPageClosed(this);
         startPingPong = StartPingPong;
         takeStartLife = TakeStartLife;
+        RunStats.Add("menuVisits", static () => visits);
     }
 
     public override void PlayShowAnimation()

@@ -47,8 +47,7 @@ public sealed class SettingsPanel : Component
         isPanelActive = false;
         if (mainRectTransform != null) mainRect = new UIScaleAnimation(mainRectTransform);
         // A missing entry is reported once, by InitPositions, and skipped everywhere.
-        for (int i = 0; i < settingsButtonsInfo.Length; i++)
-            settingsButtonsInfo[i]?.settingsButton?.SceneObject.SetActive(false);
+        foreach (var info in settingsButtonsInfo) info?.settingsButton?.SceneObject.SetActive(false);
         if (gearButton != null) gearButton.OnClick += SettingsButton;
         onAnimationEnded = () => isAnimationActive = false;
         InitAnimation();
