@@ -3,7 +3,7 @@ namespace Quorvane.Engine.Tests;
 public sealed class PlayerPrefsTests : EngineTest
 {
     readonly TempFolder folder = new();
-    string PrefsFile => folder.File(PlayerPrefs.FileName);
+    string PrefsFile => folder.File(PlayerPrefs.FILE_NAME);
 
     public PlayerPrefsTests()
     {
@@ -83,7 +83,7 @@ public sealed class PlayerPrefsTests : EngineTest
         Assert.Equal(9, PlayerPrefs.GetInt("level", 9));
 
         Assert.False(File.Exists(PrefsFile));
-        var aside = Assert.Single(Directory.GetFiles(folder.Path, PlayerPrefs.FileName + ".corrupt-*"));
+        var aside = Assert.Single(Directory.GetFiles(folder.Path, PlayerPrefs.FILE_NAME + ".corrupt-*"));
         Assert.Equal(content, File.ReadAllText(aside));
         Assert.Contains(Errors, e => e.StartsWith("[Player Prefs]: ", StringComparison.Ordinal) && e.Contains(aside));
 
@@ -148,7 +148,7 @@ public sealed class PlayerPrefsTests : EngineTest
             PlayerPrefs.Unload();
             Assert.Equal(9, PlayerPrefs.GetInt("level", 9));
         }
-        var kept = Directory.GetFiles(folder.Path, PlayerPrefs.FileName + ".corrupt-*").Select(File.ReadAllText).Order().ToList();
+        var kept = Directory.GetFiles(folder.Path, PlayerPrefs.FILE_NAME + ".corrupt-*").Select(File.ReadAllText).Order().ToList();
         Assert.Equal(new[] { "damaged 0", "damaged 1", "damaged 2" }, kept);
     }
 
@@ -167,6 +167,6 @@ public sealed class PlayerPrefsTests : EngineTest
         Assert.Equal(3, PlayerPrefs.GetInt("level"));
         Assert.True(new FileInfo(PrefsFile).Exists);
         Assert.Empty(Directory.GetFiles(folder.Path, "*.corrupt-*"));
-        Assert.Equal(new[] { PlayerPrefs.FileName }, Directory.GetFileSystemEntries(folder.Path).Select(Path.GetFileName));
+        Assert.Equal(new[] { PlayerPrefs.FILE_NAME }, Directory.GetFileSystemEntries(folder.Path).Select(Path.GetFileName));
     }
 }

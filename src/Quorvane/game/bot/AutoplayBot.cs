@@ -9,7 +9,7 @@ namespace Quorvane;
 /// </summary>
 public sealed class AutoplayBot : Component
 {
-    const float ThinkSeconds = 0.12f;
+    const float THINK_SECONDS = 0.12f;
     readonly TapScorer scorer = new();
     float wait;
     long playAllocStart;
@@ -79,7 +79,7 @@ public sealed class AutoplayBot : Component
         if (tile == null || camera == null) return;
         InputInjector.Tap(camera.WorldToScreenPoint(tile.Transform.Position));
         Taps++;
-        wait = ThinkSeconds;
+        wait = THINK_SECONDS;
     }
 
     static bool DockIsMoving()
