@@ -68,7 +68,9 @@ public sealed class GameController : Component
     {
         var gc = gameController;
         if (gc == null || gc.levelController == null) return;
+        AdsManager.ShowInterstitial(null);
         AnalyticsManager.Instance?.LogLevelStart(new AnalyticsParameter("level_no", index));
+        AdsManager.EnableBanner();
         UIController.ShowPage<UIGame>();
         gc.levelController.LoadLevel(index, onLevelLoaded);
         isGameActive = true;
@@ -115,6 +117,8 @@ public sealed class GameController : Component
     {
         isGameActive = false;
         LevelController.UnloadLevel();
+        AdsManager.ShowInterstitial(null);
+        AdsManager.DisableBanner();
     }
 
     public static void Revive()
