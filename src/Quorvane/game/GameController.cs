@@ -15,6 +15,7 @@ public sealed class GameController : Component
     public UIController uiController = null!;
     LevelController? levelController;
     ParticlesController? particlesController;
+    CurrenciesController? currenciesController;
     SimpleCallback? showComplete;
     SimpleCallback? showGameOver;
 
@@ -29,6 +30,7 @@ public sealed class GameController : Component
     {
         gameController = this;
         CacheComponent(ref particlesController);
+        CacheComponent(ref currenciesController);
         CacheComponent(ref levelController);
     }
 
@@ -46,6 +48,7 @@ public sealed class GameController : Component
     {
         uiController.Initialise();
         particlesController?.Initialise();
+        currenciesController?.Initialise();
         levelController?.Initialise();
         uiController.InitialisePages();
         // Until the main menu and tutorial exist, the game opens the player's furthest level at once.
@@ -65,6 +68,9 @@ public sealed class GameController : Component
     {
         var gc = gameController;
         if (gc == null || gc.levelController == null) return;
+        AdsManager.ShowInterstitial(null);
+        AnalyticsManager.Instance?.LogLevelStart(new AnalyticsParameter("level_no", index));
+        AdsManager.EnableBanner();
         UIController.ShowPage<UIGame>();
         gc.levelController.LoadLevel(index, onLevelLoaded);
         isGameActive = true;
@@ -111,6 +117,8 @@ public sealed class GameController : Component
     {
         isGameActive = false;
         LevelController.UnloadLevel();
+        AdsManager.ShowInterstitial(null);
+        AdsManager.DisableBanner();
     }
 
     public static void Revive()

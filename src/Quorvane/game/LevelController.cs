@@ -306,6 +306,7 @@ public sealed class LevelController : Component
     public void OnSlotsFilled()
     {
         if (!GameController.IsGameActive) return;
+        AnalyticsManager.Instance?.LogLevelFailed(new AnalyticsParameter("level_no", levelSave.MaxReachedLevelIndex));
         GameController.OnLevelFailed();
         AudioController.PlaySound(AudioController.Sounds.levelFailed, 1f, 1f);
     }
@@ -315,6 +316,7 @@ public sealed class LevelController : Component
         if (isCustomLevel) return;
         if (levelRepresentation == null || levelRepresentation.Tiles.Count > 0 || !dock.IsEmpty) return;
         levelSave.IsPlayingRandomLevel = false;
+        AnalyticsManager.Instance?.LogLevelEnd(new AnalyticsParameter("level_no", levelSave.MaxReachedLevelIndex));
         levelSave.DisplayLevelIndex += 1;
         if (levelSave.MaxReachedLevelIndex < levelSave.DisplayLevelIndex)
         {

@@ -41,6 +41,8 @@ public static class GameScene
         var prototypes = new SceneObject("Effect Prototypes", holder.Transform);
         prototypes.SetActive(false);
         content.Database.tileEffectPrototypes = TileEffectTemplates.BuildPrototypes(prototypes.Transform, atlas, effectParticles, content.Database.TileEffects);
+        holder.AddComponent<AnalyticsManager>();
+        holder.AddComponent<CurrenciesController>(c => c.currenciesDatabase = content.Currencies);
         holder.AddComponent<LevelController>(l =>
         {
             l.database = content.Database;
