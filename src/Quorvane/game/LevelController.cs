@@ -77,6 +77,7 @@ public sealed class LevelController : Component
         levelSave = SaveController.GetSaveObject<LevelSave>("level") ?? UnsavedProgress();
         raycastController = AddComponent<RaycastController>();
         raycastController.Initialise();
+        AddComponent<KeyboardTileFocus>().Initialise(raycastController);
         deals?.Clear();
         deals = verifyDeals ? new DealPreparer(database) : null;
         effectsLink = new Dictionary<TileEffectType, TileEffect>();
