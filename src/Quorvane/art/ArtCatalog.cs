@@ -39,6 +39,7 @@ internal static class ArtCatalog
         list[hand] = list[hand] with { PivotX = tip.X, PivotY = tip.Y };
 
         AddInterface(list);
+        list.AddRange(MenuPainter.Paintings());
         return list;
     }
 
