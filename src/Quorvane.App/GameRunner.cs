@@ -36,6 +36,7 @@ public sealed class GameRunner
         else platform = desktop!;
 
         EngineLoop.Initialize(platform);
+        Exception? failure = null;
         try
         {
             GameBoot.Start(new BootOptions(options.Autoplay, options.Levels, options.AdsTest) { AdsSettings = adsSettings });
@@ -43,18 +44,29 @@ public sealed class GameRunner
         }
         catch (Exception e)
         {
+            failure = e;
             Log.Error($"[Quorvane]: the game stopped on an unexpected error: {e}");
         }
         finally
         {
             // Closing the window or reaching --frames must still write what the player earned.
-            EngineLoop.Quit();
+            try { EngineLoop.Quit(); }
+            catch (Exception e)
+            {
+                failure ??= e;
+                Log.Error($"[Quorvane]: closing the game failed: {e}");
+            }
         }
 
         if (options.Screenshot != null && !platform.SaveScreenshot(options.Screenshot))
             Log.Error($"[Quorvane]: could not write the screenshot {options.Screenshot}" + (options.Headless ? " (the headless back end draws no pixels)" : ""));
         if (options.Stats) Console.Out.WriteLine(RunStats.Line(EngineLoop.Stats));
         EngineLoop.Shutdown();
-        return 0;
+        if (failure == null) return 0;
+        // Last on stderr, after everything the shutdown logs, so a script reads the cause where it looks first.
+        Console.Error.WriteLine($"[Quorvane]: the game stopped on an unexpected error: {failure.GetType().Name}: {failure.Message}");
+        return EXIT_UNEXPECTED_ERROR;
     }
+
+    public const int EXIT_UNEXPECTED_ERROR = 1;
 }
