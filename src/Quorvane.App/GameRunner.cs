@@ -39,7 +39,12 @@ public sealed class GameRunner
         Exception? failure = null;
         try
         {
-            GameBoot.Start(new BootOptions(options.Autoplay, options.Levels, options.AdsTest) { AdsSettings = adsSettings });
+            GameBoot.Start(new BootOptions(options.Autoplay, options.Levels, options.AdsTest)
+            {
+                AdsSettings = adsSettings,
+                Monkey = options.Monkey,
+                MonkeySeed = options.Seed ?? Random.Shared.Next(),
+            });
             EngineLoop.Run(options.Frames);
         }
         catch (Exception e)
@@ -60,7 +65,12 @@ public sealed class GameRunner
 
         if (options.Screenshot != null && !platform.SaveScreenshot(options.Screenshot))
             Log.Error($"[Quorvane]: could not write the screenshot {options.Screenshot}" + (options.Headless ? " (the headless back end draws no pixels)" : ""));
-        if (options.Stats) Console.Out.WriteLine(RunStats.Line(EngineLoop.Stats));
+        if (options.Stats)
+        {
+            // The live heap after a full collection, with the game still loaded: compare runs of different lengths.
+            RunStats.Add("heapBytes", static () => GC.GetTotalMemory(forceFullCollection: true));
+            Console.Out.WriteLine(RunStats.Line(EngineLoop.Stats));
+        }
         EngineLoop.Shutdown();
         if (failure == null) return 0;
         // Last on stderr, after everything the shutdown logs, so a script reads the cause where it looks first.

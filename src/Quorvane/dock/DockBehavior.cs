@@ -29,6 +29,18 @@ public sealed class DockBehavior : Component
     int addedDepth;
 
     public static IReadOnlyList<SlotBehavior> Slots => slots;
+
+    /// <summary>Tiles in the dock that are not being combined away.</summary>
+    public int HeldCount
+    {
+        get
+        {
+            int n = 0;
+            for (int i = 0; i < slots.Count; i++)
+                if (slots[i].SlotCase is { IsBeingRemoved: false }) n++;
+            return n;
+        }
+    }
     public static DockBehavior? Instance => instance;
     public int AddedDepth => addedDepth;
 
@@ -255,6 +267,7 @@ public sealed class DockBehavior : Component
         {
             var combined = new List<ISlotable>(run);
             RemoveMatch(combined);
+            TileLedger.TilesCombined(combined.Count);
             MatchCombined?.Invoke(combined);
         }
         return true;

@@ -55,6 +55,19 @@ public sealed class ProcessExitTests : IDisposable
         Assert.Empty(Directory.GetFiles(data, "*.corrupt-*"));
     }
 
+    [Fact]
+    public void The_monkey_presses_through_a_run_and_every_tile_is_accounted_for()
+    {
+        using var game = new GameProcess("--headless", "--monkey", "400", "--seed", "7", "--stats", "--data-dir", Path.Combine(folder, "data"));
+        Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(120)));
+
+        using var stats = System.Text.Json.JsonDocument.Parse(LastLine(game.Output));
+        Assert.Equal(400, stats.RootElement.GetProperty("presses").GetInt32());
+        Assert.Equal(0, stats.RootElement.GetProperty("tilesUnaccounted").GetInt32());
+        Assert.Equal(0, stats.RootElement.GetProperty("errors").GetInt32());
+        Assert.Contains("[Level Controller]: level 1 (1 of the set) is loading.", game.Errors);
+    }
+
     static int Count(string text, string line)
     {
         int n = 0;
