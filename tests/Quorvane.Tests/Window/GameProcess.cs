@@ -15,6 +15,8 @@ public sealed class GameProcess : IDisposable
         var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         psi.ArgumentList.Add(dll);
         foreach (var a in args) psi.ArgumentList.Add(a);
+        if (!args.Contains("--headless"))
+            foreach (var a in VirtualScreen.WindowArguments) psi.ArgumentList.Add(a);
         process = Process.Start(psi) ?? throw new InvalidOperationException("could not start the game");
         process.OutputDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
         process.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (errors) errors.AppendLine(e.Data); };
@@ -37,9 +39,6 @@ public sealed class GameProcess : IDisposable
         process.WaitForExit();
         return process.ExitCode;
     }
-
-    public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     public void Dispose()
     {
