@@ -14,10 +14,15 @@ public sealed class AppOptions
     public bool Stats { get; private set; }
     public bool Autoplay { get; private set; }
     public int Levels { get; private set; }
+    /// <summary>Frames per second for the window; null keeps the default (60 with vsync), 0 is uncapped.</summary>
+    public int? Fps { get; private set; }
+    public bool Msaa { get; private set; }
+    public int WindowWidth { get; private set; }
+    public int WindowHeight { get; private set; }
     public string? Error { get; private set; }
 
     public const string Usage =
-        "usage: Quorvane [--headless] [--data-dir DIR] [--content DIR] [--seed N] [--frames N] [--screenshot FILE] [--stats] [--autoplay] [--levels N]";
+        "usage: Quorvane [--headless] [--data-dir DIR] [--content DIR] [--seed N] [--frames N] [--screenshot FILE] [--stats] [--autoplay] [--levels N] [--fps N] [--msaa on|off] [--window WxH]";
 
     public static AppOptions Parse(IReadOnlyList<string> args)
     {
@@ -37,6 +42,9 @@ public sealed class AppOptions
                 case "--seed": o.Seed = o.Int(Next(), a); break;
                 case "--frames": o.Frames = o.Int(Next(), a) ?? 0; break;
                 case "--levels": o.Levels = o.Int(Next(), a) ?? 0; break;
+                case "--fps": o.Fps = o.Int(Next(), a); break;
+                case "--msaa": o.Msaa = o.OnOff(Next(), a); break;
+                case "--window": o.Size(Next()); break;
                 default: o.Fail($"unknown option {a}"); break;
             }
         }
@@ -50,6 +58,30 @@ public sealed class AppOptions
         Fail($"{name} needs a whole number");
         return null;
     }
+
+    bool OnOff(string? s, string name)
+    {
+        if (s == "on") return true;
+        if (s != "off") Fail($"{name} needs on or off");
+        return false;
+    }
+
+    void Size(string? s)
+    {
+        int x = s?.IndexOf('x') ?? -1;
+        if (x > 0
+            && int.TryParse(s.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(s.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w >= MinWindowSide && h >= MinWindowSide && w <= MaxWindowSide && h <= MaxWindowSide)
+        {
+            WindowWidth = w;
+            WindowHeight = h;
+            return;
+        }
+        Fail($"--window needs WIDTHxHEIGHT, each {MinWindowSide} to {MaxWindowSide} pixels");
+    }
+
+    const int MinWindowSide = 100, MaxWindowSide = 8192;
 
     string? Fail(string message)
     {
