@@ -19,10 +19,12 @@ public sealed class AppOptions
     public bool Msaa { get; private set; }
     public int WindowWidth { get; private set; }
     public int WindowHeight { get; private set; }
+    /// <summary>--ads test: every ad type on the test provider, with the consent prompt.</summary>
+    public bool AdsTest { get; private set; }
     public string? Error { get; private set; }
 
-    public const string Usage =
-        "usage: Quorvane [--headless] [--data-dir DIR] [--content DIR] [--seed N] [--frames N] [--screenshot FILE] [--stats] [--autoplay] [--levels N] [--fps N] [--msaa on|off] [--window WxH]";
+    public const string USAGE =
+        "usage: Quorvane [--headless] [--data-dir DIR] [--content DIR] [--seed N] [--frames N] [--screenshot FILE] [--stats] [--autoplay] [--levels N] [--ads test] [--fps N] [--msaa on|off] [--window WxH]";
 
     public static AppOptions Parse(IReadOnlyList<string> args)
     {
@@ -45,6 +47,10 @@ public sealed class AppOptions
                 case "--fps": o.Fps = o.Int(Next(), a); break;
                 case "--msaa": o.Msaa = o.OnOff(Next(), a); break;
                 case "--window": o.Size(Next()); break;
+                case "--ads":
+                    if (Next() == "test") o.AdsTest = true;
+                    else o.Fail("--ads takes: test");
+                    break;
                 default: o.Fail($"unknown option {a}"); break;
             }
         }
@@ -72,16 +78,16 @@ public sealed class AppOptions
         if (x > 0
             && int.TryParse(s.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out var w)
             && int.TryParse(s.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var h)
-            && w >= MinWindowSide && h >= MinWindowSide && w <= MaxWindowSide && h <= MaxWindowSide)
+            && w >= MIN_WINDOW_SIDE && h >= MIN_WINDOW_SIDE && w <= MAX_WINDOW_SIDE && h <= MAX_WINDOW_SIDE)
         {
             WindowWidth = w;
             WindowHeight = h;
             return;
         }
-        Fail($"--window needs WIDTHxHEIGHT, each {MinWindowSide} to {MaxWindowSide} pixels");
+        Fail($"--window needs WIDTHxHEIGHT, each {MIN_WINDOW_SIDE} to {MAX_WINDOW_SIDE} pixels");
     }
 
-    const int MinWindowSide = 100, MaxWindowSide = 8192;
+    const int MIN_WINDOW_SIDE = 100, MAX_WINDOW_SIDE = 8192;
 
     string? Fail(string message)
     {

@@ -5,7 +5,7 @@ namespace Quorvane.Engine;
 /// <summary>Clickable element: shrinks a little while pressed and raises OnClick on release over it.</summary>
 public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
-    const float PressedScale = 0.94f;
+    const float PRESSED_SCALE = 0.94f;
     Vector3 restScale = Vector3.One;
     bool pressed;
 
@@ -20,7 +20,7 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
         if (!Interactable) return;
         pressed = true;
         restScale = Transform.LocalScale;
-        Transform.LocalScale = restScale * PressedScale;
+        Transform.LocalScale = restScale * PRESSED_SCALE;
     }
 
     public void OnPointerUp(PointerEventData e)

@@ -15,6 +15,7 @@ public sealed class GameController : Component
     public UIController uiController = null!;
     LevelController? levelController;
     ParticlesController? particlesController;
+    CurrenciesController? currenciesController;
     SimpleCallback? showComplete;
     SimpleCallback? showGameOver;
 
@@ -28,8 +29,8 @@ public sealed class GameController : Component
     protected override void Awake()
     {
         gameController = this;
-        SaveController.Initialise(false, false, -1);
         CacheComponent(ref particlesController);
+        CacheComponent(ref currenciesController);
         CacheComponent(ref levelController);
     }
 
@@ -47,6 +48,7 @@ public sealed class GameController : Component
     {
         uiController.Initialise();
         particlesController?.Initialise();
+        currenciesController?.Initialise();
         levelController?.Initialise();
         uiController.InitialisePages();
         // Until the main menu and tutorial exist, the game opens the player's furthest level at once.
@@ -66,6 +68,9 @@ public sealed class GameController : Component
     {
         var gc = gameController;
         if (gc == null || gc.levelController == null) return;
+        AdsManager.ShowInterstitial(null);
+        AnalyticsManager.Instance?.LogLevelStart(new AnalyticsParameter("level_no", index));
+        AdsManager.EnableBanner();
         UIController.ShowPage<UIGame>();
         gc.levelController.LoadLevel(index, onLevelLoaded);
         isGameActive = true;
@@ -84,6 +89,7 @@ public sealed class GameController : Component
     {
         if (!isGameActive || gameController == null) return;
         isGameActive = false;
+        SaveController.SaveNow();
         var gc = gameController;
         gc.showComplete ??= () => { LevelEnded?.Invoke(true); LevelResultFlow.ShowResult(true); };
         UIController.HidePage<UIGame>(gc.showComplete);
@@ -93,6 +99,7 @@ public sealed class GameController : Component
     {
         if (!isGameActive || gameController == null) return;
         isGameActive = false;
+        SaveController.SaveNow();
         var gc = gameController;
         gc.showGameOver ??= () => { LevelEnded?.Invoke(false); LevelResultFlow.ShowResult(false); };
         UIController.HidePage<UIGame>(gc.showGameOver);
@@ -110,6 +117,8 @@ public sealed class GameController : Component
     {
         isGameActive = false;
         LevelController.UnloadLevel();
+        AdsManager.ShowInterstitial(null);
+        AdsManager.DisableBanner();
     }
 
     public static void Revive()

@@ -12,13 +12,13 @@ public static class GamePages
         root.SetActive(false);
         root.AddComponent<Canvas>(c => c.ReferenceResolution = new Vector2(1080, 1920));
         var controller = root.AddComponent<UIController>();
-        BuildGamePage(root.Transform);
+        BuildGamePage(root.Transform, atlas);
         BuildResultPage(root.Transform, atlas);
         root.SetActive(true);
         return controller;
     }
 
-    static void BuildGamePage(Transform root)
+    static void BuildGamePage(Transform root, GameAtlas atlas)
     {
         var obj = UIBuilder.Page<UIGame>("Game Page", root, 10, out var page);
         var safe = SceneObject.CreateUI("Safe Area", obj.Transform);
@@ -29,6 +29,7 @@ public static class GamePages
         number.OutlineColor = Color.FromHex("#3B2A1A");
         number.OutlineWidth = 4;
         page.levelNumberText = number;
+        page.coinsPanel = CoinsPill.Build(safe.Transform, atlas, new Vector2(0f, 1f), new Vector2(170, -80));
         obj.SetActive(true);
     }
 

@@ -10,45 +10,73 @@ namespace Quorvane.Tests.Game;
 /// </summary>
 sealed class GameSceneFixture : IDisposable
 {
-    const int LoadFrameCap = 1200;
+    const int LOAD_FRAME_CAP = 1200;
 
     readonly string root = Path.Combine(Path.GetTempPath(), "quorvane-scene-" + Guid.NewGuid().ToString("N"));
     readonly Action<bool> recordEnding;
 
-    public HeadlessPlatform Platform { get; } = new();
+    public HeadlessPlatform Platform { get; private set; } = new();
     /// <summary>Every level end the game controller reported, in order: true completed, false failed.</summary>
     public List<bool> Endings { get; } = new();
 
     /// <summary>Boots the game on these levels (the first is played) with a seeded draw.</summary>
-    public GameSceneFixture(int seed, params LevelData[] levels)
+    public GameSceneFixture(int seed, params LevelData[] levels) : this(null, seed, levels) { }
+
+    /// <summary>As above, with the game options of this game.json text.</summary>
+    public GameSceneFixture(string? gameJson, int seed, params LevelData[] levels)
     {
         string data = Path.Combine(root, "data");
         string content = Path.Combine(root, "content");
         Directory.CreateDirectory(data);
         Directory.CreateDirectory(Path.Combine(content, LevelLoader.LEVELS_FOLDER));
         File.Copy(RepositoryFile("content", LevelLoader.DATABASE_FILE), Path.Combine(content, LevelLoader.DATABASE_FILE));
+        File.Copy(RepositoryFile("content", CurrenciesLoader.FILE_NAME), Path.Combine(content, CurrenciesLoader.FILE_NAME));
+        if (gameJson != null) File.WriteAllText(Path.Combine(content, GameContent.GAME_DATA_FILE), gameJson);
         for (int i = 0; i < levels.Length; i++)
             File.WriteAllText(Path.Combine(content, LevelLoader.LEVELS_FOLDER, $"level_{i + 1:000}.json"), JsonSerializer.Serialize(levels[i], LevelJson.Options));
 
-        PersistentData.Override(data);
+        DataFolder = data;
+        ContentFolder = content;
+        recordEnding = completed => Endings.Add(completed);
+        Boot(seed);
+    }
+
+    public string DataFolder { get; }
+    public string ContentFolder { get; }
+
+    void Boot(int seed)
+    {
+        PersistentData.Override(DataFolder);
         PlayerPrefs.Unload();
         SaveController.Unload();
         GameLoading.Reset();
-        GameContent.UseFolder(content);
+        GameContent.UseFolder(ContentFolder);
         GameRandom.Seed(seed);
         EngineLoop.Initialize(Platform);
         GameBoot.Start(new BootOptions());
-        recordEnding = completed => Endings.Add(completed);
 
         int frames = 0;
-        while (GameController.Instance == null && frames++ < LoadFrameCap) Step();
+        while (GameController.Instance == null && frames++ < LOAD_FRAME_CAP) Step();
         Assert.True(GameController.Instance != null, "the game scene did not start");
         GameController.LevelEnded += recordEnding;
-        Assert.True(StepUntil(() => LevelController.IsLevelLoaded && !LevelController.IsBusy, LoadFrameCap), "the first level did not finish spawning");
+        Assert.True(StepUntil(() => LevelController.IsLevelLoaded && !LevelController.IsBusy, LOAD_FRAME_CAP), "the first level did not finish spawning");
         // The loading screen lies over the board until it has faded out; presses on it never reach a tile.
-        Assert.True(StepUntil(() => World.FindFirst<LoadingGraphics>() == null, LoadFrameCap), "the loading screen stayed up");
+        Assert.True(StepUntil(() => World.FindFirst<LoadingGraphics>() == null, LOAD_FRAME_CAP), "the loading screen stayed up");
         // The slots grow in over the level's first frames.
         Wait(0.6f);
+    }
+
+    /// <summary>Closes the game as a player would (what was earned is written) and starts it again on the same data folder.</summary>
+    public void Restart(int seed)
+    {
+        GameController.LevelEnded -= recordEnding;
+        EngineLoop.Quit();
+        Assert.True(SaveController.WaitForWrites(TimeSpan.FromSeconds(10)), "the save was not written at quit");
+        EngineLoop.Shutdown();
+        ParticlesController.Clear();
+        FloatingCloud.Clear();
+        Platform = new HeadlessPlatform();
+        Boot(seed);
     }
 
     public static LevelData Level(int kinds, params string[][] layers)

@@ -9,7 +9,7 @@ namespace Quorvane;
 /// </summary>
 public sealed class AutoplayBot : Component
 {
-    const float ThinkSeconds = 0.12f;
+    const float THINK_SECONDS = 0.12f;
     readonly TapScorer scorer = new();
     float wait;
     long playAllocStart;
@@ -60,7 +60,8 @@ public sealed class AutoplayBot : Component
 
     protected override void Update()
     {
-        if (InputInjector.Pending > 0) return;
+        // Ads and the consent panel are answered by the ads bot; nothing here may tap through them.
+        if (InputInjector.Pending > 0 || AdDummyController.IsAdOnScreen) return;
         wait -= Time.DeltaTime;
         if (wait > 0) return;
         var result = UIController.FindPage<UILevelResult>();
@@ -79,7 +80,7 @@ public sealed class AutoplayBot : Component
         if (tile == null || camera == null) return;
         InputInjector.Tap(camera.WorldToScreenPoint(tile.Transform.Position));
         Taps++;
-        wait = ThinkSeconds;
+        wait = THINK_SECONDS;
     }
 
     static bool DockIsMoving()

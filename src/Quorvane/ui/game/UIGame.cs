@@ -3,11 +3,12 @@ using Quorvane.Engine;
 
 namespace Quorvane;
 
-/// <summary>The in-level page: the level number over the board.</summary>
+/// <summary>The in-level page: the level number and the coins over the board.</summary>
 public sealed class UIGame : UIPage
 {
     public Text? levelNumberText;
     public RectTransform? safeAreaRect;
+    public CurrencyUIPanelSimple? coinsPanel;
     UIFadeAnimation? fade;
 
     public int ShownLevelNumber { get; private set; }
@@ -25,7 +26,15 @@ public sealed class UIGame : UIPage
         if (levelNumberText != null) levelNumberText.Value = "Level " + levelNumber.ToString(CultureInfo.InvariantCulture);
     }
 
-    public override void PlayShowAnimation() => fade!.Show(0.3f, onCompleted: () => UIController.OnPageOpened(this));
+    public override void PlayShowAnimation()
+    {
+        coinsPanel?.Activate();
+        fade!.Show(0.3f, onCompleted: () => UIController.OnPageOpened(this));
+    }
 
-    public override void PlayHideAnimation() => fade!.Hide(0.3f, onCompleted: () => UIController.OnPageClosed(this));
+    public override void PlayHideAnimation()
+    {
+        coinsPanel?.Disable();
+        fade!.Hide(0.3f, onCompleted: () => UIController.OnPageClosed(this));
+    }
 }

@@ -1,4 +1,4 @@
-namespace Quorvane.LevelTool.Analysis;
+namespace Quorvane;
 
 /// <summary>An exact play state: removed tiles as bits and the packed crate and ice states.</summary>
 public readonly record struct StateKey(ulong Removed0, ulong Removed1, ulong Removed2, ulong Effects)

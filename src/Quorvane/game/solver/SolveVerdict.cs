@@ -1,4 +1,4 @@
-namespace Quorvane.LevelTool.Analysis;
+namespace Quorvane;
 
 public enum SolveVerdict
 {

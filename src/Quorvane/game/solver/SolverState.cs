@@ -1,4 +1,4 @@
-namespace Quorvane.LevelTool.Analysis;
+namespace Quorvane;
 
 /// <summary>
 /// The play state of a <see cref="SolverBoard"/> under the game's rules, with undo. The dock is kept as a count

@@ -1,4 +1,4 @@
-namespace Quorvane.LevelTool.Analysis;
+namespace Quorvane;
 
 /// <summary>
 /// A dealt board reduced to what the rules need: each tile's kind, the tiles it lies on, its effect and link
