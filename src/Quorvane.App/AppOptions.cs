@@ -21,10 +21,12 @@ public sealed class AppOptions
     public int WindowHeight { get; private set; }
     /// <summary>--ads test: every ad type on the test provider, with the consent prompt.</summary>
     public bool AdsTest { get; private set; }
+    /// <summary>--ads FILE: ad settings read from this file instead of the shipped one.</summary>
+    public string? AdsFile { get; private set; }
     public string? Error { get; private set; }
 
     public const string USAGE =
-        "usage: Quorvane [--headless] [--data-dir DIR] [--content DIR] [--seed N] [--frames N] [--screenshot FILE] [--stats] [--autoplay] [--levels N] [--ads test] [--fps N] [--msaa on|off] [--window WxH]";
+        "usage: Quorvane [--headless] [--data-dir DIR] [--content DIR] [--seed N] [--frames N] [--screenshot FILE] [--stats] [--autoplay] [--levels N] [--ads test|FILE] [--fps N] [--msaa on|off] [--window WxH]";
 
     public static AppOptions Parse(IReadOnlyList<string> args)
     {
@@ -48,8 +50,10 @@ public sealed class AppOptions
                 case "--msaa": o.Msaa = o.OnOff(Next(), a); break;
                 case "--window": o.Size(Next()); break;
                 case "--ads":
-                    if (Next() == "test") o.AdsTest = true;
-                    else o.Fail("--ads takes: test");
+                    string? ads = Next();
+                    if (ads == "test") o.AdsTest = true;
+                    else if (!string.IsNullOrEmpty(ads)) o.AdsFile = ads;
+                    else o.Fail("--ads needs 'test' or a settings file");
                     break;
                 default: o.Fail($"unknown option {a}"); break;
             }
