@@ -38,6 +38,7 @@ internal static class ArtCatalog
         list[hand] = list[hand] with { PivotX = tip.X, PivotY = tip.Y };
 
         AddInterface(list);
+        list.AddRange(MenuPainter.Paintings());
         return list;
     }
 

@@ -1,4 +1,5 @@
 using Quorvane.Engine;
+using Quorvane.Map;
 
 namespace Quorvane;
 
@@ -69,11 +70,15 @@ public sealed class GameController : Component
         var gc = gameController;
         if (gc == null || gc.levelController == null) return;
         AdsManager.ShowInterstitial(null);
+        MapBehavior.instance?.Hide();
         AnalyticsManager.Instance?.LogLevelStart(new AnalyticsParameter("level_no", index));
-        AdsManager.EnableBanner();
-        UIController.ShowPage<UIGame>();
-        gc.levelController.LoadLevel(index, onLevelLoaded);
-        isGameActive = true;
+        UIController.HidePage<UIMainMenu>(() =>
+        {
+            AdsManager.EnableBanner();
+            UIController.ShowPage<UIGame>();
+            gc.levelController.LoadLevel(index, onLevelLoaded);
+            isGameActive = true;
+        });
     }
 
     public static void LoadCustomLevel(LevelData levelData, PreloadedLevelData preloadedLevelData, BackgroundData? backgroundData, bool animateDock, SimpleCallback? onLevelLoaded)
@@ -117,7 +122,9 @@ public sealed class GameController : Component
     {
         isGameActive = false;
         LevelController.UnloadLevel();
+        MapBehavior.instance?.Show();
         AdsManager.ShowInterstitial(null);
+        UIController.ShowPage<UIMainMenu>();
         AdsManager.DisableBanner();
     }
 
