@@ -19,6 +19,7 @@ public sealed class AppOptions
     public bool Msaa { get; private set; }
     public int WindowWidth { get; private set; }
     public int WindowHeight { get; private set; }
+    public int Monkey { get; private set; }
     /// <summary>--ads test: every ad type on the test provider, with the consent prompt.</summary>
     public bool AdsTest { get; private set; }
     /// <summary>--ads FILE: ad settings read from this file instead of the shipped one.</summary>
@@ -26,7 +27,7 @@ public sealed class AppOptions
     public string? Error { get; private set; }
 
     public const string USAGE =
-        "usage: Quorvane [--headless] [--data-dir DIR] [--content DIR] [--seed N] [--frames N] [--screenshot FILE] [--stats] [--autoplay] [--levels N] [--ads test|FILE] [--fps N] [--msaa on|off] [--window WxH]";
+        "usage: Quorvane [--headless] [--data-dir DIR] [--content DIR] [--seed N] [--frames N] [--screenshot FILE] [--stats] [--autoplay] [--levels N] [--monkey N] [--ads test|FILE] [--fps N] [--msaa on|off] [--window WxH]";
 
     public static AppOptions Parse(IReadOnlyList<string> args)
     {
@@ -49,6 +50,7 @@ public sealed class AppOptions
                 case "--fps": o.Fps = o.Int(Next(), a); break;
                 case "--msaa": o.Msaa = o.OnOff(Next(), a); break;
                 case "--window": o.Size(Next()); break;
+                case "--monkey": o.Monkey = o.Int(Next(), a) ?? 0; break;
                 case "--ads":
                     string? ads = Next();
                     if (ads == "test") o.AdsTest = true;
