@@ -75,6 +75,12 @@ public static class DockRules
         return loose;
     }
 
+    /// <summary>
+    /// A tap that sends <paramref name="tiles"/> tiles (two for a linked pair) is taken only when each has a free slot
+    /// to fly to: a second tile of a pair would otherwise have nowhere to go.
+    /// </summary>
+    public static bool HasRoomFor(int freeSlots, int tiles) => freeSlots >= tiles;
+
     /// <summary>Full, and the level lost: the tiles outside complete runs take every regular slot.</summary>
     public static bool IsFull(int looseCount, int regularSlots) => looseCount >= regularSlots;
 

@@ -62,6 +62,7 @@ public sealed class ReplayModel : IBoardOccupancy
             case TileEffectType.Link:
                 int partner = tiles[tile].LinkPartner;
                 if (!free[partner]) return "its linked partner is covered";
+                if (!DockRules.HasRoomFor(Array.FindAll(dock, d => d == DockRules.EMPTY).Length, 2)) return "no room in the dock for both linked tiles";
                 break;
         }
         return null;

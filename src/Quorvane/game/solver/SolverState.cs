@@ -61,7 +61,7 @@ public sealed class SolverState
     {
         if (!IsFree(tile) || IsHeldByEffect(tile)) return false;
         int partner = board.Partner[tile];
-        return partner < 0 || IsFree(partner);
+        return partner < 0 || (IsFree(partner) && DockRules.HasRoomFor(slots - DockTotal, 2));
     }
 
     /// <summary>
