@@ -28,6 +28,18 @@ public sealed class DockBehavior : Component
     int addedDepth;
 
     public static IReadOnlyList<SlotBehavior> Slots => slots;
+
+    /// <summary>Tiles in the dock that are not being combined away.</summary>
+    public int HeldCount
+    {
+        get
+        {
+            int n = 0;
+            for (int i = 0; i < slots.Count; i++)
+                if (slots[i].SlotCase is { IsBeingRemoved: false }) n++;
+            return n;
+        }
+    }
     public static DockBehavior? Instance => instance;
     public int AddedDepth => addedDepth;
 
@@ -252,6 +264,7 @@ public sealed class DockBehavior : Component
             var removal = MatchRemoval.Take(this);
             for (int i = start; i < start + DockRules.MATCH_SIZE; i++) removal.Elements.Add(slots[i].SlotCase!.Behavior);
             Remove(removal);
+            TileLedger.TilesCombined(removal.Elements.Count);
             MatchCombined?.Invoke(removal.Elements);
         }
         return true;
