@@ -29,6 +29,18 @@ public sealed class DockBehavior : Component
     int addedDepth;
 
     public static IReadOnlyList<SlotBehavior> Slots => slots;
+
+    /// <summary>Tiles in the dock that are not being combined away.</summary>
+    public int HeldCount
+    {
+        get
+        {
+            int n = 0;
+            for (int i = 0; i < slots.Count; i++)
+                if (slots[i].SlotCase is { IsBeingRemoved: false }) n++;
+            return n;
+        }
+    }
     public static DockBehavior? Instance => instance;
     public int AddedDepth => addedDepth;
 
@@ -258,6 +270,7 @@ public sealed class DockBehavior : Component
             var removal = MatchRemoval.Take(this);
             removal.Elements.AddRange(run);
             Remove(removal);
+            TileLedger.TilesCombined(removal.Elements.Count);
             MatchCombined?.Invoke(removal.Elements);
         }
         return true;
