@@ -78,6 +78,7 @@ public sealed class LevelController : Component
         if (levelSave.CheckRanges(database.AmountOfLevels)) SaveController.MarkAsSaveIsRequired();
         raycastController = AddComponent<RaycastController>();
         raycastController.Initialise();
+        AddComponent<KeyboardTileFocus>().Initialise(raycastController);
         deals?.Clear();
         deals = verifyDeals ? new DealPreparer(database) : null;
         effectsLink = new Dictionary<TileEffectType, TileEffect>();

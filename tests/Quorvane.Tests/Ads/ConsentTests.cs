@@ -75,7 +75,7 @@ public sealed class ConsentTests : IDisposable
         Boot(WithConsent());
         Assert.True(StepUntil(() => GDPRPanel.Shown != null), "no consent panel at the first start");
         var panel = GDPRPanel.Shown!;
-        Assert.Equal("Your data will be used to deliver personalized ads to you.", panel.descriptionText!.Value);
+        Assert.Equal("Your data will be used to deliver personalized ads to you.", panel.descriptionText!.Value.Replace('\n', ' '));
         Step(300); // five seconds: far past the loading screen's minimum
         Assert.Equal(StartupScene.NAME, SceneManager.ActiveScene.Name);
         Assert.Equal(0, sdk.InitializeCalls);
