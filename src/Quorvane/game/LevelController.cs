@@ -74,6 +74,8 @@ public sealed class LevelController : Component
     {
         database.Initialise();
         dock.Initialise(this);
+        TileLedger.Reset();
+        RunStats.Add("tilesUnaccounted", static () => TileLedger.Unaccounted);
         levelSave = SaveController.GetSaveObject<LevelSave>("level") ?? UnsavedProgress();
         if (levelSave.CheckRanges(database.AmountOfLevels)) SaveController.MarkAsSaveIsRequired();
         raycastController = AddComponent<RaycastController>();
@@ -124,6 +126,7 @@ public sealed class LevelController : Component
         PrepareField();
         levelRepresentation = new LevelRepresentation(level, layersParentObject);
         levelRepresentation.SpawnObjects(kinds);
+        TileLedger.LevelDealt(levelRepresentation.Tiles.Count);
         dealScope.Dispose(); // the deal's draws end here; the using covers the early return above
         // The replay and the next level get their deals checked while this one is played.
         deals?.PrepareOnly(level, levelIndex + 1 < database.AmountOfLevels ? database.GetLevel(levelIndex + 1) : null);
@@ -177,6 +180,7 @@ public sealed class LevelController : Component
         PrepareField();
         levelRepresentation = new LevelRepresentation(levelData, layersParentObject);
         levelRepresentation.SpawnObjects(preloadedLevelData);
+        TileLedger.LevelDealt(levelRepresentation.Tiles.Count);
         RaycastController.Disable();
         levelSpawnAnimation.Play(levelRepresentation, () => OnSpawnFinished(onLevelLoaded));
         if (animateDock) dock.PlayAppearAnimation();
@@ -202,6 +206,7 @@ public sealed class LevelController : Component
     public static void UnloadLevel()
     {
         if (instance == null) return;
+        TileLedger.LevelLeft();
         if (levelRepresentation != null)
         {
             levelRepresentation.Clear();
@@ -245,6 +250,7 @@ public sealed class LevelController : Component
         tile.Transform.LocalScale = Vector3.One;
         tile.SetScale(LevelScaler.SlotSize);
         tile.MarkAsSubmitted();
+        TileLedger.TileAdded();
         instance.dock.SubmitToSlot(tile, true);
         return tile;
     }
@@ -287,6 +293,7 @@ public sealed class LevelController : Component
             return false;
         }
         int landed = 0;
+        TileLedger.ReturnStarted(tiles.Count);
         foreach (var tile in tiles)
         {
             var local = LevelScaler.GetPosition(tile.ElementPosition);
@@ -299,7 +306,9 @@ public sealed class LevelController : Component
                 landed++;
                 callback?.Invoke();
                 t.SetPosition(t.ElementPosition);
-                if (landed == tiles.Count) RevertElements(tiles);
+                if (landed != tiles.Count) return;
+                TileLedger.ReturnLanded(tiles.Count);
+                RevertElements(tiles);
             });
         }
         return true;
