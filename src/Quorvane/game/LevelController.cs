@@ -36,6 +36,7 @@ public sealed class LevelController : Component
     public static bool IsRaycastEnabled { get; set; } = true;
     public static bool IsBusy => isBusy;
     public static LevelDatabase Database => instance!.database;
+    public static bool HasDatabase => instance != null;
     public static int MaxReachedLevelIndex => levelSave.MaxReachedLevelIndex;
     public static int DisplayedLevelIndex => levelSave.DisplayLevelIndex;
     public static int LoadedLevelIndex => loadedLevelIndex;
