@@ -177,11 +177,14 @@ public sealed class LevelController : Component
 
     public void LoadCustomLevel(LevelData levelData, PreloadedLevelData preloadedLevelData, BackgroundData? backgroundData, bool animateDock, SimpleCallback? onLevelLoaded)
     {
+        // The dock carries on from the previous layout; the previous board's grids go.
+        levelRepresentation?.Clear();
         level = levelData;
         loadedLevelIndex = -1;
         firstTimeCompletedLevel = false;
         isBusy = true;
         isCustomLevel = true;
+        UIController.FindPage<UIGame>()?.ActivateTutorial();
         PrepareField();
         levelRepresentation = new LevelRepresentation(levelData, layersParentObject);
         levelRepresentation.SpawnObjects(preloadedLevelData);
