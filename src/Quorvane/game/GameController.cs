@@ -16,6 +16,7 @@ public sealed class GameController : Component
     LevelController? levelController;
     ParticlesController? particlesController;
     CurrenciesController? currenciesController;
+    PUController? powerUpController;
     SimpleCallback? showComplete;
     SimpleCallback? showGameOver;
 
@@ -32,6 +33,7 @@ public sealed class GameController : Component
         CacheComponent(ref particlesController);
         CacheComponent(ref currenciesController);
         CacheComponent(ref levelController);
+        CacheComponent(ref powerUpController);
     }
 
     bool CacheComponent<T>(ref T? component) where T : Component
@@ -49,6 +51,7 @@ public sealed class GameController : Component
         uiController.Initialise();
         particlesController?.Initialise();
         currenciesController?.Initialise();
+        powerUpController?.Initialise();
         levelController?.Initialise();
         uiController.InitialisePages();
         // Until the main menu and tutorial exist, the game opens the player's furthest level at once.

@@ -117,6 +117,7 @@ public sealed class LevelController : Component
             LevelResultFlow.ShowContentProblem();
             return;
         }
+        UIController.GetPage<UIGame>().powerUpsUIController?.OnLevelStarted(levelIndex);
         UIController.GetPage<UIGame>().UpdateLevelNumber(levelIndex + 1);
         Log.Info($"[Level Controller]: level {levelIndex + 1} ({real + 1} of the set) is loading.");
         PrepareField();
@@ -172,6 +173,7 @@ public sealed class LevelController : Component
         firstTimeCompletedLevel = false;
         isBusy = true;
         isCustomLevel = true;
+        UIController.GetPage<UIGame>().powerUpsUIController?.OnLevelStarted(0);
         PrepareField();
         levelRepresentation = new LevelRepresentation(levelData, layersParentObject);
         levelRepresentation.SpawnObjects(preloadedLevelData);
@@ -200,6 +202,7 @@ public sealed class LevelController : Component
     public static void UnloadLevel()
     {
         if (instance == null) return;
+        PUController.ResetBehaviors();
         if (levelRepresentation != null)
         {
             levelRepresentation.Clear();
@@ -295,9 +298,11 @@ public sealed class LevelController : Component
             t.SubmitMove(target, scale, () =>
             {
                 landed++;
-                callback?.Invoke();
                 t.SetPosition(t.ElementPosition);
-                if (landed == tiles.Count) RevertElements(tiles);
+                if (landed < tiles.Count) return;
+                RevertElements(tiles);
+                // Once, when the last tile is back: a caller that waits for the return must not go on after the first.
+                callback?.Invoke();
             });
         }
         return true;

@@ -7,6 +7,7 @@ namespace Quorvane;
 public static class DockBuilder
 {
     public const int SLOTS = 7;
+    public const float TRAY_HEIGHT_IN_SLOTS = 1.45f;
 
     public static DockBehavior Build(Transform parent, Vector3 position, float slotSize, GameAtlas atlas)
     {
@@ -19,7 +20,7 @@ public static class DockBuilder
         {
             r.Sprite = atlas.Sprite("dock_tray");
             r.DrawMode = SpriteDrawMode.Sliced;
-            r.Size = new Vector2(slotSize * (SLOTS + 1.4f), slotSize * 1.45f);
+            r.Size = new Vector2(slotSize * (SLOTS + 1.4f), slotSize * TRAY_HEIGHT_IN_SLOTS);
             r.SortingOrder = 4;
         });
         var slotTemplate = SlotTemplate(atlas);

@@ -32,7 +32,7 @@ public static class GameScene
         var dock = DockBuilder.Build(levelObj.Transform, new Vector3(0, DOCK_Y, 0), LevelScaler.SlotSize, atlas);
 
         var content = GameContent.Load(atlas);
-        var ui = GamePages.Build(atlas);
+        var ui = GamePages.Build(atlas, dock.Transform);
 
         var holder = new SceneObject("Scripts Holder");
         holder.SetActive(false);
@@ -43,6 +43,11 @@ public static class GameScene
         content.Database.tileEffectPrototypes = TileEffectTemplates.BuildPrototypes(prototypes.Transform, atlas, effectParticles, content.Database.TileEffects);
         holder.AddComponent<AnalyticsManager>();
         holder.AddComponent<CurrenciesController>(c => c.currenciesDatabase = content.Currencies);
+        holder.AddComponent<PUController>(p =>
+        {
+            p.database = content.PowerUps;
+            p.activateSound = SoundLibrary.Get(SoundSynth.POWER_UP_ACTIVATE);
+        });
         holder.AddComponent<LevelController>(l =>
         {
             l.database = content.Database;

@@ -3,12 +3,13 @@ using Quorvane.Engine;
 
 namespace Quorvane;
 
-/// <summary>The in-level page: the level number and the coins over the board.</summary>
+/// <summary>The in-level page: the level number and the coins over the board, the power-ups under the dock.</summary>
 public sealed class UIGame : UIPage
 {
     public Text? levelNumberText;
     public RectTransform? safeAreaRect;
     public CurrencyUIPanelSimple? coinsPanel;
+    public PUUIController? powerUpsUIController;
     UIFadeAnimation? fade;
 
     public int ShownLevelNumber { get; private set; }
