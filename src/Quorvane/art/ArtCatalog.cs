@@ -12,6 +12,7 @@ internal static class ArtCatalog
             list.Add(TileFrame.Region(kind.Art.RegionName, c => TileFrame.Picture(c, draw)));
         }
         list.Add(TileFrame.Region("plate", PlatePainter.Paint));
+        list.Add(TileFrame.Region(GameArt.FOCUS_RING, FocusRingPainter.Paint));
         list.Add(TileFrame.Region("hidden", HiddenKindPainter.Paint));
         list.Add(TileFrame.Region("crate", CratePainter.Paint));
         for (int stage = 0; stage < IcePainter.STAGES; stage++)
@@ -38,6 +39,7 @@ internal static class ArtCatalog
         list[hand] = list[hand] with { PivotX = tip.X, PivotY = tip.Y };
 
         AddInterface(list);
+        list.AddRange(MenuPainter.Paintings());
         return list;
     }
 

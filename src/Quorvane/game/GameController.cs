@@ -1,4 +1,5 @@
 using Quorvane.Engine;
+using Quorvane.Map;
 
 namespace Quorvane;
 
@@ -71,10 +72,16 @@ public sealed class GameController : Component
     {
         var gc = gameController;
         if (gc == null || gc.levelController == null) return;
+        AdsManager.ShowInterstitial(null);
+        MapBehavior.instance?.Hide();
         AnalyticsManager.Instance?.LogLevelStart(new AnalyticsParameter("level_no", index));
-        UIController.ShowPage<UIGame>();
-        gc.levelController.LoadLevel(index, onLevelLoaded);
-        isGameActive = true;
+        UIController.HidePage<UIMainMenu>(() =>
+        {
+            AdsManager.EnableBanner();
+            UIController.ShowPage<UIGame>();
+            gc.levelController.LoadLevel(index, onLevelLoaded);
+            isGameActive = true;
+        });
     }
 
     public static void LoadCustomLevel(LevelData levelData, PreloadedLevelData preloadedLevelData, BackgroundData? backgroundData, bool animateDock, SimpleCallback? onLevelLoaded)
@@ -90,6 +97,8 @@ public sealed class GameController : Component
     {
         if (!isGameActive || gameController == null) return;
         isGameActive = false;
+        // The reward is paid here until the completion page pays it; before the write, so the write carries it.
+        CurrenciesController.Add(CurrencyType.Coins, LevelController.CurrentReward, "LevelCompleted");
         SaveController.SaveNow();
         var gc = gameController;
         gc.showComplete ??= () => { LevelEnded?.Invoke(true); LevelResultFlow.ShowResult(true); };
@@ -118,6 +127,10 @@ public sealed class GameController : Component
     {
         isGameActive = false;
         LevelController.UnloadLevel();
+        MapBehavior.instance?.Show();
+        AdsManager.ShowInterstitial(null);
+        UIController.ShowPage<UIMainMenu>();
+        AdsManager.DisableBanner();
     }
 
     public static void Revive()

@@ -1,4 +1,5 @@
 using Quorvane.Engine;
+using Quorvane.IAPStore;
 
 namespace Quorvane;
 
@@ -16,6 +17,7 @@ public sealed class PUController : Component
     static PUBehavior[] activePowerUps = Array.Empty<PUBehavior>();
     static Dictionary<PUType, PUBehavior> powerUpsLink = new();
     static PUUIController? powerUpsUIController;
+    static int usedThisRun;
 
     public PUDatabase database = new();
     public AudioClip? activateSound;
@@ -56,6 +58,7 @@ public sealed class PUController : Component
             powerUpsLink.Add(settings.Type, behavior);
         }
         activePowerUps = built.ToArray();
+        RunStats.Add("powerUpsUsed", () => usedThisRun);
         powerUpsUIController = UIController.FindPage<UIGame>()?.powerUpsUIController;
         powerUpsUIController?.Initialise(this);
     }
@@ -93,6 +96,7 @@ public sealed class PUController : Component
             new AnalyticsParameter("total_powerup", save.Amount),
             new AnalyticsParameter("amount", -1));
         save.Amount -= 1;
+        usedThisRun++;
         powerUpsUIController?.OnPowerUpUsed(behavior);
         OnPowerUpUsed?.Invoke(powerUpType);
         return true;
@@ -106,7 +110,7 @@ public sealed class PUController : Component
         var settings = behavior.Settings;
         if (!CurrenciesController.HasAmount(settings.CurrencyType, settings.Price))
         {
-            StoreLink.Open();
+            if (UIController.FindPage<UIIAPStore>() != null) UIController.ShowPage<UIIAPStore>();
             return false;
         }
         CurrenciesController.Substract(settings.CurrencyType, settings.Price, "PowerUpPurchase");

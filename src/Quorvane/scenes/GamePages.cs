@@ -55,6 +55,11 @@ public static class GamePages
         page.completedIcon = atlas.Sprite("ui/star");
         page.failedIcon = atlas.Sprite("ui/replay");
         page.continueButton = button;
+        var quit = UIBuilder.Panel(panel.Transform, "Quit Button", atlas.Sprite("ui/button_red"), Color.White,
+            new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(340, 100));
+        UIBuilder.Label(quit.Transform, "Label", "Quit", 52, Color.White, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(320, 90));
+        page.quitButton = quit.SceneObject.AddComponent<Button>();
+        quit.SceneObject.SetActive(false);
         obj.SetActive(true);
     }
 }

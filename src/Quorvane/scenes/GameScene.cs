@@ -33,6 +33,9 @@ public static class GameScene
 
         var content = GameContent.Load(atlas);
         var ui = GamePages.Build(atlas, dock.Transform);
+        var menuContent = MenuContent.Load();
+        MainMenuPageBuilder.Build(ui.Transform, atlas, menuContent);
+        StorePageBuilder.Build(ui.Transform, atlas, menuContent.Store);
 
         var holder = new SceneObject("Scripts Holder");
         holder.SetActive(false);
@@ -58,6 +61,8 @@ public static class GameScene
             l.layersParentObject = layers;
             l.dock = dock;
         });
+        holder.AddComponent<LivesManager>(l => l.data = menuContent.Lives);
+        MapBuilder.Build(holder, ui.Transform, atlas, menuContent.Map, content.Database);
         holder.AddComponent<GameController>(g =>
         {
             g.uiController = ui;

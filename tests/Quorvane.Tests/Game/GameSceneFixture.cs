@@ -23,7 +23,12 @@ sealed class GameSceneFixture : IDisposable
     public GameSceneFixture(int seed, params LevelData[] levels) : this(null, seed, levels) { }
 
     /// <summary>As above, with the game options of this game.json text.</summary>
-    public GameSceneFixture(string? gameJson, int seed, params LevelData[] levels)
+    public GameSceneFixture(string? gameJson, int seed, params LevelData[] levels) : this(gameJson, seed, null, levels) { }
+
+    /// <summary>As above, with a step that prepares the data folder (a save, say) before the game boots.</summary>
+    public GameSceneFixture(int seed, Action<string> prepareData, params LevelData[] levels) : this(null, seed, prepareData, levels) { }
+
+    GameSceneFixture(string? gameJson, int seed, Action<string>? prepareData, LevelData[] levels)
     {
         string data = Path.Combine(root, "data");
         string content = Path.Combine(root, "content");
@@ -36,6 +41,7 @@ sealed class GameSceneFixture : IDisposable
         for (int i = 0; i < levels.Length; i++)
             File.WriteAllText(Path.Combine(content, LevelLoader.LEVELS_FOLDER, $"level_{i + 1:000}.json"), JsonSerializer.Serialize(levels[i], LevelJson.Options));
 
+        prepareData?.Invoke(data);
         DataFolder = data;
         ContentFolder = content;
         recordEnding = completed => Endings.Add(completed);

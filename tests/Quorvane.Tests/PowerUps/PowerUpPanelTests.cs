@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorvane.Engine;
+using Quorvane.IAPStore;
 using Quorvane.Tests.Economy;
 using Quorvane.Tests.Game;
 
@@ -108,14 +109,20 @@ public sealed class PowerUpPanelTests
         var settings = PowerUpRow.Button(PUType.Undo).Settings;
         CurrenciesController.Set(CurrencyType.Coins, settings.Price - 1);
         row.Press(PUType.Undo);
-        int storeRequests = StoreLink.Requests;
+        var store = UIController.GetPage<UIIAPStore>();
+        Assert.False(store.IsPageDisplayed);
 
         row.Tap(Popup.purchaseButton!.SceneObject.RectTransform!);
 
-        Assert.Equal(storeRequests + 1, StoreLink.Requests);
+        Assert.True(store.IsPageDisplayed);
         Assert.True(Popup.IsOpened);
         Assert.Equal(settings.Price - 1, CurrenciesController.Get(CurrencyType.Coins));
         Assert.Equal(0, PowerUpRow.Stock(PUType.Undo));
+        // Back from the store, the offer is still there.
+        bool closed = false;
+        UIController.HidePage<UIIAPStore>(() => closed = true);
+        Assert.True(game.StepUntil(() => closed), "the store did not close");
+        Assert.True(Popup.IsOpened);
         // Keys do nothing while the offer is up.
         game.Platform.InjectKey(Key.Z);
         game.Step(2);

@@ -11,6 +11,7 @@ public sealed class AutoplayBot : Component
 {
     const float THINK_SECONDS = 0.12f;
     readonly TapScorer scorer = new();
+    readonly BotPowerUps powerUps = new();
     float wait;
     long playAllocStart;
     bool playing;
@@ -60,7 +61,8 @@ public sealed class AutoplayBot : Component
 
     protected override void Update()
     {
-        if (InputInjector.Pending > 0) return;
+        // Ads and the consent panel are answered by the ads bot; nothing here may tap through them.
+        if (InputInjector.Pending > 0 || AdDummyController.IsAdOnScreen) return;
         wait -= Time.DeltaTime;
         if (wait > 0) return;
         var result = UIController.FindPage<UILevelResult>();
@@ -77,7 +79,13 @@ public sealed class AutoplayBot : Component
         var tile = ChooseTile();
         var camera = Camera.Main;
         if (tile == null || camera == null) return;
+        if (powerUps.TryHelp(tile))
+        {
+            wait = THINK_SECONDS;
+            return;
+        }
         InputInjector.Tap(camera.WorldToScreenPoint(tile.Transform.Position));
+        powerUps.OnTileTaken();
         Taps++;
         wait = THINK_SECONDS;
     }

@@ -10,7 +10,7 @@ namespace Quorvane;
 public sealed class BotPowerUps
 {
     // Tried in this order: complete a set, make room, change the board, take a tile back.
-    static readonly PUType[] Order = { PUType.Hint, PUType.ExtraSlot, PUType.Shuffle, PUType.Undo };
+    static readonly PUType[] ORDER = { PUType.Hint, PUType.ExtraSlot, PUType.Shuffle, PUType.Undo };
     readonly bool[] refused = new bool[4];
     PUType pressed;
     int stockBeforePress = -1;
@@ -27,7 +27,7 @@ public sealed class BotPowerUps
         if (popup != null && popup.IsOpened) return AnswerOffer(popup);
         CheckLastPress();
         if (!WouldFill(chosen)) return false;
-        foreach (var type in Order)
+        foreach (var type in ORDER)
         {
             if (refused[(int)type]) continue;
             var button = row.GetPanel(type);

@@ -11,6 +11,8 @@ public sealed class UILevelResult : UIPage
     public Text? captionText;
     public Text? hintText;
     public Button? continueButton;
+    // Shown only when no level can be played: the one way out of that page.
+    public Button? quitButton;
     public RectTransform? panel;
     public Image? iconImage;
     public Sprite? completedIcon;
@@ -27,12 +29,14 @@ public sealed class UILevelResult : UIPage
         fade = new UIFadeAnimation(GetComponent<CanvasGroup>() ?? AddComponent<CanvasGroup>());
         if (panel != null) scale = new UIScaleAnimation(panel);
         if (continueButton != null) continueButton.OnClick += OnContinue;
+        if (quitButton != null) quitButton.OnClick += OnQuit;
     }
 
     public void Show(bool completed)
     {
         Completed = completed;
         problem = false;
+        quitButton?.SceneObject.SetActive(false);
         if (iconImage != null)
         {
             iconImage.Sprite = completed ? completedIcon : failedIcon;
@@ -49,6 +53,7 @@ public sealed class UILevelResult : UIPage
         if (iconImage != null) iconImage.Enabled = false;
         if (captionText != null) captionText.Value = "No levels to play";
         if (hintText != null) hintText.Value = "The game's level files are missing or damaged";
+        quitButton?.SceneObject.SetActive(true);
         UIController.ShowPage<UILevelResult>();
     }
 
@@ -62,6 +67,12 @@ public sealed class UILevelResult : UIPage
             if (Completed) GameController.LoadNextLevel(null);
             else GameController.ReplayLevel();
         });
+    }
+
+    void OnQuit()
+    {
+        AudioController.PlaySound(AudioController.Sounds.buttonSound, 1f, 1f);
+        EngineLoop.RequestClose();
     }
 
     public override void PlayShowAnimation()
