@@ -14,6 +14,7 @@ public sealed class AppOptions
     public bool Stats { get; private set; }
     public bool Autoplay { get; private set; }
     public int Levels { get; private set; }
+    public int Monkey { get; private set; }
     /// <summary>--ads test: every ad type on the test provider, with the consent prompt.</summary>
     public bool AdsTest { get; private set; }
     /// <summary>--ads FILE: ad settings read from this file instead of the shipped one.</summary>
@@ -21,7 +22,7 @@ public sealed class AppOptions
     public string? Error { get; private set; }
 
     public const string USAGE =
-        "usage: Quorvane [--headless] [--data-dir DIR] [--content DIR] [--seed N] [--frames N] [--screenshot FILE] [--stats] [--autoplay] [--levels N] [--ads test|FILE]";
+        "usage: Quorvane [--headless] [--data-dir DIR] [--content DIR] [--seed N] [--frames N] [--screenshot FILE] [--stats] [--autoplay] [--levels N] [--monkey N] [--ads test|FILE]";
 
     public static AppOptions Parse(IReadOnlyList<string> args)
     {
@@ -41,6 +42,7 @@ public sealed class AppOptions
                 case "--seed": o.Seed = o.Int(Next(), a); break;
                 case "--frames": o.Frames = o.Int(Next(), a) ?? 0; break;
                 case "--levels": o.Levels = o.Int(Next(), a) ?? 0; break;
+                case "--monkey": o.Monkey = o.Int(Next(), a) ?? 0; break;
                 case "--ads":
                     string? ads = Next();
                     if (ads == "test") o.AdsTest = true;

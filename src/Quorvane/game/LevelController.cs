@@ -36,6 +36,7 @@ public sealed class LevelController : Component
     public static bool IsRaycastEnabled { get; set; } = true;
     public static bool IsBusy => isBusy;
     public static LevelDatabase Database => instance!.database;
+    public static bool HasDatabase => instance != null;
     public static int MaxReachedLevelIndex => levelSave.MaxReachedLevelIndex;
     public static int DisplayedLevelIndex => levelSave.DisplayLevelIndex;
     public static int LoadedLevelIndex => loadedLevelIndex;
@@ -74,6 +75,8 @@ public sealed class LevelController : Component
     {
         database.Initialise();
         dock.Initialise(this);
+        TileLedger.Reset();
+        RunStats.Add("tilesUnaccounted", static () => TileLedger.Unaccounted);
         levelSave = SaveController.GetSaveObject<LevelSave>("level") ?? UnsavedProgress();
         if (levelSave.CheckRanges(database.AmountOfLevels)) SaveController.MarkAsSaveIsRequired();
         raycastController = AddComponent<RaycastController>();
@@ -125,6 +128,7 @@ public sealed class LevelController : Component
         PrepareField();
         levelRepresentation = new LevelRepresentation(level, layersParentObject);
         levelRepresentation.SpawnObjects(kinds);
+        TileLedger.LevelDealt(levelRepresentation.Tiles.Count);
         dealScope.Dispose(); // the deal's draws end here; the using covers the early return above
         // The replay and the next level get their deals checked while this one is played.
         deals?.PrepareOnly(level, levelIndex + 1 < database.AmountOfLevels ? database.GetLevel(levelIndex + 1) : null);
@@ -179,6 +183,7 @@ public sealed class LevelController : Component
         PrepareField();
         levelRepresentation = new LevelRepresentation(levelData, layersParentObject);
         levelRepresentation.SpawnObjects(preloadedLevelData);
+        TileLedger.LevelDealt(levelRepresentation.Tiles.Count);
         RaycastController.Disable();
         levelSpawnAnimation.Play(levelRepresentation, () => OnSpawnFinished(onLevelLoaded));
         if (animateDock) dock.PlayAppearAnimation();
@@ -205,6 +210,7 @@ public sealed class LevelController : Component
     {
         if (instance == null) return;
         PUController.ResetBehaviors();
+        TileLedger.LevelLeft();
         if (levelRepresentation != null)
         {
             levelRepresentation.Clear();
@@ -248,6 +254,7 @@ public sealed class LevelController : Component
         tile.Transform.LocalScale = Vector3.One;
         tile.SetScale(LevelScaler.SlotSize);
         tile.MarkAsSubmitted();
+        TileLedger.TileAdded();
         instance.dock.SubmitToSlot(tile, true);
         return tile;
     }
@@ -290,6 +297,7 @@ public sealed class LevelController : Component
             return false;
         }
         int landed = 0;
+        TileLedger.ReturnStarted(tiles.Count);
         foreach (var tile in tiles)
         {
             var local = LevelScaler.GetPosition(tile.ElementPosition);
@@ -301,7 +309,8 @@ public sealed class LevelController : Component
             {
                 landed++;
                 t.SetPosition(t.ElementPosition);
-                if (landed < tiles.Count) return;
+                if (landed != tiles.Count) return;
+                TileLedger.ReturnLanded(tiles.Count);
                 RevertElements(tiles);
                 // Once, when the last tile is back: a caller that waits for the return must not go on after the first.
                 callback?.Invoke();
