@@ -10,6 +10,14 @@ public sealed class GameRunner
 
     public GameRunner(AppOptions options) { this.options = options; }
 
+    /// <summary>An explicit frame rate turns vsync off, so it is the cap that holds (0 runs uncapped).</summary>
+    RaylibPlatformOptions WindowOptions()
+    {
+        var window = new RaylibPlatformOptions { Msaa = options.Msaa, FrameRate = options.Fps, VSync = options.Fps == null };
+        if (options.WindowWidth > 0) window = window with { Width = options.WindowWidth, Height = options.WindowHeight, FitToMonitor = false };
+        return window;
+    }
+
     public int Run()
     {
         if (options.DataDir != null) PersistentData.Override(options.DataDir);
@@ -28,7 +36,7 @@ public sealed class GameRunner
 
         IPlatform platform;
         if (options.Headless) platform = new HeadlessPlatform();
-        else if (!RaylibPlatform.TryCreate(out var desktop, out var error))
+        else if (!RaylibPlatform.TryCreate(out var desktop, out var error, WindowOptions()))
         {
             Console.Error.WriteLine(error);
             return 3;
