@@ -55,6 +55,12 @@ public sealed class DockBehavior : Component
 
     static float S => LevelScaler.SlotSize;
 
+    /// <summary>
+    /// The x of slot <paramref name="index"/> in a row of <paramref name="count"/> slots centred on the dock: the one
+    /// rule for where slots stand, at build, at each level and with the extra slot.
+    /// </summary>
+    public static float SlotX(int index, int count, float slotSize) => (index + 0.5f) * slotSize - count * slotSize / 2f;
+
     public void Initialise(LevelController levelController)
     {
         instance = this;
@@ -74,7 +80,7 @@ public sealed class DockBehavior : Component
         for (int i = 0; i < slots.Count; i++)
         {
             var p = slots[i].Transform.Position;
-            var target = new Vector3((i + 0.5f) * S - count * S / 2f, p.Y, p.Z);
+            var target = new Vector3(SlotX(i, count, S), p.Y, p.Z);
             if (instant) slots[i].Init(i, target, new Vector3(S, S, S));
             else slots[i].ChangePosition(target);
         }
@@ -105,7 +111,7 @@ public sealed class DockBehavior : Component
             for (int i = 0; i < slots.Count; i++)
             {
                 var p = slots[i].Transform.Position;
-                slots[i].Transform.Position = new Vector3((i + 0.5f) * S - 3.5f * S, p.Y, p.Z);
+                slots[i].Transform.Position = new Vector3(SlotX(i, STANDARD_SLOTS, S), p.Y, p.Z);
             }
         }
     }
@@ -395,12 +401,12 @@ public sealed class DockBehavior : Component
         for (int i = 0; i < slots.Count; i++)
         {
             var p = slots[i].Transform.Position;
-            slots[i].ChangePosition(new Vector3((i + 0.5f) * S - 4f * S, p.Y, p.Z));
+            slots[i].ChangePosition(new Vector3(SlotX(i, STANDARD_SLOTS + 1, S), p.Y, p.Z));
         }
         var obj = slotPrefab.Instantiate(Transform);
         var slot = obj.GetComponent<SlotBehavior>()!;
         var p0 = slots.Count > 0 ? slots[0].Transform.Position : Transform.Position;
-        slot.Init(STANDARD_SLOTS, new Vector3(7.5f * S - 4f * S, p0.Y, p0.Z), new Vector3(S, S, S));
+        slot.Init(STANDARD_SLOTS, new Vector3(SlotX(STANDARD_SLOTS, STANDARD_SLOTS + 1, S), p0.Y, p0.Z), new Vector3(S, S, S));
         slot.Transform.LocalScale = Vector3.Zero;
         slot.Transform.DOScale(1f, 0.1f).SetDelay(0.025f);
         slots.Add(slot);

@@ -127,7 +127,7 @@ public sealed class HintTests
 
         // With two free slots the pair is made a set.
         game.Dock.AddExtraSlot();
-        Assert.True(game.StepUntil(() => DockBehavior.Slots.Count == DockBuilder.SLOTS + 1 && LevelController.IsRaycastEnabled));
+        Assert.True(game.StepUntil(() => DockBehavior.Slots.Count == DockBehavior.STANDARD_SLOTS + 1 && LevelController.IsRaycastEnabled));
         row.Press(PUType.Hint);
         Assert.Equal(2, PowerUpRow.Stock(PUType.Hint));
     }

@@ -96,24 +96,24 @@ public sealed class ShuffleAndExtraSlotTests
         PowerUpRow.SetStock(PUType.ExtraSlot, 2);
 
         row.Press(PUType.ExtraSlot);
-        Assert.True(game.StepUntil(() => DockBehavior.Slots.Count == DockBuilder.SLOTS + 1 && LevelController.IsRaycastEnabled));
+        Assert.True(game.StepUntil(() => DockBehavior.Slots.Count == DockBehavior.STANDARD_SLOTS + 1 && LevelController.IsRaycastEnabled));
         game.Step(2);
         var button = PowerUpRow.Button(PUType.ExtraSlot);
         Assert.True(button.busyStateVisualsObject!.ActiveSelf, "the used extra slot shows as busy");
 
         row.Press(PUType.ExtraSlot);
         game.Step(10);
-        Assert.Equal(DockBuilder.SLOTS + 1, DockBehavior.Slots.Count);
+        Assert.Equal(DockBehavior.STANDARD_SLOTS + 1, DockBehavior.Slots.Count);
         Assert.Equal(1, PowerUpRow.Stock(PUType.ExtraSlot));
 
         GameController.LoadNextLevel(null);
         Assert.True(game.StepUntil(() => LevelController.IsLevelLoaded && !LevelController.IsBusy));
         game.Wait(0.6f);
-        Assert.Equal(DockBuilder.SLOTS, DockBehavior.Slots.Count);
+        Assert.Equal(DockBehavior.STANDARD_SLOTS, DockBehavior.Slots.Count);
         Assert.False(button.busyStateVisualsObject.ActiveSelf);
         game.Platform.InjectKey(Key.E);
         game.Step(2);
         Assert.Equal(0, PowerUpRow.Stock(PUType.ExtraSlot));
-        Assert.True(game.StepUntil(() => DockBehavior.Slots.Count == DockBuilder.SLOTS + 1));
+        Assert.True(game.StepUntil(() => DockBehavior.Slots.Count == DockBehavior.STANDARD_SLOTS + 1));
     }
 }
