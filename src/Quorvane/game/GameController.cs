@@ -18,6 +18,7 @@ public sealed class GameController : Component
     ParticlesController? particlesController;
     CurrenciesController? currenciesController;
     PUController? powerUpController;
+    TutorialController? tutorialController;
     SimpleCallback? showComplete;
     SimpleCallback? showGameOver;
 
@@ -35,6 +36,7 @@ public sealed class GameController : Component
         CacheComponent(ref currenciesController);
         CacheComponent(ref levelController);
         CacheComponent(ref powerUpController);
+        CacheComponent(ref tutorialController);
     }
 
     bool CacheComponent<T>(ref T? component) where T : Component
@@ -54,9 +56,14 @@ public sealed class GameController : Component
         currenciesController?.Initialise();
         powerUpController?.Initialise();
         levelController?.Initialise();
+        tutorialController?.Initialise();
         uiController.InitialisePages();
-        // Until the main menu and tutorial exist, the game opens the player's furthest level at once.
-        LevelResultFlow.OpenFurthestLevel();
+        // No tutorial in the scene (left out, or its content broken) counts as done.
+        var tutorial = TutorialController.GetTutorial(TutorialID.FirstLevel);
+        if (!data.ShowTutorial || tutorial == null || tutorial.IsFinished)
+            // Until the main menu exists, the game opens the player's furthest level at once.
+            LevelResultFlow.OpenFurthestLevel();
+        else tutorial.StartTutorial();
         GameLoading.MarkAsReadyToHide();
     }
 

@@ -31,6 +31,7 @@ public static class GamePages
         page.levelNumberText = number;
         page.coinsPanel = CoinsPill.Build(safe.Transform, atlas, new Vector2(0f, 1f), new Vector2(170, -80));
         page.powerUpsUIController = PowerUpRowBuilder.Build(safe.Transform, obj.Transform, atlas, dock);
+        TutorialPanelBuilder.Build(obj.Transform, page, atlas);
         obj.SetActive(true);
     }
 
