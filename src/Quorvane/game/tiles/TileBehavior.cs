@@ -166,15 +166,24 @@ public class TileBehavior : Component, ISlotable, IClickableObject
         TileFlight.Take(this, spareFlights).Start(target, point, scale, onFinish);
     }
 
+    // Kept for this tile's next slide and disappearance: a tap moves several tiles along the dock.
+    TransformTweenCases.Position? shuffleMove;
+    TransformTweenCases.Scale? vanish;
+
     public void DockShuffleMove(SceneObject position, SimpleCallback? onFinish)
     {
-        var move = Transform.DOMove(position.Transform.Position, 0.15f).SetEasing(Ease.Type.SineOut);
-        if (onFinish != null) move.OnComplete(onFinish);
+        var to = position.Transform.Position;
+        if (shuffleMove == null || !shuffleMove.Replay(Transform.Position, to, 0.15f))
+            shuffleMove = (TransformTweenCases.Position)Transform.DOMove(to, 0.15f);
+        shuffleMove.SetEasing(Ease.Type.SineOut);
+        if (onFinish != null) shuffleMove.OnComplete(onFinish);
     }
 
     public void MatchAnimation(float delay)
     {
-        Transform.DOScale(0f, 0.25f).SetDelay(delay).SetCustomEasing(Ease.GetCustomEasingFunction(GameEasings.DOCK));
+        if (vanish == null || !vanish.Replay(Transform.LocalScale, Vector3.Zero, 0.25f))
+            vanish = (TransformTweenCases.Scale)Transform.DOScale(0f, 0.25f);
+        vanish.SetDelay(delay).SetCustomEasing(Ease.GetCustomEasingFunction(GameEasings.DOCK));
         Tween.DelayedCall(delay + 0.15f, matchFlash ??= PlayMatchFlash);
     }
 
