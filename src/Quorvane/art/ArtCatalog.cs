@@ -60,6 +60,9 @@ internal static class ArtCatalog
                 BorderLeft: InterfacePainter.BUTTON_BORDER_SIDE, BorderBottom: InterfacePainter.BUTTON_BORDER_BOTTOM,
                 BorderRight: InterfacePainter.BUTTON_BORDER_SIDE, BorderTop: InterfacePainter.BUTTON_BORDER_TOP));
         }
+        const int fb = FocusFramePainter.BORDER;
+        list.Add(new RegionPainting("ui/focus", FocusFramePainter.SIZE, FocusFramePainter.SIZE, FocusFramePainter.Paint,
+            BorderLeft: fb, BorderBottom: fb, BorderRight: fb, BorderTop: fb));
         const int ps = InterfacePainter.PARTICLE_SIZE;
         list.Add(new RegionPainting("ui/circle", ps, ps, InterfacePainter.Circle));
         list.Add(new RegionPainting("ui/ring", ps, ps, InterfacePainter.Ring));

@@ -72,6 +72,7 @@ public sealed class UIIAPStore : UIPage
     public override void PlayShowAnimation()
     {
         StopAppearing();
+        for (int i = 0; i < offers.Count; i++) if (offers[i] is FreeMoneyTimerOffer timer) timer.Refresh();
         TweenCase? last = null;
         for (int i = 0; i < offers.Count; i++)
         {

@@ -11,6 +11,7 @@ public sealed class AutoplayBot : Component
 {
     const float THINK_SECONDS = 0.12f;
     readonly TapScorer scorer = new();
+    readonly MenuPilot menuPilot = new();
     float wait;
     long playAllocStart;
     bool playing;
@@ -64,6 +65,11 @@ public sealed class AutoplayBot : Component
         if (InputInjector.Pending > 0 || AdDummyController.IsAdOnScreen) return;
         wait -= Time.DeltaTime;
         if (wait > 0) return;
+        if (menuPilot.Act())
+        {
+            wait = 0.5f;
+            return;
+        }
         var result = UIController.FindPage<UILevelResult>();
         if (result != null && result.IsPageDisplayed && result.continueButton != null)
         {
