@@ -44,7 +44,7 @@ public static class GameArt
         var sprites = new Dictionary<string, Sprite>(painted.Regions.Count);
         foreach (var (name, r) in painted.Regions)
             sprites[name] = new Sprite(name, texture, new RectInt(r.X, r.Y, r.Width, r.Height), new Vector2(r.PivotX, r.PivotY),
-                PIXELS_PER_UNIT, new Vector4(r.BorderLeft, r.BorderBottom, r.BorderRight, r.BorderTop));
+                PIXELS_PER_UNIT, new Vector4(r.BorderLeft, r.BorderBottom, r.BorderRight, r.BorderTop), AtlasTrim.Of(painted, r));
         Log.Info($"[Art]: {sprites.Count} pictures in a {painted.Width}x{painted.Height} atlas");
         atlas = new GameAtlas(texture, sprites);
         return atlas;
