@@ -17,6 +17,7 @@ public sealed class GameController : Component
     LevelController? levelController;
     ParticlesController? particlesController;
     CurrenciesController? currenciesController;
+    TutorialController? tutorialController;
     SimpleCallback? showComplete;
     SimpleCallback? showGameOver;
 
@@ -33,6 +34,7 @@ public sealed class GameController : Component
         CacheComponent(ref particlesController);
         CacheComponent(ref currenciesController);
         CacheComponent(ref levelController);
+        CacheComponent(ref tutorialController);
     }
 
     bool CacheComponent<T>(ref T? component) where T : Component
@@ -51,9 +53,14 @@ public sealed class GameController : Component
         particlesController?.Initialise();
         currenciesController?.Initialise();
         levelController?.Initialise();
+        tutorialController?.Initialise();
         uiController.InitialisePages();
-        // Until the main menu and tutorial exist, the game opens the player's furthest level at once.
-        LevelResultFlow.OpenFurthestLevel();
+        // No tutorial in the scene (left out, or its content broken) counts as done.
+        var tutorial = TutorialController.GetTutorial(TutorialID.FirstLevel);
+        if (!data.ShowTutorial || tutorial == null || tutorial.IsFinished)
+            // Until the main menu exists, the game opens the player's furthest level at once.
+            LevelResultFlow.OpenFurthestLevel();
+        else tutorial.StartTutorial();
         GameLoading.MarkAsReadyToHide();
     }
 

@@ -30,6 +30,7 @@ public static class GamePages
         number.OutlineWidth = 4;
         page.levelNumberText = number;
         page.coinsPanel = CoinsPill.Build(safe.Transform, atlas, new Vector2(0f, 1f), new Vector2(170, -80));
+        TutorialPanelBuilder.Build(obj.Transform, page, atlas);
         obj.SetActive(true);
     }
 

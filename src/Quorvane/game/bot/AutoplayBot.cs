@@ -79,6 +79,14 @@ public sealed class AutoplayBot : Component
             wait = 0.5f;
             return;
         }
+        if (TutorialGuide.Leads(out var pointed))
+        {
+            if (pointed is not { } point || DockIsMoving()) return;
+            InputInjector.Tap(point);
+            Taps++;
+            wait = THINK_SECONDS;
+            return;
+        }
         if (!GameController.IsGameActive || !LevelController.IsLevelLoaded || LevelController.IsBusy
             || !RaycastController.IsActive || !LevelController.IsRaycastEnabled || DockIsMoving()) return;
         var tile = ChooseTile();

@@ -9,7 +9,12 @@ public sealed class UIGame : UIPage
     public Text? levelNumberText;
     public RectTransform? safeAreaRect;
     public CurrencyUIPanelSimple? coinsPanel;
+    public SceneObject? tutorialPanelObject;
+    public Text? tutorialTitleText;
+    public Text? tutorialDescriptionText;
+    public Button? tutorialSkipButton;
     UIFadeAnimation? fade;
+    TweenCase? titlePop, descriptionPop;
 
     public int ShownLevelNumber { get; private set; }
 
@@ -18,6 +23,43 @@ public sealed class UIGame : UIPage
         var group = GetComponent<CanvasGroup>() ?? AddComponent<CanvasGroup>();
         fade = new UIFadeAnimation(group);
         if (safeAreaRect != null) NotchSaveArea.RegisterRectTransform(safeAreaRect);
+        if (tutorialPanelObject?.RectTransform != null) NotchSaveArea.RegisterRectTransform(tutorialPanelObject.RectTransform);
+        if (tutorialSkipButton != null) tutorialSkipButton.OnClick += OnTutorialSkipButtonClicked;
+        tutorialPanelObject?.SetActive(false);
+    }
+
+    public bool IsTutorialShown => tutorialPanelObject is { ActiveSelf: true };
+
+    public void ActivateTutorial()
+    {
+        tutorialPanelObject?.SetActive(true);
+        levelNumberText?.SceneObject.SetActive(false);
+    }
+
+    public void DisableTutorial()
+    {
+        tutorialPanelObject?.SetActive(false);
+        levelNumberText?.SceneObject.SetActive(true);
+    }
+
+    public void SetTutorialText(string title, string description)
+    {
+        Pop(tutorialTitleText, title, ref titlePop);
+        Pop(tutorialDescriptionText, description, ref descriptionPop);
+    }
+
+    static void Pop(Text? text, string value, ref TweenCase? pop)
+    {
+        if (text == null) return;
+        text.Value = value;
+        pop.KillActive();
+        text.Transform.LocalScale = System.Numerics.Vector3.Zero;
+        pop = text.Transform.DOScale(1f, 0.3f).SetEasing(Ease.Type.BackOut);
+    }
+
+    public void OnTutorialSkipButtonClicked()
+    {
+        if (TutorialController.GetTutorial(TutorialID.FirstLevel) is FirstLevelTutorial tutorial) tutorial.OnSkipButtonClicked();
     }
 
     public void UpdateLevelNumber(int levelNumber)
