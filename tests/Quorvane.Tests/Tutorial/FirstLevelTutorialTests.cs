@@ -61,12 +61,79 @@ public sealed class FirstLevelTutorialTests
         Assert.True(Tile(0, 1, 1).IsClickable);
     }
 
+    static void StocksAreDefaults()
+    {
+        foreach (var behavior in PUController.ActivePowerUps)
+            Assert.Equal(behavior.Settings.DefaultAmount, behavior.Settings.Save.Amount);
+    }
+
+    static void AssertPointsAt(PUType type)
+    {
+        var button = Button(type);
+        Assert.True(button.SceneObject.ActiveInHierarchy, $"the {type} button is hidden");
+        Assert.True(button.SceneObject.RectTransform!.ScreenBounds.Contains(TutorialFixture.PointerOnScreen!.Value), $"the pointer is not on the {type} button");
+        Assert.Equal(1, button.Settings.Save.Amount);
+        Assert.Equal("1", button.amountText!.Value);
+    }
+
+    [Fact]
+    public void The_nine_steps_play_through_clicks_and_hand_over_to_level_one_with_default_stocks()
+    {
+        using var game = new TutorialFixture();
+        PUController.SetPowerUpAmount(PUType.Hint, 5);
+        PlayTo(game, TutorialMoment.HintShown);
+        AssertPanel("Use a hint", "If you get stuck");
+        AssertPointsAt(PUType.Hint);
+        Assert.Equal(1, PUController.PowerUpsUIController!.UIBehaviors.Count(b => b.SceneObject.ActiveSelf));
+
+        Reach(game, TutorialMoment.ShuffleShown);
+        AssertPanel("Shuffle", "If it's impossible to make more moves");
+        AssertPointsAt(PUType.Shuffle);
+        Assert.False(Button(PUType.Hint).SceneObject.ActiveSelf);
+        // The hint brought the two apples that complete the one waiting in the dock.
+        Assert.True(game.StepUntil(() => game.DockTilesNow().All(t => t.TileData != LevelController.Database.GetTile(0))), "the apples did not combine");
+
+        Reach(game, TutorialMoment.UndoTilePointerWait);
+        AssertPanel("Great!", "Let's finish the level!");
+        Reach(game, TutorialMoment.UndoTileShown);
+        var picked = TutorialFixture.TileUnderPointer()!;
+        var place = picked.ElementPosition;
+        var others = LevelController.LevelRepresentation!.Tiles.Where(t => t != picked).ToList();
+        Assert.All(others, t => Assert.True(t.IsBlocked));
+        game.Click(others.First(t => t.IsClickable));
+        Assert.Equal(FirstLevelTutorial.STEP_7_PICK_ELEMENT, TutorialFixture.Step);
+
+        Reach(game, TutorialMoment.UndoShown);
+        AssertPanel("Undo", "If you did the wrong move");
+        AssertPointsAt(PUType.Undo);
+        Reach(game, TutorialMoment.LastTilesShown);
+        AssertPanel("Great!", "Complete the level to continue");
+        Assert.False(picked.IsSubmitted);
+        Assert.Equal((place.x, place.y, place.layerId), (picked.ElementPosition.x, picked.ElementPosition.y, picked.ElementPosition.layerId));
+        Assert.All(LevelController.LevelRepresentation.Tiles, t => Assert.False(t.IsBlocked));
+
+        Reach(game, TutorialMoment.FinishWait);
+        Assert.True(TutorialFixture.Tutorial!.IsActive);
+        LevelOneIsNormal(game);
+        StocksAreDefaults();
+        Assert.All(PUController.PowerUpsUIController.UIBehaviors, b => Assert.Equal(b.Settings.RequiredLevel == 0, b.SceneObject.ActiveSelf));
+        StaysNormal(game);
+        Assert.Equal(0, game.Errors);
+    }
+
     [Theory]
     [InlineData(TutorialMoment.ApplesShown)]
     [InlineData(TutorialMoment.LemonsShown)]
     [InlineData(TutorialMoment.SecondLevelSpawning)]
     [InlineData(TutorialMoment.TopTileShown)]
     [InlineData(TutorialMoment.PreHintWait)]
+    [InlineData(TutorialMoment.HintShown)]
+    [InlineData(TutorialMoment.ShuffleShown)]
+    [InlineData(TutorialMoment.UndoTilePointerWait)]
+    [InlineData(TutorialMoment.UndoTileShown)]
+    [InlineData(TutorialMoment.UndoShown)]
+    [InlineData(TutorialMoment.LastTilesShown)]
+    [InlineData(TutorialMoment.FinishWait)]
     public void A_skip_hands_over_to_a_normal_first_level_for_good(TutorialMoment moment)
     {
         using var game = new TutorialFixture();
@@ -74,6 +141,7 @@ public sealed class FirstLevelTutorialTests
         game.ClickSkip();
         LevelOneIsNormal(game);
         StaysNormal(game);
+        StocksAreDefaults();
 
         game.Stop();
         game.Start();

@@ -7,7 +7,7 @@ static class TutorialAssertions
 {
     public static void LevelOneIsNormal(TutorialFixture game)
     {
-        Assert.True(game.StepUntil(() => LevelController.IsLevelLoaded && !LevelController.IsBusy), "level 1 did not start");
+        Assert.True(game.StepUntil(() => !LevelController.IsCustomLevel && LevelController.IsLevelLoaded && !LevelController.IsBusy), "level 1 did not start");
         Assert.False(LevelController.IsCustomLevel);
         Assert.Equal(0, LevelController.LoadedLevelIndex);
         Assert.Equal(1, TutorialFixture.GamePage.ShownLevelNumber);

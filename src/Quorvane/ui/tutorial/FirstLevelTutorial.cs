@@ -364,17 +364,6 @@ public sealed partial class FirstLevelTutorial : BaseTutorial
         }
     }
 
-    public void OnPUUsed(int powerUpType)
-    {
-        if (!isActive) return;
-        switch (progress)
-        {
-            case STEP_5_HINT: EnableStep(STEP_6_SHUFFLE); break;
-            case STEP_6_SHUFFLE: EnableStep(STEP_7_PICK_ELEMENT); break;
-            case STEP_8_UNDO: EnableStep(STEP_9_FINISH); break;
-        }
-    }
-
     public void ActivateTilePointer(TileBehavior? tile)
     {
         if (tile == null) return;

@@ -54,6 +54,20 @@ public sealed class TutorialCanvasController : Component
         pointer.Play(animationHash);
     }
 
+    /// <summary>The pointer on an interface element, with the dimming opened around it.</summary>
+    public static void ActivatePointer(RectTransform target, int animationHash)
+    {
+        var self = instance;
+        if (self == null || self.pointerAnimator == null) return;
+        var pointer = self.pointerAnimator;
+        pointer.SceneObject.SetActive(true);
+        var bounds = target.ScreenBounds;
+        pointer.PlaceAtScreen(bounds.Center, new Vector2(bounds.Width, bounds.Height));
+        pointer.Transform.SetAsLastSibling();
+        self.SetLayer(true);
+        pointer.Play(animationHash);
+    }
+
     public static void ResetPointer()
     {
         var self = instance;
