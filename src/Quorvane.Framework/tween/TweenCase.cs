@@ -177,9 +177,10 @@ public abstract class TweenCase
         return true;
     }
 
-    /// <summary>Starts a running case over with a new duration, as killing it and starting a new one would.</summary>
+    /// <summary>Starts a running case over with a new duration, as killing it and starting a new one would: its completion subscribers go too.</summary>
     protected void RunAgain(float time)
     {
+        tweenCompleted = null;
         state = 0;
         currentDelay = 0;
         delay = 0;

@@ -17,6 +17,7 @@ public sealed class GameController : Component
     LevelController? levelController;
     ParticlesController? particlesController;
     CurrenciesController? currenciesController;
+    PUController? powerUpController;
     TutorialController? tutorialController;
     SimpleCallback? showComplete;
     SimpleCallback? showGameOver;
@@ -34,6 +35,7 @@ public sealed class GameController : Component
         CacheComponent(ref particlesController);
         CacheComponent(ref currenciesController);
         CacheComponent(ref levelController);
+        CacheComponent(ref powerUpController);
         CacheComponent(ref tutorialController);
     }
 
@@ -52,6 +54,7 @@ public sealed class GameController : Component
         uiController.Initialise();
         particlesController?.Initialise();
         currenciesController?.Initialise();
+        powerUpController?.Initialise();
         levelController?.Initialise();
         tutorialController?.Initialise();
         uiController.InitialisePages();
@@ -101,6 +104,8 @@ public sealed class GameController : Component
     {
         if (!isGameActive || gameController == null) return;
         isGameActive = false;
+        // The reward is paid here until the completion page pays it; before the write, so the write carries it.
+        CurrenciesController.Add(CurrencyType.Coins, LevelController.CurrentReward, "LevelCompleted");
         SaveController.SaveNow();
         var gc = gameController;
         gc.showComplete ??= () => { LevelEnded?.Invoke(true); LevelResultFlow.ShowResult(true); };

@@ -6,19 +6,19 @@ namespace Quorvane;
 /// <summary>The interface of the game scene: the root canvas with its pages.</summary>
 public static class GamePages
 {
-    public static UIController Build(GameAtlas atlas)
+    public static UIController Build(GameAtlas atlas, Transform dock)
     {
         var root = SceneObject.CreateUI("UI");
         root.SetActive(false);
         root.AddComponent<Canvas>(c => c.ReferenceResolution = new Vector2(1080, 1920));
         var controller = root.AddComponent<UIController>();
-        BuildGamePage(root.Transform, atlas);
+        BuildGamePage(root.Transform, atlas, dock);
         BuildResultPage(root.Transform, atlas);
         root.SetActive(true);
         return controller;
     }
 
-    static void BuildGamePage(Transform root, GameAtlas atlas)
+    static void BuildGamePage(Transform root, GameAtlas atlas, Transform dock)
     {
         var obj = UIBuilder.Page<UIGame>("Game Page", root, 10, out var page);
         var safe = SceneObject.CreateUI("Safe Area", obj.Transform);
@@ -30,6 +30,7 @@ public static class GamePages
         number.OutlineWidth = 4;
         page.levelNumberText = number;
         page.coinsPanel = CoinsPill.Build(safe.Transform, atlas, new Vector2(0f, 1f), new Vector2(170, -80));
+        page.powerUpsUIController = PowerUpRowBuilder.Build(safe.Transform, obj.Transform, atlas, dock);
         TutorialPanelBuilder.Build(obj.Transform, page, atlas);
         obj.SetActive(true);
     }

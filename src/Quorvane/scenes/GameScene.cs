@@ -32,7 +32,7 @@ public static class GameScene
         var dock = DockBuilder.Build(levelObj.Transform, new Vector3(0, DOCK_Y, 0), LevelScaler.SlotSize, atlas);
 
         var content = GameContent.Load(atlas);
-        var ui = GamePages.Build(atlas);
+        var ui = GamePages.Build(atlas, dock.Transform);
         var menuContent = MenuContent.Load();
         MainMenuPageBuilder.Build(ui.Transform, atlas, menuContent);
         StorePageBuilder.Build(ui.Transform, atlas, menuContent.Store);
@@ -47,6 +47,11 @@ public static class GameScene
         holder.AddComponent<AnalyticsManager>();
         holder.AddComponent<KeyboardButtonFocus>();
         holder.AddComponent<CurrenciesController>(c => c.currenciesDatabase = content.Currencies);
+        holder.AddComponent<PUController>(p =>
+        {
+            p.database = content.PowerUps;
+            p.activateSound = SoundLibrary.Get(SoundSynth.POWER_UP_ACTIVATE);
+        });
         holder.AddComponent<LevelController>(l =>
         {
             l.database = content.Database;

@@ -11,6 +11,7 @@ public sealed class AutoplayBot : Component
 {
     const float THINK_SECONDS = 0.12f;
     readonly TapScorer scorer = new();
+    readonly BotPowerUps powerUps = new();
     readonly MenuPilot menuPilot = new();
     float wait;
     long playAllocStart;
@@ -92,7 +93,13 @@ public sealed class AutoplayBot : Component
         var tile = ChooseTile();
         var camera = Camera.Main;
         if (tile == null || camera == null) return;
+        if (powerUps.TryHelp(tile))
+        {
+            wait = THINK_SECONDS;
+            return;
+        }
         InputInjector.Tap(camera.WorldToScreenPoint(tile.Transform.Position));
+        powerUps.OnTileTaken();
         Taps++;
         wait = THINK_SECONDS;
     }

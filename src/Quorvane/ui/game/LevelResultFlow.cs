@@ -9,14 +9,7 @@ public static class LevelResultFlow
 {
     public static void OpenFurthestLevel() => GameController.LoadLevel(LevelController.MaxReachedLevelIndex, null);
 
-    public static void ShowResult(bool completed)
-    {
-        if (completed) PayLevelReward();
-        UIController.FindPage<UILevelResult>()?.Show(completed);
-    }
-
-    /// <summary>The completed level's reward; the completion page pays it once it exists.</summary>
-    static void PayLevelReward() => CurrenciesController.Add(CurrencyType.Coins, LevelController.CurrentReward, "LevelCompleted");
+    public static void ShowResult(bool completed) => UIController.FindPage<UILevelResult>()?.Show(completed);
 
     /// <summary>The level files are missing or damaged: the caption says so instead of an empty board.</summary>
     public static void ShowContentProblem() => UIController.FindPage<UILevelResult>()?.ShowProblem();

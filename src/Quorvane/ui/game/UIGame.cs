@@ -3,12 +3,13 @@ using Quorvane.Engine;
 
 namespace Quorvane;
 
-/// <summary>The in-level page: the level number and the coins over the board.</summary>
+/// <summary>The in-level page: the level number and the coins over the board, the power-ups under the dock.</summary>
 public sealed class UIGame : UIPage
 {
     public Text? levelNumberText;
     public RectTransform? safeAreaRect;
     public CurrencyUIPanelSimple? coinsPanel;
+    public PUUIController? powerUpsUIController;
     public SceneObject? tutorialPanelObject;
     public Text? tutorialTitleText;
     public Text? tutorialDescriptionText;
@@ -32,6 +33,8 @@ public sealed class UIGame : UIPage
 
     public void ActivateTutorial()
     {
+        // The tutorial shows the power-up buttons one by one when it needs them.
+        powerUpsUIController?.HidePanels();
         tutorialPanelObject?.SetActive(true);
         levelNumberText?.SceneObject.SetActive(false);
     }
