@@ -49,7 +49,13 @@ public sealed class GameProcess : IDisposable
 
     public void Dispose()
     {
-        try { if (!process.HasExited) process.Kill(entireProcessTree: true); } catch (InvalidOperationException) { }
+        try
+        {
+            if (!process.HasExited) process.Kill(entireProcessTree: true);
+            // Until it has exited its window stays up, and the next test would find that one by its title.
+            process.WaitForExit(10_000);
+        }
+        catch (InvalidOperationException) { }
         process.Dispose();
     }
 }
