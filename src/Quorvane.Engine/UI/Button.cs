@@ -2,14 +2,28 @@ using System.Numerics;
 
 namespace Quorvane.Engine;
 
-/// <summary>Clickable element: shrinks a little while pressed and raises OnClick on release over it.</summary>
+/// <summary>
+/// Clickable element: lightens under the pointer, darkens and shrinks a little while pressed, dims when not
+/// interactable, and raises OnClick on release over it.
+/// </summary>
 public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
     const float PressedScale = 0.94f;
+    public const float HoverShade = 0.12f, PressedShade = -0.14f, DisabledShade = -0.32f;
     Vector3 restScale = Vector3.One;
     bool pressed;
+    bool hovered;
+    bool interactable = true;
 
-    public bool Interactable { get; set; } = true;
+    public bool Interactable
+    {
+        get => interactable;
+        set { interactable = value; RefreshShade(); }
+    }
+
+    public bool IsHovered => hovered;
+    public bool IsPressed => pressed;
+
     public event Action? OnClick;
     /// <summary>Raised on every press, even when not interactable (for sounds and hints).</summary>
     public event Action? OnPress;
@@ -21,6 +35,7 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
         pressed = true;
         restScale = Transform.LocalScale;
         Transform.LocalScale = restScale * PressedScale;
+        RefreshShade();
     }
 
     public void OnPointerUp(PointerEventData e)
@@ -28,6 +43,7 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
         if (!pressed) return;
         pressed = false;
         Transform.LocalScale = restScale;
+        RefreshShade();
     }
 
     public void OnPointerClick(PointerEventData e)
@@ -43,8 +59,24 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
 
     public void RemoveAllListeners() => OnClick = null;
 
+    internal void SetHovered(bool state)
+    {
+        if (hovered == state) return;
+        hovered = state;
+        RefreshShade();
+    }
+
+    void RefreshShade()
+    {
+        var graphic = GetComponent<Graphic>();
+        if (graphic == null) return;
+        graphic.Shade = !interactable ? DisabledShade : pressed ? PressedShade : hovered ? HoverShade : 0f;
+    }
+
     protected override void OnDisable()
     {
         if (pressed) { pressed = false; Transform.LocalScale = restScale; }
+        hovered = false;
+        RefreshShade();
     }
 }
