@@ -58,6 +58,11 @@ internal static class ArtCatalog
                 BorderLeft: InterfacePainter.ButtonBorderSide, BorderBottom: InterfacePainter.ButtonBorderBottom,
                 BorderRight: InterfacePainter.ButtonBorderSide, BorderTop: InterfacePainter.ButtonBorderTop));
         }
+        foreach (var (name, face, lip) in ScreenPainter.RoundButtons)
+            list.Add(new RegionPainting(name, ScreenPainter.RoundSize, ScreenPainter.RoundSize, c => ScreenPainter.RoundButton(c, face, lip)));
+        const int rb = ScreenPainter.RibbonBorder;
+        list.Add(new RegionPainting("ui/ribbon", ScreenPainter.RibbonWidth, ScreenPainter.RibbonHeight, ScreenPainter.Ribbon,
+            BorderLeft: rb, BorderRight: rb));
         const int ps = InterfacePainter.ParticleSize;
         list.Add(new RegionPainting("ui/circle", ps, ps, InterfacePainter.Circle));
         list.Add(new RegionPainting("ui/ring", ps, ps, InterfacePainter.Ring));

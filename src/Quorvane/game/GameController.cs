@@ -15,6 +15,7 @@ public sealed class GameController : Component
     public UIController uiController = null!;
     LevelController? levelController;
     ParticlesController? particlesController;
+    FloatingTextController? floatingTextController;
     SimpleCallback? showComplete;
     SimpleCallback? showGameOver;
 
@@ -24,12 +25,15 @@ public sealed class GameController : Component
 
     /// <summary>Raised when a level ends: true for completed, false for failed.</summary>
     public static event Action<bool>? LevelEnded;
+    /// <summary>Raised each time a level is left for the main menu.</summary>
+    public static event SimpleCallback? MenuOpened;
 
     protected override void Awake()
     {
         gameController = this;
         SaveController.Initialise(false, false, -1);
         CacheComponent(ref particlesController);
+        CacheComponent(ref floatingTextController);
         CacheComponent(ref levelController);
     }
 
@@ -47,12 +51,23 @@ public sealed class GameController : Component
     {
         uiController.Initialise();
         particlesController?.Initialise();
+        floatingTextController?.Inititalise();
         levelController?.Initialise();
         uiController.InitialisePages();
-        // Until the main menu and tutorial exist, the game opens the player's furthest level at once.
-        LevelResultFlow.OpenFurthestLevel();
+        if (ShouldStartTutorial()) StartTutorial();
+        else
+        {
+            UIController.ShowPage<UIMainMenu>();
+            AdsManager.EnableBanner();
+            MenuOpened?.Invoke();
+        }
         GameLoading.MarkAsReadyToHide();
     }
+
+    // The first-level tutorial decides here whether it runs; until it exists the menu always opens.
+    bool ShouldStartTutorial() => false;
+
+    void StartTutorial() { }
 
     protected override void OnDestroy()
     {
@@ -60,15 +75,22 @@ public sealed class GameController : Component
         gameController = null;
         isGameActive = false;
         LevelEnded = null;
+        MenuOpened = null;
     }
 
     public static void LoadLevel(int index, SimpleCallback? onLevelLoaded)
     {
         var gc = gameController;
         if (gc == null || gc.levelController == null) return;
-        UIController.ShowPage<UIGame>();
-        gc.levelController.LoadLevel(index, onLevelLoaded);
-        isGameActive = true;
+        StartLife.Begin();
+        AdsManager.ShowInterstitial(null, false);
+        UIController.HidePage<UIMainMenu>(() =>
+        {
+            AdsManager.EnableBanner();
+            UIController.ShowPage<UIGame>();
+            gc.levelController.LoadLevel(index, onLevelLoaded);
+            isGameActive = true;
+        });
     }
 
     public static void LoadCustomLevel(LevelData levelData, PreloadedLevelData preloadedLevelData, BackgroundData? backgroundData, bool animateDock, SimpleCallback? onLevelLoaded)
@@ -85,7 +107,7 @@ public sealed class GameController : Component
         if (!isGameActive || gameController == null) return;
         isGameActive = false;
         var gc = gameController;
-        gc.showComplete ??= () => { LevelEnded?.Invoke(true); LevelResultFlow.ShowResult(true); };
+        gc.showComplete ??= () => { LevelEnded?.Invoke(true); UIController.ShowPage<UIComplete>(); };
         UIController.HidePage<UIGame>(gc.showComplete);
     }
 
@@ -94,7 +116,7 @@ public sealed class GameController : Component
         if (!isGameActive || gameController == null) return;
         isGameActive = false;
         var gc = gameController;
-        gc.showGameOver ??= () => { LevelEnded?.Invoke(false); LevelResultFlow.ShowResult(false); };
+        gc.showGameOver ??= () => { LevelEnded?.Invoke(false); UIController.ShowPage<UIGameOver>(); };
         UIController.HidePage<UIGame>(gc.showGameOver);
     }
 
@@ -103,6 +125,7 @@ public sealed class GameController : Component
     public static void ReplayLevel()
     {
         isGameActive = false;
+        UIController.ShowPage<UIMainMenu>();
         LoadLevel(LevelController.DisplayedLevelIndex, null);
     }
 
@@ -110,6 +133,10 @@ public sealed class GameController : Component
     {
         isGameActive = false;
         LevelController.UnloadLevel();
+        AdsManager.ShowInterstitial(null, false);
+        UIController.ShowPage<UIMainMenu>();
+        AdsManager.DisableBanner();
+        MenuOpened?.Invoke();
     }
 
     public static void Revive()

@@ -41,6 +41,7 @@ public static class GameScene
         var prototypes = new SceneObject("Effect Prototypes", holder.Transform);
         prototypes.SetActive(false);
         content.Database.tileEffectPrototypes = TileEffectTemplates.BuildPrototypes(prototypes.Transform, atlas, effectParticles, content.Database.TileEffects);
+        holder.AddComponent<FloatingTextController>();
         holder.AddComponent<LevelController>(l =>
         {
             l.database = content.Database;

@@ -4,16 +4,26 @@ using Quorvane.Engine;
 namespace Quorvane;
 
 /// <summary>
-/// Plays like a careful player through the real input path: it presses the screen point of a chosen
-/// free tile and lets the ray cast route the tap; the tile is chosen by <see cref="TapScorer"/>.
+/// Plays like a careful player through the real input path: it presses the screen point of a chosen free
+/// tile and lets the ray cast route the tap (the tile is chosen by <see cref="TapScorer"/>), and it moves
+/// between levels by clicking the pages' buttons: play on the menu, next on the completion page (home after
+/// every fifth win, so both ways are played), revive once a level and then replay on the game-over page.
 /// </summary>
 public sealed class AutoplayBot : Component
 {
     const float ThinkSeconds = 0.12f;
+    const float ButtonPause = 0.3f;
+    const int WinsBetweenMenuVisits = 5;
+
+    enum Route { None, Menu, Next, Replay }
+
     readonly TapScorer scorer = new();
     float wait;
     long playAllocStart;
     bool playing;
+    bool revivedThisLevel;
+    Route pressed;
+    SimpleCallback? onMenuOpened;
 
     public int LevelsToPlay { get; set; }
     public int LevelsWon { get; private set; }
@@ -21,27 +31,52 @@ public sealed class AutoplayBot : Component
     public int Taps { get; private set; }
     public long PlayAllocatedBytes { get; private set; }
     public int MaxBoardTiles { get; private set; }
+    public int MenuVisits { get; private set; }
+    public int Revives { get; private set; }
+    public int StartsFromMenu { get; private set; }
+    public int StartsFromNext { get; private set; }
+    public int StartsFromReplay { get; private set; }
+    /// <summary>Levels that started without one of the bot's clicks; a sound run has none.</summary>
+    public int StartsUnrouted { get; private set; }
     public double AllocBytesPerTap => Taps == 0 ? 0 : (double)PlayAllocatedBytes / Taps;
 
     protected override void Awake()
     {
         LevelController.LevelStarted += OnLevelStarted;
         GameController.LevelEnded += OnLevelEnded;
+        GameController.MenuOpened += onMenuOpened = () => MenuVisits++;
         RunStats.Add("levelsWon", () => LevelsWon);
         RunStats.Add("levelsLost", () => LevelsLost);
         RunStats.Add("taps", () => Taps);
         RunStats.Add("allocBytesPerTap", () => AllocBytesPerTap);
         RunStats.Add("maxBoardTiles", () => MaxBoardTiles);
+        RunStats.Add("lives", () => LivesManager.Lives);
+        RunStats.Add("menuVisits", () => MenuVisits);
+        RunStats.Add("revives", () => Revives);
+        RunStats.Add("startsFromMenu", () => StartsFromMenu);
+        RunStats.Add("startsFromNext", () => StartsFromNext);
+        RunStats.Add("startsFromReplay", () => StartsFromReplay);
+        RunStats.Add("startsUnrouted", () => StartsUnrouted);
     }
 
     protected override void OnDestroy()
     {
         LevelController.LevelStarted -= OnLevelStarted;
         GameController.LevelEnded -= OnLevelEnded;
+        GameController.MenuOpened -= onMenuOpened;
     }
 
     void OnLevelStarted()
     {
+        switch (pressed)
+        {
+            case Route.Menu: StartsFromMenu++; break;
+            case Route.Next: StartsFromNext++; break;
+            case Route.Replay: StartsFromReplay++; break;
+            default: StartsUnrouted++; break;
+        }
+        pressed = Route.None;
+        revivedThisLevel = false;
         int tiles = LevelController.LevelRepresentation?.Tiles.Count ?? 0;
         MaxBoardTiles = Math.Max(MaxBoardTiles, tiles);
         scorer.Prepare(tiles);
@@ -56,6 +91,7 @@ public sealed class AutoplayBot : Component
         if (completed) LevelsWon++;
         else LevelsLost++;
         if (LevelsToPlay > 0 && LevelsWon + LevelsLost >= LevelsToPlay) EngineLoop.RequestClose();
+        wait = ButtonPause;
     }
 
     protected override void Update()
@@ -63,23 +99,57 @@ public sealed class AutoplayBot : Component
         if (InputInjector.Pending > 0) return;
         wait -= Time.DeltaTime;
         if (wait > 0) return;
-        var result = UIController.FindPage<UILevelResult>();
-        if (result != null && result.IsPageDisplayed && result.continueButton != null)
-        {
-            if (result.GetComponent<CanvasGroup>()?.Alpha < 0.99f) return;
-            var r = result.continueButton.SceneObject.RectTransform!.ScreenBounds;
-            InputInjector.Tap(r.Center);
-            wait = 0.5f;
-            return;
-        }
+        if (PressPageButton()) return;
         if (!GameController.IsGameActive || !LevelController.IsLevelLoaded || LevelController.IsBusy
             || !RaycastController.IsActive || !LevelController.IsRaycastEnabled || DockIsMoving()) return;
+        if (UIController.FindPage<UIGame>() is { IsExitPopUpShown: true }) return;
         var tile = ChooseTile();
         var camera = Camera.Main;
         if (tile == null || camera == null) return;
         InputInjector.Tap(camera.WorldToScreenPoint(tile.Transform.Position));
         Taps++;
         wait = ThinkSeconds;
+    }
+
+    bool PressPageButton()
+    {
+        var complete = UIController.FindPage<UIComplete>();
+        if (complete != null && complete.IsPageDisplayed)
+        {
+            bool home = LevelsWon % WinsBetweenMenuVisits == 0;
+            if (Press(home ? complete.homeButton : complete.nextLevelButton) && !home) pressed = Route.Next;
+            return true;
+        }
+        var gameOver = UIController.FindPage<UIGameOver>();
+        if (gameOver != null && gameOver.IsPageDisplayed)
+        {
+            if (gameOver.IsWaitingForVideo) return true;
+            if (!revivedThisLevel && gameOver.reviveButton.SceneObject.ActiveSelf)
+            {
+                if (Press(gameOver.reviveButton)) { revivedThisLevel = true; Revives++; }
+            }
+            else if (Press(gameOver.replayButton)) pressed = Route.Replay;
+            return true;
+        }
+        var menu = UIController.FindPage<UIMainMenu>();
+        if (menu != null && menu.IsPageDisplayed && !GameController.IsGameActive && !LevelController.IsBusy)
+        {
+            if (Press(menu.playButton)) pressed = Route.Menu;
+            return true;
+        }
+        return false;
+    }
+
+    // A button is pressed once it is fully shown and tappable, as a player would wait for it.
+    bool Press(Button? button)
+    {
+        if (button == null || !button.Interactable || !button.SceneObject.ActiveInHierarchy) return false;
+        if (button.Transform.LocalScale.X < 0.99f) return false;
+        var rect = button.SceneObject.RectTransform;
+        if (rect == null) return false;
+        InputInjector.Tap(rect.ScreenBounds.Center);
+        wait = ButtonPause;
+        return true;
     }
 
     static bool DockIsMoving()

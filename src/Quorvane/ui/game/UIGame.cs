@@ -1,31 +1,103 @@
-using System.Globalization;
 using Quorvane.Engine;
 
 namespace Quorvane;
 
-/// <summary>The in-level page: the level number over the board.</summary>
+/// <summary>The in-level page: coins, the level caption, the exit button with its quit pop-up.</summary>
 public sealed class UIGame : UIPage
 {
-    public Text? levelNumberText;
-    public RectTransform? safeAreaRect;
-    UIFadeAnimation? fade;
+    public RectTransform? safeAreaRectTransform;
+    public UILevelNumberText? levelNumberText;
+    public UILevelQuitPopUp? exitPopUp;
+    public Button? exitButton;
+    /// <summary>Says the level files are missing or damaged, in place of an empty board.</summary>
+    public SceneObject? contentProblem;
+    public UIFadeAnimation? exitButtonFadeAnimation;
+
+    SimpleCallback? confirmExit, cancelExit, back;
+    bool listening;
 
     public int ShownLevelNumber { get; private set; }
+    public bool IsExitPopUpShown => exitPopUp != null && exitPopUp.IsOpened;
 
     public override void Initialise()
     {
-        var group = GetComponent<CanvasGroup>() ?? AddComponent<CanvasGroup>();
-        fade = new UIFadeAnimation(group);
-        if (safeAreaRect != null) NotchSaveArea.RegisterRectTransform(safeAreaRect);
+        if (exitButton != null) exitButton.OnClick += ShowExitPopUp;
+        exitButtonFadeAnimation?.Hide(immediately: true);
+        if (safeAreaRectTransform != null) NotchSaveArea.RegisterRectTransform(safeAreaRectTransform);
+        levelNumberText?.UpdateLevelNumber(LevelController.MaxReachedLevelIndex + 1);
+        BackKey.FallBack = back ??= OnBackKey;
+        Listen(true);
+    }
+
+    protected override void OnEnable() => Listen(true);
+    protected override void OnDisable() => Listen(false);
+
+    void Listen(bool state)
+    {
+        if (exitPopUp == null || listening == state) return;
+        confirmExit ??= ExitPopUpConfirmExitButton;
+        cancelExit ??= ExitPopCloseButton;
+        listening = state;
+        if (state)
+        {
+            exitPopUp.OnConfirmExitEvent += confirmExit;
+            exitPopUp.OnCancelExitEvent += cancelExit;
+        }
+        else
+        {
+            exitPopUp.OnConfirmExitEvent -= confirmExit;
+            exitPopUp.OnCancelExitEvent -= cancelExit;
+        }
+    }
+
+    public override void PlayShowAnimation()
+    {
+        exitButtonFadeAnimation?.Show(0.4f);
+        UILevelNumberText.Show(false);
+        UIController.OnPageOpened(this);
+    }
+
+    public override void PlayHideAnimation()
+    {
+        exitButtonFadeAnimation?.Hide(0.4f);
+        UILevelNumberText.Hide(false);
+        UIController.OnPageClosed(this);
     }
 
     public void UpdateLevelNumber(int levelNumber)
     {
         ShownLevelNumber = levelNumber;
-        if (levelNumberText != null) levelNumberText.Value = "Level " + levelNumber.ToString(CultureInfo.InvariantCulture);
+        levelNumberText?.UpdateLevelNumber(levelNumber);
     }
 
-    public override void PlayShowAnimation() => fade!.Show(0.3f, onCompleted: () => UIController.OnPageOpened(this));
+    public void ShowContentProblem(bool shown = true) => contentProblem?.SetActive(shown);
 
-    public override void PlayHideAnimation() => fade!.Hide(0.3f, onCompleted: () => UIController.OnPageClosed(this));
+    public bool IsContentProblemShown => contentProblem is { ActiveSelf: true };
+
+    public void ShowExitPopUp()
+    {
+        if (exitPopUp == null || exitPopUp.IsOpened) return;
+        exitPopUp.Show();
+        AudioController.PlaySound(AudioController.Sounds.buttonSound, 1f, 1f);
+    }
+
+    public void ExitPopCloseButton() => exitPopUp?.Hide();
+
+    public void ExitPopUpConfirmExitButton()
+    {
+        // A start costs one life at most: at full lives the quit takes it, and the menu's later take finds it paid.
+        if (LivesManager.IsMaxLives) StartLife.Take();
+        UIController.HidePage<UIGame>();
+        GameController.ReturnToMenu();
+        exitPopUp?.Hide();
+    }
+
+    // In a level the back key asks whether to quit; elsewhere it has nothing to do.
+    void OnBackKey()
+    {
+        if (!IsPageDisplayed || !GameController.IsGameActive) return;
+        // The tutorial hides the exit button: no quitting from there.
+        if (exitButton != null && !exitButton.SceneObject.ActiveInHierarchy) return;
+        ShowExitPopUp();
+    }
 }

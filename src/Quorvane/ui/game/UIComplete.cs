@@ -1,0 +1,193 @@
+using System.Globalization;
+using Quorvane.Engine;
+
+namespace Quorvane;
+
+/// <summary>
+/// The completion page: the reward counts up and flies to the coins counter as coins, then home and next
+/// appear, with an offer to triple the reward for a rewarded video.
+/// </summary>
+public sealed class UIComplete : UIPage
+{
+    const int FLYING_COINS = 10;
+    const int REWARD_MULTIPLIER = 3;
+
+    public RectTransform? safeAreaTransform;
+    public UIFadeAnimation backgroundFade = null!;
+    public UIScaleAnimation levelCompleteLabel = null!;
+    public UIScaleAnimation rewardLabel = null!;
+    public Text rewardAmountText = null!;
+    public UIScaleAnimation coinsPanelScalable = null!;
+    public CurrencyUIPanelSimple? coinsPanelUI;
+    public UIFadeAnimation multiplyRewardButtonFade = null!;
+    public UIScaleAnimation homeButtonScaleAnimation = null!;
+    public UIScaleAnimation nextLevelButtonScaleAnimation = null!;
+    public Button multiplyRewardButton = null!;
+    public Button homeButton = null!;
+    public Button nextLevelButton = null!;
+
+    readonly int coinsHash = FloatingCloud.StringToHash("Coins");
+    int currentReward;
+    bool videoRequested;
+    bool waiting;
+    bool leaving;
+    TweenCase? countCase, pulseCase, hideCase;
+    FloatingCloud.Animation? flight;
+    RewardedVideoCallback? onVideo;
+
+    public int CurrentReward => currentReward;
+    public int CoinsHash => coinsHash;
+    /// <summary>The multiply offer is waiting for the ad layer's answer.</summary>
+    public bool IsWaitingForVideo => waiting;
+
+    public override void Initialise()
+    {
+        multiplyRewardButton.OnClick += MultiplyRewardButton;
+        homeButton.OnClick += HomeButton;
+        nextLevelButton.OnClick += NextLevelButton;
+        coinsPanelUI?.Initialise();
+        if (safeAreaTransform != null) NotchSaveArea.RegisterRectTransform(safeAreaTransform);
+        onVideo = OnMultiplyVideo;
+    }
+
+    public override void PlayShowAnimation()
+    {
+        if (IsPageDisplayed) return;
+        IsPageDisplayed = true;
+        if (Canvas != null) Canvas.Enabled = true;
+        hideCase.KillActive();
+        videoRequested = false;
+        waiting = false;
+        leaving = false;
+
+        rewardLabel.Hide(immediately: true);
+        multiplyRewardButtonFade.Hide(immediately: true);
+        multiplyRewardButton.SceneObject.SetActive(AdsManager.IsRewardedVideoEnabled());
+        nextLevelButtonScaleAnimation.Hide(immediately: true);
+        homeButtonScaleAnimation.Hide(immediately: true);
+        nextLevelButton.Interactable = false;
+        homeButton.Interactable = false;
+        coinsPanelScalable.Hide(immediately: true);
+        multiplyRewardButton.Interactable = false;
+
+        backgroundFade.Show(0.3f);
+        levelCompleteLabel.Show(1.1f, 0.5f);
+        coinsPanelScalable.Show(1.1f, 0.5f);
+        coinsPanelUI?.Activate();
+
+        currentReward = LevelController.CurrentReward;
+        ShowRewardLabel(currentReward, false, 0.3f, OnRewardCounted);
+    }
+
+    void OnRewardCounted()
+    {
+        pulseCase = rewardLabel.RectTransform.DOPushScale(1.1f, 1f, 0.2f, 0.2f).OnComplete(FlyReward);
+    }
+
+    void FlyReward() => flight = FloatingCloud.SpawnCurrency(coinsHash, rewardLabel.RectTransform, coinsPanelScalable.RectTransform, FLYING_COINS, null, OnRewardArrived);
+
+    void OnRewardArrived()
+    {
+        CurrenciesController.Add(CurrencyType.Coins, currentReward, "LevelCompleted");
+        if (leaving) return;
+        multiplyRewardButtonFade.Show(0.4f);
+        multiplyRewardButton.Interactable = true;
+        homeButtonScaleAnimation.Show(1.05f, 0.25f, 1f);
+        nextLevelButtonScaleAnimation.Show(1.05f, 0.25f, 1f);
+        homeButton.Interactable = true;
+        nextLevelButton.Interactable = true;
+    }
+
+    public void ShowRewardLabel(float rewardAmounts, bool immediately = false, float duration = 0.3f, Action? onComplted = null)
+    {
+        rewardLabel.Show(1.1f, 0.5f, 0f, immediately);
+        countCase.KillActive();
+        if (immediately)
+        {
+            rewardAmountText.Value = "+" + ((int)rewardAmounts).ToString(CultureInfo.InvariantCulture);
+            onComplted?.Invoke();
+            return;
+        }
+        rewardAmountText.Value = "+0";
+        countCase = Tween.DoFloat(0f, rewardAmounts, duration, value => rewardAmountText.Value = "+" + ((int)value).ToString(CultureInfo.InvariantCulture))
+            .OnComplete(() =>
+            {
+                rewardAmountText.Value = "+" + ((int)rewardAmounts).ToString(CultureInfo.InvariantCulture);
+                onComplted?.Invoke();
+            });
+    }
+
+    public void MultiplyRewardButton()
+    {
+        // One request, one payout: the button stays off until the ad layer's single answer.
+        if (videoRequested || leaving) return;
+        videoRequested = true;
+        waiting = true;
+        AudioController.PlaySound(AudioController.Sounds.buttonSound, 1f, 1f);
+        multiplyRewardButton.Interactable = false;
+        homeButton.Interactable = false;
+        nextLevelButton.Interactable = false;
+        AdsManager.ShowRewardBasedVideo(onVideo!, true);
+    }
+
+    void OnMultiplyVideo(bool rewarded)
+    {
+        if (!waiting || leaving) return;
+        waiting = false;
+        if (!rewarded)
+        {
+            NextLevelButton();
+            return;
+        }
+        multiplyRewardButtonFade.Hide(immediately: true);
+        multiplyRewardButton.Interactable = false;
+        int tripled = currentReward * REWARD_MULTIPLIER;
+        ShowRewardLabel(tripled, false, 0.3f, () =>
+            flight = FloatingCloud.SpawnCurrency(coinsHash, rewardLabel.RectTransform, coinsPanelScalable.RectTransform, FLYING_COINS, null, () =>
+            {
+                CurrenciesController.Add(CurrencyType.Coins, tripled, "LevelCompletedMultiply");
+                if (leaving) return;
+                homeButton.Interactable = true;
+                nextLevelButton.Interactable = true;
+            }));
+    }
+
+    public void NextLevelButton()
+    {
+        if (leaving) return;
+        leaving = true;
+        AudioController.PlaySound(AudioController.Sounds.buttonSound, 1f, 1f);
+        UIController.HidePage<UIComplete>(LoadNext);
+    }
+
+    public void HomeButton()
+    {
+        if (leaving) return;
+        leaving = true;
+        AudioController.PlaySound(AudioController.Sounds.buttonSound, 1f, 1f);
+        UIController.HidePage<UIComplete>(GameController.ReturnToMenu);
+        LivesManager.AddLife();
+    }
+
+    static void LoadNext() => GameController.LoadNextLevel(null);
+
+    public override void PlayHideAnimation()
+    {
+        if (!IsPageDisplayed) return;
+        leaving = true;
+        // Coins already claimed are paid even when the page closes before they land.
+        flight?.Cut();
+        flight = null;
+        countCase.KillActive();
+        pulseCase.KillActive();
+        coinsPanelUI?.Disable();
+        backgroundFade.Hide(0.25f);
+        coinsPanelScalable.Hide(1.1f, 0.5f);
+        hideCase = Tween.DelayedCall(0.25f, () =>
+        {
+            if (Canvas != null) Canvas.Enabled = false;
+            IsPageDisplayed = false;
+            UIController.OnPageClosed(this);
+        });
+    }
+}
