@@ -14,6 +14,9 @@ public static class PlayerPrefs
     static bool loaded;
     static bool dirty;
     static string? loadedFrom;
+    // A damaged file that could not be moved aside: the only copy, never written over.
+    static bool blocked;
+    const long MAX_BYTES = 1024 * 1024;
 
     public const string FileName = "prefs.json";
     static string FilePath => System.IO.Path.Combine(PersistentData.Path, FileName);
@@ -26,10 +29,19 @@ public static class PlayerPrefs
         loaded = true;
         loadedFrom = path;
         dirty = false;
+        blocked = false;
+        AtomicFile.RemoveLeftover(path);
+        var problem = StoredFile.Problem(path);
+        if (problem != null)
+        {
+            // Every write checks the path again, so nothing is written there while it stays so.
+            Log.Error($"[Player Prefs]: {problem}; the settings start with defaults and are not written there.");
+            return;
+        }
         if (!File.Exists(path)) return;
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            using var doc = JsonDocument.Parse(StoredFile.ReadAllBytes(path, MAX_BYTES));
             foreach (var p in doc.RootElement.EnumerateObject())
             {
                 var kind = p.Value.GetProperty("t").GetString() switch { "i" => Kind.Int, "f" => Kind.Float, _ => Kind.String };
@@ -39,9 +51,21 @@ public static class PlayerPrefs
         catch (Exception e) when (e is JsonException or IOException or InvalidOperationException or KeyNotFoundException or UnauthorizedAccessException)
         {
             values.Clear();
-            var aside = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
-            try { File.Move(path, aside, overwrite: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-            Log.Error($"[Player Prefs]: {path} could not be read ({e.Message}); moved aside to {aside}, starting with defaults.");
+            SetAside(path, e.Message);
+        }
+    }
+
+    static void SetAside(string path, string reason)
+    {
+        try
+        {
+            var aside = AsideFile.Move(path);
+            Log.Error($"[Player Prefs]: {path} could not be read ({reason}); moved aside to {aside}, starting with defaults.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            blocked = true;
+            Log.Error($"[Player Prefs]: {path} could not be read ({reason}) nor moved aside ({e.Message}); starting with defaults, and the file is not written over.");
         }
     }
 
@@ -87,6 +111,7 @@ public static class PlayerPrefs
     {
         EnsureLoaded();
         if (!dirty) return true;
+        if (blocked) return false;
         try
         {
             using var ms = new MemoryStream();
@@ -114,5 +139,5 @@ public static class PlayerPrefs
     }
 
     /// <summary>Forgets the loaded values so the next read comes from disk; for tests.</summary>
-    public static void Unload() { values.Clear(); loaded = false; loadedFrom = null; dirty = false; }
+    public static void Unload() { values.Clear(); loaded = false; loadedFrom = null; dirty = false; blocked = false; }
 }

@@ -4,18 +4,32 @@ namespace Quorvane.Engine;
 public static class GameRandom
 {
     static Random random = new();
+    // A seeded generator for one thread's draws, so a deal can be made on a worker, or made again exactly.
+    [ThreadStatic] static Random? scoped;
+
+    static Random Current => scoped ?? random;
 
     public static void Seed(int seed) => random = new Random(seed);
     public static void Unseed() => random = new Random();
 
+    /// <summary>Until the scope ends, this thread's draws come from a generator seeded with <paramref name="seed"/>.</summary>
+    public static GameRandomScope UseSeed(int seed)
+    {
+        var previous = scoped;
+        scoped = new Random(seed);
+        return new GameRandomScope(previous);
+    }
+
+    internal static void EndScope(Random? previous) => scoped = previous;
+
     /// <summary>Uniform in [0, 1].</summary>
-    public static float Value => (float)random.NextDouble();
+    public static float Value => (float)Current.NextDouble();
 
     /// <summary>Uniform float in [min, max].</summary>
-    public static float Range(float min, float max) => min + (max - min) * (float)random.NextDouble();
+    public static float Range(float min, float max) => min + (max - min) * (float)Current.NextDouble();
 
     /// <summary>Uniform integer in [min, max); returns min when max is not above it.</summary>
-    public static int Range(int min, int max) => max <= min ? min : random.Next(min, max);
+    public static int Range(int min, int max) => max <= min ? min : Current.Next(min, max);
 
     public static System.Numerics.Vector2 InsideUnitCircle()
     {

@@ -1,28 +1,52 @@
-using System.Globalization;
 using Quorvane.Engine;
 
 namespace Quorvane;
 
 /// <summary>
 /// Keeps the save as a binary file in the persistent data folder. Writes replace the file atomically;
-/// a file that cannot be read is moved aside, never written over.
+/// a file that cannot be read is moved aside, never written over, and so is anything at the path that
+/// is not a regular file.
 /// </summary>
 public class DefaultSaveWrapper : BaseSaveWrapper
 {
     public const Serializer.SerializeType SAVE_SERIALIZE_TYPE = Serializer.SerializeType.Binary;
-    const string CORRUPT_SUFFIX = ".corrupt-";
+    // Far above any real save; a device at the path could otherwise be read for ever.
+    const long MAX_SAVE_BYTES = 64L * 1024 * 1024;
 
-    // Unreadable files that could not be moved aside; writing over them would destroy the only copy.
+    // Unreadable files that could not be moved aside: the only copy, never written over.
     readonly HashSet<string> protectedPaths = new();
 
     public override GlobalSave Load(string fileName)
     {
         var path = PathOf(fileName);
+        AtomicFile.RemoveLeftover(path);
+        var problem = StoredFile.Problem(path);
+        if (problem != null)
+        {
+            // Every write checks the path again (AtomicFile), so nothing is written there while it stays so.
+            Log.Error($"[Save Controller]: {problem}. The game starts from an empty save and will not write there.");
+            return new GlobalSave();
+        }
         if (!File.Exists(path)) return new GlobalSave();
+
+        byte[] bytes;
         try
         {
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            return SaveFileDecoder.Decode(stream);
+            bytes = StoredFile.ReadAllBytes(path, MAX_SAVE_BYTES);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Protect(path);
+            Log.Error($"[Save Controller]: The save file {path} could not be opened ({e.Message}). The game starts from an empty save and will not write over it.");
+            return new GlobalSave();
+        }
+
+        try
+        {
+            using var stream = new MemoryStream(bytes, writable: false);
+            var save = SaveFileDecoder.Decode(stream);
+            save.keepReadCopy = () => KeepCopy(path, bytes);
+            return save;
         }
         catch (Exception e)
         {
@@ -37,7 +61,7 @@ public class DefaultSaveWrapper : BaseSaveWrapper
         lock (protectedPaths)
         {
             if (protectedPaths.Contains(path))
-                throw new IOException($"{path} holds an unreadable save that could not be moved aside; it is left untouched");
+                throw new IOException($"{path} holds something the game could not read or move aside; it is left untouched");
         }
         AtomicFile.WriteAllBytes(path, SaveFileEncoder.Encode(globalSave));
     }
@@ -45,7 +69,7 @@ public class DefaultSaveWrapper : BaseSaveWrapper
     public override void Delete(string fileName)
     {
         var path = PathOf(fileName);
-        if (File.Exists(path)) File.Delete(path);
+        if (File.Exists(path) && StoredFile.Problem(path) == null) File.Delete(path);
     }
 
     public override bool UseThreads() => true;
@@ -57,26 +81,35 @@ public class DefaultSaveWrapper : BaseSaveWrapper
         return Path.Combine(Serializer.persistentDataPath, fileName);
     }
 
+    void Protect(string path)
+    {
+        lock (protectedPaths) protectedPaths.Add(path);
+    }
+
     void SetAside(string path, Exception reason)
     {
-        var aside = FreeAsideName(path);
         try
         {
-            File.Move(path, aside);
+            var aside = AsideFile.Move(path);
             Log.Error($"[Save Controller]: The save file {path} could not be read ({reason.Message}). It was moved to {aside} and the game starts from an empty save.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            lock (protectedPaths) protectedPaths.Add(path);
+            Protect(path);
             Log.Error($"[Save Controller]: The save file {path} could not be read ({reason.Message}) nor moved aside ({e.Message}). The game starts from an empty save and will not write over that file.");
         }
     }
 
-    static string FreeAsideName(string path)
+    static void KeepCopy(string path, byte[] bytes)
     {
-        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var name = path + CORRUPT_SUFFIX + stamp;
-        for (int n = 2; File.Exists(name); n++) name = path + CORRUPT_SUFFIX + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
-        return name;
+        try
+        {
+            var aside = AsideFile.Copy(path, bytes);
+            Log.Error($"[Save Controller]: The save file {path} as it was read is kept as {aside}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"[Save Controller]: A copy of the save file {path} could not be kept ({e.Message}); the unreadable text stays in the save until its record changes.");
+        }
     }
 }

@@ -13,6 +13,8 @@ public class GlobalSave
     internal float lastFlushTime;
     // Appends since the list was built; written where the list's change counter goes.
     internal int listVersion;
+    // Keeps the file as it was read beside it; used once, when an entry's text proves unreadable.
+    internal Action? keepReadCopy;
 
     public float Time { get; internal set; }
     public float GameTime => gameTime + (Time - lastFlushTime);
@@ -29,6 +31,7 @@ public class GlobalSave
 
     public void Flush()
     {
+        IndexEntry().json = SaveIndex.TextFor(saveObjectsList);
         saveObjects = saveObjectsList.ToArray();
         for (int i = 0; i < saveObjectsList.Count; i++) saveObjectsList[i].Flush();
         gameTime += Time - lastFlushTime;
@@ -44,7 +47,7 @@ public class GlobalSave
         {
             var container = saveObjectsList[i];
             if (container.hash != hash) continue;
-            if (!container.Restored) container.Restore<T>();
+            if (!container.Restored && !container.Restore<T>()) KeepReadCopyOnce();
             if (container.SaveObject is T found) return found;
             Log.Error($"[Save Controller]: Save object {hash} is a {container.SaveObject?.GetType().Name ?? "missing object"}, not a {typeof(T).Name}.");
             return null;
@@ -54,6 +57,23 @@ public class GlobalSave
         saveObjectsList.Add(new SavedDataContainer(hash, created));
         listVersion++;
         return created;
+    }
+
+    SavedDataContainer IndexEntry()
+    {
+        for (int i = 0; i < saveObjectsList.Count; i++)
+            if (saveObjectsList[i].hash == SaveIndex.Hash) return saveObjectsList[i];
+        var index = new SavedDataContainer(SaveIndex.Hash, null, restored: false);
+        saveObjectsList.Add(index);
+        listVersion++;
+        return index;
+    }
+
+    void KeepReadCopyOnce()
+    {
+        var keep = keepReadCopy;
+        keepReadCopy = null;
+        keep?.Invoke();
     }
 
     public void Info()

@@ -24,7 +24,7 @@ public static class SaveController
 
     // Synchronous writes and the background writer never touch the files at the same time.
     static readonly object fileGate = new();
-    static readonly SaveWriteQueue writeQueue = new(WriteLocked, OnWriteFailed);
+    static readonly SaveWriteQueue writeQueue = new(WriteLocked, OnWriteFailed, OnWritten);
 
     public static event SimpleCallback? OnSaveLoaded;
 
@@ -73,7 +73,18 @@ public static class SaveController
         return globalSave.GetSaveObject<T>(hash);
     }
 
+    /// <summary>
+    /// The one call a module makes after any change the player would miss: the auto-save check, focus loss,
+    /// the end of a level and quitting then write it.
+    /// </summary>
     public static void MarkAsSaveIsRequired() => isSaveRequired = true;
+
+    /// <summary>Marks the save and starts its write at once (on the background writer): a level has ended.</summary>
+    public static void SaveNow()
+    {
+        MarkAsSaveIsRequired();
+        Save(false);
+    }
 
     public static void Save(bool forceSave = false)
     {
@@ -84,15 +95,9 @@ public static class SaveController
         // Cleared before the write starts, so a failing write can mark it again.
         isSaveRequired = false;
 
-        if (BaseSaveWrapper.ActiveWrapper.UseThreads())
-        {
-            writeQueue.Enqueue(snapshot, SAVE_FILE_NAME);
-            Log.Info(LOG_PREFIX + "Game is saved!");
-        }
-        else if (TryWriteNow(snapshot, SAVE_FILE_NAME))
-        {
-            Log.Info(LOG_PREFIX + "Game is saved!");
-        }
+        // "Game is saved!" is logged once the file has been renamed into place, not when the write is queued.
+        if (BaseSaveWrapper.ActiveWrapper.UseThreads()) writeQueue.Enqueue(snapshot, SAVE_FILE_NAME);
+        else if (TryWriteNow(snapshot, SAVE_FILE_NAME)) OnWritten(SAVE_FILE_NAME);
     }
 
     public static void SaveCustom(GlobalSave? customSave)
@@ -188,6 +193,11 @@ public static class SaveController
         lock (fileGate) BaseSaveWrapper.ActiveWrapper.Save(save, fileName);
     }
 
+    static void OnWritten(string fileName)
+    {
+        if (fileName == SAVE_FILE_NAME) Log.Info(LOG_PREFIX + "Game is saved!");
+    }
+
     static void OnWriteFailed(Exception e)
     {
         isSaveRequired = true;
@@ -195,6 +205,7 @@ public static class SaveController
     }
 
     // The engine drops its listeners on shutdown, so this hooks afresh each time and never twice.
+    // This is the only place focus loss and quitting write the save.
     static void HookEngineEvents()
     {
         UnhookEngineEvents();

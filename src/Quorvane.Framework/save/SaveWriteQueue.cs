@@ -11,14 +11,16 @@ internal sealed class SaveWriteQueue
     readonly object gate = new();
     readonly Action<GlobalSave, string> write;
     readonly Action<Exception> failed;
+    readonly Action<string> written;
     GlobalSave? pending;
     string pendingFile = "";
     Thread? worker;
 
-    public SaveWriteQueue(Action<GlobalSave, string> write, Action<Exception> failed)
+    public SaveWriteQueue(Action<GlobalSave, string> write, Action<Exception> failed, Action<string> written)
     {
         this.write = write;
         this.failed = failed;
+        this.written = written;
     }
 
     public bool IsBusy
@@ -76,7 +78,9 @@ internal sealed class SaveWriteQueue
             catch (Exception e)
             {
                 failed(e);
+                continue;
             }
+            written(fileName);
         }
     }
 }

@@ -9,6 +9,9 @@ public class SavedDataContainer
     internal string? json;
     // Live only: never written; the text stands for it in the file.
     ISaveObject? saveObject;
+    // An unreadable text is written back as it was read while the object still holds only its defaults.
+    string? unreadText;
+    string? defaultsText;
 
     public SavedDataContainer(int hash, ISaveObject saveObject)
     {
@@ -37,7 +40,11 @@ public class SavedDataContainer
         try
         {
             saveObject.Flush();
-            if (Restored) json = JsonForm.ToJson(saveObject);
+            if (!Restored) return;
+            var text = JsonForm.ToJson(saveObject);
+            if (unreadText != null && text == defaultsText) return;
+            unreadText = null;
+            json = text;
         }
         catch (Exception e)
         {
@@ -46,10 +53,11 @@ public class SavedDataContainer
         }
     }
 
-    /// <summary>Reads the text into a fresh object and makes it the live one.</summary>
-    public void Restore<T>() where T : ISaveObject, new()
+    /// <summary>Reads the text into a fresh object and makes it the live one; false when the text could not be read.</summary>
+    public bool Restore<T>() where T : ISaveObject, new()
     {
         T restored;
+        bool readable = true;
         if (string.IsNullOrEmpty(json))
         {
             restored = new T();
@@ -62,12 +70,16 @@ public class SavedDataContainer
             }
             catch (Exception e)
             {
-                Log.Error($"[Save Controller]: Save object {hash} could not be read as {typeof(T).Name} ({e.Message}); it starts from its defaults. Its text was: {json}");
+                Log.Error($"[Save Controller]: Save object {hash} could not be read as {typeof(T).Name} ({e.Message}); it starts from its defaults and its text is kept until it changes. Its text was: {json}");
                 restored = new T();
+                readable = false;
+                unreadText = json;
+                defaultsText = JsonForm.ToJson(restored);
             }
         }
         saveObject = restored;
         Restored = true;
+        return readable;
     }
 
     internal SavedDataContainer Copy() => new(hash, json, Restored);

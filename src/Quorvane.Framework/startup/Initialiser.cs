@@ -30,7 +30,6 @@ public sealed class Initialiser : Component
         systemCanvas = canvas;
         initialiserObject = SceneObject;
         SceneObject.KeepAcrossScenes(SceneObject);
-        EngineLoop.FocusChanged += OnFocusChanged;
         settings.Initialise(this);
     }
 
@@ -51,11 +50,6 @@ public sealed class Initialiser : Component
         else GameLoading.SimpleLoad();
     }
 
-    static void OnFocusChanged(bool focused)
-    {
-        if (!focused) SaveController.Save(false);
-    }
-
     protected override void OnDestroy()
     {
         if (initialiserObject == SceneObject) Reset();
@@ -64,7 +58,6 @@ public sealed class Initialiser : Component
     /// <summary>Forgets the start-up object so a new engine in the same process starts afresh (tests, tools).</summary>
     public static void Reset()
     {
-        if (initialiserObject != null) EngineLoop.FocusChanged -= OnFocusChanged;
         isInititalized = false;
         isStartInitialized = false;
         initialiserObject = null;

@@ -31,7 +31,6 @@ public sealed class GameController : Component
     protected override void Awake()
     {
         gameController = this;
-        SaveController.Initialise(false, false, -1);
         CacheComponent(ref particlesController);
         CacheComponent(ref floatingTextController);
         CacheComponent(ref levelController);
@@ -106,6 +105,7 @@ public sealed class GameController : Component
     {
         if (!isGameActive || gameController == null) return;
         isGameActive = false;
+        SaveController.SaveNow();
         var gc = gameController;
         gc.showComplete ??= () => { LevelEnded?.Invoke(true); UIController.ShowPage<UIComplete>(); };
         UIController.HidePage<UIGame>(gc.showComplete);
@@ -115,6 +115,7 @@ public sealed class GameController : Component
     {
         if (!isGameActive || gameController == null) return;
         isGameActive = false;
+        SaveController.SaveNow();
         var gc = gameController;
         gc.showGameOver ??= () => { LevelEnded?.Invoke(false); UIController.ShowPage<UIGameOver>(); };
         UIController.HidePage<UIGame>(gc.showGameOver);

@@ -6,6 +6,8 @@ public sealed class GameData
     public bool showTutorial = true;
     /// <summary>Which spawn animation plays when a level loads: "Instant", "Simple", "Layer" or "Shuffle".</summary>
     public string spawnAnimation = "Simple";
+    /// <summary>Each deal is searched before play and dealt again when it is proven unwinnable.</summary>
+    public bool verifyDeals = true;
 
     public bool ShowTutorial => showTutorial;
 }

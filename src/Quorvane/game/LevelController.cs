@@ -17,6 +17,7 @@ public sealed class LevelController : Component
     static bool firstTimeCompletedLevel;
     static bool isBusy;
     static RaycastController? raycastController;
+    static DealPreparer? deals;
 
     public LevelDatabase database = null!;
     public LevelSpawnAnimation levelSpawnAnimation = null!;
@@ -24,6 +25,8 @@ public sealed class LevelController : Component
     public SceneObject levelObject = null!;
     public SceneObject layersParentObject = null!;
     public DockBehavior dock = null!;
+    /// <summary>Search every deal before play and deal again when it cannot be won.</summary>
+    public bool verifyDeals = true;
 
     public static bool IsLevelLoaded => isLevelLoaded;
     public static LevelData? Level => level;
@@ -43,6 +46,8 @@ public sealed class LevelController : Component
     public static bool IsEvenLayerBigger => EvenLayerSize.width > OddLayerSize.width;
     public static int CurrentReward => GetCurrentLevelReward();
     public static LevelSave Save => levelSave;
+    /// <summary>The checker of upcoming deals, or none when deals are not verified.</summary>
+    public static DealPreparer? Deals => deals;
 
     /// <summary>Raised when a level has finished spawning and taps are on.</summary>
     public static event SimpleCallback? LevelStarted;
@@ -53,6 +58,8 @@ public sealed class LevelController : Component
     {
         if (instance != this) return;
         instance = null;
+        deals?.Clear();
+        deals = null;
         levelRepresentation = null;
         level = null;
         isLevelLoaded = false;
@@ -70,6 +77,8 @@ public sealed class LevelController : Component
         levelSave = SaveController.GetSaveObject<LevelSave>("level") ?? UnsavedProgress();
         raycastController = AddComponent<RaycastController>();
         raycastController.Initialise();
+        deals?.Clear();
+        deals = verifyDeals ? new DealPreparer(database) : null;
         effectsLink = new Dictionary<TileEffectType, TileEffect>();
         foreach (var effect in database.tileEffectPrototypes)
         {
@@ -93,6 +102,9 @@ public sealed class LevelController : Component
         firstTimeCompletedLevel = false;
         isBusy = true;
         level = database.GetLevel(real);
+        // A checked deal is named by its seed: the board is dealt from it with the very draws the check made.
+        CheckedDeal? checkedDeal = level != null && deals != null ? deals.Take(level) : null;
+        using var dealScope = checkedDeal is { } chosen ? GameRandom.UseSeed(chosen.Seed) : default;
         var kinds = level == null ? Array.Empty<TileData>() : database.AvailableForLevel(level);
         if (level == null || kinds.Length == 0)
         {
@@ -112,6 +124,9 @@ public sealed class LevelController : Component
         PrepareField();
         levelRepresentation = new LevelRepresentation(level, layersParentObject);
         levelRepresentation.SpawnObjects(kinds);
+        dealScope.Dispose(); // the deal's draws end here; the using covers the early return above
+        // The replay and the next level get their deals checked while this one is played.
+        deals?.PrepareOnly(level, levelIndex + 1 < database.AmountOfLevels ? database.GetLevel(levelIndex + 1) : null);
         RaycastController.Disable();
         levelSpawnAnimation.Play(levelRepresentation, () => OnSpawnFinished(onLevelLoaded));
         dock.PlayAppearAnimation();
@@ -131,6 +146,7 @@ public sealed class LevelController : Component
             real = r;
         }
         levelSave.DisplayLevelIndex = d;
+        SaveController.MarkAsSaveIsRequired();
         return real;
     }
 
@@ -307,6 +323,7 @@ public sealed class LevelController : Component
             levelSave.MaxReachedLevelIndex = levelSave.DisplayLevelIndex;
             firstTimeCompletedLevel = true;
         }
+        SaveController.MarkAsSaveIsRequired();
         GameController.OnLevelCompleted();
         AudioController.PlaySound(AudioController.Sounds.levelComplete, 1f, 1f);
     }

@@ -46,6 +46,7 @@ public static class GameScene
         {
             l.database = content.Database;
             l.levelSpawnAnimation = LevelSpawnAnimation.Create(content.GameData.spawnAnimation);
+            l.verifyDeals = content.GameData.verifyDeals;
             l.levelScaler = scaler;
             l.levelObject = levelObj;
             l.layersParentObject = layers;

@@ -20,13 +20,17 @@ sealed class GameSceneFixture : IDisposable
     public List<bool> Endings { get; } = new();
 
     /// <summary>Boots the game on these levels (the first is played) with a seeded draw.</summary>
-    public GameSceneFixture(int seed, params LevelData[] levels)
+    public GameSceneFixture(int seed, params LevelData[] levels) : this(null, seed, levels) { }
+
+    /// <summary>As above, with the game options of this game.json text.</summary>
+    public GameSceneFixture(string? gameJson, int seed, params LevelData[] levels)
     {
         string data = Path.Combine(root, "data");
         string content = Path.Combine(root, "content");
         Directory.CreateDirectory(data);
         Directory.CreateDirectory(Path.Combine(content, LevelLoader.LEVELS_FOLDER));
         File.Copy(RepositoryFile("content", LevelLoader.DATABASE_FILE), Path.Combine(content, LevelLoader.DATABASE_FILE));
+        if (gameJson != null) File.WriteAllText(Path.Combine(content, GameContent.GAME_DATA_FILE), gameJson);
         for (int i = 0; i < levels.Length; i++)
             File.WriteAllText(Path.Combine(content, LevelLoader.LEVELS_FOLDER, $"level_{i + 1:000}.json"), JsonSerializer.Serialize(levels[i], LevelJson.Options));
 

@@ -1,6 +1,6 @@
 namespace Quorvane.Tests.Save;
 
-/// <summary>The real file back end, with hooks to hold a write, fail it and see what each write carried.</summary>
+/// <summary>The real file back end, with hooks to hold a write, fail it and see what each write carried (the index entry left out).</summary>
 public sealed class RecordingSaveWrapper : DefaultSaveWrapper
 {
     readonly object gate = new();
@@ -25,7 +25,7 @@ public sealed class RecordingSaveWrapper : DefaultSaveWrapper
             Entered.Set();
             Release.Wait(TimeSpan.FromSeconds(10));
             // Recorded after the hold, so it shows what the write carries even if the game changed meanwhile.
-            var carried = globalSave.saveObjects!.Select(c => (c.Hash, c.Json)).ToList();
+            var carried = globalSave.saveObjects!.Where(c => c.Hash != SaveIndex.Hash).Select(c => (c.Hash, c.Json)).ToList();
             lock (gate) writes.Add(carried);
             if (FailWith != null) throw FailWith;
             base.Save(globalSave, fileName);

@@ -71,7 +71,7 @@ public sealed class SaveWriteTests : IDisposable
         var before = File.ReadAllBytes(env.SavePath);
 
         // The write goes through a temporary sibling; block that name so the write fails before the rename.
-        Directory.CreateDirectory(Path.Combine(env.Folder, "." + SaveController.SAVE_FILE_NAME + "." + Environment.ProcessId + ".tmp"));
+        Directory.CreateDirectory(Quorvane.Engine.AtomicFile.TempPathOf(env.SavePath));
         counter.Value = 2;
         env.SaveAndWait();
 
@@ -95,5 +95,26 @@ public sealed class SaveWriteTests : IDisposable
 
         Assert.True(SaveController.IsSaveRequired);
         Assert.Single(env.Errors);
+    }
+
+    [Fact]
+    public void A_temporary_file_left_by_a_killed_write_is_removed_at_the_next_start_and_the_name_is_fixed()
+    {
+        BaseSaveWrapper.ActiveWrapper = new DefaultSaveWrapper();
+        SaveController.Initialise(false);
+        SaveController.GetSaveObject<SimpleIntSave>("count")!.Value = 4;
+        env.SaveAndWait();
+        env.Restart();
+        var temp = Quorvane.Engine.AtomicFile.TempPathOf(env.SavePath);
+        File.WriteAllBytes(temp, new byte[] { 1, 2, 3 });
+
+        SaveController.Initialise(false);
+
+        Assert.False(File.Exists(temp));
+        Assert.Equal(4, SaveController.GetSaveObject<SimpleIntSave>("count")!.Value);
+        env.SaveAndWait();
+        env.SaveAndWait();
+        // Every write went through the one temporary name, and none is left over.
+        Assert.Equal(new[] { "save" }, Directory.GetFiles(env.Folder).Select(Path.GetFileName));
     }
 }

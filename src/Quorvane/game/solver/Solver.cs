@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Quorvane;
 
 /// <summary>
@@ -9,6 +11,8 @@ public sealed class Solver
     readonly SolverBoard board;
     readonly SolverState state;
     readonly long nodeBudget;
+    readonly long deadline;
+    readonly CancellationToken cancel;
     readonly HashSet<StateKey> dead = [];
     readonly List<int> path = [];
     // Per depth: candidate taps and their scores, reused between visits.
@@ -18,11 +22,14 @@ public sealed class Solver
     long nodes;
     bool outOfBudget;
 
-    public Solver(SolverBoard board, int slots, long nodeBudget)
+    /// <param name="deadline">A <see cref="Stopwatch"/> timestamp after which the search gives up (undecided).</param>
+    public Solver(SolverBoard board, int slots, long nodeBudget, long deadline = long.MaxValue, CancellationToken cancel = default)
     {
         this.board = board;
         state = new SolverState(board, slots);
         this.nodeBudget = nodeBudget;
+        this.deadline = deadline;
+        this.cancel = cancel;
         moveBuffers = new int[board.TileCount + 1][];
         scoreBuffers = new int[board.TileCount + 1][];
         freeOfKind = new int[board.KindCount];
@@ -42,7 +49,7 @@ public sealed class Solver
         if (state.RemainingTiles == 0) return false;
         StateKey key = state.Key;
         if (dead.Contains(key)) return false;
-        if (++nodes > nodeBudget) { outOfBudget = true; return false; }
+        if (++nodes > nodeBudget || ((nodes & 1023) == 0 && OutOfTime())) { outOfBudget = true; return false; }
 
         int count = CollectMoves(depth);
         int[] moves = moveBuffers[depth];
@@ -60,6 +67,8 @@ public sealed class Solver
         dead.Add(key);
         return false;
     }
+
+    bool OutOfTime() => cancel.IsCancellationRequested || (deadline != long.MaxValue && Stopwatch.GetTimestamp() > deadline);
 
     int CollectMoves(int depth)
     {

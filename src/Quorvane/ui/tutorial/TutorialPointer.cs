@@ -1,0 +1,82 @@
+using System.Numerics;
+using Quorvane.Engine;
+
+namespace Quorvane;
+
+/// <summary>
+/// The hand pointer and its "Click" loop (press, release, rest), made of tweens since the engine has no
+/// animator; it also cuts the dimming so the target stays bright.
+/// </summary>
+public sealed class TutorialPointer : Component
+{
+    const float PRESS_TIME = 0.16f, RELEASE_TIME = 0.24f, REST_TIME = 0.45f;
+    const float PRESSED_SCALE = 0.86f;
+
+    public RectTransform? hand;
+    public TutorialDim? dim;
+
+    TweenCase? tweenCase;
+    int playingHash;
+    SimpleCallback? onPressed, onReleased, onRested;
+
+    public int PlayingHash => playingHash;
+    public Vector2 CanvasPosition => SceneObject.RectTransform!.AnchoredPosition;
+
+    /// <summary>Puts the fingertip on a world point and opens the dimming around a target of this world size.</summary>
+    public void PlaceAtWorld(Vector3 world, Vector2 worldSize)
+    {
+        var camera = Camera.Main;
+        if (camera == null) return;
+        var screen = camera.WorldToScreenPoint(world);
+        var corner = camera.WorldToScreenPoint(world + new Vector3(worldSize.X / 2, worldSize.Y / 2, 0));
+        PlaceAtScreen(new Vector2(screen.X, screen.Y), new Vector2(MathF.Abs(corner.X - screen.X) * 2, MathF.Abs(corner.Y - screen.Y) * 2));
+    }
+
+    /// <summary>Screen point and target size in pixels (y down).</summary>
+    public void PlaceAtScreen(Vector2 screen, Vector2 screenSize)
+    {
+        var rt = SceneObject.RectTransform!;
+        var parent = rt.Parent as RectTransform;
+        var canvasPoint = CanvasSystem.ScreenToCanvas(screen);
+        var local = parent == null ? canvasPoint : ToLocal(parent, canvasPoint);
+        rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 0.5f);
+        rt.AnchoredPosition = local;
+        var sizeCorner = CanvasSystem.ScreenToCanvas(screen + screenSize / 2);
+        var half = sizeCorner - canvasPoint;
+        dim?.Open(local, new Vector2(MathF.Abs(half.X) * 2, MathF.Abs(half.Y) * 2));
+    }
+
+    static Vector2 ToLocal(RectTransform parent, Vector2 canvasPoint)
+    {
+        if (!Matrix4x4.Invert(parent.LocalToWorld, out var inv)) return canvasPoint;
+        var l = Vector3.Transform(new Vector3(canvasPoint, 0), inv);
+        var r = parent.Rect;
+        // Anchored positions are measured from the centre of the parent.
+        return new Vector2(l.X, l.Y) - r.Center;
+    }
+
+    public void Play(int animationHash)
+    {
+        Stop();
+        playingHash = animationHash;
+        if (hand == null) return;
+        onPressed ??= Release;
+        onReleased ??= Rest;
+        onRested ??= Press;
+        Press();
+    }
+
+    public void Stop()
+    {
+        tweenCase.KillActive();
+        tweenCase = null;
+        playingHash = 0;
+        if (hand != null) hand.LocalScale = Vector3.One;
+    }
+
+    void Press() => tweenCase = hand!.DOScale(PRESSED_SCALE, PRESS_TIME).SetEasing(Ease.Type.QuadOut).OnComplete(onPressed!);
+
+    void Release() => tweenCase = hand!.DOScale(1f, RELEASE_TIME).SetEasing(Ease.Type.BackOut).OnComplete(onReleased!);
+
+    void Rest() => tweenCase = Tween.DelayedCall(REST_TIME, onRested);
+}

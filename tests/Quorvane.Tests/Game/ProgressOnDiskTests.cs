@@ -1,0 +1,96 @@
+using Quorvane.Engine;
+
+namespace Quorvane.Tests.Game;
+
+/// <summary>
+/// Progress reaches the disk when a level ends, not only at a clean exit: what is on disk once the writer is
+/// done is all a kill would leave, and that is read back by a fresh save system.
+/// </summary>
+[Collection("Engine")]
+public sealed class ProgressOnDiskTests
+{
+    const string Saved = "[Save Controller]: Game is saved!";
+
+    static string SavePath => Path.Combine(PersistentData.Path, SaveController.SAVE_FILE_NAME);
+
+    static LevelSave? LevelOnDisk(byte[] file)
+    {
+        using var stream = new MemoryStream(file);
+        var read = SaveFileDecoder.Decode(stream);
+        var entry = read.saveObjects!.FirstOrDefault(c => c.Hash == KeyHash.Get("level"));
+        return entry?.Json == null ? null : JsonForm.FromJson<LevelSave>(entry.Json);
+    }
+
+    static void ClearBoard(GameSceneFixture game)
+    {
+        foreach (var t in game.Board.Tiles.ToList())
+        {
+            game.WaitUntilNothingMoves();
+            game.Tap(t);
+        }
+        Assert.True(game.StepUntil(() => game.Endings.Count == 1, 300), "the level did not end");
+    }
+
+    [Fact]
+    public void A_completed_level_is_on_disk_once_saved_and_survives_a_kill()
+    {
+        // Read at the moment "Game is saved!" is logged: the file must already hold what it announces.
+        var seenAtLog = new List<int>();
+        void OnEntry(LogLevel level, string message)
+        {
+            if (message != Saved) return;
+            lock (seenAtLog) seenAtLog.Add(LevelOnDisk(File.ReadAllBytes(SavePath))?.MaxReachedLevelIndex ?? -1);
+        }
+
+        byte[] onDisk;
+        Log.Entry += OnEntry;
+        try
+        {
+            using var game = new GameSceneFixture(1, GameSceneFixture.Level(1, ["###", "###"]), GameSceneFixture.Level(1, ["###"]));
+            ClearBoard(game);
+            Assert.True(SaveController.WaitForWrites(TimeSpan.FromSeconds(10)));
+            // A kill now: no quit, no focus change; only the file as it stands is left.
+            onDisk = File.ReadAllBytes(SavePath);
+        }
+        finally
+        {
+            Log.Entry -= OnEntry;
+        }
+
+        Assert.Equal(1, LevelOnDisk(onDisk)!.MaxReachedLevelIndex);
+        Assert.Equal(1, LevelOnDisk(onDisk)!.DisplayLevelIndex);
+        lock (seenAtLog) Assert.Equal(1, seenAtLog[0]);
+    }
+
+    [Fact]
+    public void A_failed_level_writes_at_once_too()
+    {
+        using var game = new GameSceneFixture(2, GameSceneFixture.Level(8, ["########", "########", "########"]));
+        new KindTapper(game).Tap("ABCDEFG");
+        Assert.True(game.StepUntil(() => game.Endings.Count == 1), "the level was not lost");
+        Assert.True(SaveController.WaitForWrites(TimeSpan.FromSeconds(10)));
+
+        var level = LevelOnDisk(File.ReadAllBytes(SavePath))!;
+        Assert.Equal(0, level.DisplayLevelIndex);
+        Assert.Equal(0, level.RealLevelIndex);
+        Assert.Equal(new[] { false }, game.Endings);
+    }
+
+    [Fact]
+    public void What_a_module_marks_is_written_on_focus_loss()
+    {
+        using var game = new GameSceneFixture(3, GameSceneFixture.Level(1, ["###"]));
+        Assert.True(SaveController.WaitForWrites(TimeSpan.FromSeconds(10)));
+        var coins = SaveController.GetSaveObject<SimpleIntSave>("currency:0")!;
+        coins.Value = 125;
+        SaveController.MarkAsSaveIsRequired();
+
+        game.Platform.HasFocus = false;
+        game.Step(2);
+        Assert.True(SaveController.WaitForWrites(TimeSpan.FromSeconds(10)));
+
+        using var stream = new MemoryStream(File.ReadAllBytes(SavePath));
+        var entry = SaveFileDecoder.Decode(stream).saveObjects!.Single(c => c.Hash == KeyHash.Get("currency:0"));
+        Assert.Equal("{\"value\":125}", entry.Json);
+    }
+}
