@@ -42,6 +42,7 @@ public static class GameScene
         prototypes.SetActive(false);
         content.Database.tileEffectPrototypes = TileEffectTemplates.BuildPrototypes(prototypes.Transform, atlas, effectParticles, content.Database.TileEffects);
         holder.AddComponent<FloatingTextController>();
+        holder.AddComponent<LivesManager>();
         holder.AddComponent<LevelController>(l =>
         {
             l.database = content.Database;

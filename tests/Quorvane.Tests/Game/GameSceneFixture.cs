@@ -23,7 +23,10 @@ sealed class GameSceneFixture : IDisposable
     public GameSceneFixture(int seed, params LevelData[] levels) : this(null, seed, levels) { }
 
     /// <summary>As above, with the game options of this game.json text.</summary>
-    public GameSceneFixture(string? gameJson, int seed, params LevelData[] levels)
+    public GameSceneFixture(string? gameJson, int seed, params LevelData[] levels) : this(gameJson, true, seed, levels) { }
+
+    /// <summary>As above; without startLevel the game is left on the main menu.</summary>
+    public GameSceneFixture(string? gameJson, bool startLevel, int seed, params LevelData[] levels)
     {
         string data = Path.Combine(root, "data");
         string content = Path.Combine(root, "content");
@@ -48,11 +51,42 @@ sealed class GameSceneFixture : IDisposable
         while (GameController.Instance == null && frames++ < LoadFrameCap) Step();
         Assert.True(GameController.Instance != null, "the game scene did not start");
         GameController.LevelEnded += recordEnding;
-        Assert.True(StepUntil(() => LevelController.IsLevelLoaded && !LevelController.IsBusy, LoadFrameCap), "the first level did not finish spawning");
-        // The loading screen lies over the board until it has faded out; presses on it never reach a tile.
+        // The loading screen lies over the menu and the board until it has faded out; presses on it reach nothing.
         Assert.True(StepUntil(() => World.FindFirst<LoadingGraphics>() == null, LoadFrameCap), "the loading screen stayed up");
-        // The slots grow in over the level's first frames.
+        if (!startLevel) return;
+        PlayFromMenu();
+    }
+
+    /// <summary>Presses the menu's play button and waits until the level has spawned and its slots have grown in.</summary>
+    public void PlayFromMenu()
+    {
+        var menu = UIController.GetPage<UIMainMenu>();
+        Assert.True(StepUntil(() => menu.IsPageDisplayed && menu.playButton!.Interactable, LoadFrameCap), "the main menu did not open");
+        Click(menu.playButton!);
+        WaitForLevel();
+    }
+
+    /// <summary>Waits until a level has spawned and its slots have grown in.</summary>
+    public void WaitForLevel()
+    {
+        Assert.True(StepUntil(() => GameController.IsGameActive && LevelController.IsLevelLoaded && !LevelController.IsBusy, LoadFrameCap), "the level did not finish spawning");
         Wait(0.6f);
+    }
+
+    /// <summary>A press and release at the middle of an interface element on screen, routed as a mouse click is.</summary>
+    public void Click(Component element)
+    {
+        var rect = element.SceneObject.RectTransform ?? throw new InvalidOperationException(element.Name + " is not an interface element");
+        InputInjector.Tap(rect.ScreenBounds.Center);
+        Step(2);
+    }
+
+    /// <summary>Waits until the button is shown at full size and tappable, then clicks it.</summary>
+    public void ClickWhenReady(Button button, int maxFrames = 600)
+    {
+        Assert.True(StepUntil(() => button.Interactable && button.SceneObject.ActiveInHierarchy && button.Transform.LocalScale.X > 0.99f, maxFrames),
+            $"{button.Name} never became ready");
+        Click(button);
     }
 
     public static LevelData Level(int kinds, params string[][] layers)

@@ -32,11 +32,7 @@ internal static class ScreenPainter
         using (var paint = Ink.Vertical(gloss.Top, gloss.Bottom, Ink.Alpha(SKColors.White, 0.4f), Ink.Alpha(SKColors.White, 0.05f)))
             c.DrawOval(gloss, paint);
         using var outline = Ink.Stroke(Ink.Outline(lip), 2.4f);
-        using var body = new SKPath();
-        body.AddCircle(cx, cy, r);
-        using var lower = new SKPath();
-        lower.AddCircle(cx, cy + drop, r);
-        using var both = body.Op(lower, SKPathOp.Union);
+        using var both = Shapes.Union(Shapes.Circle(cx, cy, r), Shapes.Circle(cx, cy + drop, r));
         c.DrawPath(both, outline);
     }
 
