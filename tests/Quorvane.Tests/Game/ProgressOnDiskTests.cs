@@ -66,7 +66,7 @@ public sealed class ProgressOnDiskTests
     public void A_failed_level_writes_at_once_too()
     {
         using var game = new GameSceneFixture(2, GameSceneFixture.Level(8, ["########", "########", "########"]));
-        new KindTapper(game).Tap("ABCDEFG");
+        new KindTapper(game).Tap("AABBCCD"); // seven tiles, no three alike: the dock is full
         Assert.True(game.StepUntil(() => game.Endings.Count == 1), "the level was not lost");
         Assert.True(SaveController.WaitForWrites(TimeSpan.FromSeconds(10)));
 
