@@ -11,8 +11,8 @@ namespace Quorvane.Bench;
 [MemoryDiagnoser]
 public class FrameBench
 {
-    const int Sprites = 1000;
-    const int Elements = 100;
+    const int SPRITES = 1000;
+    const int ELEMENTS = 100;
 
     [GlobalSetup]
     public void Setup()
@@ -27,7 +27,7 @@ public class FrameBench
         var texture = Texture.Create("tile", 64, 64, new byte[64 * 64 * 4]);
         var sprite = Sprite.WholeTexture(texture, pixelsPerUnit: 64);
         var board = new SceneObject("Board");
-        for (int i = 0; i < Sprites; i++)
+        for (int i = 0; i < SPRITES; i++)
         {
             var tile = new SceneObject("Tile " + i, board.Transform);
             tile.Transform.LocalPosition = new Vector3(i % 25 * 0.4f - 5, i / 25 * 0.4f - 8, i % 3);
@@ -38,7 +38,7 @@ public class FrameBench
 
         var canvasObj = SceneObject.CreateUI("Canvas");
         canvasObj.AddComponent<Canvas>();
-        for (int i = 0; i < Elements; i++)
+        for (int i = 0; i < ELEMENTS; i++)
         {
             var element = SceneObject.CreateUI("Element " + i, canvasObj.Transform);
             element.RectTransform!.Anchor(new Vector2(0, 1), new Vector2(i % 10 * 100, -(i / 10) * 100), new Vector2(90, 90));

@@ -5,7 +5,7 @@ namespace Quorvane.Bench;
 /// <summary>The real game, headless, with the shipped content and a throw-away save folder.</summary>
 sealed class GameBenchHost : IDisposable
 {
-    const int MaxWaitFrames = 2000;
+    const int MAX_WAIT_FRAMES = 2000;
     readonly string dataFolder = Path.Combine(Path.GetTempPath(), "quorvane-bench-" + Guid.NewGuid().ToString("N"));
 
     public GameBenchHost()
@@ -64,7 +64,7 @@ sealed class GameBenchHost : IDisposable
 
     public static void StepUntil(Func<bool> done)
     {
-        for (int i = 0; i < MaxWaitFrames && !done(); i++) EngineLoop.Step();
+        for (int i = 0; i < MAX_WAIT_FRAMES && !done(); i++) EngineLoop.Step();
         if (!done()) throw new InvalidOperationException("The game did not reach the awaited state.");
     }
 

@@ -16,7 +16,7 @@ public sealed class AppOptions
     public int Levels { get; private set; }
     public string? Error { get; private set; }
 
-    public const string Usage =
+    public const string USAGE =
         "usage: Quorvane [--headless] [--data-dir DIR] [--content DIR] [--seed N] [--frames N] [--screenshot FILE] [--stats] [--autoplay] [--levels N]";
 
     public static AppOptions Parse(IReadOnlyList<string> args)

@@ -10,7 +10,7 @@ public static class Program
         if (options.Error != null)
         {
             Console.Error.WriteLine(options.Error);
-            Console.Error.WriteLine(AppOptions.Usage);
+            Console.Error.WriteLine(AppOptions.USAGE);
             return 2;
         }
         return new GameRunner(options).Run();

@@ -8,7 +8,7 @@ namespace Quorvane.Engine.Raylib;
 /// </summary>
 public static partial class DisplayProbe
 {
-    public const string NoDisplayMessage = "no display: run under a desktop session or xvfb-run, or pass --headless";
+    public const string NO_DISPLAY_MESSAGE = "no display: run under a desktop session or xvfb-run, or pass --headless";
 
     static readonly object Gate = new();
     static bool? cached;

@@ -11,7 +11,7 @@ namespace Quorvane.Engine.Raylib;
 public sealed class FontLibrary : IDisposable
 {
     public static readonly int[] Sizes = { 8, 10, 12, 16, 20, 24, 28, 32, 40, 48, 56, 64, 80, 96, 128 };
-    const int Padding = 4;
+    const int PADDING = 4;
 
     readonly byte[]? fontData;
     readonly FontFace?[] faces = new FontFace?[Sizes.Length];
@@ -59,7 +59,7 @@ public sealed class FontLibrary : IDisposable
             for (int i = first; i < Sizes.Length && !stopping; i++)
             {
                 lock (gate) if (claimed[i]) continue;
-                var raster = FontRaster.Rasterize(data, Sizes[i], FontCodepoints.All, Padding);
+                var raster = FontRaster.Rasterize(data, Sizes[i], FontCodepoints.All, PADDING);
                 if (raster == null) break; // the main thread finds out and reports it
                 lock (gate)
                 {
@@ -102,7 +102,7 @@ public sealed class FontLibrary : IDisposable
         if (string.IsNullOrEmpty(text) || pixelSize <= 0) return Vector2.Zero;
         var face = Pick(pixelSize, out float scale);
         float width = face.MeasureWidth(text, scale, out int lines);
-        return new Vector2(width, lines * pixelSize * HeadlessTextMetrics.LineHeightPerEm);
+        return new Vector2(width, lines * pixelSize * HeadlessTextMetrics.LINE_HEIGHT_PER_EM);
     }
 
     public void Draw(QuadBatcher batcher, in DrawItem item)
@@ -110,7 +110,7 @@ public sealed class FontLibrary : IDisposable
         var text = item.Text;
         if (string.IsNullOrEmpty(text) || item.FontSize <= 0) return;
         var face = Pick(item.FontSize, out float scale);
-        float lineAdvance = item.FontSize * HeadlessTextMetrics.LineHeightPerEm;
+        float lineAdvance = item.FontSize * HeadlessTextMetrics.LINE_HEIGHT_PER_EM;
         // Whole pixels keep glyphs drawn at their baked size sharp.
         float x = MathF.Round(item.P0.X), y = MathF.Round(item.P0.Y);
         if (item.OutlineWidth > 0 && (item.OutlineColor >> 24) != 0)
@@ -124,8 +124,8 @@ public sealed class FontLibrary : IDisposable
 
     static void DrawRing(QuadBatcher batcher, FontFace face, string text, float x, float y, float scale, float lineAdvance, float r, uint color)
     {
-        const float D = 0.70710678f;
-        float d = r * D;
+        const float halfRootTwo = 0.70710678f;
+        float d = r * halfRootTwo;
         face.Draw(batcher, text, x - r, y, scale, lineAdvance, color);
         face.Draw(batcher, text, x + r, y, scale, lineAdvance, color);
         face.Draw(batcher, text, x, y - r, scale, lineAdvance, color);
@@ -148,7 +148,7 @@ public sealed class FontLibrary : IDisposable
             // Not ready yet: bake it here; the worker drops its copy if it gets there later.
             claimed[sizeIndex] = true;
         }
-        raster ??= FontRaster.Rasterize(fontData, Sizes[sizeIndex], FontCodepoints.All, Padding);
+        raster ??= FontRaster.Rasterize(fontData, Sizes[sizeIndex], FontCodepoints.All, PADDING);
         if (raster == null)
         {
             broken = true;

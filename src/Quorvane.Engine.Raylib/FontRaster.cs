@@ -10,7 +10,7 @@ namespace Quorvane.Engine.Raylib;
 /// </summary>
 public sealed unsafe class FontRaster : IDisposable
 {
-    const int SkylinePacking = 1;
+    const int SKYLINE_PACKING = 1;
 
     FontRaster(GlyphInfo* glyphs, Rectangle* recs, int count, int size, int padding, RlImage atlas)
     {
@@ -33,7 +33,7 @@ public sealed unsafe class FontRaster : IDisposable
             glyphs = RL.LoadFontData(data, fontData.Length, size, cps, codepoints.Length, FontType.Default);
         if (glyphs == null) return null;
         Rectangle* recs = null;
-        var atlas = RL.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, padding, SkylinePacking);
+        var atlas = RL.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, padding, SKYLINE_PACKING);
         if (atlas.Data == null || recs == null)
         {
             RL.UnloadFontData(glyphs, codepoints.Length);

@@ -5,9 +5,9 @@ namespace Quorvane.Engine.Raylib;
 /// <summary>The raylib key for each engine key, with the keypad twin where there is one.</summary>
 public static class KeyMap
 {
-    public const int KeyCount = (int)Key.F12 + 1;
-    static readonly KeyboardKey[] primary = new KeyboardKey[KeyCount];
-    static readonly KeyboardKey[] secondary = new KeyboardKey[KeyCount];
+    public const int KEY_COUNT = (int)Key.F12 + 1;
+    static readonly KeyboardKey[] primary = new KeyboardKey[KEY_COUNT];
+    static readonly KeyboardKey[] secondary = new KeyboardKey[KEY_COUNT];
 
     static KeyMap()
     {

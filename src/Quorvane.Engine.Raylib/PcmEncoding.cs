@@ -17,13 +17,13 @@ public static class PcmEncoding
         return pcm;
     }
 
-    public const int WavHeaderSize = 44;
+    public const int WAV_HEADER_SIZE = 44;
 
     /// <summary>A canonical 16-bit PCM WAV file.</summary>
     public static byte[] ToWav(short[] pcm, int channels, int sampleRate)
     {
         int dataBytes = pcm.Length * 2;
-        var wav = new byte[WavHeaderSize + dataBytes];
+        var wav = new byte[WAV_HEADER_SIZE + dataBytes];
         var span = wav.AsSpan();
         "RIFF"u8.CopyTo(span);
         BinaryPrimitives.WriteInt32LittleEndian(span[4..], 36 + dataBytes);
@@ -38,7 +38,7 @@ public static class PcmEncoding
         BinaryPrimitives.WriteInt16LittleEndian(span[34..], 16);
         "data"u8.CopyTo(span[36..]);
         BinaryPrimitives.WriteInt32LittleEndian(span[40..], dataBytes);
-        for (int i = 0; i < pcm.Length; i++) BinaryPrimitives.WriteInt16LittleEndian(span[(WavHeaderSize + 2 * i)..], pcm[i]);
+        for (int i = 0; i < pcm.Length; i++) BinaryPrimitives.WriteInt16LittleEndian(span[(WAV_HEADER_SIZE + 2 * i)..], pcm[i]);
         return wav;
     }
 }

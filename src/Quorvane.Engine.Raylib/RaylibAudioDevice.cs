@@ -9,10 +9,10 @@ namespace Quorvane.Engine.Raylib;
 /// </summary>
 public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 {
-    public const int MaxVoicesPerClip = 8;
-    const int IndexBits = 12;
-    const int IndexMask = (1 << IndexBits) - 1;
-    const int GenerationMask = 0x7FFFF;
+    public const int MAX_VOICES_PER_CLIP = 8;
+    const int INDEX_BITS = 12;
+    const int INDEX_MASK = (1 << INDEX_BITS) - 1;
+    const int GENERATION_MASK = 0x7FFFF;
 
     readonly SilentAudioDevice? silent;
     readonly List<AudioClipData> clips = new();
@@ -74,14 +74,14 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         if (!RL.IsSoundValid(clip.Sound)) return -1;
         var v = loop ? AcquireStream(clip, clipId) : AcquireSound(clip, clipId);
         if (v == null) return -1;
-        v.Generation = (v.Generation + 1) & GenerationMask;
+        v.Generation = (v.Generation + 1) & GENERATION_MASK;
         if (v.Generation == 0) v.Generation = 1;
         v.Active = true;
         v.StartedAt = ++playSerial;
         Apply(v, volume, pitch);
         if (v.IsStream) RL.PlayMusicStream(v.Music);
         else RL.PlaySound(v.Sound);
-        return (v.Generation << IndexBits) | v.Index;
+        return (v.Generation << INDEX_BITS) | v.Index;
     }
 
     public void Stop(int voice)
@@ -134,10 +134,10 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     AudioVoice? Find(int voice)
     {
         if (voice <= 0) return null;
-        int index = voice & IndexMask;
+        int index = voice & INDEX_MASK;
         if (index >= voices.Count) return null;
         var v = voices[index];
-        return v.Generation == voice >> IndexBits ? v : null;
+        return v.Generation == voice >> INDEX_BITS ? v : null;
     }
 
     static void Apply(AudioVoice v, float volume, float pitch)
@@ -152,7 +152,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         if (v.IsStream) RL.StopMusicStream(v.Music);
         else RL.StopSound(v.Sound);
         v.Active = false;
-        v.Generation = (v.Generation + 1) & GenerationMask;
+        v.Generation = (v.Generation + 1) & GENERATION_MASK;
     }
 
     AudioVoice? AcquireSound(AudioClipData clip, int clipId)
@@ -166,7 +166,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
             if (!v.Active || !RL.IsSoundPlaying(v.Sound)) return v;
             if (oldest == null || v.StartedAt < oldest.StartedAt) oldest = v;
         }
-        if (own < MaxVoicesPerClip && voices.Count <= IndexMask)
+        if (own < MAX_VOICES_PER_CLIP && voices.Count <= INDEX_MASK)
         {
             bool alias = own > 0;
             var sound = alias ? RL.LoadSoundAlias(clip.Sound) : clip.Sound;
@@ -187,7 +187,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
             if (!v.Active) return v;
             if (oldest == null || v.StartedAt < oldest.StartedAt) oldest = v;
         }
-        if (own < MaxVoicesPerClip && voices.Count <= IndexMask)
+        if (own < MAX_VOICES_PER_CLIP && voices.Count <= INDEX_MASK)
         {
             clip.EnsureStreamWav();
             Music music;

@@ -13,7 +13,7 @@ public sealed class RaylibInput
     static readonly Vector2 OffWindow = new(-10000, -10000);
     Vector2 lastMouse = new(float.NaN, float.NaN);
     bool mouseHeld;
-    readonly bool[] keysDown = new bool[KeyMap.KeyCount];
+    readonly bool[] keysDown = new bool[KeyMap.KEY_COUNT];
 
     public void Poll(InputState input)
     {
@@ -42,7 +42,7 @@ public sealed class RaylibInput
         float wheel = RL.GetMouseWheelMove();
         if (wheel != 0) input.Scroll(wheel);
 
-        for (int k = 1; k < KeyMap.KeyCount; k++)
+        for (int k = 1; k < KeyMap.KEY_COUNT; k++)
         {
             var key = (Key)k;
             var twin = KeyMap.Secondary(key);

@@ -40,7 +40,7 @@ public sealed class RaylibPlatform : IPlatform
         platform = null;
         options ??= new RaylibPlatformOptions();
         if (windowOpen) { error = "a raylib window is already open"; return false; }
-        if (!DisplayProbe.HasDisplay()) { error = DisplayProbe.NoDisplayMessage; return false; }
+        if (!DisplayProbe.HasDisplay()) { error = DisplayProbe.NO_DISPLAY_MESSAGE; return false; }
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;

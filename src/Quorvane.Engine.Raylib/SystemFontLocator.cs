@@ -6,19 +6,19 @@ namespace Quorvane.Engine.Raylib;
 /// <summary>Finds the interface font through fontconfig; a setting or QUORVANE_FONT may name a pattern or a file.</summary>
 public static class SystemFontLocator
 {
-    public const string DefaultPattern = "sans:bold";
-    public const string EnvironmentVariable = "QUORVANE_FONT";
+    public const string DEFAULT_PATTERN = "sans:bold";
+    public const string ENVIRONMENT_VARIABLE = "QUORVANE_FONT";
 
     /// <summary>The font file to load, or null when none could be found.</summary>
     public static string? Locate(string? setting = null)
     {
-        string? choice = !string.IsNullOrWhiteSpace(setting) ? setting : Environment.GetEnvironmentVariable(EnvironmentVariable);
-        if (string.IsNullOrWhiteSpace(choice)) choice = DefaultPattern;
+        string? choice = !string.IsNullOrWhiteSpace(setting) ? setting : Environment.GetEnvironmentVariable(ENVIRONMENT_VARIABLE);
+        if (string.IsNullOrWhiteSpace(choice)) choice = DEFAULT_PATTERN;
         if (LooksLikeFile(choice))
         {
             if (File.Exists(choice)) return choice;
-            Log.Warning($"[Fonts]: font file \"{choice}\" not found; asking fontconfig for \"{DefaultPattern}\"");
-            choice = DefaultPattern;
+            Log.Warning($"[Fonts]: font file \"{choice}\" not found; asking fontconfig for \"{DEFAULT_PATTERN}\"");
+            choice = DEFAULT_PATTERN;
         }
         return Match(choice);
     }

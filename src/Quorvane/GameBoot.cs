@@ -14,6 +14,6 @@ public static class GameBoot
         Options = options;
         StartupScene.Register();
         GameScene.Register();
-        SceneManager.LoadScene(StartupScene.Name);
+        SceneManager.LoadScene(StartupScene.NAME);
     }
 }

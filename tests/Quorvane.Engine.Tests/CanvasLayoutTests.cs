@@ -83,8 +83,8 @@ public sealed class CanvasLayoutTests : EngineTest
         Approx.Equal(panel.ScreenBounds, fill.ScreenBounds, what: "fill");
 
         // Portrait at the reference shape: scale 0.5 whichever side is matched.
-        Platform.ScreenWidth = 540;
-        Platform.ScreenHeight = 960;
+        platform.ScreenWidth = 540;
+        platform.ScreenHeight = 960;
         Step();
         Assert.Equal(0.5f, canvas.ScaleFactor, 1e-4f);
         Approx.Equal(new RectF(540 - 50 - 40, 50, 40, 20), corner.ScreenBounds, what: "corner after resize");
@@ -99,7 +99,7 @@ public sealed class CanvasLayoutTests : EngineTest
         box.Anchor(new Vector2(0, 1), new Vector2(20, -30), new Vector2(200, 100));
         Step();
 
-        var item = Platform.LastFrame!.Items.ToArray().Single(i => i.Source == box.SceneObject.GetComponent<Image>());
+        var item = platform.LastFrame!.Items.ToArray().Single(i => i.Source == box.SceneObject.GetComponent<Image>());
         Approx.Equal(new Vector2(20 * S, 30 * S), item.P0, what: "top-left corner");
         Approx.Equal(new Vector2(220 * S, 30 * S), item.P1, what: "top-right corner");
         Approx.Equal(new Vector2(220 * S, 130 * S), item.P2, what: "bottom-right corner");
@@ -159,11 +159,11 @@ public sealed class CanvasLayoutTests : EngineTest
         Step();
         var before = box.ScreenBounds;
 
-        Platform.ScreenWidth = 0;
-        Platform.ScreenHeight = 0;
+        platform.ScreenWidth = 0;
+        platform.ScreenHeight = 0;
         Step(2);
-        Platform.ScreenWidth = 1080;
-        Platform.ScreenHeight = 1080;
+        platform.ScreenWidth = 1080;
+        platform.ScreenHeight = 1080;
         Step();
 
         Assert.Equal(S, canvas.ScaleFactor, 1e-4f);

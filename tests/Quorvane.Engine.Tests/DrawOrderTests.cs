@@ -16,7 +16,7 @@ public sealed class DrawOrderTests : EngineTest
         return r;
     }
 
-    object?[] Sources() => Platform.LastFrame!.Items.ToArray().Select(i => i.Source).ToArray();
+    object?[] Sources() => platform.LastFrame!.Items.ToArray().Select(i => i.Source).ToArray();
 
     [Fact]
     public void Sprites_are_drawn_by_sorting_order_then_in_the_order_they_were_added()
@@ -58,7 +58,7 @@ public sealed class DrawOrderTests : EngineTest
         MakeCamera(); // 96 pixels per world unit on a 960-pixel-high screen
         var r = SpriteAt("tile", MakeSprite(), 0, new Vector3(1, 0, 0));
         Step();
-        var item = Platform.LastFrame!.Items[0];
+        var item = platform.LastFrame!.Items[0];
         Assert.Same(r, item.Source);
         Approx.Equal(new Vector2(270 + 48, 480 - 48), item.P0, what: "top-left corner");
         Approx.Equal(new Vector2(270 + 144, 480 + 48), item.P2, what: "bottom-right corner");
@@ -79,7 +79,7 @@ public sealed class DrawOrderTests : EngineTest
         Step();
         Assert.Equal(new object[] { world, bottomImage, label, topImage }, Sources());
 
-        var text = Platform.LastFrame!.Items[2];
+        var text = platform.LastFrame!.Items[2];
         Assert.Equal(DrawKind.Text, text.Kind);
         Assert.Equal("Level 3", text.Text);
     }
@@ -97,7 +97,7 @@ public sealed class DrawOrderTests : EngineTest
 
         group.Alpha = 0.5f;
         Step();
-        var item = Assert.Single(Platform.LastFrame!.Items.ToArray());
+        var item = Assert.Single(platform.LastFrame!.Items.ToArray());
         Assert.Same(image, item.Source);
         Assert.Equal(128u, item.Color >> 24);
     }

@@ -7,7 +7,7 @@ public sealed class InputTests : EngineTest
     [Fact]
     public void A_key_reads_as_pressed_only_in_the_frame_it_went_down()
     {
-        Platform.InjectKey(Key.Escape);
+        platform.InjectKey(Key.Escape);
         Step();
         Assert.True(Input.WasKeyPressed(Key.Escape));
         Assert.True(Input.IsKeyDown(Key.Escape));
@@ -21,7 +21,7 @@ public sealed class InputTests : EngineTest
     public void The_pointer_press_and_release_each_last_one_frame()
     {
         var at = new Vector2(100, 200);
-        Platform.InjectTap(at);
+        platform.InjectTap(at);
         Step();
         Assert.Equal((true, true, false), (Input.PointerPressed, Input.PointerHeld, Input.PointerReleased));
         Assert.Equal(at, Input.PointerPosition);

@@ -3,7 +3,7 @@ namespace Quorvane.Engine.Tests;
 public sealed class PlayerPrefsTests : EngineTest
 {
     readonly TempFolder folder = new();
-    string PrefsFile => folder.File(PlayerPrefs.FileName);
+    string PrefsFile => folder.File(PlayerPrefs.FILE_NAME);
 
     public PlayerPrefsTests()
     {
@@ -83,7 +83,7 @@ public sealed class PlayerPrefsTests : EngineTest
         Assert.Equal(9, PlayerPrefs.GetInt("level", 9));
 
         Assert.False(File.Exists(PrefsFile));
-        var aside = Assert.Single(Directory.GetFiles(folder.Path, PlayerPrefs.FileName + ".corrupt-*"));
+        var aside = Assert.Single(Directory.GetFiles(folder.Path, PlayerPrefs.FILE_NAME + ".corrupt-*"));
         Assert.Equal(content, File.ReadAllText(aside));
         Assert.Contains(Errors, e => e.StartsWith("[Player Prefs]: ", StringComparison.Ordinal) && e.Contains(aside));
 

@@ -31,8 +31,8 @@ public sealed class PointerRoutingTests : EngineTest
         return button;
     }
 
-    void Press(Vector2 at) { Platform.InjectPress(at); StepThroughInput(); }
-    void Release(Vector2 at) { Platform.InjectRelease(at); StepThroughInput(); }
+    void Press(Vector2 at) { platform.InjectPress(at); StepThroughInput(); }
+    void Release(Vector2 at) { platform.InjectRelease(at); StepThroughInput(); }
 
     [Fact]
     public void The_button_above_a_collider_takes_the_press_and_clicks_once_on_release_over_it()
@@ -61,7 +61,7 @@ public sealed class PointerRoutingTests : EngineTest
         MakeButton(MakeCanvas(), "play", () => clicks++);
         Step();
         Press(OnButton);
-        Platform.InjectMove(BesideButton);
+        platform.InjectMove(BesideButton);
         Release(BesideButton);
         Assert.Equal(0, clicks);
         Assert.Empty(world.Hits);

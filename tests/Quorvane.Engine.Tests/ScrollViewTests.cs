@@ -38,9 +38,9 @@ public sealed class ScrollViewTests : EngineTest
     [Fact]
     public void A_tap_on_the_icon_of_a_button_in_the_list_clicks_the_button()
     {
-        Platform.InjectPress(buttonCentre);
-        Platform.InjectMove(buttonCentre + new Vector2(0, -3)); // a wobble under the drag threshold
-        Platform.InjectRelease(buttonCentre + new Vector2(0, -3));
+        platform.InjectPress(buttonCentre);
+        platform.InjectMove(buttonCentre + new Vector2(0, -3)); // a wobble under the drag threshold
+        platform.InjectRelease(buttonCentre + new Vector2(0, -3));
         StepThroughInput();
         Assert.Equal(1, clicks);
         Assert.Equal(0f, scroll.Offset);
@@ -49,10 +49,10 @@ public sealed class ScrollViewTests : EngineTest
     [Fact]
     public void Dragging_from_a_button_scrolls_the_list_and_does_not_click()
     {
-        Platform.InjectPress(buttonCentre);
-        Platform.InjectMove(buttonCentre + new Vector2(0, -40));
-        Platform.InjectMove(buttonCentre + new Vector2(0, -100));
-        Platform.InjectRelease(buttonCentre + new Vector2(0, -100));
+        platform.InjectPress(buttonCentre);
+        platform.InjectMove(buttonCentre + new Vector2(0, -40));
+        platform.InjectMove(buttonCentre + new Vector2(0, -100));
+        platform.InjectRelease(buttonCentre + new Vector2(0, -100));
         StepThroughInput();
         Assert.Equal(0, clicks);
         Assert.True(scroll.Offset >= 200f, $"content moved up with the finger by {scroll.Offset}");

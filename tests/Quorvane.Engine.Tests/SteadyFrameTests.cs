@@ -33,7 +33,7 @@ public sealed class SteadyFrameTests : EngineTest
         var ticking = new SceneObject("ticking").AddComponent<Spinner>();
         Routines.Start(ticking, Forever());
 
-        Step(FrameStats.WarmUpFrames + 300);
+        Step(FrameStats.WARM_UP_FRAMES + 300);
 
         Assert.True(EngineLoop.Stats.IdleFrames >= 300);
         Assert.Equal(0, EngineLoop.Stats.IdleFrameAllocBytes);

@@ -21,10 +21,10 @@ public sealed class TimeTests : EngineTest
     [Fact]
     public void A_long_stall_counts_as_at_most_a_third_of_a_second()
     {
-        Platform.FrameSeconds = 5;
+        platform.FrameSeconds = 5;
         Step();
-        Assert.Equal(Time.MaximumDeltaTime, Time.UnscaledDeltaTime);
-        Assert.Equal(Time.MaximumDeltaTime, Time.DeltaTime);
+        Assert.Equal(Time.MAXIMUM_DELTA_TIME, Time.UnscaledDeltaTime);
+        Assert.Equal(Time.MAXIMUM_DELTA_TIME, Time.DeltaTime);
     }
 
     static IEnumerator<object?> WaitThenNote(object wait, List<int> frames)

@@ -4,7 +4,7 @@ namespace Quorvane.Engine.Tests;
 
 public sealed class TransformTests : EngineTest
 {
-    static Quaternion AboutZ(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathUtil.Deg2Rad);
+    static Quaternion AboutZ(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathUtil.DEG_2_RAD);
 
     /// <summary>A parent at (10, 0, 0), turned 90 degrees about z and scaled 2.</summary>
     static SceneObject TurnedParent()
@@ -100,9 +100,9 @@ public sealed class TransformTests : EngineTest
         // Same as turning about z first, then x, then y.
         var v = new Vector3(0.3f, -0.7f, 1.1f);
         var byHand = Vector3.Transform(Vector3.Transform(Vector3.Transform(v,
-            Quaternion.CreateFromAxisAngle(Vector3.UnitZ, z * MathUtil.Deg2Rad)),
-            Quaternion.CreateFromAxisAngle(Vector3.UnitX, x * MathUtil.Deg2Rad)),
-            Quaternion.CreateFromAxisAngle(Vector3.UnitY, y * MathUtil.Deg2Rad));
+            Quaternion.CreateFromAxisAngle(Vector3.UnitZ, z * MathUtil.DEG_2_RAD)),
+            Quaternion.CreateFromAxisAngle(Vector3.UnitX, x * MathUtil.DEG_2_RAD)),
+            Quaternion.CreateFromAxisAngle(Vector3.UnitY, y * MathUtil.DEG_2_RAD));
         Approx.Equal(byHand, Vector3.Transform(v, q), what: "turned vector");
 
         var back = MathUtil.ToEuler(q);

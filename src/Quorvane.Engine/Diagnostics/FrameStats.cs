@@ -6,7 +6,7 @@ namespace Quorvane.Engine;
 /// </summary>
 public sealed class FrameStats
 {
-    public const int WarmUpFrames = 120;
+    public const int WARM_UP_FRAMES = 120;
     readonly List<float> frameMs = new(4096);
     long idleAllocBytes;
     int idleFrames;
@@ -18,7 +18,7 @@ public sealed class FrameStats
     {
         if (frameMs.Count == frameMs.Capacity && frameMs.Count >= 1 << 20) return;
         frameMs.Add(milliseconds);
-        if (idle && frameMs.Count > WarmUpFrames)
+        if (idle && frameMs.Count > WARM_UP_FRAMES)
         {
             idleAllocBytes += allocatedBytes;
             idleFrames++;

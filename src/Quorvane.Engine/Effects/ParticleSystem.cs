@@ -221,7 +221,7 @@ public sealed class ParticleSystem : Renderer
             case ParticleShape.Cone:
             {
                 start = new Vector2(GameRandom.Range(-Radius, Radius), 0);
-                float a = GameRandom.Range(-ConeAngle, ConeAngle) * MathUtil.Deg2Rad;
+                float a = GameRandom.Range(-ConeAngle, ConeAngle) * MathUtil.DEG_2_RAD;
                 direction = new Vector2(MathF.Sin(a), MathF.Cos(a));
                 break;
             }
@@ -298,7 +298,7 @@ public sealed class ParticleSystem : Renderer
             var color = tint == null ? p.StartColor : p.StartColor * tint.Evaluate(t);
             if (size <= 0 || color.A <= 0) continue;
             var c = local ? Vector3.Transform(p.Position, m) : p.Position;
-            float rad = p.Rotation * MathUtil.Deg2Rad, cos = MathF.Cos(rad), sin = MathF.Sin(rad);
+            float rad = p.Rotation * MathUtil.DEG_2_RAD, cos = MathF.Cos(rad), sin = MathF.Sin(rad);
             float hx = size * 0.5f, hy = size * aspect * 0.5f;
             var ax = new Vector3(cos * hx, sin * hx, 0);
             var ay = new Vector3(-sin * hy, cos * hy, 0);

@@ -5,8 +5,8 @@ namespace Quorvane.Engine;
 /// <summary>Approximate text size when no font is loaded: a fixed advance per character.</summary>
 public static class HeadlessTextMetrics
 {
-    public const float AdvancePerEm = 0.55f;
-    public const float LineHeightPerEm = 1.2f;
+    public const float ADVANCE_PER_EM = 0.55f;
+    public const float LINE_HEIGHT_PER_EM = 1.2f;
 
     public static Vector2 Measure(string text, float fontSize)
     {
@@ -16,6 +16,6 @@ public static class HeadlessTextMetrics
             if (ch == '\n') { lines++; current = 0; continue; }
             if (++current > longest) longest = current;
         }
-        return new Vector2(longest * fontSize * AdvancePerEm, lines * fontSize * LineHeightPerEm);
+        return new Vector2(longest * fontSize * ADVANCE_PER_EM, lines * fontSize * LINE_HEIGHT_PER_EM);
     }
 }

@@ -4,14 +4,14 @@ namespace Quorvane.Engine;
 
 public static class MathUtil
 {
-    public const float Deg2Rad = MathF.PI / 180f;
-    public const float Rad2Deg = 180f / MathF.PI;
+    public const float DEG_2_RAD = MathF.PI / 180f;
+    public const float RAD_2_DEG = 180f / MathF.PI;
 
     /// <summary>Rotation from Euler degrees, applied z first, then x, then y.</summary>
     public static Quaternion FromEuler(Vector3 degrees) =>
-        Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees.Y * Deg2Rad)
-        * Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees.X * Deg2Rad)
-        * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees.Z * Deg2Rad);
+        Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees.Y * DEG_2_RAD)
+        * Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees.X * DEG_2_RAD)
+        * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees.Z * DEG_2_RAD);
 
     public static Vector3 ToEuler(Quaternion q)
     {
@@ -30,7 +30,7 @@ public static class MathUtil
             y = MathF.Atan2(2f * (q.W * q.Y + q.X * q.Z), 1f - 2f * (q.X * q.X + q.Y * q.Y));
             z = MathF.Atan2(2f * (q.W * q.Z + q.X * q.Y), 1f - 2f * (q.X * q.X + q.Z * q.Z));
         }
-        return new Vector3(Wrap(x * Rad2Deg), Wrap(y * Rad2Deg), Wrap(z * Rad2Deg));
+        return new Vector3(Wrap(x * RAD_2_DEG), Wrap(y * RAD_2_DEG), Wrap(z * RAD_2_DEG));
     }
 
     static float Wrap(float deg)

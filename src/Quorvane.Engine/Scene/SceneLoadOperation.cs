@@ -2,7 +2,7 @@ namespace Quorvane.Engine;
 
 public sealed class SceneLoadOperation
 {
-    const int PreparationFrames = 3;
+    const int PREPARATION_FRAMES = 3;
     int frames;
 
     public string SceneName { get; }
@@ -13,13 +13,13 @@ public sealed class SceneLoadOperation
 
     internal SceneLoadOperation(string name) { SceneName = name; }
 
-    internal bool ReadyToActivate => frames >= PreparationFrames && AllowSceneActivation;
+    internal bool ReadyToActivate => frames >= PREPARATION_FRAMES && AllowSceneActivation;
 
     internal void Step()
     {
-        if (frames < PreparationFrames) frames++;
+        if (frames < PREPARATION_FRAMES) frames++;
         // Exactly 0.9 once prepared: callers wait for progress >= 0.9, which 0.9f * 3 / 3 misses.
-        Progress = frames >= PreparationFrames ? 0.9f : 0.9f * frames / PreparationFrames;
+        Progress = frames >= PREPARATION_FRAMES ? 0.9f : 0.9f * frames / PREPARATION_FRAMES;
     }
 
     internal void Complete()

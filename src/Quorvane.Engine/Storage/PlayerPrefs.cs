@@ -18,8 +18,8 @@ public static class PlayerPrefs
     static bool blocked;
     const long MAX_BYTES = 1024 * 1024;
 
-    public const string FileName = "prefs.json";
-    static string FilePath => System.IO.Path.Combine(PersistentData.Path, FileName);
+    public const string FILE_NAME = "prefs.json";
+    static string FilePath => System.IO.Path.Combine(PersistentData.Path, FILE_NAME);
 
     static void EnsureLoaded()
     {

@@ -3,7 +3,7 @@ namespace Quorvane.Engine;
 /// <summary>Frame timing: scaled and unscaled time, the frame counter and the fixed step.</summary>
 public static class Time
 {
-    public const float MaximumDeltaTime = 1f / 3f;
+    public const float MAXIMUM_DELTA_TIME = 1f / 3f;
 
     public static float TimeScale { get; set; } = 1f;
     public static float DeltaTime { get; private set; }
@@ -26,7 +26,7 @@ public static class Time
     internal static void BeginFrame(float unscaledDelta)
     {
         if (unscaledDelta < 0) unscaledDelta = 0;
-        if (unscaledDelta > MaximumDeltaTime) unscaledDelta = MaximumDeltaTime;
+        if (unscaledDelta > MAXIMUM_DELTA_TIME) unscaledDelta = MAXIMUM_DELTA_TIME;
         UnscaledDeltaTime = unscaledDelta;
         DeltaTime = unscaledDelta * TimeScale;
         UnscaledTime += unscaledDelta;

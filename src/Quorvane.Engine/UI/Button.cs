@@ -8,8 +8,8 @@ namespace Quorvane.Engine;
 /// </summary>
 public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
-    const float PressedScale = 0.94f;
-    public const float HoverShade = 0.12f, PressedShade = -0.14f, DisabledShade = -0.32f;
+    const float PRESSED_SCALE = 0.94f;
+    public const float HOVER_SHADE = 0.12f, PRESSED_SHADE = -0.14f, DISABLED_SHADE = -0.32f;
     Vector3 restScale = Vector3.One;
     bool pressed;
     bool hovered;
@@ -34,7 +34,7 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
         if (!Interactable) return;
         pressed = true;
         restScale = Transform.LocalScale;
-        Transform.LocalScale = restScale * PressedScale;
+        Transform.LocalScale = restScale * PRESSED_SCALE;
         RefreshShade();
     }
 
@@ -70,7 +70,7 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     {
         var graphic = GetComponent<Graphic>();
         if (graphic == null) return;
-        graphic.Shade = !interactable ? DisabledShade : pressed ? PressedShade : hovered ? HoverShade : 0f;
+        graphic.Shade = !interactable ? DISABLED_SHADE : pressed ? PRESSED_SHADE : hovered ? HOVER_SHADE : 0f;
     }
 
     protected override void OnDisable()

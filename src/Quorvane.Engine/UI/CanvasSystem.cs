@@ -12,7 +12,7 @@ public static class CanvasSystem
         public bool Interactable;
     }
 
-    const float DragThreshold = 10f;
+    const float DRAG_THRESHOLD = 10f;
     static readonly List<Canvas> canvases = new(16);
     static readonly List<Canvas> sorted = new(16);
     static Hit[] hits = new Hit[256];
@@ -159,7 +159,7 @@ public static class CanvasSystem
         }
         else if (input.PointerHeld && input.PointerMoved && dragTarget != null)
         {
-            if (!dragging && Vector2.Distance(pos, eventData.PressPosition) >= DragThreshold)
+            if (!dragging && Vector2.Distance(pos, eventData.PressPosition) >= DRAG_THRESHOLD)
             {
                 dragging = true;
                 eventData.Dragging = true;

@@ -140,7 +140,7 @@ public sealed class Image : Graphic
 
     static Vector2 EdgePoint(RectF r, float degrees)
     {
-        float a = degrees * MathUtil.Deg2Rad;
+        float a = degrees * MathUtil.DEG_2_RAD;
         var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
         float hx = r.Width / 2, hy = r.Height / 2;
         float tx = MathF.Abs(d.X) < 1e-6f ? float.MaxValue : hx / MathF.Abs(d.X);

@@ -5,7 +5,7 @@ namespace Quorvane.Engine;
 /// <summary>Vertical scrolling of a content rectangle inside this (masked) viewport, with inertia.</summary>
 public sealed class ScrollView : Component, IDragHandler, IScrollHandler, IPointerDownHandler
 {
-    const float Deceleration = 0.135f;
+    const float DECELERATION = 0.135f;
     float velocity;
     bool dragging;
 
@@ -55,6 +55,6 @@ public sealed class ScrollView : Component, IDragHandler, IScrollHandler, IPoint
     {
         if (dragging || MathF.Abs(velocity) < 1f) return;
         Offset += velocity * Time.UnscaledDeltaTime;
-        velocity *= MathF.Pow(Deceleration, Time.UnscaledDeltaTime);
+        velocity *= MathF.Pow(DECELERATION, Time.UnscaledDeltaTime);
     }
 }

@@ -5,7 +5,7 @@ namespace Quorvane;
 /// <summary>The start-up object: runs the modules, keeps itself across scenes and starts loading.</summary>
 public sealed class Initialiser : Component
 {
-    static bool isInititalized;
+    static bool isInitialized;
     static bool isStartInitialized;
     static ProjectInitSettings? initSettings;
     static Canvas? systemCanvas;
@@ -15,7 +15,7 @@ public sealed class Initialiser : Component
     public ScreenSettings screenSettings = new();
     public Canvas? canvas;
 
-    public static bool IsInititalized => isInititalized;
+    public static bool IsInititalized => isInitialized;
     public static bool IsStartInitialized => isStartInitialized;
     public static ProjectInitSettings? InitSettings => initSettings;
     public static Canvas? SystemCanvas => systemCanvas;
@@ -24,8 +24,8 @@ public sealed class Initialiser : Component
     protected override void Awake()
     {
         screenSettings.Initialise();
-        if (isInititalized) return;
-        isInititalized = true;
+        if (isInitialized) return;
+        isInitialized = true;
         initSettings = settings;
         systemCanvas = canvas;
         initialiserObject = SceneObject;
@@ -58,7 +58,7 @@ public sealed class Initialiser : Component
     /// <summary>Forgets the start-up object so a new engine in the same process starts afresh (tests, tools).</summary>
     public static void Reset()
     {
-        isInititalized = false;
+        isInitialized = false;
         isStartInitialized = false;
         initialiserObject = null;
         initSettings = null;

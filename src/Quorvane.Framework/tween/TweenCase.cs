@@ -26,7 +26,9 @@ public abstract class TweenCase
     protected SceneObject? parentObject;
 
     /// <summary>Raised once when the case completes (never when it is killed).</summary>
+#pragma warning disable IDE1006 // named as the design gives it (docs/names.md)
     public event SimpleCallback? tweenCompleted;
+#pragma warning restore IDE1006
 
     // The list the case was registered in, so a later SetUpdateMethod cannot strand it there.
     internal TweenCaseList? registeredList;

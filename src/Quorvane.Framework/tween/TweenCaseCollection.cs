@@ -8,7 +8,9 @@ public sealed class TweenCaseCollection
     int completedTweensCount;
     int tweensCount;
 
+#pragma warning disable IDE1006 // named as the design gives it (docs/names.md)
     public event SimpleCallback? tweensCompleted;
+#pragma warning restore IDE1006
 
     public TweenCaseCollection()
     {

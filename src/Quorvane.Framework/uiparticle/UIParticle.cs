@@ -53,7 +53,7 @@ public sealed class UIParticle : Component
         }
         else
         {
-            float a = settings.angle.Random() * MathUtil.Deg2Rad;
+            float a = settings.angle.Random() * MathUtil.DEG_2_RAD;
             float cos = MathF.Cos(a), sin = MathF.Sin(a);
             v = new Vector2(normalizedVelocity.X * cos - normalizedVelocity.Y * sin, normalizedVelocity.X * sin + normalizedVelocity.Y * cos) * settings.speed.Random();
         }

@@ -14,27 +14,27 @@ internal static class ArtCatalog
         list.Add(TileFrame.Region("plate", PlatePainter.Paint));
         list.Add(TileFrame.Region("hidden", HiddenKindPainter.Paint));
         list.Add(TileFrame.Region("crate", CratePainter.Paint));
-        for (int stage = 0; stage < IcePainter.Stages; stage++)
+        for (int stage = 0; stage < IcePainter.STAGES; stage++)
         {
             int s = stage;
             list.Add(TileFrame.Region("ice_" + s, c => IcePainter.Paint(c, s)));
         }
-        list.Add(new RegionPainting("link", LinkPainter.Width, LinkPainter.Height, LinkPainter.Paint));
+        list.Add(new RegionPainting("link", LinkPainter.WIDTH, LinkPainter.HEIGHT, LinkPainter.Paint));
 
-        const int tb = DockPainter.TrayBorder;
-        list.Add(new RegionPainting("dock_tray", DockPainter.TraySize, DockPainter.TraySize, DockPainter.Tray,
+        const int tb = DockPainter.TRAY_BORDER;
+        list.Add(new RegionPainting("dock_tray", DockPainter.TRAY_SIZE, DockPainter.TRAY_SIZE, DockPainter.Tray,
             BorderLeft: tb, BorderBottom: tb, BorderRight: tb, BorderTop: tb));
-        list.Add(new RegionPainting("dock_slot", DockPainter.SlotSize, DockPainter.SlotSize, DockPainter.Slot));
-        list.Add(new RegionPainting("slot_highlight", DockPainter.SlotSize, DockPainter.SlotSize, DockPainter.Highlight));
+        list.Add(new RegionPainting("dock_slot", DockPainter.SLOT_SIZE, DockPainter.SLOT_SIZE, DockPainter.Slot));
+        list.Add(new RegionPainting("slot_highlight", DockPainter.SLOT_SIZE, DockPainter.SLOT_SIZE, DockPainter.Highlight));
 
         foreach (var (name, paint) in BackgroundPainter.All)
-            list.Add(new RegionPainting(name, BackgroundPainter.Width, BackgroundPainter.Height, paint));
+            list.Add(new RegionPainting(name, BackgroundPainter.WIDTH, BackgroundPainter.HEIGHT, paint));
 
         foreach (var (name, draw) in IconPictures.All)
             list.Add(IconFrame.Region(name, draw));
         // The tutorial hand turns on its fingertip, so that is its pivot.
         int hand = list.FindIndex(p => p.Name == "ui/hand");
-        var tip = IconFrame.Pivot(IconPictures.HandTipX, IconPictures.HandTipY);
+        var tip = IconFrame.Pivot(IconPictures.HAND_TIP_X, IconPictures.HAND_TIP_Y);
         list[hand] = list[hand] with { PivotX = tip.X, PivotY = tip.Y };
 
         AddInterface(list);
@@ -43,8 +43,8 @@ internal static class ArtCatalog
 
     static void AddInterface(List<RegionPainting> list)
     {
-        const int pb = InterfacePainter.PanelBorder;
-        list.Add(new RegionPainting("ui/panel", InterfacePainter.PanelSize, InterfacePainter.PanelSize, InterfacePainter.Panel,
+        const int pb = InterfacePainter.PANEL_BORDER;
+        list.Add(new RegionPainting("ui/panel", InterfacePainter.PANEL_SIZE, InterfacePainter.PANEL_SIZE, InterfacePainter.Panel,
             BorderLeft: pb, BorderBottom: pb, BorderRight: pb, BorderTop: pb));
         foreach (var (name, face, lip) in new[]
         {
@@ -53,20 +53,20 @@ internal static class ArtCatalog
             ("ui/button_red", "#E94B3C", "#B5352A"),
         })
         {
-            list.Add(new RegionPainting(name, InterfacePainter.ButtonWidth, InterfacePainter.ButtonHeight,
+            list.Add(new RegionPainting(name, InterfacePainter.BUTTON_WIDTH, InterfacePainter.BUTTON_HEIGHT,
                 c => InterfacePainter.Button(c, face, lip),
-                BorderLeft: InterfacePainter.ButtonBorderSide, BorderBottom: InterfacePainter.ButtonBorderBottom,
-                BorderRight: InterfacePainter.ButtonBorderSide, BorderTop: InterfacePainter.ButtonBorderTop));
+                BorderLeft: InterfacePainter.BUTTON_BORDER_SIDE, BorderBottom: InterfacePainter.BUTTON_BORDER_BOTTOM,
+                BorderRight: InterfacePainter.BUTTON_BORDER_SIDE, BorderTop: InterfacePainter.BUTTON_BORDER_TOP));
         }
-        foreach (var (name, face, lip) in ScreenPainter.RoundButtons)
-            list.Add(new RegionPainting(name, ScreenPainter.RoundSize, ScreenPainter.RoundSize, c => ScreenPainter.RoundButton(c, face, lip)));
-        const int rb = ScreenPainter.RibbonBorder;
-        list.Add(new RegionPainting("ui/ribbon", ScreenPainter.RibbonWidth, ScreenPainter.RibbonHeight, ScreenPainter.Ribbon,
+        foreach (var (name, face, lip) in ScreenPainter.ROUND_BUTTONS)
+            list.Add(new RegionPainting(name, ScreenPainter.ROUND_SIZE, ScreenPainter.ROUND_SIZE, c => ScreenPainter.RoundButton(c, face, lip)));
+        const int rb = ScreenPainter.RIBBON_BORDER;
+        list.Add(new RegionPainting("ui/ribbon", ScreenPainter.RIBBON_WIDTH, ScreenPainter.RIBBON_HEIGHT, ScreenPainter.Ribbon,
             BorderLeft: rb, BorderRight: rb));
-        const int ps = InterfacePainter.ParticleSize;
+        const int ps = InterfacePainter.PARTICLE_SIZE;
         list.Add(new RegionPainting("ui/circle", ps, ps, InterfacePainter.Circle));
         list.Add(new RegionPainting("ui/ring", ps, ps, InterfacePainter.Ring));
         list.Add(new RegionPainting("ui/sparkle", ps, ps, InterfacePainter.Sparkle));
-        list.Add(new RegionPainting("ui/white", InterfacePainter.WhiteSize, InterfacePainter.WhiteSize, InterfacePainter.White));
+        list.Add(new RegionPainting("ui/white", InterfacePainter.WHITE_SIZE, InterfacePainter.WHITE_SIZE, InterfacePainter.White));
     }
 }

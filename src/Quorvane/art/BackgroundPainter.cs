@@ -5,7 +5,7 @@ namespace Quorvane.Art;
 /// <summary>Soft vertical gradients with a faint large pattern; small, because they are stretched over the screen.</summary>
 internal static class BackgroundPainter
 {
-    public const int Width = 256, Height = 456;
+    public const int WIDTH = 256, HEIGHT = 456;
 
     public static readonly (string Name, Action<SKCanvas> Paint)[] All =
     {
@@ -51,7 +51,7 @@ internal static class BackgroundPainter
         using var star = Ink.Fill(Ink.Alpha(SKColors.White, 0.7f));
         for (int i = 0; i < 40; i++)
         {
-            float x = random.NextSingle() * Width, y = random.NextSingle() * Height * 0.8f;
+            float x = random.NextSingle() * WIDTH, y = random.NextSingle() * HEIGHT * 0.8f;
             star.Color = Ink.Alpha(SKColors.White, 0.25f + 0.45f * random.NextSingle());
             c.DrawCircle(x, y, 0.6f + random.NextSingle() * 0.9f, star);
         }
@@ -60,8 +60,8 @@ internal static class BackgroundPainter
 
     static void Gradient(SKCanvas c, string top, string bottom)
     {
-        using var paint = Ink.Vertical(0, Height, Ink.Hex(top), Ink.Hex(bottom));
-        c.DrawRect(0, 0, Width, Height, paint);
+        using var paint = Ink.Vertical(0, HEIGHT, Ink.Hex(top), Ink.Hex(bottom));
+        c.DrawRect(0, 0, WIDTH, HEIGHT, paint);
     }
 
     static void Glow(SKCanvas c, float x, float y, float radius, SKColor colour)
@@ -86,7 +86,7 @@ internal static class BackgroundPainter
         using var paint = Ink.Blurred(colour, 3f);
         for (int i = 0; i < 9; i++)
         {
-            float x = random.NextSingle() * Width, y = random.NextSingle() * Height;
+            float x = random.NextSingle() * WIDTH, y = random.NextSingle() * HEIGHT;
             c.DrawCircle(x, y, 14 + random.NextSingle() * 26, paint);
         }
     }
@@ -94,10 +94,10 @@ internal static class BackgroundPainter
     static void Hill(SKCanvas c, float top, float height, SKColor colour, float shift)
     {
         using var hill = new SKPathBuilder();
-        hill.MoveTo(-20, Height);
+        hill.MoveTo(-20, HEIGHT);
         hill.LineTo(-20, top + height * 0.3f);
-        hill.CubicTo(60 + shift, top - height * 0.25f, 160 + shift, top - height * 0.1f, Width + 20, top + height * 0.25f);
-        hill.LineTo(Width + 20, Height);
+        hill.CubicTo(60 + shift, top - height * 0.25f, 160 + shift, top - height * 0.1f, WIDTH + 20, top + height * 0.25f);
+        hill.LineTo(WIDTH + 20, HEIGHT);
         hill.Close();
         using var path = hill.Detach();
         using var paint = Ink.Fill(colour);

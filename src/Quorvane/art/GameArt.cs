@@ -8,8 +8,8 @@ namespace Quorvane;
 /// <summary>The painted atlas as engine sprites, made once per run and shared by every scene.</summary>
 public static class GameArt
 {
-    public const string Plate = "plate";
-    public const float PixelsPerUnit = 128f;
+    public const string PLATE = "plate";
+    public const float PIXELS_PER_UNIT = 128f;
     static GameAtlas? atlas;
 
     public static string[] SamplePictures => new[] { "tile/orchard_apple", "tile/meadow_tulip", "tile/treasures_crown" };
@@ -36,7 +36,7 @@ public static class GameArt
         var sprites = new Dictionary<string, Sprite>(painted.Regions.Count);
         foreach (var (name, r) in painted.Regions)
             sprites[name] = new Sprite(name, texture, new RectInt(r.X, r.Y, r.Width, r.Height), new Vector2(r.PivotX, r.PivotY),
-                PixelsPerUnit, new Vector4(r.BorderLeft, r.BorderBottom, r.BorderRight, r.BorderTop));
+                PIXELS_PER_UNIT, new Vector4(r.BorderLeft, r.BorderBottom, r.BorderRight, r.BorderTop));
         Log.Info($"[Art]: {sprites.Count} pictures in a {painted.Width}x{painted.Height} atlas");
         atlas = new GameAtlas(texture, sprites);
         return atlas;

@@ -32,7 +32,14 @@ public sealed class DockBehavior : Component
     public static DockBehavior? Instance => instance;
     public int AddedDepth => addedDepth;
 
-    public bool IsFilled => slots.Count > 0 && slots[^1].IsOccupied;
+    /// <summary>
+    /// The dock is full (the level is lost) when its tiles outside complete triples fill the regular slots.
+    /// Temporary slots only make room for the tiles a triple holds until it is removed.
+    /// </summary>
+    public bool IsFilled => slots.Count > 0 && LooseCount(out _) >= RegularSlotCount;
+
+    /// <summary>A tile may come in: the dock is not full and a slot is free (all may be held by triples still combining).</summary>
+    public bool CanTakeElement => !IsFilled && GetSlotsAvailable() > 0;
     public bool IsEmpty => slots.Count == 0 || !slots[0].IsOccupied;
 
     static float S => LevelScaler.SlotSize;
@@ -141,16 +148,63 @@ public sealed class DockBehavior : Component
         if (slots[index].IsOccupied) Insert(slotCase, index, instant);
         else slots[index].Assign(slotCase, instant);
         ElementAdded?.Invoke(element);
-        if (!IsEmpty && CheckDockMatch(false))
-        {
-            if (addedDepth <= 1)
-            {
-                addedDepth++;
-                for (int k = 0; k < 3; k++) slots.Add(SlotBehavior.GetTempSlot(slots[^1], slots[^2]));
-            }
-        }
-        else if (IsFilled) levelController.OnSlotsFilled();
+        AddTempSlotsForTriples();
+        if (IsFilled) levelController.OnSlotsFilled();
         return true;
+    }
+
+    // One group of three temporary slots per complete triple still in the dock (at most two groups), so
+    // play goes on while it combines. Counted afresh each time: a triple already given its slots gets no more.
+    void AddTempSlotsForTriples()
+    {
+        LooseCount(out int triples);
+        while (addedDepth < Math.Min(2, triples))
+        {
+            addedDepth++;
+            for (int k = 0; k < 3; k++) slots.Add(SlotBehavior.GetTempSlot(slots[^1], slots[^2]));
+        }
+    }
+
+    // Withdraws temporary slots no longer needed, last group first, and only while those slots are empty:
+    // a tile in a slot is never cleared with it.
+    void RemoveSpareTempSlots()
+    {
+        LooseCount(out int triples);
+        int keep = Math.Min(2, triples);
+        while (addedDepth > keep && LastSlotsAreFree(3))
+        {
+            addedDepth--;
+            for (int k = 0; k < 3; k++) RemoveLastSlot();
+        }
+    }
+
+    static bool LastSlotsAreFree(int count)
+    {
+        if (slots.Count < count) return false;
+        for (int i = slots.Count - count; i < slots.Count; i++)
+            if (slots[i].IsOccupied || !slots[i].IsTemp) return false;
+        return true;
+    }
+
+    int RegularSlotCount => slots.Count - addedDepth * 3;
+
+    /// <summary>Tiles in no complete triple (tiles still flying in count); <paramref name="triples"/> is the number of complete ones.</summary>
+    static int LooseCount(out int triples)
+    {
+        triples = 0;
+        int loose = 0;
+        int i = 0;
+        while (i < slots.Count)
+        {
+            var c = slots[i].SlotCase;
+            if (c == null) { i++; continue; }
+            int j = i + 1;
+            while (j < slots.Count && slots[j].SlotCase is { } next && next.Behavior.IsSameType(c.Behavior)) j++;
+            triples += (j - i) / 3;
+            loose += (j - i) % 3;
+            i = j;
+        }
+        return loose;
     }
 
     void Insert(SlotCase slotCase, int index, bool instant)
@@ -226,11 +280,7 @@ public sealed class DockBehavior : Component
                 foreach (var slot in slots) if (slot.SlotCase == c) slot.SlotCase = null;
             }
             ShiftAllLeft();
-            if (addedDepth > 0)
-            {
-                addedDepth--;
-                for (int k = 0; k < 3; k++) RemoveLastSlot();
-            }
+            RemoveSpareTempSlots();
             levelController.OnMatchCompleted();
         });
     }
@@ -338,8 +388,7 @@ public sealed class DockBehavior : Component
         foreach (var slot in slots)
             if (slot.SlotCase != null && (slot.SlotCase.IsMoving || slot.SlotCase.IsBeingRemoved)) return;
         ShiftAllLeft();
-        for (int i = 0; i < addedDepth * 3; i++) RemoveLastSlot();
-        addedDepth = 0;
+        RemoveSpareTempSlots();
     }
 
     protected override void LateUpdate()

@@ -16,6 +16,7 @@ public sealed class GameController : Component
     LevelController? levelController;
     ParticlesController? particlesController;
     FloatingTextController? floatingTextController;
+    CurrenciesController? currenciesController;
     SimpleCallback? showComplete;
     SimpleCallback? showGameOver;
 
@@ -33,6 +34,7 @@ public sealed class GameController : Component
         gameController = this;
         CacheComponent(ref particlesController);
         CacheComponent(ref floatingTextController);
+        CacheComponent(ref currenciesController);
         CacheComponent(ref levelController);
     }
 
@@ -51,6 +53,7 @@ public sealed class GameController : Component
         uiController.Initialise();
         particlesController?.Initialise();
         floatingTextController?.Inititalise();
+        currenciesController?.Initialise();
         levelController?.Initialise();
         uiController.InitialisePages();
         if (ShouldStartTutorial()) StartTutorial();
@@ -82,6 +85,7 @@ public sealed class GameController : Component
         var gc = gameController;
         if (gc == null || gc.levelController == null) return;
         StartLife.Begin();
+        AnalyticsManager.Instance?.LogLevelStart(new AnalyticsParameter("level_no", index));
         AdsManager.ShowInterstitial(null, false);
         UIController.HidePage<UIMainMenu>(() =>
         {

@@ -212,7 +212,7 @@ public sealed class LevelController : Component
         instance.dock.HideSlots();
     }
 
-    public static bool SubmitIsAllowed() => instance != null && !instance.dock.IsFilled;
+    public static bool SubmitIsAllowed() => instance != null && instance.dock.CanTakeElement;
 
     public static void SubmitElement(TileBehavior tileBehavior)
     {
@@ -308,6 +308,7 @@ public sealed class LevelController : Component
     public void OnSlotsFilled()
     {
         if (!GameController.IsGameActive) return;
+        AnalyticsManager.Instance?.LogLevelFailed(new AnalyticsParameter("level_no", levelSave.MaxReachedLevelIndex));
         GameController.OnLevelFailed();
         AudioController.PlaySound(AudioController.Sounds.levelFailed, 1f, 1f);
     }
@@ -317,6 +318,7 @@ public sealed class LevelController : Component
         if (isCustomLevel) return;
         if (levelRepresentation == null || levelRepresentation.Tiles.Count > 0 || !dock.IsEmpty) return;
         levelSave.IsPlayingRandomLevel = false;
+        AnalyticsManager.Instance?.LogLevelEnd(new AnalyticsParameter("level_no", levelSave.MaxReachedLevelIndex));
         levelSave.DisplayLevelIndex += 1;
         if (levelSave.MaxReachedLevelIndex < levelSave.DisplayLevelIndex)
         {

@@ -5,7 +5,7 @@ namespace Quorvane;
 /// <summary>A background picture stretched over the screen behind everything.</summary>
 public static class BackgroundTemplate
 {
-    public const int SortingOrder = -32000;
+    public const int SORTING_ORDER = -32000;
 
     public static Template For(string name, GameAtlas atlas) => new("Background " + name, parent =>
     {
@@ -14,7 +14,7 @@ public static class BackgroundTemplate
         var renderer = obj.AddComponent<SpriteRenderer>(r =>
         {
             r.Sprite = atlas.Sprite("bg/" + name);
-            r.SortingOrder = SortingOrder;
+            r.SortingOrder = SORTING_ORDER;
         });
         obj.AddComponent<BackgroundBehavior>(b => b.spriteRenderer = renderer);
         obj.SetActive(true);

@@ -8,8 +8,8 @@ namespace Quorvane;
 /// </summary>
 public sealed class BoardFitter : Component
 {
-    public const float DesignHalfHeight = 8f;
-    public const float DesignAspect = 9f / 16f;
+    public const float DESIGN_HALF_HEIGHT = 8f;
+    public const float DESIGN_ASPECT = 9f / 16f;
     Camera? cam;
     float fittedAspect = -1;
 
@@ -23,6 +23,6 @@ public sealed class BoardFitter : Component
         float aspect = cam.Aspect;
         if (MathF.Abs(aspect - fittedAspect) < 1e-4f) return;
         fittedAspect = aspect;
-        cam.OrthographicSize = aspect >= DesignAspect ? DesignHalfHeight : DesignHalfHeight * DesignAspect / aspect;
+        cam.OrthographicSize = aspect >= DESIGN_ASPECT ? DESIGN_HALF_HEIGHT : DESIGN_HALF_HEIGHT * DESIGN_ASPECT / aspect;
     }
 }

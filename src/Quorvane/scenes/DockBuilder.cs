@@ -6,7 +6,7 @@ namespace Quorvane;
 /// <summary>The dock under the board: a wooden tray with seven slots.</summary>
 public static class DockBuilder
 {
-    public const int Slots = 7;
+    public const int SLOTS = 7;
 
     public static DockBehavior Build(Transform parent, Vector3 position, float slotSize, GameAtlas atlas)
     {
@@ -19,11 +19,11 @@ public static class DockBuilder
         {
             r.Sprite = atlas.Sprite("dock_tray");
             r.DrawMode = SpriteDrawMode.Sliced;
-            r.Size = new Vector2(slotSize * (Slots + 1.4f), slotSize * 1.45f);
+            r.Size = new Vector2(slotSize * (SLOTS + 1.4f), slotSize * 1.45f);
             r.SortingOrder = 4;
         });
         var slotTemplate = SlotTemplate(atlas);
-        for (int i = 0; i < Slots; i++)
+        for (int i = 0; i < SLOTS; i++)
         {
             var slot = slotTemplate.Instantiate(dockObj.Transform);
             slot.Transform.LocalPosition = new Vector3((i - 3) * slotSize, 0, 0);

@@ -15,6 +15,7 @@ public static class GamePageBuilder
         safe.RectTransform!.Stretch();
         page.safeAreaRectTransform = safe.RectTransform;
         page.levelNumberText = caption;
+        page.coinsPanel = CoinsPill.Build(safe.Transform, atlas, new Vector2(0f, 1f), new Vector2(170, -80));
 
         var exit = UIBuilder.Button(safe.Transform, "Exit Button", atlas.Sprite("ui/round_white"), new Vector2(1f, 1f), new Vector2(-95, -80), new Vector2(120, 120), sliced: false);
         UIBuilder.Icon(exit.Transform, "Cross", atlas.Sprite("ui/close"), Centre, new Vector2(0, 5), new Vector2(70, 70), UIBuilder.DarkText);

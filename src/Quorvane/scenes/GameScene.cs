@@ -6,10 +6,10 @@ namespace Quorvane;
 /// <summary>The game scene: camera, board, dock, controllers and pages.</summary>
 public static class GameScene
 {
-    public const string Name = "Game";
-    public const float DockY = -4.4f;
+    public const string NAME = "Game";
+    public const float DOCK_Y = -4.4f;
 
-    public static void Register() => SceneManager.Register(Name, Build);
+    public static void Register() => SceneManager.Register(NAME, Build);
 
     static void Build(Scene scene)
     {
@@ -20,7 +20,7 @@ public static class GameScene
         camObj.Transform.LocalPosition = new Vector3(0, 0, -10);
         var cam = camObj.AddComponent<Camera>(c =>
         {
-            c.OrthographicSize = BoardFitter.DesignHalfHeight;
+            c.OrthographicSize = BoardFitter.DESIGN_HALF_HEIGHT;
             c.BackgroundColor = Color.FromHex("#BDE3F2");
         });
         camObj.AddComponent<BoardFitter>().Fit();
@@ -29,7 +29,7 @@ public static class GameScene
         var levelObj = new SceneObject("Level");
         var scaler = levelObj.AddComponent<LevelScaler>();
         var layers = new SceneObject("Layers", levelObj.Transform);
-        var dock = DockBuilder.Build(levelObj.Transform, new Vector3(0, DockY, 0), LevelScaler.SlotSize, atlas);
+        var dock = DockBuilder.Build(levelObj.Transform, new Vector3(0, DOCK_Y, 0), LevelScaler.SlotSize, atlas);
 
         var content = GameContent.Load(atlas);
         var ui = GamePages.Build(atlas);
@@ -41,6 +41,8 @@ public static class GameScene
         var prototypes = new SceneObject("Effect Prototypes", holder.Transform);
         prototypes.SetActive(false);
         content.Database.tileEffectPrototypes = TileEffectTemplates.BuildPrototypes(prototypes.Transform, atlas, effectParticles, content.Database.TileEffects);
+        holder.AddComponent<AnalyticsManager>();
+        holder.AddComponent<CurrenciesController>(c => c.currenciesDatabase = content.Currencies);
         holder.AddComponent<FloatingTextController>();
         holder.AddComponent<LivesManager>();
         holder.AddComponent<LevelController>(l =>

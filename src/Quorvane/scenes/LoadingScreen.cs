@@ -20,7 +20,7 @@ public static class LoadingScreen
         var canvas = root.AddComponent<Canvas>(c =>
         {
             c.ReferenceResolution = new Vector2(1080, 1920);
-            c.SortingOrder = StartupScene.LoadingScreenOrder;
+            c.SortingOrder = StartupScene.LOADING_SCREEN_ORDER;
         });
         // Swallows taps so nothing underneath reacts while the game loads.
         root.AddComponent<GraphicRaycaster>();

@@ -6,18 +6,18 @@ namespace Quorvane;
 /// <summary>The first scene: the start-up object with its modules, and the loading screen over the game's load.</summary>
 public static class StartupScene
 {
-    public const string Name = "Startup";
-    public const int LoadingScreenOrder = 1000;
+    public const string NAME = "Startup";
+    public const int LOADING_SCREEN_ORDER = 1000;
 
     public static void Register()
     {
         GameSounds.Register();
-        SceneManager.Register(Name, Build);
+        SceneManager.Register(NAME, Build);
     }
 
     static void Build(Scene scene)
     {
-        GameLoading.GameSceneName = GameScene.Name;
+        GameLoading.GameSceneName = GameScene.NAME;
         GameLoading.AddTask(new AtlasLoadingTask());
 
         var camObj = new SceneObject("Loading Camera");

@@ -6,8 +6,8 @@ namespace Quorvane;
 /// <summary>Lifts a free board tile a little while the pointer rests on it, so the player sees what is free.</summary>
 public sealed class TileHover : Component
 {
-    const float Lift = 0.06f;
-    const float Speed = 0.6f;
+    const float LIFT = 0.06f;
+    const float SPEED = 0.6f;
     TileBehavior? tile;
     float lift;
     static TileBehavior? hovered;
@@ -29,9 +29,9 @@ public sealed class TileHover : Component
             hoveredFrame = Time.FrameCount;
             hovered = FindHovered();
         }
-        float target = hovered == tile ? Lift : 0f;
+        float target = hovered == tile ? LIFT : 0f;
         if (lift == target) return;
-        lift = MathUtil.MoveTowards(lift, target, Speed * Time.UnscaledDeltaTime);
+        lift = MathUtil.MoveTowards(lift, target, SPEED * Time.UnscaledDeltaTime);
         tile.VisualsTransform.LocalPosition = new Vector3(0, lift, 0);
     }
 

@@ -7,9 +7,9 @@ namespace Quorvane;
 public static class TileTemplate
 {
     /// <summary>Size of the picture on the plate and its lift above the middle (the lip takes the bottom).</summary>
-    public const float PictureScale = 0.74f;
-    public const float PictureLift = 0.035f;
-    public const float HitDepth = 0.2f;
+    public const float PICTURE_SCALE = 0.74f;
+    public const float PICTURE_LIFT = 0.035f;
+    public const float HIT_DEPTH = 0.2f;
 
     public static Template For(string kindId, GameAtlas atlas) => new("Tile " + kindId, parent => Build(kindId, atlas, parent));
 
@@ -18,12 +18,12 @@ public static class TileTemplate
         var obj = new SceneObject("Tile " + kindId, parent);
         obj.SetActive(false);
         var visuals = new SceneObject("Visuals", obj.Transform);
-        var plate = new SceneObject("Plate", visuals.Transform).AddComponent<SpriteRenderer>(r => r.Sprite = atlas.Sprite(GameArt.Plate));
+        var plate = new SceneObject("Plate", visuals.Transform).AddComponent<SpriteRenderer>(r => r.Sprite = atlas.Sprite(GameArt.PLATE));
         var iconObj = new SceneObject("Icon", visuals.Transform);
-        iconObj.Transform.LocalPosition = new Vector3(0, PictureLift, -0.01f);
-        iconObj.Transform.LocalScale = new Vector3(PictureScale, PictureScale, 1);
+        iconObj.Transform.LocalPosition = new Vector3(0, PICTURE_LIFT, -0.01f);
+        iconObj.Transform.LocalScale = new Vector3(PICTURE_SCALE, PICTURE_SCALE, 1);
         var icon = iconObj.AddComponent<SpriteRenderer>(r => r.Sprite = atlas.Sprite("tile/" + kindId));
-        var collider = obj.AddComponent<BoxCollider>(c => c.Size = new Vector3(1, 1, HitDepth));
+        var collider = obj.AddComponent<BoxCollider>(c => c.Size = new Vector3(1, 1, HIT_DEPTH));
         var tile = obj.AddComponent<TileBehavior>();
         tile.Setup(icon, plate, visuals.Transform, collider);
         obj.AddComponent<TileHover>();

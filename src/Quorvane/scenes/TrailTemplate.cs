@@ -5,7 +5,7 @@ namespace Quorvane;
 /// <summary>The soft streak a tile leaves on its way into the dock.</summary>
 public static class TrailTemplate
 {
-    public const int SortingOrder = 300;
+    public const int SORTING_ORDER = 300;
 
     public static Template Build(GameAtlas atlas) => new("Dock Trail", parent =>
     {
@@ -19,7 +19,7 @@ public static class TrailTemplate
             t.WidthMultiplier = 0.45f;
             t.WidthCurve = Curve.Linear(0, 1, 1, 0);
             t.ColorGradient = Gradient.Fade(Color.FromHex("#FFF6D8"));
-            t.SortingOrder = SortingOrder;
+            t.SortingOrder = SORTING_ORDER;
         });
         return obj;
     });

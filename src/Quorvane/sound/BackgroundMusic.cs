@@ -7,11 +7,11 @@ namespace Quorvane;
 /// </summary>
 internal static class BackgroundMusic
 {
-    public const int SampleRate = 22050;
-    const double Beat = 0.75;
-    const double Bar = Beat * 4;
-    const int Bars = 4;
-    public const double LoopSeconds = Bar * Bars;
+    public const int SAMPLE_RATE = 22050;
+    const double BEAT = 0.75;
+    const double BAR = BEAT * 4;
+    const int BARS = 4;
+    public const double LOOP_SECONDS = BAR * BARS;
 
     // Per bar: bass root, pad voicing, arpeggio tones.
     static readonly int[] Roots = { 48, 45, 41, 43 };
@@ -22,7 +22,7 @@ internal static class BackgroundMusic
 
     static readonly FmVoice Pad = new()
     {
-        Duration = Bar + 0.9, Amplitude = 0.13, Attack = 0.9, Release = 1.2,
+        Duration = BAR + 0.9, Amplitude = 0.13, Attack = 0.9, Release = 1.2,
         Ratio = 1, Index = 0.35, VibratoRate = 0.3, VibratoDepth = 0.0015,
     };
     static readonly FmVoice Pluck = new()
@@ -39,9 +39,9 @@ internal static class BackgroundMusic
     public static RenderedSound Render()
     {
         // Each bar's pads and notes render on their own threads into their own buffers; they are summed after.
-        var padLayers = new SynthBuffer[Bars];
-        var noteLayers = new SynthBuffer[Bars];
-        Parallel.For(0, Bars * 2, job =>
+        var padLayers = new SynthBuffer[BARS];
+        var noteLayers = new SynthBuffer[BARS];
+        Parallel.For(0, BARS * 2, job =>
         {
             int bar = job / 2;
             if (job % 2 == 0) padLayers[bar] = RenderPads(bar);
@@ -49,7 +49,7 @@ internal static class BackgroundMusic
         });
         var pads = padLayers[0];
         var mix = noteLayers[0];
-        for (int bar = 1; bar < Bars; bar++)
+        for (int bar = 1; bar < BARS; bar++)
         {
             pads.MixIn(padLayers[bar], 1f);
             mix.MixIn(noteLayers[bar], 1f);
@@ -62,28 +62,28 @@ internal static class BackgroundMusic
 
     static SynthBuffer RenderPads(int bar)
     {
-        var pads = new SynthBuffer(LoopSeconds, SampleRate, loops: true);
+        var pads = new SynthBuffer(LOOP_SECONDS, SAMPLE_RATE, loops: true);
         foreach (int note in Pads[bar])
         {
             double f = Pitch.Hz(note);
-            pads.Add(Pad with { Frequency = f * 1.0023 }, bar * Bar);
-            pads.Add(Pad with { Frequency = f / 1.0023, VibratoRate = 0.23 }, bar * Bar);
+            pads.Add(Pad with { Frequency = f * 1.0023 }, bar * BAR);
+            pads.Add(Pad with { Frequency = f / 1.0023, VibratoRate = 0.23 }, bar * BAR);
         }
         return pads;
     }
 
     static SynthBuffer RenderNotes(int bar)
     {
-        var notes = new SynthBuffer(LoopSeconds, SampleRate, loops: true);
-        double start = bar * Bar;
+        var notes = new SynthBuffer(LOOP_SECONDS, SAMPLE_RATE, loops: true);
+        double start = bar * BAR;
         for (int eighth = 0; eighth < Pattern.Length; eighth++)
         {
             if (Pattern[eighth] < 0) continue;
             double accent = eighth == 0 ? 1.0 : 0.75;
-            notes.Add(Pluck with { Frequency = Pitch.Hz(Tones[bar][Pattern[eighth]]), Amplitude = Pluck.Amplitude * accent }, start + eighth * Beat / 2);
+            notes.Add(Pluck with { Frequency = Pitch.Hz(Tones[bar][Pattern[eighth]]), Amplitude = Pluck.Amplitude * accent }, start + eighth * BEAT / 2);
         }
         notes.Add(Bass with { Frequency = Pitch.Hz(Roots[bar]) }, start);
-        notes.Add(Bass with { Frequency = Pitch.Hz(Roots[bar] + 7), Amplitude = 0.22 }, start + 2 * Beat);
+        notes.Add(Bass with { Frequency = Pitch.Hz(Roots[bar] + 7), Amplitude = 0.22 }, start + 2 * BEAT);
         return notes;
     }
 }

@@ -4,9 +4,9 @@ namespace Quorvane;
 internal static class ClipFinisher
 {
     /// <summary>-3 dBFS.</summary>
-    public const float TargetPeak = 0.7079f;
+    public const float TARGET_PEAK = 0.7079f;
     /// <summary>Tail below this fraction of the peak (about -66 dB) is cut.</summary>
-    const float SilenceFloor = 0.0005f;
+    const float SILENCE_FLOOR = 0.0005f;
 
     /// <summary>For one-shot effects: the clip starts and ends at silence.</summary>
     public static RenderedSound FinishOneShot(SynthBuffer buffer, double fadeOutSeconds = 0.02)
@@ -14,7 +14,7 @@ internal static class ClipFinisher
         var data = buffer.Data;
         RemoveDc(data, buffer.SampleRate);
         int end = data.Length;
-        float floor = SilenceFloor * Peak(data);
+        float floor = SILENCE_FLOOR * Peak(data);
         while (end > 1 && Math.Abs(data[end - 1]) < floor) end--;
         end = Math.Min(data.Length, end + buffer.ToSamples(0.005));
         var clip = data.AsSpan(0, end).ToArray();
@@ -55,7 +55,7 @@ internal static class ClipFinisher
     {
         float peak = Peak(data);
         if (peak < 1e-9f) return;
-        float gain = TargetPeak / peak;
+        float gain = TARGET_PEAK / peak;
         for (int i = 0; i < data.Length; i++) data[i] *= gain;
     }
 

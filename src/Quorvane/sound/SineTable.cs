@@ -8,13 +8,13 @@ namespace Quorvane;
 /// </summary>
 internal static class SineTable
 {
-    const int Size = 4096;
+    const int SIZE = 4096;
     static readonly float[] Table = Build();
 
     static float[] Build()
     {
-        var t = new float[Size + 1];
-        for (int i = 0; i <= Size; i++) t[i] = (float)Math.Sin(2 * Math.PI * i / Size);
+        var t = new float[SIZE + 1];
+        for (int i = 0; i <= SIZE; i++) t[i] = (float)Math.Sin(2 * Math.PI * i / SIZE);
         return t;
     }
 
@@ -22,7 +22,7 @@ internal static class SineTable
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Cycles(double phase)
     {
-        double x = (phase - Math.Floor(phase)) * Size;
+        double x = (phase - Math.Floor(phase)) * SIZE;
         int i = (int)x;
         float frac = (float)(x - i);
         return Table[i] + (Table[i + 1] - Table[i]) * frac;

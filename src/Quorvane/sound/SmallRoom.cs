@@ -12,9 +12,9 @@ internal static class SmallRoom
     // Delays in samples at 44100 Hz, scaled for other rates.
     static readonly int[] CombDelays = { 1116, 1188, 1277, 1356 };
     static readonly int[] AllpassDelays = { 556, 441 };
-    const float Feedback = 0.80f;
-    const float Damping = 0.3f;
-    const float AllpassGain = 0.5f;
+    const float FEEDBACK = 0.80f;
+    const float DAMPING = 0.3f;
+    const float ALLPASS_GAIN = 0.5f;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Apply(SynthBuffer buffer, float wet, bool loops)
@@ -40,16 +40,16 @@ internal static class SmallRoom
                 for (int c = 0; c < combs.Length; c++)
                 {
                     float delayed = combs[c][combPos[c]];
-                    combLow[c] = delayed * (1 - Damping) + combLow[c] * Damping;
-                    combs[c][combPos[c]] = input + combLow[c] * Feedback;
+                    combLow[c] = delayed * (1 - DAMPING) + combLow[c] * DAMPING;
+                    combs[c][combPos[c]] = input + combLow[c] * FEEDBACK;
                     if (++combPos[c] == combs[c].Length) combPos[c] = 0;
                     sum += delayed;
                 }
                 for (int a = 0; a < allpasses.Length; a++)
                 {
                     float delayed = allpasses[a][allPos[a]];
-                    float output = delayed - sum * AllpassGain;
-                    allpasses[a][allPos[a]] = sum + delayed * AllpassGain;
+                    float output = delayed - sum * ALLPASS_GAIN;
+                    allpasses[a][allPos[a]] = sum + delayed * ALLPASS_GAIN;
                     if (++allPos[a] == allpasses[a].Length) allPos[a] = 0;
                     sum = output;
                 }

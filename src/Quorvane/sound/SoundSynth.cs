@@ -5,24 +5,24 @@ namespace Quorvane;
 /// <summary>Makes every sound of the game from oscillators and noise; nothing is loaded from files.</summary>
 public static class SoundSynth
 {
-    public const string TileClick = "tileClick";
-    public const string TileClickBlocked = "tileClickBlocked";
-    public const string MergeSound = "mergeSound";
-    public const string IceCrackSound = "iceCrackSound";
-    public const string CrateCrackSound = "crateCrackSound";
-    public const string RubberSound = "rubberSound";
-    public const string LevelComplete = "levelComplete";
-    public const string LevelFailed = "levelFailed";
-    public const string ButtonSound = "buttonSound";
-    public const string CoinCollect = "coinCollect";
-    public const string CoinsAppear = "coinsAppear";
-    public const string PowerUpActivate = "powerUpActivate";
-    public const string GameMusic = "gameMusic";
+    public const string TILE_CLICK = "tileClick";
+    public const string TILE_CLICK_BLOCKED = "tileClickBlocked";
+    public const string MERGE_SOUND = "mergeSound";
+    public const string ICE_CRACK_SOUND = "iceCrackSound";
+    public const string CRATE_CRACK_SOUND = "crateCrackSound";
+    public const string RUBBER_SOUND = "rubberSound";
+    public const string LEVEL_COMPLETE = "levelComplete";
+    public const string LEVEL_FAILED = "levelFailed";
+    public const string BUTTON_SOUND = "buttonSound";
+    public const string COIN_COLLECT = "coinCollect";
+    public const string COINS_APPEAR = "coinsAppear";
+    public const string POWER_UP_ACTIVATE = "powerUpActivate";
+    public const string GAME_MUSIC = "gameMusic";
 
     public static IReadOnlyList<string> Names { get; } = new[]
     {
-        TileClick, TileClickBlocked, MergeSound, IceCrackSound, CrateCrackSound, RubberSound,
-        LevelComplete, LevelFailed, ButtonSound, CoinCollect, CoinsAppear, PowerUpActivate, GameMusic,
+        TILE_CLICK, TILE_CLICK_BLOCKED, MERGE_SOUND, ICE_CRACK_SOUND, CRATE_CRACK_SOUND, RUBBER_SOUND,
+        LEVEL_COMPLETE, LEVEL_FAILED, BUTTON_SOUND, COIN_COLLECT, COINS_APPEAR, POWER_UP_ACTIVATE, GAME_MUSIC,
     };
 
     /// <summary>An unknown name is logged and gives a short silent clip, so a typo in data never crashes.</summary>
@@ -32,7 +32,7 @@ public static class SoundSynth
         if (sound is not { } made)
         {
             Log.Warning($"[Sound Synth]: Unknown sound \"{name}\", using silence.");
-            made = new RenderedSound(new float[SynthBuffer.EffectRate / 20], SynthBuffer.EffectRate);
+            made = new RenderedSound(new float[SynthBuffer.EFFECT_RATE / 20], SynthBuffer.EFFECT_RATE);
         }
         return new SynthesizedClip(name, made.Samples, 1, made.SampleRate);
     }
@@ -47,19 +47,19 @@ public static class SoundSynth
 
     static RenderedSound? Render(string name) => name switch
     {
-        TileClick => TileTapSound.Render(),
-        TileClickBlocked => BlockedTapSound.Render(),
-        MergeSound => CombineSound.Render(),
-        IceCrackSound => IceShatterSound.Render(),
-        CrateCrackSound => CrateSplinterSound.Render(),
-        RubberSound => RubberTwangSound.Render(),
-        LevelComplete => LevelCompleteJingle.Render(),
-        LevelFailed => LevelFailedJingle.Render(),
-        ButtonSound => ButtonClickSound.Render(),
-        CoinCollect => CoinCollectSound.Render(),
-        CoinsAppear => CoinsAppearSound.Render(),
-        PowerUpActivate => PowerUpActivateSound.Render(),
-        GameMusic => BackgroundMusic.Render(),
+        TILE_CLICK => TileTapSound.Render(),
+        TILE_CLICK_BLOCKED => BlockedTapSound.Render(),
+        MERGE_SOUND => CombineSound.Render(),
+        ICE_CRACK_SOUND => IceShatterSound.Render(),
+        CRATE_CRACK_SOUND => CrateSplinterSound.Render(),
+        RUBBER_SOUND => RubberTwangSound.Render(),
+        LEVEL_COMPLETE => LevelCompleteJingle.Render(),
+        LEVEL_FAILED => LevelFailedJingle.Render(),
+        BUTTON_SOUND => ButtonClickSound.Render(),
+        COIN_COLLECT => CoinCollectSound.Render(),
+        COINS_APPEAR => CoinsAppearSound.Render(),
+        POWER_UP_ACTIVATE => PowerUpActivateSound.Render(),
+        GAME_MUSIC => BackgroundMusic.Render(),
         _ => null,
     };
 }

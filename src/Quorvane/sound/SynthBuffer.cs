@@ -8,8 +8,8 @@ namespace Quorvane;
 /// </summary>
 internal sealed class SynthBuffer
 {
-    public const int EffectRate = 44100;
-    const double TwoPi = Math.PI * 2;
+    public const int EFFECT_RATE = 44100;
+    const double TWO_PI = Math.PI * 2;
 
     readonly bool loops;
 
@@ -17,7 +17,7 @@ internal sealed class SynthBuffer
     public int Length => Data.Length;
     public int SampleRate { get; }
 
-    public SynthBuffer(double seconds, int sampleRate = EffectRate, bool loops = false)
+    public SynthBuffer(double seconds, int sampleRate = EFFECT_RATE, bool loops = false)
     {
         SampleRate = sampleRate;
         Data = new float[Math.Max(1, (int)Math.Round(seconds * sampleRate))];
@@ -48,7 +48,7 @@ internal sealed class SynthBuffer
             if (left < release) shape *= Smooth(left / (double)release);
             double vibrato = vibDepth == 0 ? 0 : vibDepth * SineTable.Cycles(i * vibratoStep);
             double f = v.Frequency * (1 + glide) * (1 + vibrato);
-            double modulation = index == 0 ? 0 : index * SineTable.Cycles(modPhase) / TwoPi;
+            double modulation = index == 0 ? 0 : index * SineTable.Cycles(modPhase) / TWO_PI;
             double y = SineTable.Cycles(phase + modulation);
             Mix(first + i, (float)(v.Amplitude * shape * level * y));
             phase += f * dt;

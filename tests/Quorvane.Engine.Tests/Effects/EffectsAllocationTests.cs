@@ -7,7 +7,7 @@ namespace Quorvane.Engine.Tests.Effects;
 public sealed class EffectsAllocationTests
 {
     [Fact]
-    public void PlayingParticlesAndTrailsAllocatesNothingAfterWarmUp()
+    public void Playing_particles_and_trails_allocates_nothing_after_warm_up()
     {
         using var scene = new EffectsScene();
         var system = EffectsScene.System();

@@ -9,7 +9,7 @@ public sealed class ParticleSystemTests
     [Theory]
     [InlineData(12, 1, 12)]
     [InlineData(5, 3, 15)]
-    public void BurstsEmitTheirCountForEveryCycle(int count, int cycles, int expected)
+    public void Bursts_emit_their_count_for_every_cycle(int count, int cycles, int expected)
     {
         using var scene = new EffectsScene();
         var system = EffectsScene.System();
@@ -23,7 +23,7 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
-    public void ABurstLaterInTheCycleWaitsForItsTime()
+    public void A_burst_later_in_the_cycle_waits_for_its_time()
     {
         using var scene = new EffectsScene();
         var system = EffectsScene.System();
@@ -35,7 +35,7 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
-    public void ParticlesExpireAfterTheirLifetimeAndTheSystemFinishes()
+    public void Particles_expire_after_their_lifetime_and_the_system_finishes()
     {
         using var scene = new EffectsScene();
         var system = EffectsScene.System();
@@ -55,7 +55,7 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
-    public void RateEmitsEvenlyAndLoopingKeepsEmitting()
+    public void Rate_emits_evenly_and_looping_keeps_emitting()
     {
         using var scene = new EffectsScene();
         var system = EffectsScene.System();
@@ -68,7 +68,7 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
-    public void CapacityLimitsLiveParticles()
+    public void Capacity_limits_live_particles()
     {
         using var scene = new EffectsScene();
         var system = EffectsScene.System();
@@ -79,7 +79,7 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
-    public void StopLetsParticlesFinishOrClearsThemWithTheSubSystems()
+    public void Stop_lets_particles_finish_or_clears_them_with_the_sub_systems()
     {
         using var scene = new EffectsScene();
         var parent = EffectsScene.System("Parent");
@@ -104,7 +104,7 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
-    public void WorldSpaceParticlesStayBehindWhenTheSystemMoves()
+    public void World_space_particles_stay_behind_when_the_system_moves()
     {
         using var scene = new EffectsScene();
         var local = EffectsScene.System("Local");
@@ -127,7 +127,7 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
-    public void GravityDampingAndShapeSteerTheParticles()
+    public void Gravity_damping_and_shape_steer_the_particles()
     {
         using var scene = new EffectsScene();
         var falling = EffectsScene.System("Falling");
@@ -144,13 +144,13 @@ public sealed class ParticleSystemTests
         Assert.True(falling.Particles[0].Position.Y < -1f);
         foreach (var p in cone.Particles)
         {
-            Assert.True(p.Velocity.Y > 0 && MathF.Abs(p.Velocity.X) <= p.Velocity.Y * MathF.Tan(10f * MathUtil.Deg2Rad) + 1e-4f);
+            Assert.True(p.Velocity.Y > 0 && MathF.Abs(p.Velocity.X) <= p.Velocity.Y * MathF.Tan(10f * MathUtil.DEG_2_RAD) + 1e-4f);
             Assert.True(p.Velocity.Length() < 5f * MathF.Exp(-2f * 0.45f));
         }
     }
 
     [Fact]
-    public void SizeAndColourFollowTheirCurvesOverLifetime()
+    public void Size_and_colour_follow_their_curves_over_lifetime()
     {
         using var scene = new EffectsScene();
         var system = EffectsScene.System();

@@ -24,7 +24,7 @@ public sealed class TrailRendererTests
     }
 
     [Fact]
-    public void EachStoredPointAddsOneSegment()
+    public void Each_stored_point_adds_one_segment()
     {
         using var scene = new EffectsScene();
         var trail = Trail();
@@ -35,7 +35,7 @@ public sealed class TrailRendererTests
     }
 
     [Fact]
-    public void PointsOlderThanTimeFallOffTheTail()
+    public void Points_older_than_time_fall_off_the_tail()
     {
         using var scene = new EffectsScene();
         var trail = Trail();
@@ -49,7 +49,7 @@ public sealed class TrailRendererTests
     }
 
     [Fact]
-    public void StandingStillAddsNoPointsAndTheRingBufferDropsTheOldest()
+    public void Standing_still_adds_no_points_and_the_ring_buffer_drops_the_oldest()
     {
         using var scene = new EffectsScene();
         var trail = Trail();
@@ -63,7 +63,7 @@ public sealed class TrailRendererTests
     }
 
     [Fact]
-    public void ClearForgetsTheHistoryAndAMoveAfterwardsDrawsOneLeadSegment()
+    public void Clear_forgets_the_history_and_a_move_afterwards_draws_one_lead_segment()
     {
         using var scene = new EffectsScene();
         var trail = Trail();
@@ -77,7 +77,7 @@ public sealed class TrailRendererTests
     }
 
     [Fact]
-    public void WidthFollowsTheCurveFromHeadToTail()
+    public void Width_follows_the_curve_from_head_to_tail()
     {
         using var scene = new EffectsScene();
         var trail = Trail();

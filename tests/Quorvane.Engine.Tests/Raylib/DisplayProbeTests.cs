@@ -21,6 +21,6 @@ public class DisplayProbeTests
     [Fact]
     public void The_message_tells_what_to_do()
     {
-        Assert.Equal("no display: run under a desktop session or xvfb-run, or pass --headless", DisplayProbe.NoDisplayMessage);
+        Assert.Equal("no display: run under a desktop session or xvfb-run, or pass --headless", DisplayProbe.NO_DISPLAY_MESSAGE);
     }
 }

@@ -7,20 +7,20 @@ namespace Quorvane.Engine.Tests;
 public abstract class EngineTest : IDisposable
 {
     readonly bool echo;
-    protected readonly HeadlessPlatform Platform;
-    protected readonly List<(LogLevel Level, string Message)> Logged = new();
+    protected readonly HeadlessPlatform platform;
+    protected readonly List<(LogLevel Level, string Message)> logged = new();
 
     protected EngineTest(int width = 540, int height = 960, double frameSeconds = 1.0 / 64.0)
     {
         echo = Log.EchoToConsole;
         Log.EchoToConsole = false;
         Log.Entry += Record;
-        Platform = new HeadlessPlatform(width, height, frameSeconds);
-        EngineLoop.Initialize(Platform);
+        platform = new HeadlessPlatform(width, height, frameSeconds);
+        EngineLoop.Initialize(platform);
         Probe.Journal.Clear();
     }
 
-    void Record(LogLevel level, string message) => Logged.Add((level, message));
+    void Record(LogLevel level, string message) => logged.Add((level, message));
 
     protected void Step(int frames = 1)
     {
@@ -30,10 +30,10 @@ public abstract class EngineTest : IDisposable
     /// <summary>Runs frames until the injected input has all been delivered.</summary>
     protected void StepThroughInput()
     {
-        while (Platform.PendingInput > 0) EngineLoop.Step();
+        while (platform.PendingInput > 0) EngineLoop.Step();
     }
 
-    protected IEnumerable<string> Errors => Logged.Where(e => e.Level == LogLevel.Error).Select(e => e.Message);
+    protected IEnumerable<string> Errors => logged.Where(e => e.Level == LogLevel.Error).Select(e => e.Message);
 
     protected static Camera MakeCamera(float orthographicSize = 5f)
     {

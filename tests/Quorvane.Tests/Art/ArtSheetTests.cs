@@ -6,10 +6,10 @@ namespace Quorvane.Tests.Art;
 /// <summary>Writes PNG sheets of the art under the test output's "art-sheets" folder, to be looked at.</summary>
 public class ArtSheetTests
 {
-    const int Cell = 132;
+    const int CELL = 132;
 
     [Fact]
-    public void WritesOneSheetPerCollectionWithFreeAndCoveredTiles()
+    public void Writes_one_sheet_per_collection_with_free_and_covered_tiles()
     {
         var atlas = AtlasFixture.Atlas;
         var collections = ArtPainter.TileKinds.GroupBy(k => k.Collection).ToList();
@@ -17,29 +17,29 @@ public class ArtSheetTests
         {
             var kinds = collection.ToList();
             // Rows: free, covered (grey 0.5 multiply), greyscale, silhouette alone.
-            using var sheet = new ArtSheet(atlas, kinds.Count * Cell + 8, 4 * Cell + 8, Ink("#CDEBC0"));
+            using var sheet = new ArtSheet(atlas, kinds.Count * CELL + 8, 4 * CELL + 8, Ink("#CDEBC0"));
             using var grey = ArtSheet.Greyscale();
             using var shape = ArtSheet.Silhouette(Ink("#3B2A1A"));
             for (int i = 0; i < kinds.Count; i++)
             {
-                float x = 4 + i * Cell;
+                float x = 4 + i * CELL;
                 for (int row = 0; row < 2; row++)
                 {
                     float tint = row == 0 ? 1f : 0.5f;
-                    sheet.Draw("plate", x, 4 + row * Cell, tint);
-                    sheet.Draw(kinds[i].RegionName, x, 4 + row * Cell, tint);
+                    sheet.Draw("plate", x, 4 + row * CELL, tint);
+                    sheet.Draw(kinds[i].RegionName, x, 4 + row * CELL, tint);
                 }
-                sheet.Draw("plate", x, 4 + 2 * Cell, 1f, 1f, grey);
-                sheet.Draw(kinds[i].RegionName, x, 4 + 2 * Cell, 1f, 1f, grey);
-                sheet.Draw(kinds[i].RegionName, x, 4 + 3 * Cell, 1f, 1f, shape);
+                sheet.Draw("plate", x, 4 + 2 * CELL, 1f, 1f, grey);
+                sheet.Draw(kinds[i].RegionName, x, 4 + 2 * CELL, 1f, 1f, grey);
+                sheet.Draw(kinds[i].RegionName, x, 4 + 3 * CELL, 1f, 1f, shape);
             }
             string file = "collection-" + collection.Key + ".png";
             sheet.Save(file);
 
-            using var close = new ArtSheet(atlas, 5 * 2 * Cell, 2 * 2 * Cell, Ink("#CDEBC0"));
+            using var close = new ArtSheet(atlas, 5 * 2 * CELL, 2 * 2 * CELL, Ink("#CDEBC0"));
             for (int i = 0; i < kinds.Count && i < 10; i++)
             {
-                float x = (i % 5) * 2 * Cell, y = (i / 5) * 2 * Cell;
+                float x = (i % 5) * 2 * CELL, y = (i / 5) * 2 * CELL;
                 close.Draw("plate", x, y, 1f, 2f);
                 close.Draw(kinds[i].RegionName, x, y, 1f, 2f);
             }
@@ -50,26 +50,26 @@ public class ArtSheetTests
     }
 
     [Fact]
-    public void WritesSheetOfSpecialTilesDockAndBackgrounds()
+    public void Writes_sheet_of_special_tiles_dock_and_backgrounds()
     {
         var atlas = AtlasFixture.Atlas;
         using var sheet = new ArtSheet(atlas, 1120, 1000, Ink("#CDEBC0"));
         string sample = ArtPainter.TileKinds[0].RegionName;
         for (int row = 0; row < 2; row++)
         {
-            float tint = row == 0 ? 1f : 0.5f, y = 4 + row * Cell;
+            float tint = row == 0 ? 1f : 0.5f, y = 4 + row * CELL;
             sheet.Draw("plate", 4, y, tint);
             sheet.Draw("hidden", 4, y, tint);
-            sheet.Draw("crate", 4 + Cell, y, tint);
+            sheet.Draw("crate", 4 + CELL, y, tint);
             for (int stage = 0; stage < 4; stage++)
             {
-                float x = 4 + (2 + stage) * Cell;
+                float x = 4 + (2 + stage) * CELL;
                 sheet.Draw("plate", x, y, tint);
                 sheet.Draw(sample, x, y, tint);
                 sheet.Draw("ice_" + stage, x, y);
             }
             // A linked pair: two neighbours one body width apart, the tie across the join.
-            float left = 4 + 6 * Cell;
+            float left = 4 + 6 * CELL;
             sheet.Draw("plate", left, y, tint);
             sheet.Draw(ArtPainter.TileKinds[12].RegionName, left, y, tint);
             sheet.Draw("plate", left + 108, y, tint);
@@ -103,11 +103,11 @@ public class ArtSheetTests
         sheet.Save("special-tiles-dock-backgrounds.png");
 
         // Close-ups at twice the size, where outlines and cracks can be judged.
-        using var close = new ArtSheet(atlas, 4 * 2 * Cell, 2 * 2 * Cell, Ink("#CDEBC0"));
+        using var close = new ArtSheet(atlas, 4 * 2 * CELL, 2 * 2 * CELL, Ink("#CDEBC0"));
         string[] effects = { "hidden", "crate", "ice_0", "ice_1", "ice_2", "ice_3", "link", "dock_slot" };
         for (int i = 0; i < effects.Length; i++)
         {
-            float x = (i % 4) * 2 * Cell, y = (i / 4) * 2 * Cell;
+            float x = (i % 4) * 2 * CELL, y = (i / 4) * 2 * CELL;
             if (effects[i] != "crate" && effects[i] != "dock_slot") close.Draw("plate", x, y, 1f, 2f);
             if (effects[i].StartsWith("ice", StringComparison.Ordinal)) close.Draw(sample, x, y, 1f, 2f);
             close.Draw(effects[i], x, y, 1f, 2f);
@@ -117,7 +117,7 @@ public class ArtSheetTests
     }
 
     [Fact]
-    public void WritesSheetOfInterfacePictures()
+    public void Writes_sheet_of_interface_pictures()
     {
         var atlas = AtlasFixture.Atlas;
         using var sheet = new ArtSheet(atlas, 1200, 1160, Ink("#BDE3F2"));

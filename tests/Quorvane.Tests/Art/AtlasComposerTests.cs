@@ -9,7 +9,7 @@ namespace Quorvane.Tests.Art;
 public class AtlasComposerTests
 {
     [Fact]
-    public void APictureThatFailsToPaintStaysBlankAndIsLoggedWhileTheOthersArePainted()
+    public void A_picture_that_fails_to_paint_stays_blank_and_is_logged_while_the_others_are_painted()
     {
         var messages = new List<string>();
         void Listen(LogLevel level, string message)
@@ -42,7 +42,7 @@ public class AtlasComposerTests
     }
 
     [Fact]
-    public void TwoPicturesWithOneNameAreRefused()
+    public void Two_pictures_with_one_name_are_refused()
     {
         var paintings = new List<RegionPainting>
         {

@@ -17,7 +17,7 @@ public class AtlasLayoutTests
     static readonly string[] SlicedRegions = { "ui/panel", "ui/button_green", "ui/button_blue", "ui/button_red", "dock_tray" };
 
     [Fact]
-    public void EveryListedRegionAndEveryTileKindIsInsideTheAtlasWithItsGutter()
+    public void Every_listed_region_and_every_tile_kind_is_inside_the_atlas_with_its_gutter()
     {
         var atlas = AtlasFixture.Atlas;
         Assert.InRange(atlas.Width, 1, 4096);
@@ -37,7 +37,7 @@ public class AtlasLayoutTests
     }
 
     [Fact]
-    public void RegionsAndTheirGuttersNeverOverlap()
+    public void Regions_and_their_gutters_never_overlap()
     {
         var regions = AtlasFixture.Atlas.Regions.Values.ToArray();
         for (int i = 0; i < regions.Length; i++)
@@ -54,7 +54,7 @@ public class AtlasLayoutTests
     }
 
     [Fact]
-    public void EveryPixelIsValidPremultipliedColour()
+    public void Every_pixel_is_valid_premultiplied_colour()
     {
         var pixels = AtlasFixture.Atlas.Pixels;
         int bad = -1;
@@ -67,7 +67,7 @@ public class AtlasLayoutTests
     }
 
     [Fact]
-    public void GuttersRepeatTheEdgePixelsOfTheirRegion()
+    public void Gutters_repeat_the_edge_pixels_of_their_region()
     {
         var atlas = AtlasFixture.Atlas;
         foreach (var r in atlas.Regions.Values)
@@ -86,7 +86,7 @@ public class AtlasLayoutTests
     }
 
     [Fact]
-    public void OnlySlicedPicturesHaveBordersAndTheirBordersLeaveACentre()
+    public void Only_sliced_pictures_have_borders_and_their_borders_leave_a_centre()
     {
         foreach (var r in AtlasFixture.Atlas.Regions.Values)
         {
@@ -102,7 +102,7 @@ public class AtlasLayoutTests
     }
 
     [Fact]
-    public void PlateIsOpaqueAtItsPivotAndClearInItsCorners()
+    public void Plate_is_opaque_at_its_pivot_and_clear_in_its_corners()
     {
         var atlas = AtlasFixture.Atlas;
         var plate = atlas.Regions["plate"];
@@ -114,7 +114,7 @@ public class AtlasLayoutTests
     }
 
     [Fact]
-    public void TheHandPivotsOnItsFingertip()
+    public void The_hand_pivots_on_its_fingertip()
     {
         var atlas = AtlasFixture.Atlas;
         var hand = atlas.Regions["ui/hand"];
@@ -125,7 +125,7 @@ public class AtlasLayoutTests
     }
 
     [Fact]
-    public void TilePicturesSitInsideThePlateFaceALittleAboveItsMiddle()
+    public void Tile_pictures_sit_inside_the_plate_face_a_little_above_its_middle()
     {
         var atlas = AtlasFixture.Atlas;
         var plate = atlas.Regions["plate"];

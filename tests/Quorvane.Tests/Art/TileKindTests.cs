@@ -5,12 +5,12 @@ namespace Quorvane.Tests.Art;
 public class TileKindTests
 {
     /// <summary>Share of non-overlapping coverage below which two silhouettes read as the same shape (a recoloured copy scores 0).</summary>
-    const float SilhouetteThreshold = 0.10f;
+    const float SILHOUETTE_THRESHOLD = 0.10f;
     /// <summary>Mean greyscale difference over the covered cells below which two pictures read as the same picture.</summary>
-    const float LuminanceThreshold = 0.035f;
+    const float LUMINANCE_THRESHOLD = 0.035f;
 
     [Fact]
-    public void ThereAreThirtyKindsInThreeCollectionsOfTenNumberedInOrder()
+    public void There_are_thirty_kinds_in_three_collections_of_ten_numbered_in_order()
     {
         var kinds = ArtPainter.TileKinds;
         Assert.True(kinds.Count >= 30);
@@ -32,7 +32,7 @@ public class TileKindTests
     }
 
     [Fact]
-    public void NoTwoKindsLookAlikeInGreyscale()
+    public void No_two_kinds_look_alike_in_greyscale()
     {
         var atlas = AtlasFixture.Atlas;
         var kinds = ArtPainter.TileKinds;
@@ -44,7 +44,7 @@ public class TileKindTests
             {
                 float shape = TileLooks.ShapeDistance(looks[i], looks[j]);
                 float grey = TileLooks.GreyDistance(looks[i], looks[j]);
-                if (shape < SilhouetteThreshold || grey < LuminanceThreshold)
+                if (shape < SILHOUETTE_THRESHOLD || grey < LUMINANCE_THRESHOLD)
                     tooClose.Add($"{kinds[i].Id} ~ {kinds[j].Id} (shape {shape:0.000}, grey {grey:0.000})");
             }
         }
@@ -52,12 +52,12 @@ public class TileKindTests
     }
 
     [Fact]
-    public void TheLikenessMeasureCatchesAKindThatDiffersOnlyByColour()
+    public void The_likeness_measure_catches_a_kind_that_differs_only_by_colour()
     {
         var atlas = AtlasFixture.Atlas;
         var region = atlas.Regions[ArtPainter.TileKinds[0].RegionName];
         var original = TileLooks.Of(atlas, region);
         var recoloured = TileLooks.Of(atlas, region, (r, g, b) => (b, r * 0.9f, g));
-        Assert.True(TileLooks.ShapeDistance(original, recoloured) < SilhouetteThreshold);
+        Assert.True(TileLooks.ShapeDistance(original, recoloured) < SILHOUETTE_THRESHOLD);
     }
 }

@@ -8,14 +8,14 @@ namespace Quorvane.Tests.Art;
 /// </summary>
 internal sealed class TileLooks
 {
-    public const int Size = 16;
-    public float[] Silhouette { get; } = new float[Size * Size];
-    public float[] Luminance { get; } = new float[Size * Size];
+    public const int SIZE = 16;
+    public float[] Silhouette { get; } = new float[SIZE * SIZE];
+    public float[] Luminance { get; } = new float[SIZE * SIZE];
 
     public static TileLooks Of(PaintedAtlas atlas, AtlasRegion r, Func<float, float, float, (float R, float G, float B)>? recolour = null)
     {
         var looks = new TileLooks();
-        int block = r.Width / Size;
+        int block = r.Width / SIZE;
         for (int y = 0; y < r.Height; y++)
         {
             for (int x = 0; x < r.Width; x++)
@@ -26,7 +26,7 @@ internal sealed class TileLooks
                 if (recolour != null) (red, green, blue) = recolour(red, green, blue);
                 // Premultiplied: the colour over grey 0.5 is c + 0.5 * (1 - a).
                 float lum = 0.2126f * red + 0.7152f * green + 0.0722f * blue + 0.5f * (1f - a);
-                int cell = (y / block) * Size + x / block;
+                int cell = (y / block) * SIZE + x / block;
                 looks.Silhouette[cell] += a;
                 looks.Luminance[cell] += lum;
             }

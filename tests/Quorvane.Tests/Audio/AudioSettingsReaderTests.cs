@@ -26,8 +26,8 @@ public class AudioSettingsReaderTests
         Assert.Empty(scene.LogEntries);
         foreach (var field in typeof(Sounds).GetFields())
             Assert.NotNull(field.GetValue(settings.Sounds));
-        Assert.Same(SoundLibrary.Get(SoundSynth.GameMusic), settings.Music.gameMusic);
-        Assert.Same(SoundLibrary.Get(SoundSynth.TileClick), settings.Sounds.tileClick);
+        Assert.Same(SoundLibrary.Get(SoundSynth.GAME_MUSIC), settings.Music.gameMusic);
+        Assert.Same(SoundLibrary.Get(SoundSynth.TILE_CLICK), settings.Sounds.tileClick);
     }
 
     [Theory]
@@ -41,7 +41,7 @@ public class AudioSettingsReaderTests
         using var scene = new AudioScene();
         var settings = AudioSettingsReader.Parse(json, "audio.json");
 
-        Assert.Same(SoundLibrary.Get(SoundSynth.ButtonSound), settings.Sounds.tileClick);
+        Assert.Same(SoundLibrary.Get(SoundSynth.BUTTON_SOUND), settings.Sounds.tileClick);
         Assert.Null(settings.Sounds.mergeSound);
         Assert.Null(settings.Sounds.levelFailed);
         if (warning == null) Assert.Empty(scene.LogEntries);
@@ -62,8 +62,8 @@ public class AudioSettingsReaderTests
             var settings = AudioSettingsReader.Load(path);
 
             Assert.Contains(scene.LogEntries, e => e.Level == LogLevel.Error && e.Text.StartsWith("[AudioController]: ") && e.Text.Contains(path));
-            Assert.Same(SoundLibrary.Get(SoundSynth.TileClickBlocked), settings.Sounds.tileClickBlocked);
-            Assert.Same(SoundLibrary.Get(SoundSynth.GameMusic), settings.Music.gameMusic);
+            Assert.Same(SoundLibrary.Get(SoundSynth.TILE_CLICK_BLOCKED), settings.Sounds.tileClickBlocked);
+            Assert.Same(SoundLibrary.Get(SoundSynth.GAME_MUSIC), settings.Music.gameMusic);
         }
         finally
         {

@@ -7,7 +7,7 @@ namespace Quorvane.Tests.Effects;
 public sealed class EffectTemplatesTests
 {
     [Fact]
-    public void TheTemplatesAskForTheirAtlasRegionsAndPlayThroughTheController()
+    public void The_templates_ask_for_their_atlas_regions_and_play_through_the_controller()
     {
         using var scene = new EffectsScene();
         var texture = Texture.Create("atlas", 4, 4, new byte[64]);

@@ -40,7 +40,7 @@ public sealed class FloatingCloudTests
         FloatingCloud.GetData(name)!.Pool!.PooledObjects.Where(o => o.ActiveSelf).ToList();
 
     [Fact]
-    public void TenCoinsReportTheFirstHitOnceAndCollectAtRisingPitches()
+    public void Ten_coins_report_the_first_hit_once_and_collect_at_rising_pitches()
     {
         using var scene = new EffectsScene();
         var screen = Build();
@@ -67,7 +67,7 @@ public sealed class FloatingCloudTests
     }
 
     [Fact]
-    public void ASecondFlightTakesBackTheCopiesOfTheFirst()
+    public void A_second_flight_takes_back_the_copies_of_the_first()
     {
         using var scene = new EffectsScene();
         var screen = Build();
@@ -79,7 +79,7 @@ public sealed class FloatingCloudTests
     }
 
     [Fact]
-    public void AFlightOfNoElementsOnlySoundsAndStaysUntilClear()
+    public void A_flight_of_no_elements_only_sounds_and_stays_until_clear()
     {
         using var scene = new EffectsScene();
         var screen = Build();
@@ -94,7 +94,7 @@ public sealed class FloatingCloudTests
     }
 
     [Fact]
-    public void UnknownAndDuplicateCloudsAreReported()
+    public void Unknown_and_duplicate_clouds_are_reported()
     {
         using var scene = new EffectsScene();
         var screen = Build();
@@ -107,7 +107,7 @@ public sealed class FloatingCloudTests
     }
 
     [Fact]
-    public void TheFlightTextGrowsAtTheSourceThenFadesAndIsHidden()
+    public void The_flight_text_grows_at_the_source_then_fades_and_is_hidden()
     {
         using var scene = new EffectsScene();
         var screen = Build();
@@ -127,7 +127,7 @@ public sealed class FloatingCloudTests
     }
 
     [Fact]
-    public void AStandaloneFloatingTextTakesItsFontSizeAndAnEmptyTextShowsNothing()
+    public void A_standalone_floating_text_takes_its_font_size_and_an_empty_text_shows_nothing()
     {
         using var scene = new EffectsScene();
         var screen = Build();

@@ -27,7 +27,7 @@ public sealed class FloatingTextControllerTests
         new SceneObject("Scripts Holder").AddComponent<FloatingTextController>(c => c.floatingTextCases = cases).Inititalise();
 
     [Fact]
-    public void ASpawnedTextRisesByItsOffsetAndSwitchesOff()
+    public void A_spawned_text_rises_by_its_offset_and_switches_off()
     {
         using var scene = new EffectsScene();
         Controller(new FloatingTextCase("Reward", Style<FloatingTextBehaviour>("Reward", b => { b.offset = new Vector3(0, 50, 0); b.time = 0.5f; })));
@@ -42,7 +42,7 @@ public sealed class FloatingTextControllerTests
     }
 
     [Fact]
-    public void AHitTextLandsTiltedThenStraightensAndSettles()
+    public void A_hit_text_lands_tilted_then_straightens_and_settles()
     {
         using var scene = new EffectsScene();
         Controller(new FloatingTextCase("Hit", Style<FloatingTextHitBehaviour>("Hit", b => { b.delay = 0.1f; b.disableDelay = 0.2f; b.startScale = 2f; })));
@@ -59,7 +59,7 @@ public sealed class FloatingTextControllerTests
     }
 
     [Fact]
-    public void AnUnknownStyleGivesNoneAndUnloadReturnsEveryCopy()
+    public void An_unknown_style_gives_none_and_unload_returns_every_copy()
     {
         using var scene = new EffectsScene();
         var style = new FloatingTextCase("Reward", Style<FloatingTextBehaviour>("Reward", b => b.time = 10f));

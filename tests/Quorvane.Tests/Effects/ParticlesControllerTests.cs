@@ -14,7 +14,7 @@ public sealed class ParticlesControllerTests
     }
 
     [Fact]
-    public void ASecondRegistrationUnderTheSameNameIsRefusedAndTheFirstStays()
+    public void A_second_registration_under_the_same_name_is_refused_and_the_first_stays()
     {
         using var scene = new EffectsScene();
         Controller(new Particle("Slot Highlight", EffectsScene.Burst("First")));
@@ -26,7 +26,7 @@ public sealed class ParticlesControllerTests
     }
 
     [Fact]
-    public void PlayingAnUnknownParticleIsReportedAndGivesNone()
+    public void Playing_an_unknown_particle_is_reported_and_gives_none()
     {
         using var scene = new EffectsScene();
         Controller();
@@ -39,7 +39,7 @@ public sealed class ParticlesControllerTests
     }
 
     [Fact]
-    public void AFinishedEffectIsSweptWithinFiveFramesAndItsCopyReused()
+    public void A_finished_effect_is_swept_within_five_frames_and_its_copy_reused()
     {
         using var scene = new EffectsScene();
         Controller(new Particle("Crack", EffectsScene.Burst("Crack")));
@@ -65,7 +65,7 @@ public sealed class ParticlesControllerTests
     }
 
     [Fact]
-    public void ADelayedParticleWaitsStoppedAndClearCancelsIt()
+    public void A_delayed_particle_waits_stopped_and_clear_cancels_it()
     {
         using var scene = new EffectsScene();
         Controller(new Particle("Pop", EffectsScene.Burst("Pop", lifetime: 5f)));
@@ -92,7 +92,7 @@ public sealed class ParticlesControllerTests
     }
 
     [Fact]
-    public void ADurationStopsALoopingEffectAndItIsPutAwayOnceItsParticlesDie()
+    public void A_duration_stops_a_looping_effect_and_it_is_put_away_once_its_particles_die()
     {
         using var scene = new EffectsScene();
         Controller(new Particle("Glow", EffectsScene.Burst("Glow", lifetime: 0.3f, looping: true)));
@@ -109,7 +109,7 @@ public sealed class ParticlesControllerTests
     }
 
     [Fact]
-    public void AForcedStopWithClearingEndsTheEffectAtTheNextSweep()
+    public void A_forced_stop_with_clearing_ends_the_effect_at_the_next_sweep()
     {
         using var scene = new EffectsScene();
         var holder = new SceneObject("Tile");
@@ -125,7 +125,7 @@ public sealed class ParticlesControllerTests
     }
 
     [Fact]
-    public void ATrailBehaviourClearsItsTrailsWhenTheCopyIsPutAway()
+    public void A_trail_behaviour_clears_its_trails_when_the_copy_is_put_away()
     {
         using var scene = new EffectsScene();
         TrailRenderer? trail = null;
@@ -148,7 +148,7 @@ public sealed class ParticlesControllerTests
     }
 
     [Fact]
-    public void ADestroyedCopyIsDroppedFromTheActiveList()
+    public void A_destroyed_copy_is_dropped_from_the_active_list()
     {
         using var scene = new EffectsScene();
         Controller(new Particle("Dust", EffectsScene.Burst("Dust", lifetime: 10f)));

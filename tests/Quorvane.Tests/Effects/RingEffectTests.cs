@@ -21,7 +21,7 @@ public sealed class RingEffectTests
         });
 
     [Fact]
-    public void ARingGrowsFromATenthToItsTargetAlongTheGradientAndIsPutAway()
+    public void A_ring_grows_from_a_tenth_to_its_target_along_the_gradient_and_is_put_away()
     {
         using var scene = new EffectsScene();
         Controller();

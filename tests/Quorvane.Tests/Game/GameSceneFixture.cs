@@ -10,12 +10,12 @@ namespace Quorvane.Tests.Game;
 /// </summary>
 sealed class GameSceneFixture : IDisposable
 {
-    const int LoadFrameCap = 1200;
+    const int LOAD_FRAME_CAP = 1200;
 
     readonly string root = Path.Combine(Path.GetTempPath(), "quorvane-scene-" + Guid.NewGuid().ToString("N"));
     readonly Action<bool> recordEnding;
 
-    public HeadlessPlatform Platform { get; } = new();
+    public HeadlessPlatform Platform { get; private set; } = new();
     /// <summary>Every level end the game controller reported, in order: true completed, false failed.</summary>
     public List<bool> Endings { get; } = new();
 
@@ -33,26 +33,40 @@ sealed class GameSceneFixture : IDisposable
         Directory.CreateDirectory(data);
         Directory.CreateDirectory(Path.Combine(content, LevelLoader.LEVELS_FOLDER));
         File.Copy(RepositoryFile("content", LevelLoader.DATABASE_FILE), Path.Combine(content, LevelLoader.DATABASE_FILE));
+        File.Copy(RepositoryFile("content", CurrenciesLoader.FILE_NAME), Path.Combine(content, CurrenciesLoader.FILE_NAME));
         if (gameJson != null) File.WriteAllText(Path.Combine(content, GameContent.GAME_DATA_FILE), gameJson);
         for (int i = 0; i < levels.Length; i++)
             File.WriteAllText(Path.Combine(content, LevelLoader.LEVELS_FOLDER, $"level_{i + 1:000}.json"), JsonSerializer.Serialize(levels[i], LevelJson.Options));
 
-        PersistentData.Override(data);
+        DataFolder = data;
+        ContentFolder = content;
+        recordEnding = completed => Endings.Add(completed);
+        this.startLevel = startLevel;
+        Boot(seed);
+    }
+
+    readonly bool startLevel;
+
+    public string DataFolder { get; }
+    public string ContentFolder { get; }
+
+    void Boot(int seed)
+    {
+        PersistentData.Override(DataFolder);
         PlayerPrefs.Unload();
         SaveController.Unload();
         GameLoading.Reset();
-        GameContent.UseFolder(content);
+        GameContent.UseFolder(ContentFolder);
         GameRandom.Seed(seed);
         EngineLoop.Initialize(Platform);
         GameBoot.Start(new BootOptions());
-        recordEnding = completed => Endings.Add(completed);
 
         int frames = 0;
-        while (GameController.Instance == null && frames++ < LoadFrameCap) Step();
+        while (GameController.Instance == null && frames++ < LOAD_FRAME_CAP) Step();
         Assert.True(GameController.Instance != null, "the game scene did not start");
         GameController.LevelEnded += recordEnding;
         // The loading screen lies over the menu and the board until it has faded out; presses on it reach nothing.
-        Assert.True(StepUntil(() => World.FindFirst<LoadingGraphics>() == null, LoadFrameCap), "the loading screen stayed up");
+        Assert.True(StepUntil(() => World.FindFirst<LoadingGraphics>() == null, LOAD_FRAME_CAP), "the loading screen stayed up");
         if (!startLevel) return;
         PlayFromMenu();
     }
@@ -61,7 +75,7 @@ sealed class GameSceneFixture : IDisposable
     public void PlayFromMenu()
     {
         var menu = UIController.GetPage<UIMainMenu>();
-        Assert.True(StepUntil(() => menu.IsPageDisplayed && menu.playButton!.Interactable, LoadFrameCap), "the main menu did not open");
+        Assert.True(StepUntil(() => menu.IsPageDisplayed && menu.playButton!.Interactable, LOAD_FRAME_CAP), "the main menu did not open");
         Click(menu.playButton!);
         WaitForLevel();
     }
@@ -69,7 +83,7 @@ sealed class GameSceneFixture : IDisposable
     /// <summary>Waits until a level has spawned and its slots have grown in.</summary>
     public void WaitForLevel()
     {
-        Assert.True(StepUntil(() => GameController.IsGameActive && LevelController.IsLevelLoaded && !LevelController.IsBusy, LoadFrameCap), "the level did not finish spawning");
+        Assert.True(StepUntil(() => GameController.IsGameActive && LevelController.IsLevelLoaded && !LevelController.IsBusy, LOAD_FRAME_CAP), "the level did not finish spawning");
         Wait(0.6f);
     }
 
@@ -87,6 +101,19 @@ sealed class GameSceneFixture : IDisposable
         Assert.True(StepUntil(() => button.Interactable && button.SceneObject.ActiveInHierarchy && button.Transform.LocalScale.X > 0.99f, maxFrames),
             $"{button.Name} never became ready");
         Click(button);
+    }
+
+    /// <summary>Closes the game as a player would (what was earned is written) and starts it again on the same data folder.</summary>
+    public void Restart(int seed)
+    {
+        GameController.LevelEnded -= recordEnding;
+        EngineLoop.Quit();
+        Assert.True(SaveController.WaitForWrites(TimeSpan.FromSeconds(10)), "the save was not written at quit");
+        EngineLoop.Shutdown();
+        ParticlesController.Clear();
+        FloatingCloud.Clear();
+        Platform = new HeadlessPlatform();
+        Boot(seed);
     }
 
     public static LevelData Level(int kinds, params string[][] layers)

@@ -28,7 +28,7 @@ public sealed class LayoutTests
         for (int i = 0; i < expected.Length; i++)
         {
             Assert.Equal(expected[i], DockBehavior.Slots[i].Position.X, tolerance: 1e-3f);
-            Assert.Equal(GameScene.DockY, DockBehavior.Slots[i].Position.Y, tolerance: 1e-3f);
+            Assert.Equal(GameScene.DOCK_Y, DockBehavior.Slots[i].Position.Y, tolerance: 1e-3f);
         }
     }
 

@@ -81,9 +81,9 @@ public sealed class ProgressOnDiskTests
     {
         using var game = new GameSceneFixture(3, GameSceneFixture.Level(1, ["###"]));
         Assert.True(SaveController.WaitForWrites(TimeSpan.FromSeconds(10)));
-        var coins = SaveController.GetSaveObject<SimpleIntSave>("currency:0")!;
-        coins.Value = 125;
-        SaveController.MarkAsSaveIsRequired();
+        // The coins are such a module: a change marks the save.
+        Assert.Equal(100, CurrenciesController.Get(CurrencyType.Coins));
+        CurrenciesController.Add(CurrencyType.Coins, 25);
 
         game.Platform.HasFocus = false;
         game.Step(2);
@@ -91,6 +91,6 @@ public sealed class ProgressOnDiskTests
 
         using var stream = new MemoryStream(File.ReadAllBytes(SavePath));
         var entry = SaveFileDecoder.Decode(stream).saveObjects!.Single(c => c.Hash == KeyHash.Get("currency:0"));
-        Assert.Equal("{\"value\":125}", entry.Json);
+        Assert.Equal("{\"amount\":125}", entry.Json);
     }
 }

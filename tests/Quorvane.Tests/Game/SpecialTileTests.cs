@@ -105,7 +105,7 @@ public sealed class SpecialTileTests
         game.Tap(game.Tile(0, 2, 1));
         Assert.Null(crated.Effect);
         Assert.True(crated.IconSpriteRenderer.Enabled);
-        Assert.Equal(GameArt.Plate, crated.BackgroundSpriteRenderer.Sprite?.Name);
+        Assert.Equal(GameArt.PLATE, crated.BackgroundSpriteRenderer.Sprite?.Name);
 
         game.WaitUntilNothingMoves();
         game.Tap(crated);

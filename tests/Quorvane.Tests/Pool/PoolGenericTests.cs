@@ -9,7 +9,7 @@ public sealed class PoolGenericTests
         new(new PoolSettings(name, PoolScene.MarkedTemplate(name), size, grow));
 
     [Fact]
-    public void ComponentsComeWithTheirCopiesAndStayParallelThroughReplacement()
+    public void Components_come_with_their_copies_and_stay_parallel_through_replacement()
     {
         using var scene = new PoolScene();
         var pool = Markers("Tile", 2, true);
@@ -28,7 +28,7 @@ public sealed class PoolGenericTests
     }
 
     [Fact]
-    public void ACopyWithoutTheComponentIsReportedAndGivesNone()
+    public void A_copy_without_the_component_is_reported_and_gives_none()
     {
         using var scene = new PoolScene();
         var pool = new PoolGeneric<Marker>(new PoolSettings("Bare", PoolScene.PlainTemplate("Bare"), 1, false));
@@ -37,7 +37,7 @@ public sealed class PoolGenericTests
     }
 
     [Fact]
-    public void ABatchTakesFreeCopiesFirstThenGrows()
+    public void A_batch_takes_free_copies_first_then_grows()
     {
         using var scene = new PoolScene();
         var pool = Markers("Spark", 3, false);
@@ -54,7 +54,7 @@ public sealed class PoolGenericTests
     }
 
     [Fact]
-    public void TheComponentPoolDrawsFromOneToAHundredWhateverTheWeights()
+    public void The_component_pool_draws_from_one_to_a_hundred_whatever_the_weights()
     {
         using var scene = new PoolScene();
         var pool = new PoolGeneric<Marker>(new PoolSettings("Pair", new List<Pool.MultiPoolPrefab>
@@ -73,7 +73,7 @@ public sealed class PoolGenericTests
     }
 
     [Fact]
-    public void ClearEmptiesTheComponentLists()
+    public void Clear_empties_the_component_lists()
     {
         using var scene = new PoolScene();
         var pool = Markers("Gone", 2, true);
@@ -85,7 +85,7 @@ public sealed class PoolGenericTests
     }
 
     [Fact]
-    public void ARuntimePoolReusesInactiveComponentsAndGrowsPastItsStartCount()
+    public void A_runtime_pool_reuses_inactive_components_and_grows_past_its_start_count()
     {
         using var scene = new PoolScene(withManager: false);
         var pool = new RuntimeGenericPool<Marker>(PoolScene.MarkedTemplate("Particle"), 2, null);

@@ -6,7 +6,7 @@ namespace Quorvane.Tests.Pools;
 public sealed class PoolManagerTests
 {
     [Fact]
-    public void PoolsAreRegisteredOnceUnderTheirName()
+    public void Pools_are_registered_once_under_their_name()
     {
         using var scene = new PoolScene();
         var settings = new PoolSettings("Effects", PoolScene.PlainTemplate("Ring"), 2, true);
@@ -22,7 +22,7 @@ public sealed class PoolManagerTests
     }
 
     [Fact]
-    public void AnUnknownNameIsReportedAndGivesNone()
+    public void An_unknown_name_is_reported_and_gives_none()
     {
         using var scene = new PoolScene();
         Assert.Null(PoolManager.GetPoolByName("Nowhere"));
@@ -30,7 +30,7 @@ public sealed class PoolManagerTests
     }
 
     [Fact]
-    public void TypedPoolsAreFoundByName()
+    public void Typed_pools_are_found_by_name()
     {
         using var scene = new PoolScene();
         var pool = PoolManager.AddPool<Marker>(new PoolSettings("Marks", PoolScene.MarkedTemplate("Mark"), 1, true));
@@ -40,7 +40,7 @@ public sealed class PoolManagerTests
     }
 
     [Fact]
-    public void UnloadReturnsEveryCopyAndDestroyPoolForgetsThePool()
+    public void Unload_returns_every_copy_and_destroy_pool_forgets_the_pool()
     {
         using var scene = new PoolScene();
         var holder = new SceneObject("Board");
@@ -56,7 +56,7 @@ public sealed class PoolManagerTests
     }
 
     [Fact]
-    public void NullReferencesAreDroppedFromTheRegisteredPools()
+    public void Null_references_are_dropped_from_the_registered_pools()
     {
         using var scene = new PoolScene();
         var pool = PoolManager.AddPool(new PoolSettings("Shards", PoolScene.PlainTemplate("Shard"), 3, true))!;
@@ -67,7 +67,7 @@ public sealed class PoolManagerTests
     }
 
     [Fact]
-    public void WithoutAManagerNoCopiesAreMadeAndTheMissingManagerIsReported()
+    public void Without_a_manager_no_copies_are_made_and_the_missing_manager_is_reported()
     {
         using var scene = new PoolScene(withManager: false);
         var pool = new Pool(new PoolSettings("Lonely", PoolScene.PlainTemplate("Lonely"), 1, true));
@@ -77,7 +77,7 @@ public sealed class PoolManagerTests
     }
 
     [Fact]
-    public void AManagerOfAnUnloadedSceneNoLongerServes()
+    public void A_manager_of_an_unloaded_scene_no_longer_serves()
     {
         using (new PoolScene()) PoolManager.AddPool(new PoolSettings("Old", PoolScene.PlainTemplate("Old"), 1, true));
         using var scene = new PoolScene();

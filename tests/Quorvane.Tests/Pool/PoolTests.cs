@@ -10,7 +10,7 @@ public sealed class PoolTests
         new(new PoolSettings(name, PoolScene.PlainTemplate(name), size, grow));
 
     [Fact]
-    public void AnEmptyGrowingPoolCreatesItsFirstCopyOnRequestNamedAsGrown()
+    public void An_empty_growing_pool_creates_its_first_copy_on_request_named_as_grown()
     {
         using var scene = new PoolScene();
         var pool = Single("Coin", 0, true);
@@ -23,7 +23,7 @@ public sealed class PoolTests
     }
 
     [Fact]
-    public void APoolThatMayNotGrowHandsOutOnlyInactiveCopies()
+    public void A_pool_that_may_not_grow_hands_out_only_inactive_copies()
     {
         using var scene = new PoolScene();
         var pool = Single("Tile", 2, false);
@@ -37,7 +37,7 @@ public sealed class PoolTests
     }
 
     [Fact]
-    public void ADestroyedCopyIsReplacedInItsPlace()
+    public void A_destroyed_copy_is_replaced_in_its_place()
     {
         using var scene = new PoolScene();
         var pool = Single("Trail", 2, false);
@@ -52,7 +52,7 @@ public sealed class PoolTests
     }
 
     [Fact]
-    public void ClearDestroysTheCopiesAndLaterRequestsOnlyGrow()
+    public void Clear_destroys_the_copies_and_later_requests_only_grow()
     {
         using var scene = new PoolScene();
         var fixedSize = Single("Fixed", 3, false);
@@ -69,7 +69,7 @@ public sealed class PoolTests
     }
 
     [Fact]
-    public void ReturningEverythingDeactivatesAndOptionallyMovesCopiesToTheRoot()
+    public void Returning_everything_deactivates_and_optionally_moves_copies_to_the_root()
     {
         using var scene = new PoolScene();
         var holder = new SceneObject("Holder");
@@ -85,7 +85,7 @@ public sealed class PoolTests
     }
 
     [Fact]
-    public void SettingsPlaceTheCopyBeforeActivatingIt()
+    public void Settings_place_the_copy_before_activating_it()
     {
         using var scene = new PoolScene();
         var parent = new SceneObject("Parent");
@@ -103,7 +103,7 @@ public sealed class PoolTests
     }
 
     [Fact]
-    public void HierarchyRequestsTreatACopyUnderAnInactiveParentAsFree()
+    public void Hierarchy_requests_treat_a_copy_under_an_inactive_parent_as_free()
     {
         using var scene = new PoolScene();
         var hidden = new SceneObject("Hidden");
@@ -115,7 +115,7 @@ public sealed class PoolTests
     }
 
     [Fact]
-    public void AMissingTemplateIsReportedAndTheNextRequestTriesAgain()
+    public void A_missing_template_is_reported_and_the_next_request_tries_again()
     {
         using var scene = new PoolScene();
         var pool = new Pool(new PoolSettings("Empty", (Template?)null, 3, true));
@@ -139,7 +139,7 @@ public sealed class PoolTests
     }
 
     [Fact]
-    public void EvenWeightsDrawBothTemplatesAndAnIndexedRequestTakesThatTemplate()
+    public void Even_weights_draw_both_templates_and_an_indexed_request_takes_that_template()
     {
         using var scene = new PoolScene();
         var pool = new Pool(new PoolSettings("Coins", new List<Pool.MultiPoolPrefab>
@@ -154,7 +154,7 @@ public sealed class PoolTests
     }
 
     [Fact]
-    public void AMultiPoolWithAMissingTemplateKeepsItsOtherTemplates()
+    public void A_multi_pool_with_a_missing_template_keeps_its_other_templates()
     {
         using var scene = new PoolScene();
         var pool = new Pool(new PoolSettings("Half", new List<Pool.MultiPoolPrefab>

@@ -5,10 +5,10 @@ namespace Quorvane.Tests.Save;
 [Collection("Engine")]
 public sealed class SaveTimingTests : IDisposable
 {
-    const double FrameSeconds = 0.25;
+    const double FRAME_SECONDS = 0.25;
     readonly SaveTestEnvironment env = new();
     readonly RecordingSaveWrapper wrapper = new();
-    readonly HeadlessPlatform platform = new(frameSeconds: FrameSeconds);
+    readonly HeadlessPlatform platform = new(frameSeconds: FRAME_SECONDS);
 
     public SaveTimingTests()
     {

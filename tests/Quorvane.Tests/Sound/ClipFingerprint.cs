@@ -6,40 +6,40 @@ namespace Quorvane.Tests.Sound;
 /// </summary>
 sealed class ClipFingerprint
 {
-    const int Frame = 1024;
-    const int Bands = 12;
-    const int Segments = 16;
+    const int FRAME = 1024;
+    const int BANDS = 12;
+    const int SEGMENTS = 16;
 
-    public double[] Spectrum { get; } = new double[Bands];
-    public double[] Contour { get; } = new double[Segments];
+    public double[] Spectrum { get; } = new double[BANDS];
+    public double[] Contour { get; } = new double[SEGMENTS];
     public double Seconds { get; }
 
     public ClipFingerprint(SynthesizedClip clip)
     {
         var s = clip.Samples;
         Seconds = clip.LengthSeconds;
-        var re = new double[Frame];
-        var im = new double[Frame];
-        for (int start = 0; start + Frame <= s.Length; start += Frame / 2)
+        var re = new double[FRAME];
+        var im = new double[FRAME];
+        for (int start = 0; start + FRAME <= s.Length; start += FRAME / 2)
         {
-            for (int i = 0; i < Frame; i++)
+            for (int i = 0; i < FRAME; i++)
             {
-                double window = 0.5 - 0.5 * Math.Cos(2 * Math.PI * i / (Frame - 1));
+                double window = 0.5 - 0.5 * Math.Cos(2 * Math.PI * i / (FRAME - 1));
                 re[i] = s[start + i] * window;
                 im[i] = 0;
             }
             Fft(re, im);
-            for (int k = 1; k < Frame / 2; k++)
+            for (int k = 1; k < FRAME / 2; k++)
             {
-                double hz = k * (double)clip.SampleRate / Frame;
-                int band = Math.Clamp((int)Math.Floor(Math.Log2(hz / 40.0)), 0, Bands - 1);
+                double hz = k * (double)clip.SampleRate / FRAME;
+                int band = Math.Clamp((int)Math.Floor(Math.Log2(hz / 40.0)), 0, BANDS - 1);
                 Spectrum[band] += re[k] * re[k] + im[k] * im[k];
             }
         }
         Normalise(Spectrum);
-        for (int seg = 0; seg < Segments; seg++)
+        for (int seg = 0; seg < SEGMENTS; seg++)
         {
-            int from = seg * s.Length / Segments, to = (seg + 1) * s.Length / Segments;
+            int from = seg * s.Length / SEGMENTS, to = (seg + 1) * s.Length / SEGMENTS;
             double sum = 0;
             for (int i = from; i < to; i++) sum += s[i] * s[i];
             Contour[seg] = Math.Sqrt(sum / Math.Max(1, to - from));

@@ -32,7 +32,7 @@ public class SoundSynthTests(ITestOutputHelper output)
         Assert.Equal(name, clip.Name);
         Assert.Equal(1, clip.Channels);
         // The music is dark enough to live at half rate; effects keep the full rate for their crackles.
-        Assert.Equal(name == SoundSynth.GameMusic ? 22050 : 44100, clip.SampleRate);
+        Assert.Equal(name == SoundSynth.GAME_MUSIC ? 22050 : 44100, clip.SampleRate);
         Assert.All(clip.Samples, s => Assert.True(float.IsFinite(s) && s >= -1f && s <= 1f));
         float peak = Peak(clip.Samples);
         Assert.InRange(20 * Math.Log10(peak), -3.5, -2.5);
@@ -45,7 +45,7 @@ public class SoundSynthTests(ITestOutputHelper output)
     public void One_shots_start_and_end_at_silence_and_loop_seam_is_continuous(string name)
     {
         var s = Clip(name).Samples;
-        if (name == SoundSynth.GameMusic)
+        if (name == SoundSynth.GAME_MUSIC)
         {
             // The loop plays last sample then first: the step there must be no larger than elsewhere.
             float seam = Math.Abs(s[0] - s[^1]);
@@ -64,19 +64,19 @@ public class SoundSynthTests(ITestOutputHelper output)
     // Seconds: effects stay short, jingles under 3 s, the music loop 8-16 s.
     static readonly Dictionary<string, (double Min, double Max)> DurationLimits = new()
     {
-        [SoundSynth.TileClick] = (0.05, 0.5),
-        [SoundSynth.TileClickBlocked] = (0.1, 0.5),
-        [SoundSynth.ButtonSound] = (0.03, 0.3),
-        [SoundSynth.MergeSound] = (0.3, 1.5),
-        [SoundSynth.CoinCollect] = (0.2, 1.0),
-        [SoundSynth.CoinsAppear] = (0.1, 1.0),
-        [SoundSynth.PowerUpActivate] = (0.3, 1.5),
-        [SoundSynth.CrateCrackSound] = (0.15, 1.0),
-        [SoundSynth.IceCrackSound] = (0.15, 1.0),
-        [SoundSynth.RubberSound] = (0.2, 1.0),
-        [SoundSynth.LevelComplete] = (1.0, 3.0),
-        [SoundSynth.LevelFailed] = (1.0, 3.0),
-        [SoundSynth.GameMusic] = (8.0, 16.0),
+        [SoundSynth.TILE_CLICK] = (0.05, 0.5),
+        [SoundSynth.TILE_CLICK_BLOCKED] = (0.1, 0.5),
+        [SoundSynth.BUTTON_SOUND] = (0.03, 0.3),
+        [SoundSynth.MERGE_SOUND] = (0.3, 1.5),
+        [SoundSynth.COIN_COLLECT] = (0.2, 1.0),
+        [SoundSynth.COINS_APPEAR] = (0.1, 1.0),
+        [SoundSynth.POWER_UP_ACTIVATE] = (0.3, 1.5),
+        [SoundSynth.CRATE_CRACK_SOUND] = (0.15, 1.0),
+        [SoundSynth.ICE_CRACK_SOUND] = (0.15, 1.0),
+        [SoundSynth.RUBBER_SOUND] = (0.2, 1.0),
+        [SoundSynth.LEVEL_COMPLETE] = (1.0, 3.0),
+        [SoundSynth.LEVEL_FAILED] = (1.0, 3.0),
+        [SoundSynth.GAME_MUSIC] = (8.0, 16.0),
     };
 
     [Theory]
@@ -106,7 +106,7 @@ public class SoundSynthTests(ITestOutputHelper output)
     [Fact]
     public void Synthesis_is_deterministic()
     {
-        Assert.Equal(SoundSynth.Make(SoundSynth.CrateCrackSound).Samples, SoundSynth.Make(SoundSynth.CrateCrackSound).Samples);
+        Assert.Equal(SoundSynth.Make(SoundSynth.CRATE_CRACK_SOUND).Samples, SoundSynth.Make(SoundSynth.CRATE_CRACK_SOUND).Samples);
     }
 
     [Fact]

@@ -5,7 +5,7 @@ namespace Quorvane.Tests.Startup;
 [Collection("Engine")]
 public class LoadingRoutineTests : StartupScope
 {
-    const string SceneName = "Loading Test Scene";
+    const string SCENE_NAME = "Loading Test Scene";
     float? sceneBuiltAt;
     float? finishedAt;
     readonly List<(float Time, float State, string Message)> messages = new();
@@ -13,8 +13,8 @@ public class LoadingRoutineTests : StartupScope
     public LoadingRoutineTests()
     {
         new TweenInitModule().CreateComponent(new SceneObject("Initialiser"));
-        SceneManager.Register(SceneName, _ => sceneBuiltAt = Time.UnscaledTime);
-        GameLoading.GameSceneName = SceneName;
+        SceneManager.Register(SCENE_NAME, _ => sceneBuiltAt = Time.UnscaledTime);
+        GameLoading.GameSceneName = SCENE_NAME;
         GameLoading.OnLoading += (state, message) => messages.Add((Time.UnscaledTime, state, message));
         GameLoading.OnLoadingFinished += () => finishedAt = Time.UnscaledTime;
     }

@@ -21,7 +21,7 @@ public class StartupSceneTests : StartupScope
         Assert.InRange(earlyFill, 0.01f, 0.9f);
 
         Assert.True(StepUntil(() => !screen.IsAlive));
-        Assert.Equal(GameScene.Name, SceneManager.ActiveScene.Name);
+        Assert.Equal(GameScene.NAME, SceneManager.ActiveScene.Name);
         Assert.True(LevelController.IsLevelLoaded);
         Assert.True(Time.UnscaledTime >= GameLoading.MINIMUM_LOADING_TIME + 0.6f);
         Assert.DoesNotContain(log, e => e.Level == LogLevel.Error);

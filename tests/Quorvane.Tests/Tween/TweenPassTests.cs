@@ -375,7 +375,7 @@ public class TweenPassTests : TweenScope
     [Fact]
     public void A_frame_in_which_a_tween_starts_is_left_out_of_the_idle_frames()
     {
-        Step(FrameStats.WarmUpFrames + 2);
+        Step(FrameStats.WARM_UP_FRAMES + 2);
         int idle = EngineLoop.Stats.IdleFrames;
         Assert.Equal(2, idle);
         var t = new SceneObject("Late starter").Transform;

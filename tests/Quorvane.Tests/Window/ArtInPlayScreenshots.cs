@@ -7,7 +7,7 @@ namespace Quorvane.Tests.Window;
 [Collection("Window")]
 public sealed class ArtInPlayScreenshots
 {
-    const int Frames = 300;
+    const int FRAMES = 300;
 
     static readonly string[] ThirtyTiles = ["oooooo", "oooooo", "oooooo", "oooooo", "oooooo"];
 
@@ -69,7 +69,7 @@ public sealed class ArtInPlayScreenshots
         var dataDir = Path.Combine(Path.GetTempPath(), "quorvane-art-" + Guid.NewGuid().ToString("N"));
         var shot = Screenshots.PathOf(name);
         File.Delete(shot);
-        using var game = new GameProcess("--content", contentDir, "--data-dir", dataDir, "--seed", "3", "--frames", Frames.ToString(), "--screenshot", shot);
+        using var game = new GameProcess("--content", contentDir, "--data-dir", dataDir, "--seed", "3", "--frames", FRAMES.ToString(), "--screenshot", shot);
         int code = game.WaitForExit(TimeSpan.FromSeconds(90));
         Assert.True(code == 0, $"exit {code}; screenshot written: {File.Exists(shot)}; stdout:\n{game.Output}\nstderr:\n{game.Errors}");
         Assert.True(File.Exists(shot), "no screenshot written; stderr:\n" + game.Errors);

@@ -71,10 +71,12 @@ public sealed class PlayScreen
     /// <summary>White fill and dark outline pixels of the caption band above the board.</summary>
     public (int Fill, int Outline, Box? Bounds) Caption(int y0, int y1)
     {
+        // The middle of the width only: the coin counter and the buttons in the top corners are white and dark too.
+        int x0 = picture.Width / 3, x1 = picture.Width - picture.Width / 3;
         int fill = 0, outline = 0;
         int minX = int.MaxValue, maxX = -1, minY = int.MaxValue, maxY = -1;
         for (int y = y0; y < y1; y++)
-            for (int x = 0; x < picture.Width; x++)
+            for (int x = x0; x < x1; x++)
             {
                 var c = picture[x, y];
                 bool isFill = IsCaptionFill(c), isOutline = IsCaptionOutline(c);

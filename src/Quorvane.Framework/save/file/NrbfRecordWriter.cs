@@ -6,21 +6,21 @@ namespace Quorvane;
 internal sealed class NrbfRecordWriter : IDisposable
 {
     // Record kinds.
-    const byte SerializedStreamHeader = 0;
-    const byte ClassWithId = 1;
-    const byte SystemClassWithMembersAndTypes = 4;
-    const byte ClassWithMembersAndTypes = 5;
-    const byte BinaryObjectString = 6;
-    const byte BinaryArray = 7;
-    const byte MemberReference = 9;
-    const byte MessageEnd = 11;
-    const byte BinaryLibrary = 12;
-    const byte ObjectNull = 10;
-    const byte ObjectNullMultiple256 = 13;
-    const byte ObjectNullMultiple = 14;
+    const byte SERIALIZED_STREAM_HEADER = 0;
+    const byte CLASS_WITH_ID = 1;
+    const byte SYSTEM_CLASS_WITH_MEMBERS_AND_TYPES = 4;
+    const byte CLASS_WITH_MEMBERS_AND_TYPES = 5;
+    const byte BINARY_OBJECT_STRING = 6;
+    const byte BINARY_ARRAY = 7;
+    const byte MEMBER_REFERENCE = 9;
+    const byte MESSAGE_END = 11;
+    const byte BINARY_LIBRARY = 12;
+    const byte OBJECT_NULL = 10;
+    const byte OBJECT_NULL_MULTIPLE_256 = 13;
+    const byte OBJECT_NULL_MULTIPLE = 14;
 
-    const byte SingleDimensionArray = 0;
-    const long LocalKindFlag = unchecked((long)0x8000_0000_0000_0000UL);
+    const byte SINGLE_DIMENSION_ARRAY = 0;
+    const long LOCAL_KIND_FLAG = unchecked((long)0x8000_0000_0000_0000UL);
 
     readonly BinaryWriter writer;
 
@@ -31,7 +31,7 @@ internal sealed class NrbfRecordWriter : IDisposable
 
     public void Header(int rootId)
     {
-        writer.Write(SerializedStreamHeader);
+        writer.Write(SERIALIZED_STREAM_HEADER);
         writer.Write(rootId);
         writer.Write(-1);
         writer.Write(1);
@@ -40,14 +40,14 @@ internal sealed class NrbfRecordWriter : IDisposable
 
     public void Library(int libraryId, string name)
     {
-        writer.Write(BinaryLibrary);
+        writer.Write(BINARY_LIBRARY);
         writer.Write(libraryId);
         writer.Write(name);
     }
 
     public void ClassWithMembersAndTypesRecord(int objectId, string typeName, NrbfMember[] members, int libraryId)
     {
-        writer.Write(ClassWithMembersAndTypes);
+        writer.Write(CLASS_WITH_MEMBERS_AND_TYPES);
         ClassInfo(objectId, typeName, members);
         MemberTypes(members);
         writer.Write(libraryId);
@@ -55,14 +55,14 @@ internal sealed class NrbfRecordWriter : IDisposable
 
     public void SystemClassWithMembersAndTypesRecord(int objectId, string typeName, NrbfMember[] members)
     {
-        writer.Write(SystemClassWithMembersAndTypes);
+        writer.Write(SYSTEM_CLASS_WITH_MEMBERS_AND_TYPES);
         ClassInfo(objectId, typeName, members);
         MemberTypes(members);
     }
 
     public void ClassWithIdRecord(int objectId, int metadataId)
     {
-        writer.Write(ClassWithId);
+        writer.Write(CLASS_WITH_ID);
         writer.Write(objectId);
         writer.Write(metadataId);
     }
@@ -70,9 +70,9 @@ internal sealed class NrbfRecordWriter : IDisposable
     /// <summary>A single-dimension array of class instances; its elements follow as records.</summary>
     public void ClassArray(int objectId, int length, string elementTypeName, int libraryId)
     {
-        writer.Write(BinaryArray);
+        writer.Write(BINARY_ARRAY);
         writer.Write(objectId);
-        writer.Write(SingleDimensionArray);
+        writer.Write(SINGLE_DIMENSION_ARRAY);
         writer.Write(1);
         writer.Write(length);
         writer.Write((byte)NrbfBinaryType.Class);
@@ -82,34 +82,34 @@ internal sealed class NrbfRecordWriter : IDisposable
 
     public void String(int objectId, string value)
     {
-        writer.Write(BinaryObjectString);
+        writer.Write(BINARY_OBJECT_STRING);
         writer.Write(objectId);
         writer.Write(value);
     }
 
     public void Reference(int objectId)
     {
-        writer.Write(MemberReference);
+        writer.Write(MEMBER_REFERENCE);
         writer.Write(objectId);
     }
 
-    public void Null() => writer.Write(ObjectNull);
+    public void Null() => writer.Write(OBJECT_NULL);
 
     public void Nulls(int count)
     {
         if (count <= 0) return;
         if (count == 1)
         {
-            writer.Write(ObjectNull);
+            writer.Write(OBJECT_NULL);
         }
         else if (count < 256)
         {
-            writer.Write(ObjectNullMultiple256);
+            writer.Write(OBJECT_NULL_MULTIPLE_256);
             writer.Write((byte)count);
         }
         else
         {
-            writer.Write(ObjectNullMultiple);
+            writer.Write(OBJECT_NULL_MULTIPLE);
             writer.Write(count);
         }
     }
@@ -119,11 +119,11 @@ internal sealed class NrbfRecordWriter : IDisposable
     public void Single(float value) => writer.Write(value);
 
     /// <summary>A local date-time: ticks in the low 62 bits, the kind in the top two.</summary>
-    public void LocalDateTime(DateTime value) => writer.Write(value.Ticks | LocalKindFlag);
+    public void LocalDateTime(DateTime value) => writer.Write(value.Ticks | LOCAL_KIND_FLAG);
 
     public void End()
     {
-        writer.Write(MessageEnd);
+        writer.Write(MESSAGE_END);
         writer.Flush();
     }
 

@@ -7,7 +7,7 @@ namespace Quorvane.Art;
 /// <summary>Paints every picture on worker threads and copies each into its place, extruding its edge into the gutter.</summary>
 internal static class AtlasComposer
 {
-    public const int AtlasWidth = 2048;
+    public const int ATLAS_WIDTH = 2048;
 
     public static PaintedAtlas Compose(IReadOnlyList<RegionPainting> paintings)
     {
@@ -16,8 +16,8 @@ internal static class AtlasComposer
             if (!names.Add(p.Name))
                 throw new InvalidOperationException($"Two pictures are named {p.Name}.");
 
-        var places = AtlasPacker.Pack(paintings, AtlasWidth, out int height);
-        var pixels = new byte[AtlasWidth * height * 4];
+        var places = AtlasPacker.Pack(paintings, ATLAS_WIDTH, out int height);
+        var pixels = new byte[ATLAS_WIDTH * height * 4];
 
         Parallel.For(0, paintings.Count, i =>
         {
@@ -25,7 +25,7 @@ internal static class AtlasComposer
             try
             {
                 using var bitmap = PaintOne(painting);
-                Blit(bitmap, pixels, AtlasWidth, places[i].X, places[i].Y);
+                Blit(bitmap, pixels, ATLAS_WIDTH, places[i].X, places[i].Y);
             }
             catch (Exception e)
             {
@@ -41,7 +41,7 @@ internal static class AtlasComposer
             regions.Add(p.Name, new AtlasRegion(p.Name, places[i].X, places[i].Y, p.Width, p.Height,
                 p.PivotX, p.PivotY, p.BorderLeft, p.BorderBottom, p.BorderRight, p.BorderTop));
         }
-        return new PaintedAtlas(AtlasWidth, height, pixels, regions);
+        return new PaintedAtlas(ATLAS_WIDTH, height, pixels, regions);
     }
 
     /// <summary>Paints one picture on its own premultiplied RGBA bitmap.</summary>
@@ -62,7 +62,7 @@ internal static class AtlasComposer
         int w = source.Width, h = source.Height;
         int rowBytes = source.RowBytes;
         var src = MemoryMarshal.AsBytes(source.GetPixelSpan());
-        int g = AtlasPacker.Gutter;
+        int g = AtlasPacker.GUTTER;
         for (int y = -g; y < h + g; y++)
         {
             int sy = Math.Clamp(y, 0, h - 1);

@@ -3,8 +3,8 @@ namespace Quorvane.Art;
 /// <summary>Shelf packing: tallest pictures first, each with a gutter on every side.</summary>
 internal static class AtlasPacker
 {
-    public const int Gutter = 2;
-    public const int MaxSize = 4096;
+    public const int GUTTER = 2;
+    public const int MAX_SIZE = 4096;
 
     /// <summary>Returns the top-left corner of every picture (gutter excluded) and the atlas size.</summary>
     public static (int X, int Y)[] Pack(IReadOnlyList<RegionPainting> paintings, int atlasWidth, out int atlasHeight)
@@ -22,7 +22,7 @@ internal static class AtlasPacker
         foreach (int index in order)
         {
             var p = paintings[index];
-            int w = p.Width + 2 * Gutter, h = p.Height + 2 * Gutter;
+            int w = p.Width + 2 * GUTTER, h = p.Height + 2 * GUTTER;
             if (w > atlasWidth)
                 throw new InvalidOperationException($"Picture {p.Name} is wider than the atlas.");
             if (cursorX + w > atlasWidth)
@@ -31,7 +31,7 @@ internal static class AtlasPacker
                 cursorX = 0;
                 shelfHeight = 0;
             }
-            places[index] = (cursorX + Gutter, shelfY + Gutter);
+            places[index] = (cursorX + GUTTER, shelfY + GUTTER);
             cursorX += w;
             shelfHeight = Math.Max(shelfHeight, h);
         }
@@ -39,7 +39,7 @@ internal static class AtlasPacker
         int used = shelfY + shelfHeight;
         atlasHeight = 256;
         while (atlasHeight < used) atlasHeight *= 2;
-        if (atlasHeight > MaxSize)
+        if (atlasHeight > MAX_SIZE)
             throw new InvalidOperationException($"The pictures need {used} rows, more than the atlas allows.");
         return places;
     }

@@ -5,8 +5,8 @@ namespace Quorvane.Art;
 /// <summary>The wooden dock tray (nine-sliced), its inset slots and the glow of a slot that combines.</summary>
 internal static class DockPainter
 {
-    public const int TraySize = 160, TrayBorder = 52;
-    public const int SlotSize = 128;
+    public const int TRAY_SIZE = 160, TRAY_BORDER = 52;
+    public const int SLOT_SIZE = 128;
 
     static readonly SKColor Wood = Ink.Hex("#6B4A2E");
     static readonly SKColor WoodLight = Ink.Hex("#8A6443");
@@ -15,7 +15,7 @@ internal static class DockPainter
 
     public static void Tray(SKCanvas c)
     {
-        var body = new SKRect(10, 6, TraySize - 10, TraySize - 14);
+        var body = new SKRect(10, 6, TRAY_SIZE - 10, TRAY_SIZE - 14);
         const float r = 30f;
         PlatePainter.Shadow(c, body, r);
         using (var lip = Ink.Fill(Ink.Scale(Wood, 0.78f)))
@@ -46,7 +46,7 @@ internal static class DockPainter
 
     public static void Slot(SKCanvas c)
     {
-        var well = new SKRect(8, 8, SlotSize - 8, SlotSize - 8);
+        var well = new SKRect(8, 8, SLOT_SIZE - 8, SLOT_SIZE - 8);
         const float r = 20f;
         using (var fill = Ink.Vertical(well.Top, well.Bottom, Ink.Scale(SlotColour, 0.82f), Ink.Light(SlotColour, 0.06f)))
             c.DrawRoundRect(well, r, r, fill);
@@ -77,7 +77,7 @@ internal static class DockPainter
 
     public static void Highlight(SKCanvas c)
     {
-        var ring = new SKRect(12, 12, SlotSize - 12, SlotSize - 12);
+        var ring = new SKRect(12, 12, SLOT_SIZE - 12, SLOT_SIZE - 12);
         using (var glow = Ink.Stroke(Ink.Alpha(Ink.Hex("#FFE27A"), 0.85f), 10f))
         {
             glow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 5f);

@@ -9,7 +9,7 @@ namespace Quorvane.Art;
 /// </summary>
 internal static class IcePainter
 {
-    public const int Stages = 4;
+    public const int STAGES = 4;
     static readonly SKColor Rim = Ink.Hex("#7FC4E8");
     static readonly SKColor CrackShadow = Ink.Alpha(Ink.Hex("#4E9CCB"), 0.7f);
 
@@ -40,7 +40,7 @@ internal static class IcePainter
     static void Slab(SKCanvas c)
     {
         var body = TileFrame.Body;
-        float r = TileFrame.Radius;
+        float r = TileFrame.RADIUS;
         using (var fill = new SKPaint { IsAntialias = true })
         {
             fill.Shader = SKShader.CreateLinearGradient(new SKPoint(body.Left, body.Top), new SKPoint(body.Right, body.Bottom),
@@ -52,7 +52,7 @@ internal static class IcePainter
         using (var clip = RoundRect(body.Left, body.Top, body.Width, body.Height, r))
             c.ClipPath(clip, SKClipOperation.Intersect, true);
         using (var lip = Ink.Fill(Ink.Alpha(Ink.Hex("#A6DAF4"), 0.55f)))
-            c.DrawRect(body.Left, body.Bottom - TileFrame.Lip, body.Width, TileFrame.Lip, lip);
+            c.DrawRect(body.Left, body.Bottom - TileFrame.LIP, body.Width, TileFrame.LIP, lip);
         using (var glare = Ink.Fill(Ink.Alpha(SKColors.White, 0.42f)))
         {
             using var band = Polygon(6, 52, 52, 6, 70, 6, 6, 70);
@@ -72,7 +72,7 @@ internal static class IcePainter
     static SKPath BodyPath()
     {
         var b = TileFrame.Body;
-        return RoundRect(b.Left, b.Top, b.Width, b.Height, TileFrame.Radius);
+        return RoundRect(b.Left, b.Top, b.Width, b.Height, TileFrame.RADIUS);
     }
 
     static void Crack(SKCanvas c, string path)

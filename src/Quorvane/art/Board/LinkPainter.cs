@@ -5,7 +5,7 @@ namespace Quorvane.Art;
 /// <summary>The tie of a linked pair: a short red rubber band laid across the join of two tiles.</summary>
 internal static class LinkPainter
 {
-    public const int Width = 80, Height = 44;
+    public const int WIDTH = 80, HEIGHT = 44;
 
     public static void Paint(SKCanvas c)
     {

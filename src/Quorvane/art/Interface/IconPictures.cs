@@ -16,7 +16,7 @@ internal static class IconPictures
         ("ui/hand", Hand),
     };
 
-    public const float HandTipX = 44.5f, HandTipY = 7f;
+    public const float HAND_TIP_X = 44.5f, HAND_TIP_Y = 7f;
 
     static void Coin(SKCanvas c)
     {

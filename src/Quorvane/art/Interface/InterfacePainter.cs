@@ -5,14 +5,14 @@ namespace Quorvane.Art;
 /// <summary>Sliced panels and buttons, and the small soft pictures particles and plain rectangles use.</summary>
 internal static class InterfacePainter
 {
-    public const int PanelSize = 160, PanelBorder = 56;
-    public const int ButtonWidth = 160, ButtonHeight = 128;
-    public const int ButtonBorderSide = 48, ButtonBorderTop = 44, ButtonBorderBottom = 54;
-    public const int ParticleSize = 64, WhiteSize = 8;
+    public const int PANEL_SIZE = 160, PANEL_BORDER = 56;
+    public const int BUTTON_WIDTH = 160, BUTTON_HEIGHT = 128;
+    public const int BUTTON_BORDER_SIDE = 48, BUTTON_BORDER_TOP = 44, BUTTON_BORDER_BOTTOM = 54;
+    public const int PARTICLE_SIZE = 64, WHITE_SIZE = 8;
 
     public static void Panel(SKCanvas c)
     {
-        var body = new SKRect(12, 8, PanelSize - 12, PanelSize - 16);
+        var body = new SKRect(12, 8, PANEL_SIZE - 12, PANEL_SIZE - 16);
         const float r = 34f;
         var shadow = body;
         shadow.Offset(0, 5);
@@ -26,7 +26,7 @@ internal static class InterfacePainter
     {
         var face = Ink.Hex(faceHex);
         var lipColour = Ink.Hex(lipHex);
-        var body = new SKRect(8, 6, ButtonWidth - 8, ButtonHeight - 12);
+        var body = new SKRect(8, 6, BUTTON_WIDTH - 8, BUTTON_HEIGHT - 12);
         const float r = 34f, lip = 11f;
         var shadow = body;
         shadow.Offset(0, 5);
@@ -46,7 +46,7 @@ internal static class InterfacePainter
 
     public static void Circle(SKCanvas c)
     {
-        const float h = ParticleSize / 2f;
+        const float h = PARTICLE_SIZE / 2f;
         using var paint = new SKPaint { IsAntialias = true };
         paint.Shader = SKShader.CreateRadialGradient(new SKPoint(h, h), h - 1,
             new[] { SKColors.White, Ink.Alpha(SKColors.White, 0.85f), Ink.Alpha(SKColors.White, 0f) },
@@ -56,7 +56,7 @@ internal static class InterfacePainter
 
     public static void Ring(SKCanvas c)
     {
-        const float h = ParticleSize / 2f;
+        const float h = PARTICLE_SIZE / 2f;
         using var paint = Ink.Stroke(SKColors.White, 5f);
         paint.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 1.2f);
         c.DrawCircle(h, h, h - 7, paint);
@@ -64,7 +64,7 @@ internal static class InterfacePainter
 
     public static void Sparkle(SKCanvas c)
     {
-        const float h = ParticleSize / 2f;
+        const float h = PARTICLE_SIZE / 2f;
         using (var glow = Ink.Blurred(Ink.Alpha(SKColors.White, 0.55f), 4f))
         using (var soft = Shapes.Star(h, h, 4, h - 6, 7, -90, 2))
             c.DrawPath(soft, glow);

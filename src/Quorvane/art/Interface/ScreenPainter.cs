@@ -5,10 +5,10 @@ namespace Quorvane.Art;
 /// <summary>The pieces the pages are built from beyond panels and wide buttons: round buttons and the title ribbon.</summary>
 internal static class ScreenPainter
 {
-    public const int RoundSize = 136;
-    public const int RibbonWidth = 300, RibbonHeight = 132, RibbonBorder = 96;
+    public const int ROUND_SIZE = 136;
+    public const int RIBBON_WIDTH = 300, RIBBON_HEIGHT = 132, RIBBON_BORDER = 96;
 
-    public static readonly (string Name, string Face, string Lip)[] RoundButtons =
+    public static readonly (string Name, string Face, string Lip)[] ROUND_BUTTONS =
     {
         ("ui/round_white", "#FFFFFF", "#D8C6A6"),
         ("ui/round_green", "#3CB371", "#2E8B57"),
@@ -20,8 +20,8 @@ internal static class ScreenPainter
     {
         var face = Ink.Hex(faceHex);
         var lip = Ink.Hex(lipHex);
-        const float cx = RoundSize / 2f, r = RoundSize / 2f - 10f, drop = 9f;
-        float cy = RoundSize / 2f - 4f;
+        const float cx = ROUND_SIZE / 2f, r = ROUND_SIZE / 2f - 10f, drop = 9f;
+        float cy = ROUND_SIZE / 2f - 4f;
         using (var shadow = Ink.Blurred(Ink.Alpha(Ink.Hex("#3A2A1A"), 0.3f), 3.5f))
             c.DrawCircle(cx, cy + drop + 4, r, shadow);
         using (var paint = Ink.Fill(lip))
@@ -41,7 +41,7 @@ internal static class ScreenPainter
     {
         var face = Ink.Hex("#F2A93B");
         var fold = Ink.Hex("#C97A1E");
-        const float w = RibbonWidth, band = 86f, top = 14f, tail = 26f;
+        const float w = RIBBON_WIDTH, band = 86f, top = 14f, tail = 26f;
         using (var tails = Ink.Fill(fold))
         {
             using var left = Shapes.Polygon(4, top + tail, 64, top + tail, 64, top + band + tail, 4, top + band + tail, 24, top + tail + band / 2f);

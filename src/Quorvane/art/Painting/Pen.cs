@@ -10,9 +10,9 @@ namespace Quorvane.Art;
 internal static class Pen
 {
     /// <summary>About 3 % of a 100-unit picture.</summary>
-    public const float OutlineWidth = 3f;
+    public const float OUTLINE_WIDTH = 3f;
 
-    public static void Part(SKCanvas canvas, SKPath path, SKColor color, Art.Glint glint, float outline = OutlineWidth)
+    public static void Part(SKCanvas canvas, SKPath path, SKColor color, Art.Glint glint, float outline = OUTLINE_WIDTH)
     {
         var bounds = path.TightBounds;
         float shift = Math.Clamp(MathF.Min(bounds.Width, bounds.Height) * 0.16f, 1.2f, 7f);

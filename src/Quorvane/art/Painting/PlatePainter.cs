@@ -13,10 +13,10 @@ internal static class PlatePainter
     public static void Paint(SKCanvas canvas)
     {
         var body = TileFrame.Body;
-        float r = TileFrame.Radius;
+        float r = TileFrame.RADIUS;
         Shadow(canvas, body, r);
 
-        using (var lip = Ink.Vertical(body.Bottom - TileFrame.Lip * 2, body.Bottom, LipColour, Ink.Scale(LipColour, 0.9f)))
+        using (var lip = Ink.Vertical(body.Bottom - TileFrame.LIP * 2, body.Bottom, LipColour, Ink.Scale(LipColour, 0.9f)))
             canvas.DrawRoundRect(body, r, r, lip);
 
         var face = TileFrame.Face;

@@ -65,7 +65,7 @@ internal static class TreasurePictures
         Pen.Flat(c, Svg("M62 40 L 94 40 L 50 92 Z"), Ink.Shade(blue));
         var edge = Ink.Alpha(Ink.Outline(blue), 0.55f);
         Pen.Line(c, Svg("M6 40 L 94 40 M 28 16 L 38 40 L 50 92 L 62 40 L 72 16"), edge, 2);
-        Pen.Line(c, Rounded(Svg("M28 16 L 72 16 L 94 40 L 50 92 L 6 40 Z"), 2), Ink.Outline(blue), Pen.OutlineWidth);
+        Pen.Line(c, Rounded(Svg("M28 16 L 72 16 L 94 40 L 50 92 L 6 40 Z"), 2), Ink.Outline(blue), Pen.OUTLINE_WIDTH);
         Pen.Glint(c, new Glint(38, 26, 6, 2.5f, -20, 0.95f));
     }
 
@@ -101,7 +101,7 @@ internal static class TreasurePictures
         using (var clip = Circle(50, 50, 28)) c.ClipPath(clip, SKClipOperation.Intersect, true);
         Pen.Line(c, Svg("M24 30 L 70 80 M 40 20 L 84 68 M 16 44 L 52 86 M 58 18 L 90 52"), Ink.Alpha(SKColors.White, 0.85f), 6);
         c.Restore();
-        Pen.Line(c, Circle(50, 50, 28), Ink.Outline(pink), Pen.OutlineWidth);
+        Pen.Line(c, Circle(50, 50, 28), Ink.Outline(pink), Pen.OUTLINE_WIDTH);
         Pen.Glint(c, new Glint(38, 34, 6, 3, -40, 0.95f));
     }
 

@@ -11,9 +11,9 @@ namespace Quorvane;
 /// </summary>
 public sealed class AutoplayBot : Component
 {
-    const float ThinkSeconds = 0.12f;
-    const float ButtonPause = 0.3f;
-    const int WinsBetweenMenuVisits = 5;
+    const float THINK_SECONDS = 0.12f;
+    const float BUTTON_PAUSE = 0.3f;
+    const int WINS_BETWEEN_MENU_VISITS = 5;
 
     enum Route { None, Menu, Next, Replay }
 
@@ -91,7 +91,7 @@ public sealed class AutoplayBot : Component
         if (completed) LevelsWon++;
         else LevelsLost++;
         if (LevelsToPlay > 0 && LevelsWon + LevelsLost >= LevelsToPlay) EngineLoop.RequestClose();
-        wait = ButtonPause;
+        wait = BUTTON_PAUSE;
     }
 
     protected override void Update()
@@ -108,7 +108,7 @@ public sealed class AutoplayBot : Component
         if (tile == null || camera == null) return;
         InputInjector.Tap(camera.WorldToScreenPoint(tile.Transform.Position));
         Taps++;
-        wait = ThinkSeconds;
+        wait = THINK_SECONDS;
     }
 
     bool PressPageButton()
@@ -116,7 +116,7 @@ public sealed class AutoplayBot : Component
         var complete = UIController.FindPage<UIComplete>();
         if (complete != null && complete.IsPageDisplayed)
         {
-            bool home = LevelsWon % WinsBetweenMenuVisits == 0;
+            bool home = LevelsWon % WINS_BETWEEN_MENU_VISITS == 0;
             if (Press(home ? complete.homeButton : complete.nextLevelButton) && !home) pressed = Route.Next;
             return true;
         }
@@ -148,7 +148,7 @@ public sealed class AutoplayBot : Component
         var rect = button.SceneObject.RectTransform;
         if (rect == null) return false;
         InputInjector.Tap(rect.ScreenBounds.Center);
-        wait = ButtonPause;
+        wait = BUTTON_PAUSE;
         return true;
     }
 

@@ -30,7 +30,7 @@ public sealed class LinkedTileEffect : TileEffect
         secondLinkedTile.ApplyEffect(this);
         if (linkSpriteRenderer == null || !Holds(linkedTile, this)) return;
         var d = secondLinkedTile.Transform.Position - linkedTile.Transform.Position;
-        float theta = MathF.Atan2(d.Y, d.X) * MathUtil.Rad2Deg;
+        float theta = MathF.Atan2(d.Y, d.X) * MathUtil.RAD_2_DEG;
         float z = -90f * MathF.Round(theta / 90f, MidpointRounding.ToEven);
         var tie = linkSpriteRenderer.Transform;
         tie.Rotation = MathUtil.FromEuler(new Vector3(0, 0, z));

@@ -18,7 +18,9 @@ public sealed class LevelScaler : Component
     public static float SlotSize { get; private set; }
 
     /// <summary>Margins of the level field as fractions of the screen, measured inwards from each edge.</summary>
+#pragma warning disable IDE1006 // named as the design gives it (docs/names.md)
     public readonly record struct Offset(float left, float right, float top, float bottom);
+#pragma warning restore IDE1006
 
     protected override void Awake() => CalculateField();
 

@@ -8,7 +8,7 @@ public class TileBehavior : Component, ISlotable, IClickableObject
 {
     static readonly Color FreeColor = new(1, 1, 1, 1);
     static readonly Color CoveredColor = new(0.5f, 0.5f, 0.5f, 1);
-    const float ColorTime = 0.25f;
+    const float COLOR_TIME = 0.25f;
 
     SpriteRenderer iconSpriteRenderer = null!;
     SpriteRenderer backgroundSpriteRenderer = null!;
@@ -23,7 +23,7 @@ public class TileBehavior : Component, ISlotable, IClickableObject
     TileEffect? effect;
     TweenCase? backgroundColorTweenCase;
     TweenCase? iconColorTweenCase;
-    Color _color = FreeColor;
+    Color tint = FreeColor;
 
     /// <summary>Wires the template's parts; called once by the tile template.</summary>
     public void Setup(SpriteRenderer icon, SpriteRenderer background, Transform visualsTransform, BoxCollider collider)
@@ -47,7 +47,7 @@ public class TileBehavior : Component, ISlotable, IClickableObject
     /// <summary>The effect, or none once its object is gone (a link copy destroyed through the partner).</summary>
     public TileEffect? Effect => effect != null && effect.IsAlive ? effect : null;
     public int UniqueElementID => tileData.GetHashCode();
-    public Color TintColor => _color;
+    public Color TintColor => tint;
 
     public static implicit operator ElementPosition(TileBehavior tile) => tile.elementPosition;
 
@@ -80,7 +80,7 @@ public class TileBehavior : Component, ISlotable, IClickableObject
 
     public void SetColor(Color color)
     {
-        _color = color;
+        tint = color;
         backgroundSpriteRenderer.Color = color;
     }
 
@@ -103,8 +103,8 @@ public class TileBehavior : Component, ISlotable, IClickableObject
             backgroundSpriteRenderer.Color = color;
             return;
         }
-        if (Differs(iconSpriteRenderer.Color, color)) iconColorTweenCase = iconSpriteRenderer.DOColor(color, ColorTime);
-        if (Differs(backgroundSpriteRenderer.Color, color)) backgroundColorTweenCase = backgroundSpriteRenderer.DOColor(color, ColorTime);
+        if (Differs(iconSpriteRenderer.Color, color)) iconColorTweenCase = iconSpriteRenderer.DOColor(color, COLOR_TIME);
+        if (Differs(backgroundSpriteRenderer.Color, color)) backgroundColorTweenCase = backgroundSpriteRenderer.DOColor(color, COLOR_TIME);
     }
 
     static bool Differs(Color a, Color b)

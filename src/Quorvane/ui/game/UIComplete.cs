@@ -88,7 +88,7 @@ public sealed class UIComplete : UIPage
 
     void OnRewardArrived()
     {
-        CurrenciesController.Add(CurrencyType.Coins, currentReward, "LevelCompleted");
+        Pay(currentReward, "LevelCompleted");
         if (leaving) return;
         multiplyRewardButtonFade.Show(0.4f);
         multiplyRewardButton.Interactable = true;
@@ -96,6 +96,12 @@ public sealed class UIComplete : UIPage
         nextLevelButtonScaleAnimation.Show(1.05f, 0.25f, 1f);
         homeButton.Interactable = true;
         nextLevelButton.Interactable = true;
+    }
+
+    // A flight cut short while the whole scene is torn down may outlive the currencies; the quit path pays first.
+    static void Pay(int amount, string reason)
+    {
+        if (CurrenciesController.IsInitialised) CurrenciesController.Add(CurrencyType.Coins, amount, reason);
     }
 
     public void ShowRewardLabel(float rewardAmounts, bool immediately = false, float duration = 0.3f, Action? onComplted = null)
@@ -145,7 +151,7 @@ public sealed class UIComplete : UIPage
         ShowRewardLabel(tripled, false, 0.3f, () =>
             flight = FloatingCloud.SpawnCurrency(coinsHash, rewardLabel.RectTransform, coinsPanelScalable.RectTransform, FLYING_COINS, null, () =>
             {
-                CurrenciesController.Add(CurrencyType.Coins, tripled, "LevelCompletedMultiply");
+                Pay(tripled, "LevelCompletedMultiply");
                 if (leaving) return;
                 homeButton.Interactable = true;
                 nextLevelButton.Interactable = true;

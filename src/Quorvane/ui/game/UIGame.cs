@@ -6,6 +6,7 @@ namespace Quorvane;
 public sealed class UIGame : UIPage
 {
     public RectTransform? safeAreaRectTransform;
+    public CurrencyUIPanelSimple? coinsPanel;
     public UILevelNumberText? levelNumberText;
     public UILevelQuitPopUp? exitPopUp;
     public Button? exitButton;
@@ -52,6 +53,7 @@ public sealed class UIGame : UIPage
 
     public override void PlayShowAnimation()
     {
+        coinsPanel?.Activate();
         exitButtonFadeAnimation?.Show(0.4f);
         UILevelNumberText.Show(false);
         UIController.OnPageOpened(this);
@@ -59,6 +61,7 @@ public sealed class UIGame : UIPage
 
     public override void PlayHideAnimation()
     {
+        coinsPanel?.Disable();
         exitButtonFadeAnimation?.Hide(0.4f);
         UILevelNumberText.Hide(false);
         UIController.OnPageClosed(this);

@@ -1,0 +1,118 @@
+using Quorvane.Engine;
+
+namespace Quorvane;
+
+/// <summary>
+/// Keeps every currency's balance in its save record, changes it for the rest of the game, and reports each
+/// change to analytics and to listeners. After <see cref="Initialise"/> everything is static.
+/// </summary>
+public class CurrenciesController : Component
+{
+    const string LOG_PREFIX = "[Currency Syste]: ";
+
+    static CurrenciesController? currenciesController;
+    static Currency[] currencies = Array.Empty<Currency>();
+    static Dictionary<CurrencyType, int> currenciesLink = new();
+    static bool isInitialised;
+    static SimpleCallback? onModuleInitialised;
+
+    public CurrenciesDatabase currenciesDatabase = new();
+
+    public CurrenciesDatabase CurrenciesDatabase => currenciesDatabase;
+    public static Currency[] Currencies => currencies;
+    public static bool IsInitialised => isInitialised;
+
+    public virtual void Initialise()
+    {
+        if (isInitialised) return;
+        currenciesController = this;
+        currenciesDatabase.Initialise();
+        currencies = currenciesDatabase.Currencies;
+        currenciesLink = new Dictionary<CurrencyType, int>();
+        for (int i = 0; i < currencies.Length; i++)
+        {
+            var currency = currencies[i];
+            if (!currenciesLink.TryAdd(currency.CurrencyType, i))
+                Log.Error(LOG_PREFIX + $"Currency with type {currency.CurrencyType} added to database twice!");
+            var save = SaveController.GetSaveObject<Currency.Save>("currency:" + (int)currency.CurrencyType) ?? new Currency.Save();
+            // A balance is never below 0, so −1 can only be the mark of a record never set.
+            if (save.Amount == -1) save.Amount = currency.DefaultAmount;
+            currency.SetSave(save);
+        }
+        isInitialised = true;
+        var callback = onModuleInitialised;
+        onModuleInitialised = null;
+        callback?.Invoke();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (currenciesController != this) return;
+        foreach (var currency in currencies) currency.ClearListeners();
+        currenciesController = null;
+        currencies = Array.Empty<Currency>();
+        currenciesLink = new Dictionary<CurrencyType, int>();
+        isInitialised = false;
+        onModuleInitialised = null;
+    }
+
+    public static bool HasAmount(CurrencyType currencyType, int amount) => Get(currencyType) >= amount;
+
+    public static int Get(CurrencyType currencyType) => GetCurrency(currencyType).Amount;
+
+    public static Currency GetCurrency(CurrencyType currencyType) => currencies[currenciesLink[currencyType]];
+
+    public static void Set(CurrencyType currencyType, int amount)
+    {
+        var currency = GetCurrency(currencyType);
+        if (amount < 0)
+        {
+            Log.Warning(LOG_PREFIX + $"{currencyType} cannot be set to {amount}; it is set to 0.");
+            amount = 0;
+        }
+        currency.Amount = amount;
+        SaveController.MarkAsSaveIsRequired();
+        currency.InvokeChangeEvent(0);
+    }
+
+    public static void Add(CurrencyType currencyType, int amount, string reason = "") => Change(currencyType, amount, reason);
+
+    /// <summary>Takes coins away; a subtraction the balance cannot cover is refused, so a balance never goes below 0.</summary>
+    public static void Substract(CurrencyType currencyType, int amount, string reason = "") => Change(currencyType, -amount, reason);
+
+    static void Change(CurrencyType currencyType, int difference, string reason)
+    {
+        var currency = GetCurrency(currencyType);
+        long result = (long)currency.Amount + difference;
+        if (result < 0 || result > int.MaxValue)
+        {
+            Log.Warning(LOG_PREFIX + $"{currencyType} {currency.Amount} cannot change by {difference} ({reason}); nothing is changed.");
+            return;
+        }
+        currency.Amount = (int)result;
+        AnalyticsManager.Instance?.LogCurrency(
+            new AnalyticsParameter("currency", currencyType.ToString()),
+            new AnalyticsParameter("level", LevelController.MaxReachedLevelIndex),
+            new AnalyticsParameter("total_currency", currency.Amount),
+            new AnalyticsParameter("reason", reason ?? ""),
+            new AnalyticsParameter("amount", difference));
+        SaveController.MarkAsSaveIsRequired();
+        currency.InvokeChangeEvent(difference);
+    }
+
+    public static void SubscribeGlobalCallback(CurrencyChangeDelegate currencyChange)
+    {
+        foreach (var currency in currencies) currency.OnCurrencyChanged += currencyChange;
+    }
+
+    public static void UnsubscribeGlobalCallback(CurrencyChangeDelegate currencyChange)
+    {
+        foreach (var currency in currencies) currency.OnCurrencyChanged -= currencyChange;
+    }
+
+    public static void InvokeOrSubcrtibe(SimpleCallback callback)
+    {
+        if (isInitialised) callback();
+        else onModuleInitialised += callback;
+    }
+}

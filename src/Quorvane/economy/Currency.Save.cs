@@ -1,0 +1,20 @@
+using Quorvane.Engine;
+
+namespace Quorvane;
+
+public sealed partial class Currency
+{
+    /// <summary>The stored balance, kept under "currency:" + the currency's number; −1 means never set.</summary>
+    public sealed class Save : ISaveObject
+    {
+        [SerializeField] int amount = -1;
+
+        public int Amount
+        {
+            get => amount;
+            set => amount = value;
+        }
+
+        public void Flush() { }
+    }
+}

@@ -1,0 +1,6 @@
+namespace Quorvane;
+
+public enum CurrencyType
+{
+    Coins = 0,
+}
