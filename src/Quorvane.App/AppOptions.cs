@@ -14,10 +14,12 @@ public sealed class AppOptions
     public bool Stats { get; private set; }
     public bool Autoplay { get; private set; }
     public int Levels { get; private set; }
+    /// <summary>--ads test: every ad type on the test provider, with the consent prompt.</summary>
+    public bool AdsTest { get; private set; }
     public string? Error { get; private set; }
 
     public const string USAGE =
-        "usage: Quorvane [--headless] [--data-dir DIR] [--content DIR] [--seed N] [--frames N] [--screenshot FILE] [--stats] [--autoplay] [--levels N]";
+        "usage: Quorvane [--headless] [--data-dir DIR] [--content DIR] [--seed N] [--frames N] [--screenshot FILE] [--stats] [--autoplay] [--levels N] [--ads test]";
 
     public static AppOptions Parse(IReadOnlyList<string> args)
     {
@@ -37,6 +39,10 @@ public sealed class AppOptions
                 case "--seed": o.Seed = o.Int(Next(), a); break;
                 case "--frames": o.Frames = o.Int(Next(), a) ?? 0; break;
                 case "--levels": o.Levels = o.Int(Next(), a) ?? 0; break;
+                case "--ads":
+                    if (Next() == "test") o.AdsTest = true;
+                    else o.Fail("--ads takes: test");
+                    break;
                 default: o.Fail($"unknown option {a}"); break;
             }
         }

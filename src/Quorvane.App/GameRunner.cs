@@ -28,7 +28,7 @@ public sealed class GameRunner
         EngineLoop.Initialize(platform);
         try
         {
-            GameBoot.Start(new BootOptions(options.Autoplay, options.Levels));
+            GameBoot.Start(new BootOptions(options.Autoplay, options.Levels, options.AdsTest));
             EngineLoop.Run(options.Frames);
         }
         catch (Exception e)

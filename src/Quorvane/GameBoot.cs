@@ -2,7 +2,11 @@ using Quorvane.Engine;
 
 namespace Quorvane;
 
-public sealed record BootOptions(bool Autoplay = false, int Levels = 0);
+public sealed record BootOptions(bool Autoplay = false, int Levels = 0, bool AdsTest = false)
+{
+    /// <summary>Ad settings to use instead of the shipped file (tests).</summary>
+    public AdsSettings? AdsSettings { get; init; }
+}
 
 /// <summary>The game's entry point: registers its scenes and starts the start-up scene.</summary>
 public static class GameBoot

@@ -8,7 +8,8 @@ public static class Program
         Quorvane level tool
           validate [--content DIR]                      check every level file; non-zero exit on any fault
           analyse [--deals N] [--seed S] [--quick]      fairness and difficulty of every level; writes docs/levels.md
-                  [--budget STATES] [--level NAME] [--verbose]
+                  [--budget STATES] [--level NAME] [--verbose]  and writes each level's measured difficulty
+                  [--as-game]                           measure the deals as the game presents them
           generate [--template NAME] [--width W] [--height H] [--layers L] [--kinds K] [--count N]
                                                         propose candidate layouts with their measures
           generate --write-set                          write the designed level set to content/levels/

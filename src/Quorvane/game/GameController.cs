@@ -85,8 +85,8 @@ public sealed class GameController : Component
         var gc = gameController;
         if (gc == null || gc.levelController == null) return;
         StartLife.Begin();
-        AnalyticsManager.Instance?.LogLevelStart(new AnalyticsParameter("level_no", index));
         AdsManager.ShowInterstitial(null, false);
+        AnalyticsManager.Instance?.LogLevelStart(new AnalyticsParameter("level_no", index));
         UIController.HidePage<UIMainMenu>(() =>
         {
             AdsManager.EnableBanner();

@@ -34,9 +34,15 @@ public static class StartupScene
                 new SaveControllerInitModule(),
                 new PrefsInitModule(),
                 new GameLoadingInitModule { loadingCanvasObject = LoadingScreen.Template(camera), manualControlMode = true },
+                new FloatingMessageInitModule { canvas = FloatingMessageTemplate.Create() },
             };
-            i.settings.modules = new InitModule?[] { new AudioControllerInitModule(AudioSettingsReader.Load(AudioSettingsReader.DefaultPath)) };
+            i.settings.modules = new InitModule?[]
+            {
+                new AudioControllerInitModule(AudioSettingsReader.Load(AudioSettingsReader.DefaultPath)),
+                AdsSetup.Module(GameBoot.Options),
+            };
         });
+        if (GameBoot.Options.Autoplay) obj.AddComponent<AdsBot>();
         obj.SetActive(true);
     }
 }

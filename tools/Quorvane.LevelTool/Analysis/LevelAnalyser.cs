@@ -15,6 +15,7 @@ public sealed class LevelAnalyser
     readonly int deals;
     readonly int seed;
     readonly long nodeBudget;
+    readonly bool asGame;
 
     /// <summary>Every level of the database, numbered by its position.</summary>
     public LevelAnalyser(LevelDatabase database, IReadOnlyList<string> files, int deals, int seed, long nodeBudget = DEFAULT_NODE_BUDGET)
@@ -22,29 +23,20 @@ public sealed class LevelAnalyser
     {
     }
 
-    public LevelAnalyser(IReadOnlyList<LevelJob> jobs, int deals, int seed, long nodeBudget = DEFAULT_NODE_BUDGET)
+    /// <param name="asGame">Measure each deal as the game presents it: checked first, and dealt again when proven unwinnable.</param>
+    public LevelAnalyser(IReadOnlyList<LevelJob> jobs, int deals, int seed, long nodeBudget = DEFAULT_NODE_BUDGET, bool asGame = false)
     {
         this.jobs = jobs;
         this.deals = deals;
         this.seed = seed;
         this.nodeBudget = nodeBudget;
+        this.asGame = asGame;
     }
 
     static int IceStages(LevelDatabase database) => database.GetTileEffect(TileEffectType.Ice)?.stages ?? TileEffectData.DEFAULT_ICE_STAGES;
 
-    /// <summary>
-    /// The seed of one deal, scrambled: the generator behind <see cref="GameRandom"/> starts nearby seeds on
-    /// nearly the same numbers, so consecutive seeds would deal alike and the deals of a level would not be
-    /// independent samples.
-    /// </summary>
-    public static int DealSeed(int seed, int levelIndex, int deal)
-    {
-        ulong x = unchecked(((ulong)(uint)seed << 40) ^ ((ulong)(uint)levelIndex << 20) ^ (uint)deal);
-        x = unchecked((x ^ (x >> 30)) * 0xBF58476D1CE4E5B9UL);
-        x = unchecked((x ^ (x >> 27)) * 0x94D049BB133111EBUL);
-        x ^= x >> 31;
-        return (int)(x & int.MaxValue);
-    }
+    /// <summary>The seed of one deal of one level: scrambled, so the deals of a level are independent samples.</summary>
+    public static int DealSeed(int seed, int levelIndex, int deal) => DealSeeds.Mix(seed, levelIndex, deal);
 
     public List<LevelReport> Run()
     {
@@ -74,8 +66,18 @@ public sealed class LevelAnalyser
             int i = work / deals, d = work % deals;
             LevelJob job = jobs[i];
             int stages = IceStages(job.Database);
-            var board = new SolverBoard(job.Level, dealtTiles[i][d], kindCounts[i], stages);
-            outcomes[i][d] = AnalyseDeal(job.Level, dealtTiles[i][d], board, stages, DealSeed(seed, job.LevelIndex, d));
+            int dealSeed = DealSeed(seed, job.LevelIndex, d);
+            DealtTile[] tiles = dealtTiles[i][d];
+            CheckedDeal check = default;
+            if (asGame)
+            {
+                // The game's own check, seeded as this deal: its first try is the deal as dealt.
+                check = DealChecker.Find(job.Database, job.Level, dealSeed, DealChecker.BACKGROUND_NODE_BUDGET);
+                if (check.Seed != dealSeed) tiles = DealChecker.Deal(job.Database, job.Level, check.Seed).Tiles;
+            }
+            var board = new SolverBoard(job.Level, tiles, kindCounts[i], stages);
+            DealOutcome outcome = AnalyseDeal(job.Level, tiles, board, stages, dealSeed);
+            outcomes[i][d] = asGame ? outcome with { Tries = check.Tries, CheckMs = check.Milliseconds } : outcome;
         });
 
         List<LevelReport> reports = [];
@@ -139,6 +141,9 @@ public sealed class LevelAnalyser
             PlayerWins: outcomes.Count(o => o.PlayerWon),
             TotalNodes: outcomes.Sum(o => o.Nodes),
             MaxNodes: outcomes.Length == 0 ? 0 : outcomes.Max(o => o.Nodes),
-            ReplayFaults: faults);
+            ReplayFaults: faults,
+            Redealt: outcomes.Count(o => o.Tries > 1),
+            MeanCheckMs: outcomes.Length == 0 ? 0 : outcomes.Average(o => o.CheckMs),
+            MaxCheckMs: outcomes.Length == 0 ? 0 : outcomes.Max(o => o.CheckMs));
     }
 }

@@ -17,7 +17,10 @@ public sealed record LevelReport(
     int PlayerWins,
     long TotalNodes,
     long MaxNodes,
-    IReadOnlyList<string> ReplayFaults)
+    IReadOnlyList<string> ReplayFaults,
+    int Redealt = 0,
+    double MeanCheckMs = 0,
+    double MaxCheckMs = 0)
 {
     public double SolvedShare7 => Deals == 0 ? 0 : (double)Solved7 / Deals;
     public double SolvedShare8 => Deals == 0 ? 0 : (double)Solved8 / Deals;

@@ -7,7 +7,9 @@ namespace Quorvane.LevelTool.Commands;
 
 /// <summary>
 /// Fairness and difficulty of every level over many deals. Writes docs/levels.md and the difficulty chart
-/// (unless --quick); exits non-zero when a level is below its fairness threshold or a solution fails its replay.
+/// (unless --quick) and each level's measured difficulty into its file; with --as-game the deals are measured as
+/// the game presents them after its own check. Exits non-zero when a level is below its fairness threshold or a
+/// solution fails its replay.
 /// </summary>
 public static class AnalyseCommand
 {
@@ -36,9 +38,14 @@ public static class AnalyseCommand
             return 1;
         }
 
+        bool asGame = options.Has("as-game");
+        bool writeDocs = !quick && only == null;
         var clock = Stopwatch.StartNew();
-        List<LevelReport> reports = new LevelAnalyser(jobs, deals, seed, budget).Run();
+        // The docs show both: the deals as dealt, and as the game presents them after its own check.
+        List<LevelReport>? dealt = asGame && !writeDocs ? null : new LevelAnalyser(jobs, deals, seed, budget).Run();
+        List<LevelReport>? game = asGame || writeDocs ? new LevelAnalyser(jobs, deals, seed, budget, asGame: true).Run() : null;
         clock.Stop();
+        List<LevelReport> reports = asGame ? game! : dealt!;
 
         int failing = 0;
         foreach (LevelReport r in reports)
@@ -50,16 +57,18 @@ public static class AnalyseCommand
             foreach (string fault in r.ReplayFaults)
                 Console.WriteLine($"     replay fault in {r.File}, {fault}");
         }
-        Console.WriteLine($"{reports.Count} levels x {deals} deals analysed in {clock.Elapsed.TotalSeconds:F1} s on {Environment.ProcessorCount} cores; {failing} levels below their fairness threshold.");
+        Console.WriteLine($"{reports.Count} levels x {deals} deals analysed{(asGame ? " as the game deals them" : "")} in {clock.Elapsed.TotalSeconds:F1} s on {Environment.ProcessorCount} cores; {failing} levels below their fairness threshold.");
         TargetSummary.Print(reports);
+        if (game != null) Console.WriteLine(GameDealSummary.Describe(game));
 
-        if (!quick && only == null)
+        if (writeDocs)
         {
             string docs = ToolPaths.Docs(options);
             Directory.CreateDirectory(docs);
             string chart = Path.Combine(docs, "levels-difficulty.png");
-            DifficultyChart.Write(reports, chart);
-            LevelsReportWriter.Write(reports, Path.Combine(docs, "levels.md"), deals, seed, budget, clock.Elapsed);
+            DifficultyChart.Write(dealt!, chart);
+            List<string> marks = DifficultyWriter.Write(database, levels, game!, Path.Combine(content, LevelLoader.LEVELS_FOLDER));
+            LevelsReportWriter.Write(dealt!, game!, marks, Path.Combine(docs, "levels.md"), deals, seed, budget, clock.Elapsed);
             Console.WriteLine($"Wrote {Path.Combine(docs, "levels.md")} and {chart}.");
         }
         return failing == 0 ? 0 : 1;

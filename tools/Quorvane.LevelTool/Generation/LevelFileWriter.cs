@@ -38,7 +38,12 @@ public static class LevelFileWriter
         s.AppendLine($"  \"useInRandomizer\": {(level.useInRandomizer ? "true" : "false")},");
         s.AppendLine(c, $"  \"elementsPerLevel\": {level.elementsPerLevel},");
         s.AppendLine(c, $"  \"coinsReward\": {level.coinsReward},");
-        s.AppendLine($"  \"editorNote\": {JsonSerializer.Serialize(level.editorNote)}");
+        if (level.difficulty is { } d)
+        {
+            s.AppendLine($"  \"editorNote\": {JsonSerializer.Serialize(level.editorNote)},");
+            s.AppendLine(c, $"  \"difficulty\": {{ \"winRate\": {d.winRate.ToString("0.###", c)}, \"label\": {JsonSerializer.Serialize(d.label)} }}");
+        }
+        else s.AppendLine($"  \"editorNote\": {JsonSerializer.Serialize(level.editorNote)}");
         s.AppendLine("}");
         return s.ToString();
     }

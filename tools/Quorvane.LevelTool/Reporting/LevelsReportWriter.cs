@@ -7,7 +7,10 @@ namespace Quorvane.LevelTool.Reporting;
 /// <summary>Writes docs/levels.md: how the analysis works, the targets, and one table row per level.</summary>
 public static class LevelsReportWriter
 {
-    public static void Write(IReadOnlyList<LevelReport> reports, string path, int deals, int seed, long budget, TimeSpan elapsed)
+    /// <param name="reports">The deals as dealt.</param>
+    /// <param name="asGame">The same deals as the game presents them: checked, and dealt again when proven unwinnable.</param>
+    /// <param name="marks">Each level's mark on the map.</param>
+    public static void Write(IReadOnlyList<LevelReport> reports, IReadOnlyList<LevelReport> asGame, IReadOnlyList<string> marks, string path, int deals, int seed, long budget, TimeSpan elapsed)
     {
         var s = new StringBuilder();
         CultureInfo c = CultureInfo.InvariantCulture;
@@ -23,6 +26,8 @@ public static class LevelsReportWriter
         s.AppendLine($"- **Unsolvable** deals were proven so by an exhaustive search; **undecided** deals ran out of the search budget ({budget:N0} states per deal).");
         s.AppendLine("- **Player**: win rate of a careful player model without power-ups that sees only what the screen shows (free tiles, \"?\" for hidden kinds, the dock, the shape of the pile) and never what lies underneath.");
         s.AppendLine("- **Effort**: states searched per deal, mean and largest.");
+        s.AppendLine($"- **As game**: the same deals as the game presents them (`analyse --as-game`): before play the game searches each deal (`DealChecker`, {DealChecker.BACKGROUND_NODE_BUDGET:N0} states) and deals again, up to {DealChecker.MAX_TRIES} times, when it is proven unwinnable. **Re-dealt** counts the deals it replaced.");
+        s.AppendLine($"- {GameDealSummary.Describe(asGame)}");
         s.AppendLine();
         s.AppendLine("## Targets");
         s.AppendLine();
@@ -33,13 +38,15 @@ public static class LevelsReportWriter
         s.AppendLine();
         s.AppendLine("## Levels");
         s.AppendLine();
-        s.AppendLine("| Level | File | Tiles | Layers | Kinds | Effects | Solved 7 | Solved 8 | Unsolvable | Undecided | Player | Effort mean | Effort max |");
-        s.AppendLine("|---:|---|---:|---:|---:|---|---:|---:|---:|---:|---:|---:|---:|");
-        foreach (LevelReport r in reports)
+        s.AppendLine("| Level | File | Tiles | Layers | Kinds | Effects | Solved 7 | Solved 8 | Unsolvable | Undecided | Player | Effort mean | Effort max | As game: solved 7 | As game: unsolvable | Re-dealt | Mark |");
+        s.AppendLine("|---:|---|---:|---:|---:|---|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---|");
+        for (int i = 0; i < reports.Count; i++)
         {
+            LevelReport r = reports[i], g = asGame[i];
             s.Append(c, $"| {r.Number} | {r.File} | {r.Tiles} | {r.Layers} | {r.Kinds} | {r.Effects} | ");
             s.Append(c, $"{Pct(r.SolvedShare7)} | {Pct(r.SolvedShare8)} | {r.Unsolvable7} | {r.Undecided7} | {Pct(r.PlayerWinRate)} | ");
-            s.AppendLine(c, $"{r.TotalNodes / Math.Max(r.Deals, 1)} | {r.MaxNodes} |");
+            s.Append(c, $"{r.TotalNodes / Math.Max(r.Deals, 1)} | {r.MaxNodes} | ");
+            s.AppendLine(c, $"{Pct(g.SolvedShare7)} | {g.Unsolvable7} | {g.Redealt} | {(marks[i].Length == 0 ? "-" : marks[i])} |");
         }
         File.WriteAllText(path, s.ToString());
     }

@@ -96,7 +96,8 @@ public sealed class AutoplayBot : Component
 
     protected override void Update()
     {
-        if (InputInjector.Pending > 0) return;
+        // Ads and the consent panel are answered by the ads bot; nothing here may tap through them.
+        if (InputInjector.Pending > 0 || AdDummyController.IsAdOnScreen) return;
         wait -= Time.DeltaTime;
         if (wait > 0) return;
         if (PressPageButton()) return;

@@ -12,6 +12,8 @@ public sealed class LevelData : IBoardLayout
     public int elementsPerLevel = 8;
     public int coinsReward = 20;
     public string? editorNote;
+    /// <summary>The measured difficulty the map shows; none until the level tool has measured the level.</summary>
+    public MeasuredDifficulty? difficulty;
 
     /// <summary>Set by authoring operations that changed the level; never saved.</summary>
     [JsonIgnore] public bool IsModified { get; set; }

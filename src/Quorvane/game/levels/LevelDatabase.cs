@@ -12,6 +12,8 @@ public sealed partial class LevelDatabase
     public TileData[] tiles = [];
     public TileEffectData[] tileEffects = [];
     public BackgroundData[] backgroundData = [];
+    /// <summary>How far below its neighbours a level's measured win rate must lie to be marked on the map.</summary>
+    public DifficultyThresholds difficultyThresholds = new();
 
     // Display colours of the authoring tool.
     public float[] selectedColor = [0.204f, 1f, 0f, 1f];

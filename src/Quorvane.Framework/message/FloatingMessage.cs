@@ -1,0 +1,63 @@
+using Quorvane.Engine;
+
+namespace Quorvane;
+
+/// <summary>A short notice over everything ("Network error. Please try again later"); fades after a while or when tapped.</summary>
+public sealed class FloatingMessage : Component
+{
+    public const float SHOW_TIME = 2.5f;
+    const float FADE_TIME = 0.3f;
+
+    static FloatingMessage? instance;
+
+    public Text? messageText;
+    public CanvasGroup? canvasGroup;
+    public Button? closeButton;
+    TweenCase? hideCase;
+    SimpleCallback? hideNow;
+
+    public static bool IsShown => instance != null && instance.IsAlive && instance.SceneObject.ActiveSelf;
+    public static string? ShownText => IsShown ? instance!.messageText?.Value : null;
+
+    protected override void Awake()
+    {
+        instance = this;
+        if (closeButton != null) closeButton.OnClick += Hide;
+        SceneObject.SetActive(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    /// <summary>Shows the text; without a floating-message module it is only logged.</summary>
+    public static void ShowMessage(string message)
+    {
+        if (instance == null || !instance.IsAlive)
+        {
+            Log.Info("[Floating Message]: " + message);
+            return;
+        }
+        instance.Show(message);
+    }
+
+    void Show(string message)
+    {
+        hideCase?.Kill();
+        if (messageText != null) messageText.Value = message;
+        if (canvasGroup != null) canvasGroup.Alpha = 1f;
+        SceneObject.SetActive(true);
+        hideNow ??= Hide;
+        hideCase = Tween.DelayedCall(SHOW_TIME, hideNow, true);
+    }
+
+    public void Hide()
+    {
+        hideCase?.Kill();
+        hideCase = null;
+        if (!SceneObject.ActiveSelf) return;
+        if (canvasGroup == null) { SceneObject.SetActive(false); return; }
+        hideCase = canvasGroup.DOFade(0f, FADE_TIME).SetUnscaledMode(true).OnComplete(() => SceneObject.SetActive(false));
+    }
+}

@@ -1,0 +1,166 @@
+using System.Text.Json;
+using Quorvane.Engine;
+
+namespace Quorvane;
+
+/// <summary>
+/// Reads the ad settings from JSON. A missing file gives the built-in defaults; a broken one is logged and the
+/// defaults apply; a field of the wrong kind is logged and keeps its default; an unknown provider number
+/// counts as <see cref="AdProvider.Disable"/> with one warning.
+/// </summary>
+public static class AdsSettingsReader
+{
+    public const string FILE_NAME = "ads.json";
+    const string PREFIX = "[AdsManager]: ";
+
+    public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "content", FILE_NAME);
+
+    public static AdsSettings Load(string path)
+    {
+        if (!File.Exists(path)) return new AdsSettings();
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"{PREFIX}Cannot read ad settings {path} ({e.Message}); using the defaults.");
+            return new AdsSettings();
+        }
+        return Parse(text, path);
+    }
+
+    public static AdsSettings Parse(string json, string source)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                Log.Error($"{PREFIX}Ad settings {source} must be a JSON object; using the defaults.");
+                return new AdsSettings();
+            }
+            var s = new AdsSettings();
+            foreach (var p in doc.RootElement.EnumerateObject()) ReadField(s, p, source);
+            return s;
+        }
+        catch (JsonException e)
+        {
+            Log.Error($"{PREFIX}Ad settings {source} are not valid JSON ({e.Message}); using the defaults.");
+            return new AdsSettings();
+        }
+    }
+
+    static void ReadField(AdsSettings s, JsonProperty p, string source)
+    {
+        var v = p.Value;
+        switch (p.Name)
+        {
+            case "bannerType": s.bannerType = Provider(v, p.Name, source, s.bannerType); break;
+            case "interstitialType": s.interstitialType = Provider(v, p.Name, source, s.interstitialType); break;
+            case "rewardedVideoType": s.rewardedVideoType = Provider(v, p.Name, source, s.rewardedVideoType); break;
+            case "testMode": s.testMode = Bool(v, p.Name, source, s.testMode); break;
+            case "systemLogs": s.systemLogs = Bool(v, p.Name, source, s.systemLogs); break;
+            case "interstitialFirstStartDelay": s.interstitialFirstStartDelay = Seconds(v, p.Name, source, s.interstitialFirstStartDelay); break;
+            case "interstitialStartDelay": s.interstitialStartDelay = Seconds(v, p.Name, source, s.interstitialStartDelay); break;
+            case "interstitialShowingDelay": s.interstitialShowingDelay = Seconds(v, p.Name, source, s.interstitialShowingDelay); break;
+            case "autoShowInterstitial": s.autoShowInterstitial = Bool(v, p.Name, source, s.autoShowInterstitial); break;
+            case "isGDPREnabled": s.isGDPREnabled = Bool(v, p.Name, source, s.isGDPREnabled); break;
+            case "isIDFAEnabled": s.isIDFAEnabled = Bool(v, p.Name, source, s.isIDFAEnabled); break;
+            case "trackingDescription": s.trackingDescription = Str(v, p.Name, source, s.trackingDescription); break;
+            case "privacyLink": s.privacyLink = Str(v, p.Name, source, s.privacyLink); break;
+            case "termsOfUseLink": s.termsOfUseLink = Str(v, p.Name, source, s.termsOfUseLink); break;
+            case "mediationContainer": ReadMediation(s.mediationContainer, v, source); break;
+            case "dummyContainer": ReadDummy(s.dummyContainer, v, source); break;
+            default: Log.Warning($"{PREFIX}{source}: unknown setting \"{p.Name}\" ignored."); break;
+        }
+    }
+
+    static void ReadMediation(MediationContainer c, JsonElement e, string source)
+    {
+        if (!IsObject(e, "mediationContainer", source)) return;
+        foreach (var p in e.EnumerateObject())
+        {
+            var v = p.Value;
+            switch (p.Name)
+            {
+                case "mediationSdkKey": c.mediationSdkKey = Str(v, p.Name, source, c.mediationSdkKey); break;
+                case "androidBannerID": c.androidBannerID = Str(v, p.Name, source, c.androidBannerID); break;
+                case "iOSBannerID": c.iOSBannerID = Str(v, p.Name, source, c.iOSBannerID); break;
+                case "androidInterstitialID": c.androidInterstitialID = Str(v, p.Name, source, c.androidInterstitialID); break;
+                case "iOSInterstitialID": c.iOSInterstitialID = Str(v, p.Name, source, c.iOSInterstitialID); break;
+                case "androidRewardedVideoID": c.androidRewardedVideoID = Str(v, p.Name, source, c.androidRewardedVideoID); break;
+                case "iOSRewardedVideoID": c.iOSRewardedVideoID = Str(v, p.Name, source, c.iOSRewardedVideoID); break;
+                case "bannerPosition":
+                    if (v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int bp) && Enum.IsDefined((MediationContainer.BannerPlacement)bp))
+                        c.bannerPosition = (MediationContainer.BannerPlacement)bp;
+                    else WrongKind(p.Name, source, "a banner placement number from 0 to 6");
+                    break;
+                default: Log.Warning($"{PREFIX}{source}: unknown setting \"mediationContainer.{p.Name}\" ignored."); break;
+            }
+        }
+    }
+
+    static void ReadDummy(AdDummyContainer c, JsonElement e, string source)
+    {
+        if (!IsObject(e, "dummyContainer", source)) return;
+        foreach (var p in e.EnumerateObject())
+        {
+            var v = p.Value;
+            switch (p.Name)
+            {
+                case "bannerPosition":
+                    if (v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int bp) && (bp == 0 || bp == 1)) c.bannerPosition = (BannerPosition)bp;
+                    else WrongKind(p.Name, source, "0 (bottom) or 1 (top)");
+                    break;
+                case "rewardedVideoDuration": c.rewardedVideoDuration = Seconds(v, p.Name, source, c.rewardedVideoDuration); break;
+                default: Log.Warning($"{PREFIX}{source}: unknown setting \"dummyContainer.{p.Name}\" ignored."); break;
+            }
+        }
+    }
+
+    static AdProvider Provider(JsonElement v, string name, string source, AdProvider fallback)
+    {
+        if (v.ValueKind != JsonValueKind.Number || !v.TryGetInt32(out int n))
+        {
+            WrongKind(name, source, "a provider number");
+            return fallback;
+        }
+        if (Enum.IsDefined((AdProvider)n)) return (AdProvider)n;
+        Log.Warning($"{PREFIX}{source}: {name} has the unknown provider {n}; it counts as Disable.");
+        return AdProvider.Disable;
+    }
+
+    static bool Bool(JsonElement v, string name, string source, bool fallback)
+    {
+        if (v.ValueKind == JsonValueKind.True) return true;
+        if (v.ValueKind == JsonValueKind.False) return false;
+        WrongKind(name, source, "true or false");
+        return fallback;
+    }
+
+    static float Seconds(JsonElement v, string name, string source, float fallback)
+    {
+        if (v.ValueKind == JsonValueKind.Number && v.TryGetSingle(out float f) && float.IsFinite(f) && f >= 0) return f;
+        WrongKind(name, source, "a number of seconds, 0 or more");
+        return fallback;
+    }
+
+    static string Str(JsonElement v, string name, string source, string fallback)
+    {
+        if (v.ValueKind == JsonValueKind.String) return v.GetString() ?? fallback;
+        WrongKind(name, source, "a text");
+        return fallback;
+    }
+
+    static bool IsObject(JsonElement e, string name, string source)
+    {
+        if (e.ValueKind == JsonValueKind.Object) return true;
+        WrongKind(name, source, "an object");
+        return false;
+    }
+
+    static void WrongKind(string name, string source, string expected) =>
+        Log.Error($"{PREFIX}{source}: {name} must be {expected}; its default is kept.");
+}

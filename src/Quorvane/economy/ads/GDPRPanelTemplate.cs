@@ -1,0 +1,75 @@
+using System.Numerics;
+using Quorvane.Engine;
+
+namespace Quorvane;
+
+/// <summary>Builds the consent panel: a white panel over the loading screen with the two links and the two answers.</summary>
+public static class GDPRPanelTemplate
+{
+    /// <summary>Above the loading screen, below the test ads.</summary>
+    public const int SORTING_ORDER = 1100;
+    static readonly Color Ink = Color.FromHex("#3B2A1A");
+    static readonly Color Link = Color.FromHex("#2F6DB5");
+
+    public static Template Create() => new("Consent Panel", Build);
+
+    static SceneObject Build(Transform? parent)
+    {
+        var root = SceneObject.CreateUI("Consent Panel", parent);
+        root.SetActive(false);
+        root.AddComponent<Canvas>(c =>
+        {
+            c.ReferenceResolution = new Vector2(1080, 1920);
+            c.SortingOrder = SORTING_ORDER;
+        });
+        root.AddComponent<GraphicRaycaster>();
+        var shade = SceneObject.CreateUI("Shade", root.Transform);
+        shade.RectTransform!.Stretch();
+        shade.AddComponent<Image>(i => i.Color = new Color(0, 0, 0, 0.5f));
+
+        var panel = UIBuilder.Panel(root.Transform, "Panel", null, Color.White.WithAlpha(0.96f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 1000));
+        panel.Type = ImageType.Simple;
+        UIBuilder.Label(panel.Transform, "Title", "Your data", 80, Ink, new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(800, 110));
+        var description = UIBuilder.Label(panel.Transform, "Description", "", 44, Ink, new Vector2(0.5f, 1f), new Vector2(0, -210), new Vector2(780, 200));
+        var privacy = LinkButton(panel.Transform, "Privacy Policy", new Vector2(-200, 40));
+        var terms = LinkButton(panel.Transform, "Terms of Use", new Vector2(200, 40));
+        var accept = AnswerButton(panel.Transform, "Accept", "#3CB371", new Vector2(0, -170));
+        var decline = AnswerButton(panel.Transform, "Decline", "#4A90E2", new Vector2(0, -340));
+
+        root.AddComponent<GDPRPanel>(p =>
+        {
+            p.descriptionText = description;
+            p.privacyPolicyObject = privacy;
+            p.termsOfUseObject = terms;
+            p.acceptButton = accept;
+            p.declineButton = decline;
+        });
+        root.SetActive(true);
+        return root;
+    }
+
+    static Button LinkButton(Transform parent, string caption, Vector2 position)
+    {
+        var obj = SceneObject.CreateUI(caption, parent);
+        obj.RectTransform!.Anchor(new Vector2(0.5f, 0.5f), position, new Vector2(360, 90));
+        obj.AddComponent<Image>(i => i.Color = Color.Clear);
+        var button = obj.AddComponent<Button>();
+        UIBuilder.Label(obj.Transform, "Text", caption, 40, Link, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(340, 70));
+        var line = SceneObject.CreateUI("Underline", obj.Transform);
+        line.RectTransform!.Anchor(new Vector2(0.5f, 0.5f), new Vector2(0, -28), new Vector2(260, 3));
+        line.AddComponent<Image>(i => { i.Color = Link; i.RaycastTarget = false; });
+        return button;
+    }
+
+    static Button AnswerButton(Transform parent, string caption, string face, Vector2 position)
+    {
+        var obj = SceneObject.CreateUI(caption, parent);
+        obj.RectTransform!.Anchor(new Vector2(0.5f, 0.5f), position, new Vector2(600, 140));
+        obj.AddComponent<Image>(i => i.Color = Color.FromHex(face));
+        var button = obj.AddComponent<Button>();
+        var text = UIBuilder.Label(obj.Transform, "Text", caption, 60, Color.White, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560, 110));
+        text.OutlineColor = Color.FromHex("#1E5E3A");
+        text.OutlineWidth = 2;
+        return button;
+    }
+}
