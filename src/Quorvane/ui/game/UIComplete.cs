@@ -11,6 +11,7 @@ public sealed class UIComplete : UIPage
 {
     const int FLYING_COINS = 10;
     const int REWARD_MULTIPLIER = 3;
+    const int COUNT_STEPS = 20;
 
     public RectTransform? safeAreaTransform;
     public UIFadeAnimation backgroundFade = null!;
@@ -34,6 +35,11 @@ public sealed class UIComplete : UIPage
     TweenCase? countCase, pulseCase, hideCase;
     FloatingCloud.Animation? flight;
     RewardedVideoCallback? onVideo;
+    readonly string[] countTexts = new string[COUNT_STEPS + 1];
+    int countAmount, countSteps = 1;
+    Action? countDone;
+    TweenFloatCallback? showCount;
+    SimpleCallback? finishCount;
 
     public int CurrentReward => currentReward;
     public int CoinsHash => coinsHash;
@@ -108,19 +114,44 @@ public sealed class UIComplete : UIPage
     {
         rewardLabel.Show(1.1f, 0.5f, 0f, immediately);
         countCase.KillActive();
+        int amount = (int)rewardAmounts;
         if (immediately)
         {
-            rewardAmountText.Value = "+" + ((int)rewardAmounts).ToString(CultureInfo.InvariantCulture);
+            rewardAmountText.Value = RewardText(amount);
             onComplted?.Invoke();
             return;
         }
-        rewardAmountText.Value = "+0";
-        countCase = Tween.DoFloat(0f, rewardAmounts, duration, value => rewardAmountText.Value = "+" + ((int)value).ToString(CultureInfo.InvariantCulture))
-            .OnComplete(() =>
-            {
-                rewardAmountText.Value = "+" + ((int)rewardAmounts).ToString(CultureInfo.InvariantCulture);
-                onComplted?.Invoke();
-            });
+        PrepareCount(amount);
+        rewardAmountText.Value = countTexts[0];
+        countDone = onComplted;
+        countCase = Tween.DoFloat(0f, rewardAmounts, duration, showCount ??= ShowCount).OnComplete(finishCount ??= FinishCount);
+    }
+
+    static string RewardText(int amount) => "+" + amount.ToString(CultureInfo.InvariantCulture);
+
+    // The count's texts are made when it starts, so its frames allocate nothing.
+    void PrepareCount(int amount)
+    {
+        countAmount = amount;
+        countSteps = Math.Clamp(amount, 1, COUNT_STEPS);
+        for (int i = 0; i <= countSteps; i++) countTexts[i] = RewardText(StepValue(i));
+    }
+
+    int StepValue(int step) => (int)((long)countAmount * step / countSteps);
+
+    void ShowCount(float value)
+    {
+        int step = countAmount <= 0 ? 0 : Math.Clamp((int)(value * countSteps / countAmount), 0, countSteps);
+        while (step > 0 && StepValue(step) > value) step--;
+        rewardAmountText.Value = countTexts[step];
+    }
+
+    void FinishCount()
+    {
+        rewardAmountText.Value = countTexts[countSteps];
+        var done = countDone;
+        countDone = null;
+        done?.Invoke();
     }
 
     public void MultiplyRewardButton()
