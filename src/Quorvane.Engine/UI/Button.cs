@@ -9,6 +9,9 @@ namespace Quorvane.Engine;
 public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
     const float PRESSED_SCALE = 0.94f;
+    /// <summary>A second click this soon after any click is the rest of a double click and does nothing.</summary>
+    public const float DOUBLE_CLICK_SECONDS = 0.25f;
+    static float lastClickTime = float.NegativeInfinity;
     public const float HOVER_SHADE = 0.12f, PRESSED_SHADE = -0.14f, DISABLED_SHADE = -0.32f;
     Vector3 restScale = Vector3.One;
     bool pressed;
@@ -48,8 +51,15 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
 
     public void OnPointerClick(PointerEventData e)
     {
-        if (Interactable) OnClick?.Invoke();
+        if (!Interactable) return;
+        // Also across buttons: the page a click opens must not take that click's twin.
+        float now = Time.UnscaledTime;
+        if (now - lastClickTime < DOUBLE_CLICK_SECONDS && now >= lastClickTime) return;
+        lastClickTime = now;
+        OnClick?.Invoke();
     }
+
+    internal static void ResetClicks() => lastClickTime = float.NegativeInfinity;
 
     /// <summary>Raises OnClick as a click would; for keyboard shortcuts.</summary>
     public void Click()

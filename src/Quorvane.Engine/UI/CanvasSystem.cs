@@ -211,6 +211,7 @@ public static class CanvasSystem
     {
         canvases.Clear(); sorted.Clear(); hitCount = 0; registrations = 0;
         pressTarget = null; dragTarget = null; dragging = false; hovered = null;
+        Button.ResetClicks();
         Input.PointerOverInterface = false;
     }
 }

@@ -26,8 +26,12 @@ sealed class GameSceneFixture : IDisposable
     public GameSceneFixture(string? gameJson, int seed, params LevelData[] levels) : this(gameJson, true, seed, levels) { }
 
     /// <summary>As above; without startLevel the game is left on the main menu.</summary>
-    public GameSceneFixture(string? gameJson, bool startLevel, int seed, params LevelData[] levels)
+    public GameSceneFixture(string? gameJson, bool startLevel, int seed, params LevelData[] levels) : this(gameJson, startLevel, null, seed, levels) { }
+
+    /// <summary>As above, with these ad settings in place of the shipped ones.</summary>
+    public GameSceneFixture(string? gameJson, bool startLevel, AdsSettings? ads, int seed, params LevelData[] levels)
     {
+        this.ads = ads;
         string data = Path.Combine(root, "data");
         string content = Path.Combine(root, "content");
         Directory.CreateDirectory(data);
@@ -46,6 +50,7 @@ sealed class GameSceneFixture : IDisposable
     }
 
     readonly bool startLevel;
+    readonly AdsSettings? ads;
 
     public string DataFolder { get; }
     public string ContentFolder { get; }
@@ -59,7 +64,7 @@ sealed class GameSceneFixture : IDisposable
         GameContent.UseFolder(ContentFolder);
         GameRandom.Seed(seed);
         EngineLoop.Initialize(Platform);
-        GameBoot.Start(new BootOptions());
+        GameBoot.Start(new BootOptions { AdsSettings = ads });
 
         int frames = 0;
         while (GameController.Instance == null && frames++ < LOAD_FRAME_CAP) Step();
@@ -92,6 +97,27 @@ sealed class GameSceneFixture : IDisposable
     {
         var rect = element.SceneObject.RectTransform ?? throw new InvalidOperationException(element.Name + " is not an interface element");
         InputInjector.Tap(rect.ScreenBounds.Center);
+        Step(2);
+        // A player's next click comes later than the twin of a double click.
+        Wait(Button.DOUBLE_CLICK_SECONDS);
+    }
+
+    /// <summary>Two clicks at the element as fast as the pointer goes (a double click).</summary>
+    public void DoubleClick(Component element)
+    {
+        var p = element.SceneObject.RectTransform!.ScreenBounds.Center;
+        InputInjector.Tap(p);
+        InputInjector.Tap(p);
+        Step(4);
+    }
+
+    /// <summary>Waits for the test provider's rewarded video, then watches it to its reward or closes it early.</summary>
+    public void AnswerVideo(bool watch)
+    {
+        Assert.True(StepUntil(() => AdDummyController.Shared is { IsRewardedVideoShown: true }, LOAD_FRAME_CAP), "no rewarded video was shown");
+        var ad = AdDummyController.Shared!;
+        if (watch) ClickWhenReady(ad.getRewardButton!, LOAD_FRAME_CAP);
+        else ClickWhenReady(ad.closeRewardedButton!);
         Step(2);
     }
 

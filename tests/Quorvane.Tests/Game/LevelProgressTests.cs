@@ -108,6 +108,7 @@ public sealed class LevelProgressTests
         var gameOver = UIController.GetPage<UIGameOver>();
         Assert.True(game.StepUntil(() => gameOver.IsPageDisplayed));
         game.ClickWhenReady(gameOver.reviveButton);
+        game.AnswerVideo(watch: true);
 
         Assert.True(GameController.IsGameActive);
         Assert.True(game.StepUntil(() => !gameOver.IsPageDisplayed), "the game-over page stayed up");

@@ -39,6 +39,10 @@ public sealed class UIComplete : UIPage
     int countAmount, countSteps = 1;
     Action? countDone;
     TweenFloatCallback? showCount;
+    Action? payOwed;
+    int owed;
+    string owedReason = "";
+    bool isOwing;
     SimpleCallback? finishCount;
 
     public int CurrentReward => currentReward;
@@ -82,6 +86,7 @@ public sealed class UIComplete : UIPage
         coinsPanelUI?.Activate();
 
         currentReward = LevelController.CurrentReward;
+        Owe(currentReward, "LevelCompleted");
         ShowRewardLabel(currentReward, false, 0.3f, OnRewardCounted);
     }
 
@@ -94,7 +99,7 @@ public sealed class UIComplete : UIPage
 
     void OnRewardArrived()
     {
-        Pay(currentReward, "LevelCompleted");
+        PayOwed();
         if (leaving) return;
         multiplyRewardButtonFade.Show(0.4f);
         multiplyRewardButton.Interactable = true;
@@ -104,11 +109,28 @@ public sealed class UIComplete : UIPage
         nextLevelButton.Interactable = true;
     }
 
-    // A flight cut short while the whole scene is torn down may outlive the currencies; the quit path pays first.
-    static void Pay(int amount, string reason)
+    // A reward is the player's from the moment it is won: it is owed until its coins land, and paid early when
+    // the page closes or the game quits first.
+    void Owe(int amount, string reason)
     {
-        if (CurrenciesController.IsInitialised) CurrenciesController.Add(CurrencyType.Coins, amount, reason);
+        PayOwed();
+        owed = amount;
+        owedReason = reason;
+        isOwing = true;
+        EngineLoop.Closing -= payOwed;
+        EngineLoop.Closing += payOwed ??= PayOwed;
     }
+
+    void PayOwed()
+    {
+        if (!isOwing) return;
+        isOwing = false;
+        EngineLoop.Closing -= payOwed;
+        // When the whole scene is torn down the currencies may be gone already; the quit path pays before that.
+        if (CurrenciesController.IsInitialised) CurrenciesController.Add(CurrencyType.Coins, owed, owedReason);
+    }
+
+    protected override void OnDestroy() => PayOwed();
 
     public void ShowRewardLabel(float rewardAmounts, bool immediately = false, float duration = 0.3f, Action? onComplted = null)
     {
@@ -179,10 +201,11 @@ public sealed class UIComplete : UIPage
         multiplyRewardButtonFade.Hide(immediately: true);
         multiplyRewardButton.Interactable = false;
         int tripled = currentReward * REWARD_MULTIPLIER;
+        Owe(tripled, "LevelCompletedMultiply");
         ShowRewardLabel(tripled, false, 0.3f, () =>
             flight = FloatingCloud.SpawnCurrency(coinsHash, rewardLabel.RectTransform, coinsPanelScalable.RectTransform, FLYING_COINS, null, () =>
             {
-                Pay(tripled, "LevelCompletedMultiply");
+                PayOwed();
                 if (leaving) return;
                 homeButton.Interactable = true;
                 nextLevelButton.Interactable = true;
@@ -215,6 +238,7 @@ public sealed class UIComplete : UIPage
         // Coins already claimed are paid even when the page closes before they land.
         flight?.Cut();
         flight = null;
+        PayOwed();
         countCase.KillActive();
         pulseCase.KillActive();
         coinsPanelUI?.Disable();
