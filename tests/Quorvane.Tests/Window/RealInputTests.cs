@@ -17,6 +17,8 @@ public sealed class RealInputTests
         Directory.CreateDirectory(dir);
         using var game = new GameProcess("--data-dir", dir, "--seed", "7");
         var window = XWindow.WaitFor(game, Patience);
+        XWindow.ParkPointer();
+        ScreenDriver.PlayFromMenu(window, game, "level1");
 
         // The loading screen has no plates; the board is ready once nine plates stand still in two pictures.
         var (startPicture, start) = WaitFor(window, game, s => s.Plates.Count == 9 && s.Tray != null && s.EmptySlots().Count == 7,
