@@ -16,10 +16,12 @@ public sealed class AppOptions
     public int Levels { get; private set; }
     /// <summary>--ads test: every ad type on the test provider, with the consent prompt.</summary>
     public bool AdsTest { get; private set; }
+    /// <summary>--ads FILE: ad settings read from this file instead of the shipped one.</summary>
+    public string? AdsFile { get; private set; }
     public string? Error { get; private set; }
 
     public const string USAGE =
-        "usage: Quorvane [--headless] [--data-dir DIR] [--content DIR] [--seed N] [--frames N] [--screenshot FILE] [--stats] [--autoplay] [--levels N] [--ads test]";
+        "usage: Quorvane [--headless] [--data-dir DIR] [--content DIR] [--seed N] [--frames N] [--screenshot FILE] [--stats] [--autoplay] [--levels N] [--ads test|FILE]";
 
     public static AppOptions Parse(IReadOnlyList<string> args)
     {
@@ -40,8 +42,10 @@ public sealed class AppOptions
                 case "--frames": o.Frames = o.Int(Next(), a) ?? 0; break;
                 case "--levels": o.Levels = o.Int(Next(), a) ?? 0; break;
                 case "--ads":
-                    if (Next() == "test") o.AdsTest = true;
-                    else o.Fail("--ads takes: test");
+                    string? ads = Next();
+                    if (ads == "test") o.AdsTest = true;
+                    else if (!string.IsNullOrEmpty(ads)) o.AdsFile = ads;
+                    else o.Fail("--ads needs 'test' or a settings file");
                     break;
                 default: o.Fail($"unknown option {a}"); break;
             }

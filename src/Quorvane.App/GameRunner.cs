@@ -15,6 +15,16 @@ public sealed class GameRunner
         if (options.DataDir != null) PersistentData.Override(options.DataDir);
         if (options.Seed is int seed) GameRandom.Seed(seed);
         if (options.ContentDir != null) GameContent.UseFolder(Path.GetFullPath(options.ContentDir));
+        AdsSettings? adsSettings = null;
+        if (options.AdsFile != null)
+        {
+            if (!File.Exists(options.AdsFile))
+            {
+                Console.Error.WriteLine($"--ads: no settings file at {options.AdsFile}");
+                return 2;
+            }
+            adsSettings = AdsSettingsReader.Load(options.AdsFile);
+        }
 
         IPlatform platform;
         if (options.Headless) platform = new HeadlessPlatform();
@@ -28,7 +38,7 @@ public sealed class GameRunner
         EngineLoop.Initialize(platform);
         try
         {
-            GameBoot.Start(new BootOptions(options.Autoplay, options.Levels, options.AdsTest));
+            GameBoot.Start(new BootOptions(options.Autoplay, options.Levels, options.AdsTest) { AdsSettings = adsSettings });
             EngineLoop.Run(options.Frames);
         }
         catch (Exception e)

@@ -20,6 +20,8 @@ public static class KeyMap
         Set(Key.Right, KeyboardKey.Right);
         Set(Key.Up, KeyboardKey.Up);
         Set(Key.Down, KeyboardKey.Down);
+        Set(Key.Shift, KeyboardKey.LeftShift, KeyboardKey.RightShift);
+        Set(Key.Control, KeyboardKey.LeftControl, KeyboardKey.RightControl);
         for (int i = 0; i < 26; i++) Set(Key.A + i, KeyboardKey.A + i);
         for (int i = 0; i < 10; i++) Set(Key.D0 + i, KeyboardKey.Zero + i, KeyboardKey.Kp0 + i);
         for (int i = 0; i < 12; i++) Set(Key.F1 + i, KeyboardKey.F1 + i);

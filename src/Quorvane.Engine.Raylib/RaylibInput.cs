@@ -47,6 +47,14 @@ public sealed class RaylibInput
             var key = (Key)k;
             var twin = KeyMap.Secondary(key);
             bool down = RL.IsKeyDown(KeyMap.Primary(key)) || (twin != KeyboardKey.Null && RL.IsKeyDown(twin));
+            // A press and release between two frames is still a press.
+            bool tapped = RL.IsKeyPressed(KeyMap.Primary(key)) || (twin != KeyboardKey.Null && RL.IsKeyPressed(twin));
+            if (tapped && !down && !keysDown[k])
+            {
+                input.SetKey(key, true);
+                input.SetKey(key, false);
+                continue;
+            }
             if (down == keysDown[k]) continue;
             keysDown[k] = down;
             input.SetKey(key, down);

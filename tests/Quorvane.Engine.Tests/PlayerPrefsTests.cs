@@ -138,4 +138,35 @@ public sealed class PlayerPrefsTests : EngineTest
         EngineLoop.Quit();
         Assert.Empty(Directory.GetFileSystemEntries(folder.Path));
     }
+
+    [Fact]
+    public void Three_damaged_files_within_a_second_are_each_kept()
+    {
+        for (int i = 0; i < 3; i++)
+        {
+            File.WriteAllText(PrefsFile, "damaged " + i);
+            PlayerPrefs.Unload();
+            Assert.Equal(9, PlayerPrefs.GetInt("level", 9));
+        }
+        var kept = Directory.GetFiles(folder.Path, PlayerPrefs.FILE_NAME + ".corrupt-*").Select(File.ReadAllText).Order().ToList();
+        Assert.Equal(new[] { "damaged 0", "damaged 1", "damaged 2" }, kept);
+    }
+
+    [Fact]
+    public async Task A_fifo_at_the_path_is_neither_opened_nor_written_over()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", PrefsFile)) mkfifo.WaitForExit();
+
+        // Opening a FIFO for reading waits for a writer for ever; the settings must not.
+        Assert.Equal(9, await Task.Run(() => PlayerPrefs.GetInt("level", 9)).WaitAsync(TimeSpan.FromSeconds(10)));
+        Assert.Contains(Errors, e => e.StartsWith("[Player Prefs]: ", StringComparison.Ordinal) && e.Contains("not a regular file"));
+
+        PlayerPrefs.SetInt("level", 3);
+        Assert.False(PlayerPrefs.Save());
+        Assert.Equal(3, PlayerPrefs.GetInt("level"));
+        Assert.True(new FileInfo(PrefsFile).Exists);
+        Assert.Empty(Directory.GetFiles(folder.Path, "*.corrupt-*"));
+        Assert.Equal(new[] { PlayerPrefs.FILE_NAME }, Directory.GetFileSystemEntries(folder.Path).Select(Path.GetFileName));
+    }
 }

@@ -9,9 +9,11 @@ namespace Quorvane.Engine;
 public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
     const float PRESSED_SCALE = 0.94f;
-    /// <summary>A second click this soon after any click is the rest of a double click and does nothing.</summary>
+    /// <summary>A second click this soon after a click at the same spot is the rest of a double click and does nothing.</summary>
     public const float DOUBLE_CLICK_SECONDS = 0.25f;
+    public const float DOUBLE_CLICK_PIXELS = 12f;
     static float lastClickTime = float.NegativeInfinity;
+    static Vector2 lastClickPosition;
     public const float HOVER_SHADE = 0.12f, PRESSED_SHADE = -0.14f, DISABLED_SHADE = -0.32f;
     Vector3 restScale = Vector3.One;
     bool pressed;
@@ -52,10 +54,13 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     public void OnPointerClick(PointerEventData e)
     {
         if (!Interactable) return;
-        // Also across buttons: the page a click opens must not take that click's twin.
+        // Also across buttons: the page a click opens must not take that click's twin under the pointer.
         float now = Time.UnscaledTime;
-        if (now - lastClickTime < DOUBLE_CLICK_SECONDS && now >= lastClickTime) return;
+        bool twin = now - lastClickTime < DOUBLE_CLICK_SECONDS && now >= lastClickTime
+            && Vector2.Distance(e.Position, lastClickPosition) <= DOUBLE_CLICK_PIXELS;
         lastClickTime = now;
+        lastClickPosition = e.Position;
+        if (twin) return;
         OnClick?.Invoke();
     }
 

@@ -12,6 +12,7 @@ internal static class ArtCatalog
             list.Add(TileFrame.Region(kind.Art.RegionName, c => TileFrame.Picture(c, draw)));
         }
         list.Add(TileFrame.Region("plate", PlatePainter.Paint));
+        list.Add(TileFrame.Region(GameArt.FOCUS_RING, FocusRingPainter.Paint));
         list.Add(TileFrame.Region("hidden", HiddenKindPainter.Paint));
         list.Add(TileFrame.Region("crate", CratePainter.Paint));
         for (int stage = 0; stage < IcePainter.STAGES; stage++)
@@ -38,6 +39,7 @@ internal static class ArtCatalog
         list[hand] = list[hand] with { PivotX = tip.X, PivotY = tip.Y };
 
         AddInterface(list);
+        list.AddRange(MenuPainter.Paintings());
         return list;
     }
 
@@ -62,7 +64,7 @@ internal static class ArtCatalog
             list.Add(new RegionPainting(name, ScreenPainter.ROUND_SIZE, ScreenPainter.ROUND_SIZE, c => ScreenPainter.RoundButton(c, face, lip)));
         const int rb = ScreenPainter.RIBBON_BORDER;
         list.Add(new RegionPainting("ui/ribbon", ScreenPainter.RIBBON_WIDTH, ScreenPainter.RIBBON_HEIGHT, ScreenPainter.Ribbon,
-            BorderLeft: rb, BorderRight: rb));
+            BorderLeft: rb, BorderRight: rb, BorderTop: ScreenPainter.RIBBON_BORDER_Y, BorderBottom: ScreenPainter.RIBBON_BORDER_Y));
         const int ps = InterfacePainter.PARTICLE_SIZE;
         list.Add(new RegionPainting("ui/circle", ps, ps, InterfacePainter.Circle));
         list.Add(new RegionPainting("ui/ring", ps, ps, InterfacePainter.Ring));

@@ -9,6 +9,7 @@ namespace Quorvane;
 public static class GameArt
 {
     public const string PLATE = "plate";
+    public const string FOCUS_RING = "focus_ring";
     public const float PIXELS_PER_UNIT = 128f;
     static GameAtlas? atlas;
 

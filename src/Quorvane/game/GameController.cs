@@ -1,4 +1,5 @@
 using Quorvane.Engine;
+using Quorvane.Map;
 
 namespace Quorvane;
 
@@ -26,8 +27,6 @@ public sealed class GameController : Component
 
     /// <summary>Raised when a level ends: true for completed, false for failed.</summary>
     public static event Action<bool>? LevelEnded;
-    /// <summary>Raised each time a level is left for the main menu.</summary>
-    public static event SimpleCallback? MenuOpened;
 
     protected override void Awake()
     {
@@ -59,9 +58,9 @@ public sealed class GameController : Component
         if (ShouldStartTutorial()) StartTutorial();
         else
         {
+            MapBehavior.instance?.Show();
             UIController.ShowPage<UIMainMenu>();
             AdsManager.EnableBanner();
-            MenuOpened?.Invoke();
         }
         GameLoading.MarkAsReadyToHide();
     }
@@ -77,7 +76,6 @@ public sealed class GameController : Component
         gameController = null;
         isGameActive = false;
         LevelEnded = null;
-        MenuOpened = null;
     }
 
     public static void LoadLevel(int index, SimpleCallback? onLevelLoaded)
@@ -86,6 +84,7 @@ public sealed class GameController : Component
         if (gc == null || gc.levelController == null) return;
         StartLife.Begin();
         AdsManager.ShowInterstitial(null, false);
+        MapBehavior.instance?.Hide();
         AnalyticsManager.Instance?.LogLevelStart(new AnalyticsParameter("level_no", index));
         UIController.HidePage<UIMainMenu>(() =>
         {
@@ -138,10 +137,10 @@ public sealed class GameController : Component
     {
         isGameActive = false;
         LevelController.UnloadLevel();
+        MapBehavior.instance?.Show();
         AdsManager.ShowInterstitial(null, false);
         UIController.ShowPage<UIMainMenu>();
         AdsManager.DisableBanner();
-        MenuOpened?.Invoke();
     }
 
     public static void Revive()

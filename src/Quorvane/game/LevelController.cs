@@ -75,8 +75,10 @@ public sealed class LevelController : Component
         database.Initialise();
         dock.Initialise(this);
         levelSave = SaveController.GetSaveObject<LevelSave>("level") ?? UnsavedProgress();
+        if (levelSave.CheckRanges(database.AmountOfLevels)) SaveController.MarkAsSaveIsRequired();
         raycastController = AddComponent<RaycastController>();
         raycastController.Initialise();
+        AddComponent<KeyboardTileFocus>().Initialise(raycastController);
         deals?.Clear();
         deals = verifyDeals ? new DealPreparer(database) : null;
         effectsLink = new Dictionary<TileEffectType, TileEffect>();
@@ -136,7 +138,7 @@ public sealed class LevelController : Component
     int ChooseRealLevel(int d)
     {
         int real;
-        if (levelSave.IsPlayingRandomLevel && levelSave.DisplayLevelIndex == d && levelSave.RealLevelIndex != -1) real = levelSave.RealLevelIndex;
+        if (levelSave.IsPlayingRandomLevel && levelSave.DisplayLevelIndex == d && (uint)levelSave.RealLevelIndex < (uint)database.AmountOfLevels) real = levelSave.RealLevelIndex;
         else
         {
             int r = database.GetRandomLevelIndex(d, levelSave.LastPlayerLevelIndex, false);

@@ -8,7 +8,7 @@ public static class GameOverPageBuilder
 {
     static readonly Vector2 Centre = new(0.5f, 0.5f);
 
-    public static UIGameOver Build(Transform root, GameAtlas atlas)
+    public static UIGameOver Build(Transform root, GameAtlas atlas, LivesData lives)
     {
         var obj = UIBuilder.Page<UIGameOver>("Game Over Page", root, 20, out var page);
         var dim = UIBuilder.Dim(obj.Transform);
@@ -40,6 +40,12 @@ public static class GameOverPageBuilder
         UIBuilder.Icon(menu.Transform, "House", atlas.Sprite("ui/home"), Centre, new Vector2(0, 6), new Vector2(84, 84), UIBuilder.DarkText);
         page.menuButton = menu;
         page.menuButtonScalable = new UIScaleAnimation(menu.SceneObject.RectTransform!);
+
+        // Replay costs a life: the lives show at the top, and with none left the add-lives panel opens over the page.
+        var addLives = LivesWidgets.Panel(obj.Transform, atlas, lives);
+        page.addLivesPanel = addLives;
+        page.livesIndicator = LivesWidgets.Indicator(safe.Transform, atlas, new Vector2(0.5f, 1f), new Vector2(0, -80), addLives);
+        addLives.Transform.SetAsLastSibling();
         obj.SetActive(true);
         return page;
     }

@@ -23,7 +23,7 @@ public static class GamePageBuilder
         page.exitButtonFadeAnimation = new UIFadeAnimation(exit.SceneObject.AddComponent<CanvasGroup>());
 
         page.exitPopUp = BuildQuitPopUp(obj.Transform, atlas);
-        page.contentProblem = BuildContentProblem(safe.Transform, atlas);
+        page.contentProblem = BuildContentProblem(safe.Transform, atlas, out page.quitButton);
         obj.SetActive(true);
         return page;
     }
@@ -53,12 +53,14 @@ public static class GamePageBuilder
         });
     }
 
-    static SceneObject BuildContentProblem(Transform parent, GameAtlas atlas)
+    static SceneObject BuildContentProblem(Transform parent, GameAtlas atlas, out Button quit)
     {
-        var panel = UIBuilder.Panel(parent, "No Levels", atlas.Sprite("ui/panel"), Color.White, Centre, new Vector2(0, 120), new Vector2(860, 420));
+        var panel = UIBuilder.Panel(parent, "No Levels", atlas.Sprite("ui/panel"), Color.White, Centre, new Vector2(0, 120), new Vector2(860, 560));
         panel.RaycastTarget = false;
-        UIBuilder.Label(panel.Transform, "Caption", "No levels to play", 84, UIBuilder.DarkText, Centre, new Vector2(0, 60), new Vector2(780, 130));
-        UIBuilder.Label(panel.Transform, "Hint", "The game's level files are missing or damaged", 44, UIBuilder.DarkText.WithAlpha(0.75f), Centre, new Vector2(0, -80), new Vector2(780, 120));
+        UIBuilder.Label(panel.Transform, "Caption", "No levels to play", 84, UIBuilder.DarkText, Centre, new Vector2(0, 140), new Vector2(780, 130));
+        UIBuilder.Label(panel.Transform, "Hint", "The game's level files are missing or damaged", 44, UIBuilder.DarkText.WithAlpha(0.75f), Centre, new Vector2(0, 10), new Vector2(780, 120));
+        quit = UIBuilder.Button(panel.Transform, "Quit Button", atlas.Sprite("ui/button_red"), Centre, new Vector2(0, -170), new Vector2(340, 120));
+        UIBuilder.FaceLabel(quit.Transform, "Quit", 52, new Vector2(0, 6), new Vector2(300, 90), "#7A241C");
         panel.SceneObject.SetActive(false);
         return panel.SceneObject;
     }

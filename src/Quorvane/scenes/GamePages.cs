@@ -6,18 +6,17 @@ namespace Quorvane;
 /// <summary>The interface of the game scene: the root canvas with its pages.</summary>
 public static class GamePages
 {
-    public static UIController Build(GameAtlas atlas)
+    public static UIController Build(GameAtlas atlas, LivesData lives)
     {
         var root = SceneObject.CreateUI("UI");
         root.SetActive(false);
         root.AddComponent<Canvas>(c => c.ReferenceResolution = new Vector2(1080, 1920));
         var controller = root.AddComponent<UIController>();
         root.AddComponent<BackKey>();
-        MainMenuStandIn.Build(root.Transform, atlas);
         var caption = GamePageBuilder.BuildCaption(root.Transform);
         GamePageBuilder.Build(root.Transform, atlas, caption);
         CompletePageBuilder.Build(root.Transform, atlas);
-        GameOverPageBuilder.Build(root.Transform, atlas);
+        GameOverPageBuilder.Build(root.Transform, atlas, lives);
         controller.currencyCloud.floatingText = BuildFloatingText(root.Transform);
         root.SetActive(true);
         return controller;

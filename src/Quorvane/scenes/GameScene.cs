@@ -32,7 +32,10 @@ public static class GameScene
         var dock = DockBuilder.Build(levelObj.Transform, new Vector3(0, DOCK_Y, 0), LevelScaler.SlotSize, atlas);
 
         var content = GameContent.Load(atlas);
-        var ui = GamePages.Build(atlas);
+        var menuContent = MenuContent.Load();
+        var ui = GamePages.Build(atlas, menuContent.Lives);
+        MainMenuPageBuilder.Build(ui.Transform, atlas, menuContent);
+        StorePageBuilder.Build(ui.Transform, atlas, menuContent.Store);
 
         var holder = new SceneObject("Scripts Holder");
         holder.SetActive(false);
@@ -44,7 +47,6 @@ public static class GameScene
         holder.AddComponent<AnalyticsManager>();
         holder.AddComponent<CurrenciesController>(c => c.currenciesDatabase = content.Currencies);
         holder.AddComponent<FloatingTextController>();
-        holder.AddComponent<LivesManager>();
         holder.AddComponent<LevelController>(l =>
         {
             l.database = content.Database;
@@ -55,6 +57,8 @@ public static class GameScene
             l.layersParentObject = layers;
             l.dock = dock;
         });
+        holder.AddComponent<LivesManager>(l => l.data = menuContent.Lives);
+        MapBuilder.Build(holder, ui.Transform, atlas, menuContent.Map, content.Database);
         holder.AddComponent<GameController>(g =>
         {
             g.uiController = ui;

@@ -165,4 +165,19 @@ public sealed class RewardedAnswerTests : AdsScope
         Assert.Equal(new[] { false }, interstitial.Results);
         Assert.Equal(new[] { true }, rewarded.Results);
     }
+
+    [Fact]
+    public void The_bot_watches_a_video_to_the_end_before_it_clicks_get_reward()
+    {
+        StartAds(Dummy(videoSeconds: 5f));
+        WaitForFirstAds();
+        var bot = startup.AddComponent<AdsBot>();
+        var answers = new Answers();
+        float asked = Time.UnscaledTime;
+        AdsManager.ShowRewardBasedVideo(answers.Rewarded);
+        Assert.True(StepUntil(() => answers.All.Count == 1, 60 * 10), "the bot never finished the video");
+        Assert.True(Time.UnscaledTime - asked >= 5f, "the reward was taken before the countdown ended");
+        AssertAnsweredOnceOnMain(answers, true);
+        Assert.Equal(1, bot.RewardsTaken);
+    }
 }

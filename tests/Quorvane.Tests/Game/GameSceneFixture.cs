@@ -23,13 +23,18 @@ sealed class GameSceneFixture : IDisposable
     public GameSceneFixture(int seed, params LevelData[] levels) : this(null, seed, levels) { }
 
     /// <summary>As above, with the game options of this game.json text.</summary>
-    public GameSceneFixture(string? gameJson, int seed, params LevelData[] levels) : this(gameJson, true, seed, levels) { }
+    public GameSceneFixture(string? gameJson, int seed, params LevelData[] levels) : this(gameJson, true, null, seed, null, levels) { }
+
+    /// <summary>As above, with a step that prepares the data folder (a save, say) before the game boots.</summary>
+    public GameSceneFixture(int seed, Action<string> prepareData, params LevelData[] levels) : this(null, true, null, seed, prepareData, levels) { }
 
     /// <summary>As above; without startLevel the game is left on the main menu.</summary>
-    public GameSceneFixture(string? gameJson, bool startLevel, int seed, params LevelData[] levels) : this(gameJson, startLevel, null, seed, levels) { }
+    public GameSceneFixture(string? gameJson, bool startLevel, int seed, params LevelData[] levels) : this(gameJson, startLevel, null, seed, null, levels) { }
 
     /// <summary>As above, with these ad settings in place of the shipped ones.</summary>
-    public GameSceneFixture(string? gameJson, bool startLevel, AdsSettings? ads, int seed, params LevelData[] levels)
+    public GameSceneFixture(string? gameJson, bool startLevel, AdsSettings? ads, int seed, params LevelData[] levels) : this(gameJson, startLevel, ads, seed, null, levels) { }
+
+    GameSceneFixture(string? gameJson, bool startLevel, AdsSettings? ads, int seed, Action<string>? prepareData, LevelData[] levels)
     {
         this.ads = ads;
         string data = Path.Combine(root, "data");
@@ -42,6 +47,7 @@ sealed class GameSceneFixture : IDisposable
         for (int i = 0; i < levels.Length; i++)
             File.WriteAllText(Path.Combine(content, LevelLoader.LEVELS_FOLDER, $"level_{i + 1:000}.json"), JsonSerializer.Serialize(levels[i], LevelJson.Options));
 
+        prepareData?.Invoke(data);
         DataFolder = data;
         ContentFolder = content;
         recordEnding = completed => Endings.Add(completed);

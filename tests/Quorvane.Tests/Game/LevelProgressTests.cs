@@ -78,11 +78,9 @@ public sealed class LevelProgressTests
         LevelController.Save.LastPlayerLevelIndex = 0;
         GameController.ReplayLevel();
         // The replay passes through the menu page, which closes before the level loads again.
-        var menu = UIController.GetPage<UIMainMenu>();
-        Assert.True(game.StepUntil(() => !menu.IsPageDisplayed && !LevelController.IsBusy));
+        game.WaitForLevel();
         Assert.Same(designed[1], LevelController.Level);
         Assert.Equal(2, LevelController.DisplayedLevelIndex);
-        game.Wait(0.6f);
 
         ClearBoard(game);
         Assert.False(LevelController.Save.IsPlayingRandomLevel);

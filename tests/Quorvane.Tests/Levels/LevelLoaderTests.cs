@@ -62,6 +62,14 @@ public sealed class LevelLoaderTests : IDisposable
         { LevelJson(), "the level has no layers" },
         { "{\"layers\": [", "could not be read" },
         { "{\"layerz\": []}", "could not be read" },
+        // Limits: sides, layers, tiles, declared sizes and kinds.
+        { LevelJson(Layer(Row(Enumerable.Repeat(true, 42).ToArray()))), "size 42x1; at most 40 cells a side" },
+        { LevelJson(Enumerable.Repeat(Layer(Full3), 13).ToArray()), "13 layers; at most 12" },
+        { LevelJson(Layer(Enumerable.Repeat(Row(Enumerable.Repeat(true, 30).ToArray()), 21).ToArray())), "630 tiles; at most 600" },
+        { "{\"layers\": [" + Layer(Full3) + "], \"bottomLayerWidth\": -3, \"bottomLayerHeight\": 1}", "bottom layer size -3x1 must be 1 to 40" },
+        { "{\"layers\": [" + Layer(Full3) + "], \"elementsPerLevel\": -2}", "elementsPerLevel -2 must be at least 1" },
+        { "{\"layers\": [" + Layer(Full3) + "], \"elementsPerLevel\": 0}", "elementsPerLevel 0 must be at least 1" },
+        { "{\"layers\": [" + Layer(Full3) + "], \"editorNote\": \"" + new string('x', 1_100_000) + "\"}", "at most 1048576 are allowed" },
     };
 
     [Theory]
@@ -77,6 +85,20 @@ public sealed class LevelLoaderTests : IDisposable
         string error = Assert.Single(errors);
         Assert.Contains("level_002.json", error);
         Assert.Contains(reason, error);
+    }
+
+    [Fact]
+    public void A_gap_in_the_numbered_files_is_logged_naming_the_missing_number()
+    {
+        Write("level_001.json", LevelJson(Layer(Full3)));
+        Write("level_003.json", LevelJson(Layer(Full3)));
+        Write("level_006.json", LevelJson(Layer(Full3)));
+
+        Assert.Equal(3, LevelLoader.LoadLevels(folder).Count);
+        Assert.Equal(3, errors.Count);
+        Assert.Contains("level_002.json is missing", errors[0]);
+        Assert.Contains("level_004.json is missing", errors[1]);
+        Assert.Contains("level_005.json is missing", errors[2]);
     }
 
     [Fact]

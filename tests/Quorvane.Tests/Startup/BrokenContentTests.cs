@@ -30,6 +30,17 @@ public class BrokenContentTests : StartupScope
             // The way back to the menu stays open.
             Assert.True(page.exitButton!.SceneObject.ActiveInHierarchy);
             Assert.Contains(log, e => e.Level == LogLevel.Error && e.Text.StartsWith("[Level Controller]: ", StringComparison.Ordinal));
+
+            // The page's way out: a tap on "Quit" asks the game to close.
+            Assert.True(StepUntil(() => World.FindFirst<LoadingGraphics>() == null), "the loading screen stayed up");
+            Step(30);
+            Assert.False(EngineLoop.CloseRequested);
+            var quit = page.quitButton!;
+            Assert.True(quit.SceneObject.ActiveInHierarchy);
+            var bounds = quit.SceneObject.RectTransform!.ScreenBounds;
+            InputInjector.Tap(new System.Numerics.Vector2(bounds.X + bounds.Width / 2, bounds.Y + bounds.Height / 2));
+            Step(3);
+            Assert.True(EngineLoop.CloseRequested);
         }
         finally
         {

@@ -27,6 +27,8 @@ public static class ValidateCommand
         string[] files = Directory.Exists(folder) ? Directory.GetFiles(folder, LevelLoader.LEVEL_FILE_PATTERN) : [];
         Array.Sort(files, StringComparer.Ordinal);
         if (files.Length == 0) faults.Add(new(folder, -1, -1, -1, "no level files"));
+        foreach (int missing in LevelLoader.MissingNumbers(files))
+            faults.Add(new(LevelLoader.LevelFileName(missing), -1, -1, -1, "the file is missing; every later level plays one place earlier"));
         foreach (string path in files)
         {
             checkedFiles++;
@@ -46,7 +48,7 @@ public static class ValidateCommand
         LevelData? level;
         try
         {
-            level = LevelJson.ReadLevel(File.ReadAllText(path));
+            level = LevelJson.ReadLevel(LevelLoader.ReadLevelText(path));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {

@@ -6,7 +6,7 @@ namespace Quorvane.Art;
 internal static class ScreenPainter
 {
     public const int ROUND_SIZE = 136;
-    public const int RIBBON_WIDTH = 300, RIBBON_HEIGHT = 132, RIBBON_BORDER = 96;
+    public const int RIBBON_WIDTH = 300, RIBBON_HEIGHT = 132, RIBBON_BORDER = 96, RIBBON_BORDER_Y = 44;
 
     public static readonly (string Name, string Face, string Lip)[] ROUND_BUTTONS =
     {

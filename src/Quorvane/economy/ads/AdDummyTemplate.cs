@@ -137,9 +137,9 @@ public static class AdDummyTemplate
     {
         var obj = SceneObject.CreateUI("Close", panel);
         obj.RectTransform!.Anchor(new Vector2(1f, 1f), new Vector2(40, 40), new Vector2(120, 120));
-        obj.AddComponent<Image>(i => i.Color = Color.FromHex("#5A5A5A"));
+        obj.AddComponent<Image>(i => i.Color = Color.White);
         var button = obj.AddComponent<Button>();
-        var cross = UIBuilder.Label(obj.Transform, "Cross", "X", 64, Color.White, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100, 100));
+        var cross = UIBuilder.Label(obj.Transform, "Cross", "X", 64, Ink, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100, 100));
         cross.RaycastTarget = false;
         return button;
     }

@@ -27,14 +27,15 @@ public static class GDPRPanelTemplate
         shade.RectTransform!.Stretch();
         shade.AddComponent<Image>(i => i.Color = new Color(0, 0, 0, 0.5f));
 
-        var panel = UIBuilder.Panel(root.Transform, "Panel", null, Color.White.WithAlpha(0.96f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 1000));
-        panel.Type = ImageType.Simple;
+        // The panel is made when its task runs, after the atlas is painted; without the atlas it stays square.
+        var atlas = GameArt.IsPainted ? GameArt.Atlas : null;
+        var panel = UIBuilder.Panel(root.Transform, "Panel", atlas?.Sprite("ui/panel"), Color.White, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 1000));
         UIBuilder.Label(panel.Transform, "Title", "Your data", 80, Ink, new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(800, 110));
-        var description = UIBuilder.Label(panel.Transform, "Description", "", 44, Ink, new Vector2(0.5f, 1f), new Vector2(0, -210), new Vector2(780, 200));
+        var description = UIBuilder.Label(panel.Transform, "Description", "", 44, Ink, new Vector2(0.5f, 1f), new Vector2(0, -190), new Vector2(780, 200));
         var privacy = LinkButton(panel.Transform, "Privacy Policy", new Vector2(-200, 40));
         var terms = LinkButton(panel.Transform, "Terms of Use", new Vector2(200, 40));
-        var accept = AnswerButton(panel.Transform, "Accept", "#3CB371", new Vector2(0, -170));
-        var decline = AnswerButton(panel.Transform, "Decline", "#4A90E2", new Vector2(0, -340));
+        var accept = AnswerButton(panel.Transform, "Accept", atlas?.Sprite("ui/button_green"), "#3CB371", "#1E5E3A", new Vector2(0, -170));
+        var decline = AnswerButton(panel.Transform, "Decline", atlas?.Sprite("ui/button_blue"), "#4A90E2", "#1F4F86", new Vector2(0, -340));
 
         root.AddComponent<GDPRPanel>(p =>
         {
@@ -61,14 +62,19 @@ public static class GDPRPanelTemplate
         return button;
     }
 
-    static Button AnswerButton(Transform parent, string caption, string face, Vector2 position)
+    static Button AnswerButton(Transform parent, string caption, Sprite? sprite, string face, string outline, Vector2 position)
     {
         var obj = SceneObject.CreateUI(caption, parent);
         obj.RectTransform!.Anchor(new Vector2(0.5f, 0.5f), position, new Vector2(600, 140));
-        obj.AddComponent<Image>(i => i.Color = Color.FromHex(face));
+        obj.AddComponent<Image>(i =>
+        {
+            i.Sprite = sprite;
+            i.Type = ImageType.Sliced;
+            i.Color = sprite == null ? Color.FromHex(face) : Color.White;
+        });
         var button = obj.AddComponent<Button>();
         var text = UIBuilder.Label(obj.Transform, "Text", caption, 60, Color.White, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560, 110));
-        text.OutlineColor = Color.FromHex("#1E5E3A");
+        text.OutlineColor = Color.FromHex(outline);
         text.OutlineWidth = 2;
         return button;
     }

@@ -23,7 +23,6 @@ public sealed class AutoplayBot : Component
     bool playing;
     bool revivedThisLevel;
     Route pressed;
-    SimpleCallback? onMenuOpened;
 
     public int LevelsToPlay { get; set; }
     public int LevelsWon { get; private set; }
@@ -31,7 +30,6 @@ public sealed class AutoplayBot : Component
     public int Taps { get; private set; }
     public long PlayAllocatedBytes { get; private set; }
     public int MaxBoardTiles { get; private set; }
-    public int MenuVisits { get; private set; }
     public int Revives { get; private set; }
     public int StartsFromMenu { get; private set; }
     public int StartsFromNext { get; private set; }
@@ -44,14 +42,11 @@ public sealed class AutoplayBot : Component
     {
         LevelController.LevelStarted += OnLevelStarted;
         GameController.LevelEnded += OnLevelEnded;
-        GameController.MenuOpened += onMenuOpened = () => MenuVisits++;
         RunStats.Add("levelsWon", () => LevelsWon);
         RunStats.Add("levelsLost", () => LevelsLost);
         RunStats.Add("taps", () => Taps);
         RunStats.Add("allocBytesPerTap", () => AllocBytesPerTap);
         RunStats.Add("maxBoardTiles", () => MaxBoardTiles);
-        RunStats.Add("lives", () => LivesManager.Lives);
-        RunStats.Add("menuVisits", () => MenuVisits);
         RunStats.Add("revives", () => Revives);
         RunStats.Add("startsFromMenu", () => StartsFromMenu);
         RunStats.Add("startsFromNext", () => StartsFromNext);
@@ -63,7 +58,6 @@ public sealed class AutoplayBot : Component
     {
         LevelController.LevelStarted -= OnLevelStarted;
         GameController.LevelEnded -= OnLevelEnded;
-        GameController.MenuOpened -= onMenuOpened;
     }
 
     void OnLevelStarted()
@@ -114,6 +108,13 @@ public sealed class AutoplayBot : Component
 
     bool PressPageButton()
     {
+        // Out of lives: the add-lives panel's video (answered by the ads bot) gives one.
+        var lives = OpenAddLivesPanel();
+        if (lives != null)
+        {
+            if (!lives.IsVideoPending) Press(lives.button);
+            return true;
+        }
         var complete = UIController.FindPage<UIComplete>();
         if (complete != null && complete.IsPageDisplayed)
         {
@@ -139,6 +140,15 @@ public sealed class AutoplayBot : Component
             return true;
         }
         return false;
+    }
+
+    static AddLivesPanel? OpenAddLivesPanel()
+    {
+        if (!AddLivesPanel.IsPanelOpened) return null;
+        var menuPanel = UIController.FindPage<UIMainMenu>()?.addLivesPanel;
+        if (menuPanel is { IsOpened: true }) return menuPanel;
+        var overPanel = UIController.FindPage<UIGameOver>()?.addLivesPanel;
+        return overPanel is { IsOpened: true } ? overPanel : null;
     }
 
     // A button is pressed once it is fully shown and tappable, as a player would wait for it.

@@ -64,6 +64,8 @@ public static class LevelLoader
             return result;
         }
         Array.Sort(files, StringComparer.Ordinal);
+        foreach (int missing in MissingNumbers(files))
+            Log.Error(LOG_PREFIX + $"{LevelFileName(missing)} is missing from {folder}; every later level plays one place earlier.");
 
         foreach (string path in files)
         {
@@ -73,6 +75,38 @@ public static class LevelLoader
         return result;
     }
 
+    public static string LevelFileName(int number) => $"level_{number:000}.json";
+
+    /// <summary>The numbers absent from level_001 up to the last numbered level file (the first hundred).</summary>
+    public static List<int> MissingNumbers(IReadOnlyList<string> sortedFiles)
+    {
+        List<int> numbers = [];
+        foreach (string path in sortedFiles)
+        {
+            string name = Path.GetFileNameWithoutExtension(path);
+            if (name.StartsWith("level_", StringComparison.Ordinal) && int.TryParse(name.AsSpan(6), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int n))
+                numbers.Add(n);
+        }
+        numbers.Sort();
+        List<int> missing = [];
+        int previous = 0;
+        foreach (int n in numbers)
+        {
+            for (int gap = previous + 1; gap < n && missing.Count < 100; gap++) missing.Add(gap);
+            previous = n;
+        }
+        return missing;
+    }
+
+    /// <summary>The text of a level file; refuses a file above the size limit before reading it.</summary>
+    public static string ReadLevelText(string path)
+    {
+        long length = new FileInfo(path).Length;
+        if (length > LevelLimits.MAX_FILE_BYTES)
+            throw new IOException($"the file is {length} bytes; at most {LevelLimits.MAX_FILE_BYTES} are allowed");
+        return File.ReadAllText(path);
+    }
+
     /// <summary>One level file, or none (with the reasons logged) when it is unreadable or breaks the level rules.</summary>
     public static LevelData? LoadLevel(string path)
     {
@@ -80,7 +114,7 @@ public static class LevelLoader
         LevelData? level;
         try
         {
-            level = LevelJson.ReadLevel(File.ReadAllText(path));
+            level = LevelJson.ReadLevel(ReadLevelText(path));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or NotSupportedException)
         {

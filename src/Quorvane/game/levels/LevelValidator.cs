@@ -1,6 +1,6 @@
 namespace Quorvane;
 
-/// <summary>Checks the layer-size rules the board relies on and that every set of three can be completed.</summary>
+/// <summary>Checks the size limits and layer-size rules the board relies on, and that every set of three can be completed.</summary>
 public static class LevelValidator
 {
     public static List<LevelFault> Validate(LevelData? level, string file)
@@ -13,6 +13,12 @@ public static class LevelValidator
         }
 
         int count = level.layers.Length;
+        if (count > LevelLimits.MAX_LAYERS)
+        {
+            faults.Add(new(file, -1, -1, -1, $"{count} layers; at most {LevelLimits.MAX_LAYERS} are allowed"));
+            return faults;
+        }
+        CheckSettings(level, file, faults);
         for (int i = 0; i < count; i++)
             CheckLayerShape(level.layers[i], i, file, faults);
         if (faults.Count > 0) return faults;
@@ -47,7 +53,17 @@ public static class LevelValidator
             faults.Add(new(file, -1, -1, -1, "the level has no filled cells"));
         else if (filled % 3 != 0)
             faults.Add(new(file, -1, -1, -1, $"{filled} filled cells is not a multiple of three"));
+        else if (filled > LevelLimits.MAX_TILES)
+            faults.Add(new(file, -1, -1, -1, $"{filled} tiles; at most {LevelLimits.MAX_TILES} are allowed"));
         return faults;
+    }
+
+    static void CheckSettings(LevelData level, string file, List<LevelFault> faults)
+    {
+        if (level.bottomLayerWidth < 1 || level.bottomLayerHeight < 1 || level.bottomLayerWidth > LevelLimits.MAX_SIDE || level.bottomLayerHeight > LevelLimits.MAX_SIDE)
+            faults.Add(new(file, -1, -1, -1, $"bottom layer size {level.bottomLayerWidth}x{level.bottomLayerHeight} must be 1 to {LevelLimits.MAX_SIDE} cells a side"));
+        if (level.elementsPerLevel < LevelLimits.MIN_ELEMENTS_PER_LEVEL)
+            faults.Add(new(file, -1, -1, -1, $"elementsPerLevel {level.elementsPerLevel} must be at least {LevelLimits.MIN_ELEMENTS_PER_LEVEL}"));
     }
 
     static void CheckLayerShape(Layer? layer, int index, string file, List<LevelFault> faults)
@@ -55,6 +71,13 @@ public static class LevelValidator
         if (layer == null || layer.rows == null || layer.rows.Length == 0)
         {
             faults.Add(new(file, index, -1, -1, "the layer has no rows"));
+            return;
+        }
+        int widest = 0;
+        foreach (LayerRow? r in layer.rows) widest = Math.Max(widest, r?.cells?.Length ?? 0);
+        if (layer.rows.Length > LevelLimits.MAX_SIDE || widest > LevelLimits.MAX_SIDE)
+        {
+            faults.Add(new(file, index, -1, -1, $"size {widest}x{layer.rows.Length}; at most {LevelLimits.MAX_SIDE} cells a side are allowed"));
             return;
         }
         for (int y = 0; y < layer.rows.Length; y++)

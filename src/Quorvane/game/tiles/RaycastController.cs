@@ -21,16 +21,19 @@ public sealed class RaycastController : Component
 
     public bool IsRaycastBlockedByUI() => isPopupOpened;
 
+    /// <summary>Taps on the board are taken now: a level is in play and no pop-up lies over it.</summary>
+    public bool AcceptsBoardInput => isActive && LevelController.IsRaycastEnabled && !isPopupOpened && LevelController.IsLevelLoaded;
+
     protected override void Update()
     {
-        if (!isActive || !LevelController.IsRaycastEnabled || !Input.PointerPressed || isPopupOpened) return;
+        if (!Input.PointerPressed || !AcceptsBoardInput) return;
         // A press on the interface belongs to the interface, not to the board behind it.
         if (Input.PointerOverInterface) return;
         var camera = Camera.Main;
         if (camera == null) return;
         if (!Physics.Raycast(camera.ScreenPointToRay(Input.PointerPosition), out var hit)) return;
         var clickable = hit.Collider.SceneObject.GetComponent<IClickableObject>();
-        if (clickable != null && LevelController.IsLevelLoaded) clickable.OnObjectClicked();
+        clickable?.OnObjectClicked();
     }
 
     protected override void OnDestroy()

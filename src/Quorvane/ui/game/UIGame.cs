@@ -12,6 +12,8 @@ public sealed class UIGame : UIPage
     public Button? exitButton;
     /// <summary>Says the level files are missing or damaged, in place of an empty board.</summary>
     public SceneObject? contentProblem;
+    /// <summary>On the content note: closes the game, as there is nothing to play until the files are mended.</summary>
+    public Button? quitButton;
     public UIFadeAnimation? exitButtonFadeAnimation;
 
     SimpleCallback? confirmExit, cancelExit, back;
@@ -23,6 +25,7 @@ public sealed class UIGame : UIPage
     public override void Initialise()
     {
         if (exitButton != null) exitButton.OnClick += ShowExitPopUp;
+        if (quitButton != null) quitButton.OnClick += OnQuit;
         exitButtonFadeAnimation?.Hide(immediately: true);
         if (safeAreaRectTransform != null) NotchSaveArea.RegisterRectTransform(safeAreaRectTransform);
         levelNumberText?.UpdateLevelNumber(LevelController.MaxReachedLevelIndex + 1);
@@ -74,6 +77,12 @@ public sealed class UIGame : UIPage
     }
 
     public void ShowContentProblem(bool shown = true) => contentProblem?.SetActive(shown);
+
+    void OnQuit()
+    {
+        AudioController.PlaySound(AudioController.Sounds.buttonSound, 1f, 1f);
+        EngineLoop.RequestClose();
+    }
 
     public bool IsContentProblemShown => contentProblem is { ActiveSelf: true };
 

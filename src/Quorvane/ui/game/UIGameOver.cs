@@ -14,6 +14,7 @@ public sealed class UIGameOver : UIPage
     public UIScaleAnimation menuButtonScalable = null!;
     public UIScaleAnimation replayButtonScalable = null!;
     public UIScaleAnimation reviveButtonScalable = null!;
+    public LivesIndicator? livesIndicator;
     public AddLivesPanel? addLivesPanel;
 
     TweenCase? continuePingPongCase, showCase, hideCase;
@@ -29,6 +30,7 @@ public sealed class UIGameOver : UIPage
         menuButton.OnClick += MenuButton;
         replayButton.OnClick += ReplayButton;
         reviveButton.OnClick += ReviveButton;
+        if (livesIndicator != null) LivesManager.AddIndicator(livesIndicator);
         if (safeAreaRectTransform != null) NotchSaveArea.RegisterRectTransform(safeAreaRectTransform);
         onVideo = ReviveCallback;
     }

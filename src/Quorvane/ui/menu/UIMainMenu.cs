@@ -1,38 +1,190 @@
+using System.Globalization;
+using System.Numerics;
 using Quorvane.Engine;
+using Quorvane.IAPStore;
+using Quorvane.Map;
 
 namespace Quorvane;
 
-// Stand-in until the main menu lands: a play button for the furthest level.
+/// <summary>
+/// The page between levels: the play button with the next level, the tap-to-play pulse, coins, lives, the
+/// store button sliding in from the right and the settings gear. Play (or a level on the map) starts a level
+/// when a life is left, and asks the add-lives panel first when none is.
+/// </summary>
 public sealed class UIMainMenu : UIPage
 {
+    public const float STORE_AD_RIGHT_OFFSET_X = 300;
+    const float START_LIFE_DELAY = 2f;
+
+    public RectTransform? safeAreaRectTransform;
+    public RectTransform? tapToPlayRect;
     public Button? playButton;
     public Text? playButtonText;
-    UIFadeAnimation? fade;
+    public RectTransform? coinsLabelRect;
+    public RectTransform? livesIndicatorRect;
+    public CurrencyUIPanelSimple? coinsPanel;
+    public AddLivesPanel? addLivesPanel;
+    public UIMainMenuButton storeButton = new();
+
+    UIScaleAnimation? coinsLabelScalable;
+    UIScaleAnimation? livesIndicatorScalable;
+    TweenCase? tapToPlayPingPong;
+    TweenCase? tapToPlayAppear;
+    TweenCase? showHideStoreAdButtonDelayTweenCase;
+    SimpleIntCallback? onLevelClicked;
+    UIController.PageCallback? onPageClosed;
+    SimpleCallback? slideStoreIn;
+    SimpleCallback? slideStoreOut;
+    SimpleCallback? reportClosed;
+    SimpleCallback? startPingPong;
+    SimpleCallback? takeStartLife;
+    static int visits;
+
+    /// <summary>How many times the menu has opened in this run.</summary>
+    public static int Visits => visits;
 
     public override void Initialise()
     {
-        fade = new UIFadeAnimation(GetComponent<CanvasGroup>() ?? AddComponent<CanvasGroup>());
-        if (playButton != null) playButton.OnClick += OnPlay;
-    }
-
-    void OnPlay()
-    {
-        AudioController.PlaySound(AudioController.Sounds.buttonSound, 1f, 1f);
-        GameController.LoadLevel(LevelController.MaxReachedLevelIndex, null);
-        Tween.DelayedCall(2f, StartLife.Take);
+        if (coinsLabelRect != null) coinsLabelScalable = new UIScaleAnimation(coinsLabelRect);
+        if (livesIndicatorRect != null) livesIndicatorScalable = new UIScaleAnimation(livesIndicatorRect);
+        storeButton.Init(STORE_AD_RIGHT_OFFSET_X);
+        if (storeButton.Button != null) storeButton.Button.OnClick += OnStoreButtonClicked;
+        if (coinsPanel?.AddButton != null) coinsPanel.AddButton.OnClick += OnCoinsAddButtonClicked;
+        if (playButton != null) playButton.OnClick += OnPlayButtonClicked;
+        if (safeAreaRectTransform != null) NotchSaveArea.RegisterRectTransform(safeAreaRectTransform);
+        onLevelClicked = OnMapLevelClicked;
+        onPageClosed = OnPageClosed;
+        slideStoreIn = () => storeButton.Show(false);
+        slideStoreOut = () => storeButton.Hide(false);
+        reportClosed = () => UIController.OnPageClosed(this);
+        startPingPong = StartPingPong;
+        takeStartLife = TakeStartLife;
+        RunStats.Add("menuVisits", static () => visits);
     }
 
     public override void PlayShowAnimation()
     {
-        if (playButtonText != null) playButtonText.Value = "LEVEL " + (LevelController.MaxReachedLevelIndex + 1);
+        showHideStoreAdButtonDelayTweenCase.KillActive();
+        storeButton.Hide(true);
+        ShowTapToPlay(false);
+        coinsLabelScalable?.Show(1.1f, 0.5f);
+        livesIndicatorScalable?.Show(1.1f, 0.5f);
         UILevelNumberText.Show(false);
-        fade!.Show(0.3f);
+        if (playButtonText != null)
+            playButtonText.Value = "LEVEL " + (LevelController.MaxReachedLevelIndex + 1).ToString(CultureInfo.InvariantCulture);
+        showHideStoreAdButtonDelayTweenCase = Tween.DelayedCall(0.12f, slideStoreIn);
+        SettingsPanel.ShowPanel(false);
+        MapLevelAbstractBehavior.OnLevelClicked += onLevelClicked;
+        visits++;
         UIController.OnPageOpened(this);
     }
 
     public override void PlayHideAnimation()
     {
         if (!IsPageDisplayed) return;
-        fade!.Hide(0.3f, onCompleted: () => UIController.OnPageClosed(this));
+        showHideStoreAdButtonDelayTweenCase.KillActive();
+        IsPageDisplayed = false;
+        HideTapToPlayButton(false);
+        coinsLabelScalable?.Hide(1.1f, 0.5f);
+        livesIndicatorScalable?.Hide(1.1f, 0.5f);
+        showHideStoreAdButtonDelayTweenCase = Tween.DelayedCall(0.1f, slideStoreOut);
+        MapLevelAbstractBehavior.OnLevelClicked -= onLevelClicked;
+        SettingsPanel.HidePanel(false);
+        Tween.DelayedCall(0.5f, reportClosed);
     }
+
+    public void ShowTapToPlay(bool immediately = false)
+    {
+        if (tapToPlayRect == null) return;
+        tapToPlayPingPong.KillActive();
+        tapToPlayAppear.KillActive();
+        if (immediately)
+        {
+            tapToPlayRect.LocalScale = Vector3.One;
+            StartPingPong();
+            return;
+        }
+        tapToPlayRect.LocalScale = Vector3.Zero;
+        tapToPlayAppear = tapToPlayRect.DOPushScale(Vector3.One * 1.2f, Vector3.One, 0.35f, 0.2f, Ease.Type.CubicOut, Ease.Type.CubicIn)
+            .OnComplete(startPingPong!);
+    }
+
+    public void HideTapToPlayButton(bool immediately = false)
+    {
+        if (tapToPlayRect == null) return;
+        tapToPlayPingPong.KillActive();
+        tapToPlayAppear.KillActive();
+        if (immediately) tapToPlayRect.LocalScale = Vector3.Zero;
+        else tapToPlayAppear = tapToPlayRect.DOScale(0f, 0.3f).SetEasing(Ease.Type.CubicIn);
+    }
+
+    void StartPingPong()
+    {
+        if (tapToPlayRect == null) return;
+        tapToPlayPingPong = tapToPlayRect.DOPingPongScale(1f, 1.05f, 0.9f, Ease.Type.QuadIn, Ease.Type.QuadOut, unscaledTime: true);
+    }
+
+    void OnPlayButtonClicked()
+    {
+        AudioController.PlaySound(AudioController.Sounds.buttonSound, 1f, 1f);
+        StartLevel(LevelController.MaxReachedLevelIndex);
+    }
+
+    void OnMapLevelClicked(int levelId)
+    {
+        AudioController.PlaySound(AudioController.Sounds.buttonSound, 1f, 1f);
+        StartLevel(levelId);
+    }
+
+    void StartLevel(int id)
+    {
+        if (!IsPageDisplayed) return;
+        if (LivesManager.Lives <= 0)
+        {
+            if (addLivesPanel == null) return;
+            addLivesPanel.Show(obtained =>
+            {
+                if (obtained) LoadLevel(id);
+            });
+            return;
+        }
+        LoadLevel(id);
+    }
+
+    void LoadLevel(int id)
+    {
+        GameController.LoadLevel(id, null);
+        Tween.DelayedCall(START_LIFE_DELAY, takeStartLife);
+    }
+
+    // Quitting the level first may have paid this start's life already.
+    void TakeStartLife() => StartLife.Take();
+
+    void OnStoreButtonClicked()
+    {
+        var store = UIController.FindPage<UIIAPStore>();
+        if (store == null || store.IsPageDisplayed) return;
+        UILevelNumberText.Hide(true);
+        UIController.HidePage<UIMainMenu>();
+        UIController.ShowPage<UIIAPStore>();
+        UIController.OnPageClosedEvent += onPageClosed;
+        MapBehavior.DisableScroll();
+        AudioController.PlaySound(AudioController.Sounds.buttonSound, 1f, 1f);
+    }
+
+    void OnPageClosed(UIPage page, Type pageType)
+    {
+        if (pageType != typeof(UIIAPStore)) return;
+        UIController.OnPageClosedEvent -= onPageClosed;
+        MapBehavior.EnableScroll();
+        UIController.ShowPage<UIMainMenu>();
+    }
+
+    void OnCoinsAddButtonClicked()
+    {
+        OnStoreButtonClicked();
+        AudioController.PlaySound(AudioController.Sounds.buttonSound, 1f, 1f);
+    }
+
+    protected override void OnDestroy() => visits = 0;
 }

@@ -59,10 +59,15 @@ public sealed class BackKey : Component
         for (int i = open.Count - 1; i >= 0; i--)
         {
             var top = open[i];
-            open.RemoveAt(i);
             // A panel closed some other way without saying so is skipped.
-            if (!top.IsOpened) continue;
+            if (!top.IsOpened)
+            {
+                open.RemoveAt(i);
+                continue;
+            }
+            // One that refuses for now (waiting for an answer) stays on top.
             top.CloseByBack();
+            if (!top.IsOpened) open.Remove(top);
             return;
         }
         FallBack?.Invoke();

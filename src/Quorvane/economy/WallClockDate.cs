@@ -1,0 +1,45 @@
+using Quorvane.Engine;
+
+namespace Quorvane;
+
+/// <summary>
+/// Wall-clock instants for timers that run while the game is closed. Everything is computed in UTC, so a
+/// daylight-saving change or a time-zone move never lengthens or blocks a timer; the stored form is the
+/// standard 64-bit encoding of a local time (UTC ticks in the low 62 bits, top bit set).
+/// </summary>
+public static class WallClockDate
+{
+    const long LocalKindFlag = unchecked((long)0x8000000000000000UL);
+    const long TicksMask = 0x3FFFFFFFFFFFFFFF;
+
+    /// <summary>Now in UTC, through the engine's replaceable wall clock.</summary>
+    public static DateTime UtcNow
+    {
+        get
+        {
+            var now = Time.Now;
+            return now.Kind == DateTimeKind.Utc ? now : DateTime.SpecifyKind(now.ToUniversalTime(), DateTimeKind.Utc);
+        }
+    }
+
+    public static long ToBinary(DateTime utc) => utc.ToUniversalTime().Ticks | LocalKindFlag;
+
+    /// <summary>The UTC instant of a stored value; false when the value is no possible date.</summary>
+    public static bool TryFromBinary(long value, out DateTime utc)
+    {
+        long ticks = value & TicksMask;
+        if (ticks < DateTime.MinValue.Ticks || ticks > DateTime.MaxValue.Ticks)
+        {
+            utc = default;
+            return false;
+        }
+        utc = new DateTime(ticks, DateTimeKind.Utc);
+        return true;
+    }
+
+    /// <summary>
+    /// How long since a start time, never less than nothing: a start in the future (the clock was set back)
+    /// counts as now.
+    /// </summary>
+    public static TimeSpan Since(DateTime startUtc, DateTime nowUtc) => nowUtc > startUtc ? nowUtc - startUtc : TimeSpan.Zero;
+}

@@ -1,0 +1,145 @@
+using System.Numerics;
+using Quorvane.Engine;
+
+namespace Quorvane.IAPStore;
+
+/// <summary>The store page: a column of free coin offers and a coin counter the coins fly to.</summary>
+public sealed class UIIAPStore : UIPage, IBackClosable
+{
+    static bool isStoreAvailable;
+
+    public RectTransform? safeAreaTransform;
+    public RectTransform? content;
+    public ScrollView? scrollView;
+    public Button? closeButton;
+    public CurrencyUIPanelSimple? coinsUI;
+    public float paddingTop = 20, paddingBottom = 20, spacing = 30;
+
+    readonly List<IIAPStoreOffer> offers = new();
+    readonly List<TweenCase> appearTweenCases = new();
+    SimpleCallback? reportOpened;
+
+    public static bool IsStoreAvailable => isStoreAvailable;
+    public IReadOnlyList<IIAPStoreOffer> Offers => offers;
+
+    protected override void Awake()
+    {
+        offers.Clear();
+        if (content != null) Collect(content);
+        if (closeButton != null) closeButton.OnClick += OnCloseButtonClicked;
+    }
+
+    void Collect(Transform parent)
+    {
+        for (int i = 0; i < parent.ChildCount; i++)
+        {
+            var child = parent.GetChild(i);
+            var comps = child.SceneObject.Components;
+            for (int c = 0; c < comps.Count; c++)
+                if (comps[c] is IIAPStoreOffer offer) offers.Add(offer);
+        }
+    }
+
+    protected override void OnDestroy() => isStoreAvailable = false;
+
+    public override void Initialise()
+    {
+        InitOffers();
+        if (safeAreaTransform != null) NotchSaveArea.RegisterRectTransform(safeAreaTransform);
+        reportOpened = () => UIController.OnPageOpened(this);
+    }
+
+    public void InitOffers()
+    {
+        for (int i = 0; i < offers.Count; i++) offers[i].Init();
+        isStoreAvailable = true;
+        Tween.NextFrame(SizeContent);
+    }
+
+    void SizeContent()
+    {
+        if (content == null) return;
+        float height = paddingTop + paddingBottom;
+        for (int i = 0; i < offers.Count; i++)
+        {
+            if (!offers[i].GameObject.ActiveSelf) continue;
+            height += offers[i].Height;
+            if (i < offers.Count - 1) height += spacing;
+        }
+        content.SizeDelta = new Vector2(content.SizeDelta.X, height + 200);
+    }
+
+    public bool IsOpened => IsPageDisplayed;
+
+    // The back key closes the store as its close button does.
+    public void CloseByBack() => OnCloseButtonClicked();
+
+    public override void PlayShowAnimation()
+    {
+        BackKey.Opened(this);
+        StopAppearing();
+        TweenCase? last = null;
+        for (int i = 0; i < offers.Count; i++)
+        {
+            var t = offers[i].GameObject.Transform;
+            t.LocalScale = Vector3.Zero;
+            last = t.DOScale(1f, 0.3f, delay: i * 0.05f).SetEasing(Ease.Type.CircOut);
+            appearTweenCases.Add(last);
+        }
+        if (closeButton != null)
+        {
+            closeButton.Transform.LocalScale = Vector3.Zero;
+            appearTweenCases.Add(closeButton.Transform.DOScale(1f, 0.3f, delay: 0.2f).SetEasing(Ease.Type.BackOut));
+        }
+        if (scrollView != null) scrollView.Offset = 0;
+        if (last != null) last.OnComplete(reportOpened!);
+        else UIController.OnPageOpened(this);
+    }
+
+    public override void PlayHideAnimation()
+    {
+        BackKey.Closed(this);
+        PayFlyingCoins();
+        UIController.OnPageClosed(this);
+    }
+
+    public void Hide()
+    {
+        StopAppearing();
+        UIController.HidePage<UIIAPStore>();
+    }
+
+    public void OnCloseButtonClicked()
+    {
+        AudioController.PlaySound(AudioController.Sounds.buttonSound, 1f, 1f);
+        UIController.HidePage<UIIAPStore>();
+    }
+
+    void StopAppearing()
+    {
+        for (int i = 0; i < appearTweenCases.Count; i++) appearTweenCases[i].KillActive();
+        appearTweenCases.Clear();
+    }
+
+    // A flight cut short by closing the store still pays what it carries.
+    void PayFlyingCoins()
+    {
+        for (int i = 0; i < offers.Count; i++)
+        {
+            if (offers[i] is FreeMoneyTimerOffer timer) timer.Credit.Pay();
+            else if (offers[i] is MoneyForAdsOffer video) video.Credit.Pay();
+        }
+    }
+
+    /// <summary>Coins fly from the offer to the counter; the callback runs when they arrive.</summary>
+    public void SpawnCurrencyCloud(RectTransform spawnRectTransform, int amount, SimpleCallback completeCallback)
+    {
+        var target = coinsUI?.icon?.RectTransform ?? coinsUI?.RectTransform;
+        if (target == null || FloatingCloud.Instance == null)
+        {
+            completeCallback();
+            return;
+        }
+        FloatingCloud.SpawnCurrency(nameof(CurrencyType.Coins), spawnRectTransform, target, amount, null, completeCallback);
+    }
+}

@@ -1,0 +1,50 @@
+using System.Numerics;
+using Quorvane.Engine;
+
+namespace Quorvane;
+
+/// <summary>The main menu page: the wordmark, counters, play button, store button, settings and the add-lives panel.</summary>
+public static class MainMenuPageBuilder
+{
+    public const int SortingOrder = 5;
+
+    public static UIMainMenu Build(Transform root, GameAtlas atlas, MenuContent content)
+    {
+        var obj = UIBuilder.Page<UIMainMenu>("Main Menu Page", root, SortingOrder, out var page);
+        var safe = SceneObject.CreateUI("Safe Area", obj.Transform);
+        safe.RectTransform!.Stretch();
+        page.safeAreaRectTransform = safe.RectTransform;
+
+        var title = UIBuilder.Label(safe.Transform, "Wordmark", "Quorvane", 170, MenuWidgets.Cream, new Vector2(0.5f, 1f), new Vector2(0, -260), new Vector2(980, 230));
+        MenuWidgets.Outlined(title, MenuWidgets.Wood, 12);
+
+        var coins = CoinsPill.Build(safe.Transform, atlas, new Vector2(0.5f, 1f), new Vector2(-150, -80));
+        var coinsAdd = MenuWidgets.Round(coins.Transform, "Add", atlas, "ui/plus", Color.White, new Vector2(1f, 0.5f), new Vector2(20, 0), 84);
+        coinsAdd.GetComponent<Image>()!.Enabled = false;
+        coins.addButton = coinsAdd;
+        page.coinsPanel = coins;
+        page.coinsLabelRect = coins.SceneObject.RectTransform;
+
+        var panel = LivesWidgets.Panel(obj.Transform, atlas, content.Lives);
+        var lives = LivesWidgets.Indicator(safe.Transform, atlas, new Vector2(0.5f, 1f), new Vector2(235, -80), panel);
+        page.livesIndicatorRect = lives.SceneObject.RectTransform;
+        page.addLivesPanel = panel;
+
+        var play = MenuWidgets.Wide(safe.Transform, "Play", atlas.Sprite("ui/button_green"), new Vector2(0.5f, 0f), new Vector2(0, 250), new Vector2(640, 210), "LEVEL 1", 96, out var playLabel);
+        page.playButton = play;
+        page.playButtonText = playLabel;
+        var tap = UIBuilder.Label(safe.Transform, "Tap To Play", "Click to play", 52, Color.White, new Vector2(0.5f, 0f), new Vector2(0, 160), new Vector2(640, 80));
+        MenuWidgets.Outlined(tap, UIBuilder.DarkText, 4);
+        page.tapToPlayRect = tap.RectTransform;
+
+        var store = MenuWidgets.Round(safe.Transform, "Store", atlas, "ui/shop", Color.White, new Vector2(1f, 0.5f), new Vector2(-30, -120), 150);
+        MenuWidgets.Outlined(UIBuilder.Label(store.Transform, "Caption", "Store", 38, Color.White, new Vector2(0.5f, 0f), new Vector2(0, -40), new Vector2(160, 50)), UIBuilder.DarkText, 3);
+        page.storeButton = new UIMainMenuButton { rect = store.SceneObject.RectTransform, button = store };
+
+        SettingsColumnBuilder.Build(safe.Transform, atlas, content.Settings, new Vector2(95, -80));
+        // The pop-up lies over everything else of the page.
+        panel.Transform.SetAsLastSibling();
+        obj.SetActive(true);
+        return page;
+    }
+}

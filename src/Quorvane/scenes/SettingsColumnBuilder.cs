@@ -1,0 +1,62 @@
+using System.Numerics;
+using Quorvane.Engine;
+
+namespace Quorvane;
+
+/// <summary>The settings gear and its column of round buttons: sound, vibration and the configured links.</summary>
+public static class SettingsColumnBuilder
+{
+    const float ButtonSize = 120;
+
+    public static SettingsPanel Build(Transform parent, GameAtlas atlas, SettingsData data, Vector2 position)
+    {
+        var obj = SceneObject.CreateUI("Settings", parent);
+        obj.RectTransform!.Anchor(new Vector2(0f, 1f), position, new Vector2(130, 130));
+        var entries = new List<SettingsPanel.SettingsButtonInfo>();
+
+        var sound = Entry<SettingsSoundToggleButton>(obj.Transform, atlas, "Sound", "ui/sound_on", out var soundIcon);
+        sound.imageRef = soundIcon;
+        sound.activeSprite = atlas.Sprite("ui/sound_on");
+        sound.disableSprite = atlas.Sprite("ui/sound_off");
+        entries.Add(new SettingsPanel.SettingsButtonInfo { settingsButton = sound });
+
+        var vibration = Entry<SettingsVibrationToggleButton>(obj.Transform, atlas, "Vibration", "ui/vibration_on", out var vibrationIcon);
+        vibration.imageRef = vibrationIcon;
+        vibration.activeSprite = atlas.Sprite("ui/vibration_on");
+        vibration.disableSprite = atlas.Sprite("ui/vibration_off");
+        entries.Add(new SettingsPanel.SettingsButtonInfo { settingsButton = vibration });
+
+        foreach (var link in data.links)
+        {
+            if (link == null) continue;
+            var button = Entry<SettingsLinkButton>(obj.Transform, atlas, "Link " + link.title, "ui/link", out _);
+            button.url = link.url ?? "";
+            if (!string.IsNullOrEmpty(button.url) && !SettingsLinkButton.IsWebAddress(button.url))
+                Log.Warning($"[Settings Panel]: the link '{link.title}' has the address '{button.url}', which is no http or https address; it is left out.");
+            var caption = UIBuilder.Label(button.Transform, "Title", link.title ?? "", 36, Color.White, new Vector2(1f, 0.5f), new Vector2(190, 0), new Vector2(240, 60));
+            caption.Alignment = TextAlign.MiddleLeft;
+            MenuWidgets.Outlined(caption, UIBuilder.DarkText, 3);
+            entries.Add(new SettingsPanel.SettingsButtonInfo { settingsButton = button });
+        }
+
+        var gear = MenuWidgets.Round(obj.Transform, "Gear", atlas, "ui/gear", MenuWidgets.Blue, new Vector2(0.5f, 0.5f), Vector2.Zero, 130);
+        return obj.AddComponent<SettingsPanel>(p =>
+        {
+            p.settingsAnimation = data.CreateAnimation();
+            p.mainRectTransform = gear.SceneObject.RectTransform;
+            p.gearButton = gear;
+            p.xPanelPosition = 0;
+            p.yPanelPosition = -160;
+            p.elementSpace = 140;
+            p.settingsButtonsInfo = entries.ToArray();
+        });
+    }
+
+    static T Entry<T>(Transform parent, GameAtlas atlas, string name, string icon, out Image iconImage) where T : SettingsButtonBase, new()
+    {
+        var button = MenuWidgets.Round(parent, name, atlas, icon, Color.White, new Vector2(0.5f, 0.5f), Vector2.Zero, ButtonSize);
+        iconImage = button.Transform.GetChild(0).SceneObject.GetComponent<Image>()!;
+        iconImage.Color = MenuWidgets.Blue;
+        return button.SceneObject.AddComponent<T>(b => b.button = button);
+    }
+}

@@ -1,0 +1,89 @@
+using System.Numerics;
+using Quorvane.Engine;
+using Quorvane.IAPStore;
+
+namespace Quorvane;
+
+/// <summary>The store page: a white panel over the dimmed menu with the coin counter and a column of offers.</summary>
+public static class StorePageBuilder
+{
+    public const int SortingOrder = 15;
+    static readonly Vector2 OfferSize = new(820, 250);
+
+    public static UIIAPStore Build(Transform root, GameAtlas atlas, StoreData data)
+    {
+        var obj = UIBuilder.Page<UIIAPStore>("Store Page", root, SortingOrder, out var page);
+        MenuWidgets.Shade(obj.Transform, 0.5f);
+        var safe = SceneObject.CreateUI("Safe Area", obj.Transform);
+        safe.RectTransform!.Stretch();
+        var panel = UIBuilder.Panel(safe.Transform, "Panel", atlas.Sprite("ui/panel"), Color.White, new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(920, 1240));
+        var ribbon = UIBuilder.Panel(panel.Transform, "Ribbon", atlas.Sprite("ui/button_blue"), Color.White, new Vector2(0.5f, 1f), new Vector2(0, 60), new Vector2(560, 150));
+        ribbon.RaycastTarget = false;
+        MenuWidgets.Outlined(UIBuilder.Label(ribbon.Transform, "Title", "Store", 76, Color.White, new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(460, 100)), Color.FromHex("#2F6DB5"), 3);
+        var close = MenuWidgets.Round(panel.Transform, "Close", atlas, "ui/close", Color.FromHex("#E94B3C"), new Vector2(1f, 1f), new Vector2(30, 30), 120);
+
+        var coins = CoinsPill.Build(panel.Transform, atlas, new Vector2(0.5f, 1f), new Vector2(0, -120));
+
+        var viewObj = SceneObject.CreateUI("Offers", panel.Transform);
+        viewObj.RectTransform!.Stretch(40, 50, 40, 200);
+        viewObj.AddComponent<Image>(i => i.Color = Color.Clear);
+        viewObj.AddComponent<RectMask>();
+        var contentObj = SceneObject.CreateUI("Content", viewObj.Transform);
+        contentObj.RectTransform!.AnchorMin = new Vector2(0, 1);
+        contentObj.RectTransform.AnchorMax = new Vector2(1, 1);
+        contentObj.RectTransform.Pivot = new Vector2(0.5f, 1);
+        contentObj.RectTransform.SizeDelta = new Vector2(0, 900);
+        contentObj.RectTransform.AnchoredPosition = Vector2.Zero;
+        var scroll = viewObj.AddComponent<ScrollView>(s => s.Content = contentObj.RectTransform);
+
+        var timerOffer = Offer(contentObj.Transform, atlas, 0, "Free coins", data.timerCoinsAmount, atlas.Sprite("ui/button_green"), out var timerButton, out var timerLabel, out var timerAmount, out var timerSpawn);
+        timerOffer.SceneObject.AddComponent<FreeMoneyTimerOffer>(o =>
+        {
+            o.coinsAmount = data.timerCoinsAmount;
+            o.timerDurationInMinutes = data.timerDurationInMinutes;
+            o.floatingElementsAmount = data.floatingElementsAmount;
+            o.button = timerButton;
+            o.buttonImage = timerButton.GetComponent<Image>();
+            o.timerText = timerLabel;
+            o.coinsAmountText = timerAmount;
+            o.cloudSpawnRectTransform = timerSpawn;
+            o.store = page;
+        });
+        var videoOffer = Offer(contentObj.Transform, atlas, 1, "Coins for a video", data.videoCoinsAmount, atlas.Sprite("ui/button_green"), out var videoButton, out var videoLabel, out var videoAmount, out var videoSpawn);
+        videoLabel.Value = "   Watch";
+        MenuWidgets.Picture(videoButton.Transform, "Video", atlas.Sprite("ui/video"), new Vector2(0f, 0.5f), new Vector2(50, 8), new Vector2(76, 76));
+        videoOffer.SceneObject.AddComponent<MoneyForAdsOffer>(o =>
+        {
+            o.coinsAmount = data.videoCoinsAmount;
+            o.floatingElementsAmount = data.floatingElementsAmount;
+            o.button = videoButton;
+            o.coinsAmountText = videoAmount;
+            o.cloudSpawnRectTransform = videoSpawn;
+            o.store = page;
+        });
+
+        page.safeAreaTransform = safe.RectTransform;
+        page.content = contentObj.RectTransform;
+        page.scrollView = scroll;
+        page.closeButton = close;
+        page.coinsUI = coins;
+        obj.SetActive(true);
+        return page;
+    }
+
+    static Image Offer(Transform content, GameAtlas atlas, int index, string title, int amount, Sprite? face,
+        out Button button, out Text buttonLabel, out Text amountText, out RectTransform spawn)
+    {
+        float y = -20 - index * (OfferSize.Y + 30);
+        var offer = UIBuilder.Panel(content, "Offer " + title, atlas.Sprite("ui/panel"), MenuWidgets.Cream, new Vector2(0.5f, 1f), new Vector2(0, y), OfferSize);
+        offer.RaycastTarget = false;
+        offer.RectTransform.Pivot = new Vector2(0.5f, 1f);
+        var coin = MenuWidgets.Picture(offer.Transform, "Coin", atlas.Sprite("ui/coin"), new Vector2(0f, 0.5f), new Vector2(40, 10), new Vector2(140, 140));
+        spawn = coin.RectTransform;
+        amountText = MenuWidgets.Outlined(UIBuilder.Label(coin.Transform, "Amount", "x" + amount, 48, Color.White, new Vector2(0.5f, 0f), new Vector2(0, -30), new Vector2(160, 60)), MenuWidgets.Wood, 4);
+        var caption = UIBuilder.Label(offer.Transform, "Title", title, 48, UIBuilder.DarkText, new Vector2(0f, 0.5f), new Vector2(210, 40), new Vector2(300, 70));
+        caption.Alignment = TextAlign.MiddleLeft;
+        button = MenuWidgets.Wide(offer.Transform, "Claim", face, new Vector2(1f, 0.5f), new Vector2(-30, -20), new Vector2(300, 130), "Get!", 52, out buttonLabel);
+        return offer;
+    }
+}

@@ -1,0 +1,130 @@
+using Quorvane.Engine;
+
+namespace Quorvane.Tests.Ads;
+
+/// <summary>The data-use panel in the real start-up: asked once over the loading screen, stored, and handed to the SDK at later starts.</summary>
+[Collection("Engine")]
+public sealed class ConsentTests : IDisposable
+{
+    readonly string dataFolder = Path.Combine(Path.GetTempPath(), "quorvane-consent-" + Guid.NewGuid().ToString("N"));
+    readonly List<string> opened = new();
+    readonly Action<string> realLauncher = Browser.Launcher;
+    readonly List<(LogLevel Level, string Text)> log = new();
+    readonly Action<LogLevel, string> listener;
+    StandInMediationSdk sdk = null!;
+
+    public ConsentTests()
+    {
+        Directory.CreateDirectory(dataFolder);
+        PersistentData.Override(dataFolder);
+        Browser.Launcher = url => opened.Add(url);
+        listener = (level, text) => { lock (log) log.Add((level, text)); };
+        Log.Entry += listener;
+    }
+
+    static AdsSettings WithConsent() => new()
+    {
+        bannerType = AdProvider.Disable,
+        interstitialType = AdProvider.Disable,
+        rewardedVideoType = AdProvider.Mediation,
+        isGDPREnabled = true,
+        privacyLink = "https://quorvane.example/privacy",
+        termsOfUseLink = "javascript:alert(1)",
+    };
+
+    void Boot(AdsSettings settings)
+    {
+        PlayerPrefs.Unload();
+        GameLoading.Reset();
+        Initialiser.Reset();
+        AdsManager.Reset();
+        sdk = new StandInMediationSdk { LatencyMs = 0 };
+        EngineLoop.Initialize(new HeadlessPlatform());
+        AdsManager.MediationSdk = sdk;
+        GameBoot.Start(new BootOptions { AdsSettings = settings });
+    }
+
+    static void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) EngineLoop.Step();
+    }
+
+    static bool StepUntil(Func<bool> condition, int maxFrames = 1200)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            EngineLoop.Step();
+        }
+        return condition();
+    }
+
+    static void Click(Button? button)
+    {
+        Assert.NotNull(button);
+        Step();
+        InputInjector.Tap(button!.SceneObject.RectTransform!.ScreenBounds.Center);
+        Step(2);
+        float end = Time.UnscaledTime + Button.DOUBLE_CLICK_SECONDS;
+        while (Time.UnscaledTime < end) Step();
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void The_panel_holds_the_load_until_answered_and_the_answer_reaches_the_sdk_at_every_later_start(bool accept, int stored)
+    {
+        Boot(WithConsent());
+        Assert.True(StepUntil(() => GDPRPanel.Shown != null), "no consent panel at the first start");
+        var panel = GDPRPanel.Shown!;
+        Assert.Equal("Your data will be used to deliver personalized ads to you.", panel.descriptionText!.Value.Replace('\n', ' '));
+        Step(300); // five seconds: far past the loading screen's minimum
+        Assert.Equal(StartupScene.NAME, SceneManager.ActiveScene.Name);
+        Assert.Equal(0, sdk.InitializeCalls);
+
+        Click(accept ? panel.acceptButton : panel.declineButton);
+        Assert.Null(GDPRPanel.Shown);
+        Assert.Equal(stored, PlayerPrefs.GetInt(AdsManager.GDPR_PREF_NAME, -1));
+        Assert.Equal(accept, sdk.UserConsent);
+        Assert.Equal(1, sdk.InitializeCalls);
+        Assert.True(StepUntil(() => UIController.FindPage<UIMainMenu>()?.IsPageDisplayed == true), "the game did not load after the answer");
+        Assert.True(StepUntil(AdsManager.IsRewardBasedVideoLoaded), "no video loaded after the answer");
+        EngineLoop.Quit();
+        EngineLoop.Shutdown();
+
+        // Second start: no panel, and the stored answer is set before the SDK starts.
+        Boot(WithConsent());
+        Assert.True(StepUntil(() => UIController.FindPage<UIMainMenu>()?.IsPageDisplayed == true), "the second start did not load");
+        Assert.Null(GDPRPanel.Shown);
+        var calls = sdk.Calls.Select(c => c.call).ToList();
+        int consent = calls.IndexOf("SetHasUserConsent:" + accept);
+        Assert.InRange(consent, 0, calls.IndexOf("InitializeSdk") - 1);
+        Assert.Equal(1, sdk.InitializeCalls);
+    }
+
+    [Fact]
+    public void The_panel_opens_only_absolute_web_addresses_through_the_browser()
+    {
+        Boot(WithConsent());
+        Assert.True(StepUntil(() => GDPRPanel.Shown != null));
+        Click(GDPRPanel.Shown!.privacyPolicyObject);
+        Click(GDPRPanel.Shown!.termsOfUseObject);
+        Assert.Equal(new[] { "https://quorvane.example/privacy" }, opened);
+        Assert.Contains(log, e => e.Level == LogLevel.Error && e.Text.StartsWith("[Browser]: refused to open 'javascript:alert(1)'"));
+        Assert.NotNull(GDPRPanel.Shown);
+    }
+
+    public void Dispose()
+    {
+        Log.Entry -= listener;
+        EngineLoop.Shutdown();
+        AdsManager.Reset();
+        GameLoading.Reset();
+        Initialiser.Reset();
+        GameContent.UseFolder(null);
+        PlayerPrefs.Unload();
+        Browser.Launcher = realLauncher;
+        PersistentData.Override(null);
+        try { Directory.Delete(dataFolder, true); } catch (IOException) { }
+    }
+}

@@ -1,0 +1,83 @@
+using Quorvane.Engine;
+
+namespace Quorvane.Tests.Game;
+
+[Collection("Engine")]
+public class KeyboardPlayTests
+{
+    static KeyboardTileFocus Focus() => World.FindFirst<KeyboardTileFocus>()!;
+
+    static void Press(GameSceneFixture game, Key key)
+    {
+        game.Platform.InjectKey(key);
+        game.Step(2);
+    }
+
+    static ElementPosition At(int x, int y) => new(x, y, 0);
+
+    [Fact]
+    public void The_arrows_move_the_ring_to_the_nearest_takeable_tile_ahead_skipping_iced_ones()
+    {
+        // The middle tile is iced: it refuses clicks, so the ring jumps over it.
+        using var game = new GameSceneFixture(1, GameSceneFixture.Level(3, ["###", "#I#", "###"]));
+        Assert.Null(Focus().Focused);
+
+        Press(game, Key.Left);
+        for (int i = 0; i < 3; i++) Press(game, Key.Left);
+        Assert.Equal(0, Focus().Focused!.ElementPosition.x);
+        Press(game, Key.Up);
+        Press(game, Key.Down);
+        Assert.Equal(At(0, 1), Focus().Focused!.ElementPosition);
+
+        // (from, key, to): row 0 is the lowest on screen
+        (Key key, ElementPosition to)[] walk =
+        [
+            (Key.Right, At(2, 1)),
+            (Key.Up, At(2, 2)),
+            (Key.Left, At(1, 2)),
+            (Key.Down, At(1, 0)),
+            (Key.Down, At(1, 0)),   // nothing further down: the ring stays
+        ];
+        foreach (var (key, to) in walk)
+        {
+            Press(game, key);
+            Assert.Equal(to, Focus().Focused!.ElementPosition);
+        }
+    }
+
+    [Fact]
+    public void The_ring_shows_only_while_keys_are_used()
+    {
+        using var game = new GameSceneFixture(1, GameSceneFixture.Level(3, ["###", "###", "###"]));
+        var ring = Focus().Ring!;
+        Assert.False(ring.Enabled);
+
+        Press(game, Key.Right);
+        Assert.True(ring.Enabled);
+        Assert.Equal(Focus().Focused!.VisualsTransform.Position.X, ring.Transform.Position.X, 3);
+
+        game.Platform.InjectMove(new System.Numerics.Vector2(10, 10));
+        game.Step(2);
+        Assert.False(ring.Enabled);
+        Assert.Null(Focus().Focused);
+    }
+
+    [Fact]
+    public void A_whole_level_of_two_layers_is_won_by_keys_alone_and_the_ring_never_rests_on_a_covered_tile()
+    {
+        using var game = new GameSceneFixture(2, GameSceneFixture.Level(2, ["##", "#."], ["###", "###", "###"]));
+        Key[] steer = [Key.Right, Key.Down, Key.Left, Key.Up];
+        for (int move = 0; move < 200 && game.Endings.Count == 0; move++)
+        {
+            Press(game, steer[move % steer.Length]);
+            var focused = Focus().Focused;
+            if (focused == null) continue;
+            Assert.True(KeyboardTileFocus.CanTake(focused), "the ring rests on a tile that cannot be taken");
+            Press(game, move % 2 == 0 ? Key.Enter : Key.Space);
+            Assert.True(focused.IsSubmitted, "Enter did not take the ringed tile");
+            game.WaitUntilNothingMoves();
+        }
+        Assert.True(game.StepUntil(() => game.Endings.Count == 1), "the level did not end");
+        Assert.Equal(new[] { true }, game.Endings);
+    }
+}

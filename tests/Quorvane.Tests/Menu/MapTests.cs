@@ -1,0 +1,156 @@
+using System.Numerics;
+using Quorvane.Engine;
+using Quorvane.Map;
+
+namespace Quorvane.Tests.Menu;
+
+/// <summary>The level map behind the menu: its buttons' states, where it opens, dragging, the wheel and its chunks.</summary>
+[Collection("Engine")]
+public sealed class MapTests
+{
+    static MenuScene AtLevel(int reached, int levels = 60)
+    {
+        var game = new MenuScene(levels);
+        LevelController.Save.MaxReachedLevelIndex = reached;
+        LevelController.Save.DisplayLevelIndex = reached;
+        GameController.ReturnToMenu();
+        game.Wait(0.5f);
+        return game;
+    }
+
+    static Vector2 ViewCentre(MenuScene game) => new(game.Platform.ScreenWidth / 2f, game.Platform.ScreenHeight / 2f);
+
+    static bool OnScreen(MenuScene game, MapLevelBehavior level)
+    {
+        var c = level.SceneObject.RectTransform!.ScreenBounds.Center;
+        return c.Y > 0 && c.Y < game.Platform.ScreenHeight;
+    }
+
+    [Fact]
+    public void Buttons_show_done_levels_opened_the_furthest_reached_and_the_rest_closed()
+    {
+        using var game = AtLevel(12);
+        var done = game.Map.FindLevel(10)!;
+        var current = game.Map.FindLevel(12)!;
+        var closed = game.Map.FindLevel(13)!;
+        Assert.Equal(MapLevelBehavior.State.Opened, done.Shown);
+        Assert.Equal(done.openedCircle, done.innerCircle!.Color);
+        Assert.Equal(MapLevelBehavior.State.Reached, current.Shown);
+        Assert.Equal(current.reachedCircle, current.innerCircle!.Color);
+        Assert.True(current.marker!.SceneObject.ActiveInHierarchy);
+        Assert.Equal(MapLevelBehavior.State.Closed, closed.Shown);
+        Assert.False(closed.button!.SceneObject.ActiveSelf);
+        Assert.Equal(closed.closedCircleColor, closed.closedCircle!.Color);
+        Assert.Equal("13", current.levelNumber!.Value);
+    }
+
+    [Fact]
+    public void The_map_opens_with_the_furthest_level_in_view_and_a_pressed_level_starts()
+    {
+        using var game = AtLevel(24);
+        var current = game.Map.FindLevel(24)!;
+        Assert.True(OnScreen(game, current));
+        float fromBottom = game.Platform.ScreenHeight - current.SceneObject.RectTransform!.ScreenBounds.Center.Y;
+        Assert.InRange(fromBottom / game.Platform.ScreenHeight, game.Map.data.currentLevelVerticalOffset - 0.02f, game.Map.data.currentLevelVerticalOffset + 0.02f);
+        // Only the chunks around the view are loaded.
+        Assert.InRange(game.Map.LoadedChunks.Count, 1, 3);
+        Assert.DoesNotContain(game.Map.LoadedChunks, c => c.ChunkId == 0);
+
+        var done = game.Map.FindLevel(22)!;
+        var hit = CanvasSystem.GraphicAt(MenuScene.ScreenCentre(done.button!), out _);
+        Assert.True(hit != null && hit.Transform.Parent!.SceneObject.GetComponent<MapLevelBehavior>() == done, $"{hit?.Name} under level 22 at {MenuScene.ScreenCentre(done.button!)}");
+        game.Click(done.button!);
+        Assert.True(game.StepUntil(() => GameController.IsGameActive), "the pressed level did not start");
+        Assert.Equal(22, LevelController.LoadedLevelIndex);
+    }
+
+    [Fact]
+    public void A_closed_level_cannot_be_pressed()
+    {
+        using var game = AtLevel(3);
+        game.Click(game.Map.FindLevel(5)!);
+        game.Wait(0.6f);
+        Assert.False(GameController.IsGameActive);
+        Assert.True(game.Menu.IsPageDisplayed);
+    }
+
+    [Fact]
+    public void A_drag_scrolls_the_map_glides_on_and_a_drag_over_a_button_starts_no_level()
+    {
+        using var game = AtLevel(12);
+        float start = game.Map.ScrollPosition;
+        var from = MenuScene.ScreenCentre(game.Map.FindLevel(11)!);
+        game.Drag(from, from - new Vector2(0, 200), steps: 8);
+        float released = game.Map.ScrollPosition;
+        Assert.True(released > start + 150, $"the map moved from {start} to {released}");
+        game.Wait(0.5f);
+        Assert.True(game.Map.ScrollPosition > released, "the map did not glide after the drag");
+        game.Wait(2f);
+        Assert.False(game.Map.IsMoving);
+        Assert.False(GameController.IsGameActive);
+    }
+
+    [Fact]
+    public void Both_ends_stretch_under_a_drag_and_spring_back()
+    {
+        using var game = AtLevel(0);
+        Assert.Equal(game.Map.MinPosition, game.Map.ScrollPosition, 1f);
+        var centre = ViewCentre(game);
+        game.Drag(centre, centre + new Vector2(0, 300), steps: 10, release: false);
+        float stretched = game.Map.MinPosition - game.Map.ScrollPosition;
+        // The band gives less than the finger moved, and no more than its length.
+        Assert.InRange(stretched, 30f, 261f);
+        InputInjector.Release(centre + new Vector2(0, 300));
+        game.Wait(1f);
+        Assert.Equal(game.Map.MinPosition, game.Map.ScrollPosition, 1f);
+
+        for (int i = 0; i < 30; i++) game.Wheel(centre, 3);
+        game.Wait(3f);
+        Assert.Equal(game.Map.MaxPosition, game.Map.ScrollPosition, 1f);
+        Assert.Contains(game.Map.LoadedChunks, c => c.ChunkId == game.Map.ChunkCount - 1);
+        Assert.DoesNotContain(game.Map.LoadedChunks, c => c.ChunkId == 0);
+    }
+
+    [Fact]
+    public void The_wheel_scrolls_and_gliding_allocates_nothing_once_the_chunks_are_made()
+    {
+        using var game = AtLevel(20);
+        var centre = ViewCentre(game);
+        float start = game.Map.ScrollPosition;
+        game.Wheel(centre, 1);
+        game.Wait(1.5f);
+        Assert.True(game.Map.ScrollPosition > start + 100, "the wheel did not climb the map");
+        game.Wheel(centre, -2);
+        game.Wait(1.5f);
+        Assert.True(game.Map.ScrollPosition < start, "the wheel did not go down the map");
+
+        // Up and down once so every chunk object exists; then glide again through the same stretch.
+        game.Wheel(centre, 4);
+        game.Wait(2f);
+        game.Wheel(centre, -4);
+        game.Wait(2f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        game.Map.OnWheel(4);
+        game.Step(60);
+        game.Map.OnWheel(-4);
+        game.Step(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void Hidden_for_a_level_the_map_lets_its_chunks_go()
+    {
+        using var game = AtLevel(5);
+        Assert.NotEmpty(game.Map.LoadedChunks);
+        game.Click(game.Menu.playButton!);
+        Assert.True(game.StepUntil(() => GameController.IsGameActive));
+        Assert.Empty(game.Map.LoadedChunks);
+        game.Wait(3f);
+        var chunks = new List<MapChunkBehavior>();
+        World.FindAll(chunks);
+        Assert.Empty(chunks);
+        GameController.ReturnToMenu();
+        game.Step(2);
+        Assert.NotNull(game.Map.FindLevel(5));
+    }
+}

@@ -1,0 +1,129 @@
+using System.Text.Json;
+using Quorvane.Engine;
+
+namespace Quorvane.Tests.Menu;
+
+/// <summary>The settings gear on the menu: unfolding, folding, the buttons that take part and the stored switches.</summary>
+[Collection("Engine")]
+public sealed class SettingsColumnTests
+{
+    static SettingsPanel Panel => SettingsPanel.Instance!;
+    static T Button<T>() where T : SettingsButtonBase => Panel.SettingsButtonsInfo.Select(i => i.settingsButton).OfType<T>().First();
+
+    static void WithLinks(string folder, params (string title, string url)[] links)
+    {
+        var data = new SettingsData { links = links.Select(l => new SettingsData.Link { title = l.title, url = l.url }).ToArray() };
+        File.WriteAllText(Path.Combine(folder, "settings.json"), JsonSerializer.Serialize(data, LevelJson.Options));
+    }
+
+    [Fact]
+    public void The_gear_unfolds_and_folds_the_column_again_and_again()
+    {
+        using var game = new MenuScene();
+        var sound = Button<SettingsSoundToggleButton>();
+        Assert.False(sound.SceneObject.ActiveSelf);
+        for (int round = 0; round < 3; round++)
+        {
+            game.Click(Panel.gearButton!);
+            game.Wait(0.6f);
+            Assert.True(sound.SceneObject.ActiveSelf, $"round {round}: the column did not unfold");
+            game.Click(Panel.gearButton!);
+            game.Wait(0.6f);
+            Assert.False(sound.SceneObject.ActiveSelf, $"round {round}: the column did not fold");
+        }
+    }
+
+    [Fact]
+    public void Leaving_the_menu_folds_the_column_and_it_stays_folded_when_the_menu_comes_back()
+    {
+        using var game = new MenuScene();
+        game.Click(Panel.gearButton!);
+        game.Wait(0.6f);
+        game.Click(game.Menu.playButton!);
+        Assert.True(game.StepUntil(() => GameController.IsGameActive));
+        game.Wait(1f);
+        Assert.False(Button<SettingsSoundToggleButton>().SceneObject.ActiveSelf);
+        game.OpenMenu();
+        Assert.False(Button<SettingsSoundToggleButton>().SceneObject.ActiveSelf);
+        Assert.False(Panel.IsActiveSettingsButton);
+        game.Click(Panel.gearButton!);
+        game.Wait(0.6f);
+        Assert.True(Button<SettingsSoundToggleButton>().SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Links_without_an_address_and_vibration_without_a_vibrator_take_no_room()
+    {
+        using var game = new MenuScene(editContent: folder => WithLinks(folder,
+            ("Privacy", ""), ("Terms", "https://quorvane.example/terms"), ("Script", "javascript:alert(1)")));
+        var buttons = Panel.SettingsButtonsInfo.Select(i => i.settingsButton!).ToList();
+        Assert.IsType<SettingsVibrationToggleButton>(buttons[1]);
+        Assert.False(buttons[1].IsActive());
+        Assert.Equal(System.Numerics.Vector2.Zero, Panel.ButtonPositions[1]);
+        Assert.False(buttons[2].IsActive());
+        Assert.False(buttons[4].IsActive());
+        // The one link with an address sits right under the sound button.
+        Assert.Equal(Panel.ButtonPositions[0].Y - Panel.elementSpace, Panel.ButtonPositions[3].Y);
+
+        var opened = new List<string>();
+        var launcher = Browser.Launcher;
+        Browser.Launcher = opened.Add;
+        try
+        {
+            game.Click(Panel.gearButton!);
+            game.Wait(0.8f);
+            Assert.False(buttons[2].SceneObject.ActiveSelf);
+            Assert.True(buttons[3].SceneObject.ActiveSelf);
+            game.Click(buttons[3]);
+            Assert.Equal(new[] { "https://quorvane.example/terms" }, opened);
+        }
+        finally
+        {
+            Browser.Launcher = launcher;
+        }
+    }
+
+    [Fact]
+    public void The_sound_switch_is_kept_in_the_preferences_and_read_at_the_next_start()
+    {
+        using var game = new MenuScene();
+        var sound = Button<SettingsSoundToggleButton>();
+        game.Click(Panel.gearButton!);
+        game.Wait(0.6f);
+        game.Click(sound);
+        Assert.Equal(0f, AudioController.GetVolume());
+        Assert.Same(sound.disableSprite, sound.imageRef!.Sprite);
+
+        game.Restart();
+        Assert.Equal(0f, AudioController.GetVolume());
+        game.Click(Panel.gearButton!);
+        game.Wait(0.6f);
+        sound = Button<SettingsSoundToggleButton>();
+        Assert.Same(sound.disableSprite, sound.imageRef!.Sprite);
+        game.Click(sound);
+        Assert.Equal(1f, AudioController.GetVolume());
+        game.Restart();
+        Assert.Equal(1f, AudioController.GetVolume());
+    }
+
+    [Fact]
+    public void A_missing_button_reference_is_reported_and_skipped()
+    {
+        using var game = new MenuScene();
+        var obj = SceneObject.CreateUI("Broken Settings", game.Menu.Transform);
+        obj.SetActive(false);
+        var good = SceneObject.CreateUI("Sound", obj.Transform);
+        var toggle = good.AddComponent<SettingsSoundToggleButton>();
+        var panel = obj.AddComponent<SettingsPanel>(p => p.settingsButtonsInfo = new[]
+        {
+            new SettingsPanel.SettingsButtonInfo(), null!, new SettingsPanel.SettingsButtonInfo { settingsButton = toggle },
+        });
+        int warnings = Log.WarningCount;
+        obj.SetActive(true);
+        Assert.True(Log.WarningCount >= warnings + 2);
+        Assert.Equal(panel.yPanelPosition, panel.ButtonPositions[2].Y);
+        panel.Show();
+        game.Wait(0.6f);
+        Assert.True(toggle.SceneObject.ActiveSelf);
+    }
+}
