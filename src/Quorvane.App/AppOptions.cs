@@ -14,6 +14,12 @@ public sealed class AppOptions
     public bool Stats { get; private set; }
     public bool Autoplay { get; private set; }
     public int Levels { get; private set; }
+    /// <summary>Frames per second for the window; null keeps the default (60 with vsync), 0 is uncapped.</summary>
+    public int? Fps { get; private set; }
+    public bool Msaa { get; private set; }
+    public int WindowWidth { get; private set; }
+    public int WindowHeight { get; private set; }
+    public int Monkey { get; private set; }
     /// <summary>--ads test: every ad type on the test provider, with the consent prompt.</summary>
     public bool AdsTest { get; private set; }
     /// <summary>--ads FILE: ad settings read from this file instead of the shipped one.</summary>
@@ -21,7 +27,7 @@ public sealed class AppOptions
     public string? Error { get; private set; }
 
     public const string USAGE =
-        "usage: Quorvane [--headless] [--data-dir DIR] [--content DIR] [--seed N] [--frames N] [--screenshot FILE] [--stats] [--autoplay] [--levels N] [--ads test|FILE]";
+        "usage: Quorvane [--headless] [--data-dir DIR] [--content DIR] [--seed N] [--frames N] [--screenshot FILE] [--stats] [--autoplay] [--levels N] [--monkey N] [--ads test|FILE] [--fps N] [--msaa on|off] [--window WxH]";
 
     public static AppOptions Parse(IReadOnlyList<string> args)
     {
@@ -41,6 +47,10 @@ public sealed class AppOptions
                 case "--seed": o.Seed = o.Int(Next(), a); break;
                 case "--frames": o.Frames = o.Int(Next(), a) ?? 0; break;
                 case "--levels": o.Levels = o.Int(Next(), a) ?? 0; break;
+                case "--fps": o.Fps = o.Int(Next(), a); break;
+                case "--msaa": o.Msaa = o.OnOff(Next(), a); break;
+                case "--window": o.Size(Next()); break;
+                case "--monkey": o.Monkey = o.Int(Next(), a) ?? 0; break;
                 case "--ads":
                     string? ads = Next();
                     if (ads == "test") o.AdsTest = true;
@@ -60,6 +70,30 @@ public sealed class AppOptions
         Fail($"{name} needs a whole number");
         return null;
     }
+
+    bool OnOff(string? s, string name)
+    {
+        if (s == "on") return true;
+        if (s != "off") Fail($"{name} needs on or off");
+        return false;
+    }
+
+    void Size(string? s)
+    {
+        int x = s?.IndexOf('x') ?? -1;
+        if (x > 0
+            && int.TryParse(s.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(s.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w >= MIN_WINDOW_SIDE && h >= MIN_WINDOW_SIDE && w <= MAX_WINDOW_SIDE && h <= MAX_WINDOW_SIDE)
+        {
+            WindowWidth = w;
+            WindowHeight = h;
+            return;
+        }
+        Fail($"--window needs WIDTHxHEIGHT, each {MIN_WINDOW_SIDE} to {MAX_WINDOW_SIDE} pixels");
+    }
+
+    const int MIN_WINDOW_SIDE = 100, MAX_WINDOW_SIDE = 8192;
 
     string? Fail(string message)
     {

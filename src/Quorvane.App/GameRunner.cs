@@ -10,6 +10,14 @@ public sealed class GameRunner
 
     public GameRunner(AppOptions options) { this.options = options; }
 
+    /// <summary>An explicit frame rate turns vsync off, so it is the cap that holds (0 runs uncapped).</summary>
+    RaylibPlatformOptions WindowOptions()
+    {
+        var window = new RaylibPlatformOptions { Msaa = options.Msaa, FrameRate = options.Fps, VSync = options.Fps == null };
+        if (options.WindowWidth > 0) window = window with { Width = options.WindowWidth, Height = options.WindowHeight, FitToMonitor = false };
+        return window;
+    }
+
     public int Run()
     {
         if (options.DataDir != null) PersistentData.Override(options.DataDir);
@@ -28,7 +36,7 @@ public sealed class GameRunner
 
         IPlatform platform;
         if (options.Headless) platform = new HeadlessPlatform();
-        else if (!RaylibPlatform.TryCreate(out var desktop, out var error))
+        else if (!RaylibPlatform.TryCreate(out var desktop, out var error, WindowOptions()))
         {
             Console.Error.WriteLine(error);
             return 3;
@@ -36,25 +44,47 @@ public sealed class GameRunner
         else platform = desktop!;
 
         EngineLoop.Initialize(platform);
+        Exception? failure = null;
         try
         {
-            GameBoot.Start(new BootOptions(options.Autoplay, options.Levels, options.AdsTest) { AdsSettings = adsSettings });
+            GameBoot.Start(new BootOptions(options.Autoplay, options.Levels, options.AdsTest)
+            {
+                AdsSettings = adsSettings,
+                Monkey = options.Monkey,
+                MonkeySeed = options.Seed ?? Random.Shared.Next(),
+            });
             EngineLoop.Run(options.Frames);
         }
         catch (Exception e)
         {
+            failure = e;
             Log.Error($"[Quorvane]: the game stopped on an unexpected error: {e}");
         }
         finally
         {
             // Closing the window or reaching --frames must still write what the player earned.
-            EngineLoop.Quit();
+            try { EngineLoop.Quit(); }
+            catch (Exception e)
+            {
+                failure ??= e;
+                Log.Error($"[Quorvane]: closing the game failed: {e}");
+            }
         }
 
         if (options.Screenshot != null && !platform.SaveScreenshot(options.Screenshot))
             Log.Error($"[Quorvane]: could not write the screenshot {options.Screenshot}" + (options.Headless ? " (the headless back end draws no pixels)" : ""));
-        if (options.Stats) Console.Out.WriteLine(RunStats.Line(EngineLoop.Stats));
+        if (options.Stats)
+        {
+            // The live heap after a full collection, with the game still loaded: compare runs of different lengths.
+            RunStats.Add("heapBytes", static () => GC.GetTotalMemory(forceFullCollection: true));
+            Console.Out.WriteLine(RunStats.Line(EngineLoop.Stats));
+        }
         EngineLoop.Shutdown();
-        return 0;
+        if (failure == null) return 0;
+        // Last on stderr, after everything the shutdown logs, so a script reads the cause where it looks first.
+        Console.Error.WriteLine($"[Quorvane]: the game stopped on an unexpected error: {failure.GetType().Name}: {failure.Message}");
+        return EXIT_UNEXPECTED_ERROR;
     }
+
+    public const int EXIT_UNEXPECTED_ERROR = 1;
 }

@@ -16,7 +16,8 @@ public sealed class RaylibPlatform : IPlatform
     readonly FontLibrary fonts;
     readonly IAudioDevice audio;
     readonly ScreenshotWriter screenshots;
-    int appliedFrameRate;
+    readonly int? fixedFrameRate;
+    int appliedFrameRate = -1;
     bool disposed;
     DrawList? lastList;
     Color lastClear;
@@ -26,7 +27,8 @@ public sealed class RaylibPlatform : IPlatform
         // Escape belongs to the game (back / pause), not to raylib's quit shortcut.
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(Math.Min(270, options.Width), Math.Min(480, options.Height));
-        FitToMonitor(options.Width, options.Height);
+        if (options.FitToMonitor) FitToMonitor(options.Width, options.Height);
+        fixedFrameRate = options.FrameRate;
         ApplyFrameRate();
         fonts = new FontLibrary(options.Font);
         fonts.Preload();
@@ -75,7 +77,7 @@ public sealed class RaylibPlatform : IPlatform
 
     public void PollInput(InputState state)
     {
-        if (Time.TargetFrameRate != appliedFrameRate) ApplyFrameRate();
+        if ((fixedFrameRate ?? Time.TargetFrameRate) != appliedFrameRate) ApplyFrameRate();
         input.Poll(state);
         fonts.UploadOnePrepared();
     }
@@ -130,7 +132,7 @@ public sealed class RaylibPlatform : IPlatform
 
     void ApplyFrameRate()
     {
-        appliedFrameRate = Time.TargetFrameRate;
+        appliedFrameRate = fixedFrameRate ?? Time.TargetFrameRate;
         RL.SetTargetFPS(Math.Max(0, appliedFrameRate));
     }
 

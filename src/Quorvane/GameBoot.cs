@@ -6,6 +6,10 @@ public sealed record BootOptions(bool Autoplay = false, int Levels = 0, bool Ads
 {
     /// <summary>Ad settings to use instead of the shipped file (tests).</summary>
     public AdsSettings? AdsSettings { get; init; }
+
+    /// <summary>Random presses to make (--monkey N); 0 for none.</summary>
+    public int Monkey { get; init; }
+    public int MonkeySeed { get; init; }
 }
 
 /// <summary>The game's entry point: registers its scenes and starts the start-up scene.</summary>
@@ -19,5 +23,6 @@ public static class GameBoot
         StartupScene.Register();
         GameScene.Register();
         SceneManager.LoadScene(StartupScene.NAME);
+        if (options.Monkey > 0) MonkeyPresser.Start(options.Monkey, options.MonkeySeed);
     }
 }

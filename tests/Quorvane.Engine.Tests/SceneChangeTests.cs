@@ -128,4 +128,21 @@ public sealed class SceneChangeTests : EngineTest
         Assert.Throws<ArgumentException>(() => SceneManager.LoadSceneAsync("Nowhere"));
         Assert.True(board.IsAlive);
     }
+
+    [Fact]
+    public void A_destroyed_object_moved_afterwards_stays_out_of_the_roots_and_of_its_new_parent()
+    {
+        var holder = new SceneObject("holder");
+        var layer = new SceneObject("layer");
+        var tile = new SceneObject("tile", layer.Transform);
+        SceneObject.Destroy(layer);
+
+        // Code that still holds the tile puts it away, as a pool does with what it gets back.
+        tile.Transform.SetParent(null);
+        tile.Transform.SetParent(holder.Transform);
+
+        Assert.DoesNotContain(SceneManager.ActiveScene.Roots, r => !r.IsAlive);
+        Assert.Empty(holder.Transform.ChildList);
+        Assert.Contains(holder, SceneManager.ActiveScene.Roots);
+    }
 }

@@ -98,7 +98,8 @@ public class Transform
 
     public void SetParent(Transform? newParent, bool worldPositionStays = true)
     {
-        if (newParent == parent) return;
+        // A destroyed object counts as none: moving it must not put it back into a scene's roots or a parent's children.
+        if (newParent == parent || SceneObject.destroyed) return;
         for (var p = newParent; p != null; p = p.parent)
             if (p == this) throw new InvalidOperationException("A transform cannot be parented to its own child.");
         Vector3 wp = default; Quaternion wr = default; Vector3 ws = default;

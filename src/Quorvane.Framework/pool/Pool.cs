@@ -126,17 +126,38 @@ public partial class Pool
         return copy;
     }
 
-    public SceneObject? GetPooledObject(bool activateObject = true) =>
-        GetPooledObject(new PooledObjectSettings(activateObject, false));
+    public SceneObject? GetPooledObject(bool activateObject = true) => WithSettings(Settings(activateObject, false));
 
     public SceneObject? GetPooledObject(Vector3 position, bool activateObject = true) =>
-        GetPooledObject(new PooledObjectSettings(activateObject, false).SetPosition(position));
+        WithSettings(Settings(activateObject, false).SetPosition(position));
 
-    public SceneObject? GetHierarchyPooledObject(bool activateObject = true) =>
-        GetPooledObject(new PooledObjectSettings(activateObject, true));
+    public SceneObject? GetHierarchyPooledObject(bool activateObject = true) => WithSettings(Settings(activateObject, true));
 
     public SceneObject? GetHierarchyPooledObject(Vector3 position, bool activateObject = true) =>
-        GetPooledObject(new PooledObjectSettings(activateObject, true).SetPosition(position));
+        WithSettings(Settings(activateObject, true).SetPosition(position));
+
+    // The short forms share one settings object, so handing out a copy allocates nothing; a request made while
+    // another is being served (a copy's wake-up asking this pool again) gets its own.
+    readonly PooledObjectSettings sharedSettings = new();
+    bool sharedSettingsInUse;
+
+    private protected PooledObjectSettings Settings(bool activate, bool useActiveOnHierarchy)
+    {
+        if (sharedSettingsInUse) return new PooledObjectSettings(activate, useActiveOnHierarchy);
+        sharedSettingsInUse = true;
+        return sharedSettings.Reuse(activate, useActiveOnHierarchy);
+    }
+
+    private protected void DoneWith(PooledObjectSettings settings)
+    {
+        if (ReferenceEquals(settings, sharedSettings)) sharedSettingsInUse = false;
+    }
+
+    SceneObject? WithSettings(PooledObjectSettings settings)
+    {
+        try { return GetPooledObject(settings); }
+        finally { DoneWith(settings); }
+    }
 
     public SceneObject? GetPooledObject(PooledObjectSettings settings) =>
         type == PoolType.Single ? GetPooledObjectSingleType(settings) : GetPooledObjectMultiType(settings, -1);

@@ -53,17 +53,21 @@ public class PoolGeneric<T> : Pool where T : Component
         if (index < pooledComponents.Count) pooledComponents.RemoveAt(index);
     }
 
-    public T? GetPooledComponent(bool activateObject = true) =>
-        GetPooledComponent(new PooledObjectSettings(activateObject, false));
+    public T? GetPooledComponent(bool activateObject = true) => ComponentWith(Settings(activateObject, false));
 
     public T? GetPooledComponent(Vector3 position, bool activateObject = true) =>
-        GetPooledComponent(new PooledObjectSettings(activateObject, false).SetPosition(position));
+        ComponentWith(Settings(activateObject, false).SetPosition(position));
 
-    public T? GetHierarchyPooledComponent(bool activateObject = true) =>
-        GetPooledComponent(new PooledObjectSettings(activateObject, true));
+    public T? GetHierarchyPooledComponent(bool activateObject = true) => ComponentWith(Settings(activateObject, true));
 
     public T? GetHierarchyPooledComponent(Vector3 position, bool activateObject = true) =>
-        GetPooledComponent(new PooledObjectSettings(activateObject, true).SetPosition(position));
+        ComponentWith(Settings(activateObject, true).SetPosition(position));
+
+    T? ComponentWith(PooledObjectSettings settings)
+    {
+        try { return GetPooledComponent(settings); }
+        finally { DoneWith(settings); }
+    }
 
     public T? GetPooledComponent(PooledObjectSettings settings) =>
         type == PoolType.Single ? GetPooledComponentSingleType(settings) : GetPooledComponentMultiType(settings, -1);

@@ -33,6 +33,17 @@ public sealed class PooledObjectSettings
         this.useActiveOnHierarchy = useActiveOnHierarchy;
     }
 
+    /// <summary>Back to a fresh object's state with the given flags, for an owner that reuses one.</summary>
+    internal PooledObjectSettings Reuse(bool activate, bool useActiveOnHierarchy)
+    {
+        this.activate = activate;
+        this.useActiveOnHierarchy = useActiveOnHierarchy;
+        applyPosition = applyLocalPosition = applyEulerRotation = applyLocalEulerRotation = false;
+        applyRotation = applyLocalRotation = applyLocalScale = applyParrent = false;
+        parrent = null;
+        return this;
+    }
+
     public bool Activate => activate;
     public bool UseActiveOnHierarchy => useActiveOnHierarchy;
     public Vector3 Position => position;

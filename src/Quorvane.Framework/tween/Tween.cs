@@ -137,6 +137,19 @@ public sealed class Tween : Component
         return activeTweenCaseCollection;
     }
 
+    /// <summary>
+    /// As above, refilling a collection of the caller's whose cases have all completed or been killed, so an owner
+    /// that starts moves often makes no new one.
+    /// </summary>
+    public static TweenCaseCollection BeginTweenCaseCollection(TweenCaseCollection? reuse)
+    {
+        if (reuse == null) return BeginTweenCaseCollection();
+        reuse.Reset();
+        activeTweenCaseCollection = reuse;
+        isActiveTweenCaseCollectionEnabled = true;
+        return reuse;
+    }
+
     public static void EndTweenCaseCollection()
     {
         isActiveTweenCaseCollectionEnabled = false;

@@ -19,6 +19,15 @@ public sealed class TweenCaseCollection
 
     public IReadOnlyList<TweenCase> TweenCases => tweenCases;
 
+    // Only for cases that can no longer report: completed ones have, killed ones never will.
+    internal void Reset()
+    {
+        tweenCases.Clear();
+        completedTweensCount = 0;
+        tweensCount = 0;
+        tweensCompleted = null;
+    }
+
     public void AddTween(TweenCase tweenCase)
     {
         tweenCase.tweenCompleted += onTweenCaseComplete;

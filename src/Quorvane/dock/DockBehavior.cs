@@ -29,6 +29,18 @@ public sealed class DockBehavior : Component
     int addedDepth;
 
     public static IReadOnlyList<SlotBehavior> Slots => slots;
+
+    /// <summary>Tiles in the dock that are not being combined away.</summary>
+    public int HeldCount
+    {
+        get
+        {
+            int n = 0;
+            for (int i = 0; i < slots.Count; i++)
+                if (slots[i].SlotCase is { IsBeingRemoved: false }) n++;
+            return n;
+        }
+    }
     public static DockBehavior? Instance => instance;
     public int AddedDepth => addedDepth;
 
@@ -133,7 +145,7 @@ public sealed class DockBehavior : Component
     public bool SubmitToSlot(ISlotable element, bool instant)
     {
         int index = CalculateIndexSlots(element);
-        var slotCase = new SlotCase(element);
+        var slotCase = SlotCase.Take(element);
         var trail = trailPool?.GetPooledObject();
         if (trail != null) slotCase.AddTrail(trail);
         slotCase.IsMoving = true;
@@ -142,6 +154,7 @@ public sealed class DockBehavior : Component
         {
             // No slot can take it (only a linked partner arriving at a full dock gets here): it leaves play.
             slotCase.Clear(true);
+            slotCase.Release();
             if (IsFilled) levelController.OnSlotsFilled();
             return true;
         }
@@ -219,6 +232,7 @@ public sealed class DockBehavior : Component
         }
         // A full row pushes its last occupant out; it cannot stay in play without a slot.
         carried?.Clear(true);
+        carried?.Release();
     }
 
     public bool CheckMatch(bool remove) => !IsEmpty && CheckDockMatch(remove);
@@ -253,36 +267,52 @@ public sealed class DockBehavior : Component
         if (count < 3) return false;
         if (remove)
         {
-            var combined = new List<ISlotable>(run);
-            RemoveMatch(combined);
-            MatchCombined?.Invoke(combined);
+            var removal = MatchRemoval.Take(this);
+            removal.Elements.AddRange(run);
+            Remove(removal);
+            TileLedger.TilesCombined(removal.Elements.Count);
+            MatchCombined?.Invoke(removal.Elements);
         }
         return true;
     }
 
     public void RemoveMatch(List<ISlotable> charactersToRemove)
     {
-        var cases = new List<SlotCase>(3);
+        var removal = MatchRemoval.Take(this);
+        removal.Elements.AddRange(charactersToRemove);
+        Remove(removal);
+    }
+
+    void Remove(MatchRemoval removal)
+    {
         foreach (var slot in slots)
-            if (slot.SlotCase != null && charactersToRemove.Contains(slot.SlotCase.Behavior)) cases.Add(slot.SlotCase);
-        for (int i = 0; i < cases.Count; i++)
+            if (slot.SlotCase != null && removal.Elements.Contains(slot.SlotCase.Behavior)) removal.AddCase(slot.SlotCase);
+        for (int i = 0; i < removal.Cases.Count; i++)
         {
-            cases[i].IsBeingRemoved = true;
-            cases[i].Behavior.MatchAnimation(i * 0.05f);
+            var c = removal.Cases[i].Case;
+            c.IsBeingRemoved = true;
+            c.Behavior.MatchAnimation(i * 0.05f);
         }
         AudioController.PlaySound(AudioController.Sounds.mergeSound, 0.5f, 1f);
-        Tween.DelayedCall(REMOVE_DELAY, () =>
+        Tween.DelayedCall(REMOVE_DELAY, removal.Callback);
+    }
+
+    internal void FinishRemoval(MatchRemoval removal)
+    {
+        // The level may have been cleared in the meantime; its cases are then gone already.
+        for (int i = 0; i < removal.Cases.Count; i++)
         {
-            foreach (var c in cases)
-            {
-                c.IsBeingRemoved = false;
-                c.Behavior.Clear();
-                foreach (var slot in slots) if (slot.SlotCase == c) slot.SlotCase = null;
-            }
-            ShiftAllLeft();
-            RemoveSpareTempSlots();
-            levelController.OnMatchCompleted();
-        });
+            var (c, generation) = removal.Cases[i];
+            if (!c.IsSameOccupancy(generation)) continue;
+            c.IsBeingRemoved = false;
+            c.Behavior.Clear();
+            foreach (var slot in slots) if (slot.SlotCase == c) slot.SlotCase = null;
+            c.Release();
+        }
+        if (instance != this) return;
+        ShiftAllLeft();
+        RemoveSpareTempSlots();
+        levelController.OnMatchCompleted();
     }
 
     void ShiftAllLeft()
@@ -319,6 +349,7 @@ public sealed class DockBehavior : Component
             c.Clear(false);
             slots[i].SlotCase = null;
             result.Add(c.Behavior);
+            c.Release();
         }
         instance.ShiftAllLeft();
         return result;

@@ -154,6 +154,9 @@ public sealed class SlotBehavior : Component
     public void RestoreColor(Color color)
     {
         if (backImage == null || outlineImage == null) return;
+        // Already that colour with nothing changing: the dock restores every free slot after each compaction,
+        // and an outline shrinking over its own colour would only show a doubled edge and make a tween.
+        if (backImage.Color == color && !outlineImage.Enabled && (colorCase == null || !colorCase.IsActive)) return;
         colorCase.KillActive();
         outlineImage.Color = backImage.Color;
         outlineImage.Transform.LocalScale = Vector3.One;
@@ -173,6 +176,7 @@ public sealed class SlotBehavior : Component
     {
         ClearColor();
         SlotCase?.Clear(true);
+        SlotCase?.Release();
         SlotCase = null;
     }
 }

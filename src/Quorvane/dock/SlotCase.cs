@@ -17,6 +17,41 @@ public sealed class SlotCase
 
     public SlotCase(ISlotable behavior) { Behavior = behavior; }
 
+    // Cases are reused: a tap would otherwise make one. The generation tells a callback still on its way to a
+    // case's earlier occupant (a flight that lands after its tile was given back) that it is no longer wanted.
+    static readonly Stack<SlotCase> spares = new();
+    int generation;
+    bool released;
+
+    /// <summary>A case for a new occupant: a released one when there is one.</summary>
+    public static SlotCase Take(ISlotable behavior)
+    {
+        if (spares.Count == 0) return new SlotCase(behavior);
+        var slotCase = spares.Pop();
+        slotCase.released = false;
+        slotCase.Behavior = behavior;
+        return slotCase;
+    }
+
+    /// <summary>Puts aside a case whose element has left the dock; its running moves stop, the element stays as it is.</summary>
+    public void Release()
+    {
+        if (released) return;
+        if (elementMoveCases != null && !elementMoveCases.IsComplete()) elementMoveCases.Kill();
+        DropTrail();
+        generation++;
+        released = true;
+        IsBeingRemoved = false;
+        IsMoving = false;
+        MoveType = DockMoveType.Submit;
+        Behavior = null!;
+        spares.Push(this);
+    }
+
+    /// <summary>Still holds the occupant it held in <paramref name="generationThen"/>.</summary>
+    internal bool IsSameOccupancy(int generationThen) => !released && generation == generationThen;
+    internal int Generation => generation;
+
     public void AddTrail(SceneObject trail)
     {
         trailObject = trail;
@@ -48,7 +83,7 @@ public sealed class SlotCase
         else
         {
             Behavior.Transform.Position = target != null ? target.Transform.Position : point;
-            Tween.NextFrame(() => OnMoveEnded(false, spriteSortOrder));
+            Tween.NextFrame(Arrival.Take(this, spriteSortOrder));
         }
         Tween.EndTweenCaseCollection();
     }
@@ -64,6 +99,7 @@ public sealed class SlotCase
         static readonly Stack<Arrival> spares = new();
         readonly SimpleCallback callback;
         SlotCase? owner;
+        int ownerGeneration;
         int sortOrder;
 
         Arrival() { callback = Land; }
@@ -72,6 +108,7 @@ public sealed class SlotCase
         {
             var arrival = spares.Count > 0 ? spares.Pop() : new Arrival();
             arrival.owner = owner;
+            arrival.ownerGeneration = owner.generation;
             arrival.sortOrder = sortOrder;
             return arrival.callback;
         }
@@ -80,9 +117,10 @@ public sealed class SlotCase
         {
             var landed = owner;
             int order = sortOrder;
+            bool current = landed != null && landed.IsSameOccupancy(ownerGeneration);
             owner = null;
             spares.Push(this);
-            landed?.OnMoveEnded(false, order);
+            if (current) landed!.OnMoveEnded(false, order);
         }
     }
 
@@ -96,7 +134,7 @@ public sealed class SlotCase
     void BeginCollection()
     {
         if (elementMoveCases != null && !elementMoveCases.IsComplete()) elementMoveCases.Kill();
-        elementMoveCases = Tween.BeginTweenCaseCollection();
+        elementMoveCases = Tween.BeginTweenCaseCollection(elementMoveCases);
     }
 
     public void OnMoveEnded(bool rotate, int spriteSortOrder)

@@ -36,6 +36,7 @@ public sealed class LevelController : Component
     public static bool IsRaycastEnabled { get; set; } = true;
     public static bool IsBusy => isBusy;
     public static LevelDatabase Database => instance!.database;
+    public static bool HasDatabase => instance != null;
     public static int MaxReachedLevelIndex => levelSave.MaxReachedLevelIndex;
     public static int DisplayedLevelIndex => levelSave.DisplayLevelIndex;
     public static int LoadedLevelIndex => loadedLevelIndex;
@@ -74,6 +75,8 @@ public sealed class LevelController : Component
     {
         database.Initialise();
         dock.Initialise(this);
+        TileLedger.Reset();
+        RunStats.Add("tilesUnaccounted", static () => TileLedger.Unaccounted);
         levelSave = SaveController.GetSaveObject<LevelSave>("level") ?? UnsavedProgress();
         if (levelSave.CheckRanges(database.AmountOfLevels)) SaveController.MarkAsSaveIsRequired();
         raycastController = AddComponent<RaycastController>();
@@ -126,6 +129,7 @@ public sealed class LevelController : Component
         PrepareField();
         levelRepresentation = new LevelRepresentation(level, layersParentObject);
         levelRepresentation.SpawnObjects(kinds);
+        TileLedger.LevelDealt(levelRepresentation.Tiles.Count);
         dealScope.Dispose(); // the deal's draws end here; the using covers the early return above
         // The replay and the next level get their deals checked while this one is played.
         deals?.PrepareOnly(level, levelIndex + 1 < database.AmountOfLevels ? database.GetLevel(levelIndex + 1) : null);
@@ -179,6 +183,7 @@ public sealed class LevelController : Component
         PrepareField();
         levelRepresentation = new LevelRepresentation(levelData, layersParentObject);
         levelRepresentation.SpawnObjects(preloadedLevelData);
+        TileLedger.LevelDealt(levelRepresentation.Tiles.Count);
         RaycastController.Disable();
         levelSpawnAnimation.Play(levelRepresentation, () => OnSpawnFinished(onLevelLoaded));
         if (animateDock) dock.PlayAppearAnimation();
@@ -204,6 +209,7 @@ public sealed class LevelController : Component
     public static void UnloadLevel()
     {
         if (instance == null) return;
+        TileLedger.LevelLeft();
         if (levelRepresentation != null)
         {
             levelRepresentation.Clear();
@@ -247,6 +253,7 @@ public sealed class LevelController : Component
         tile.Transform.LocalScale = Vector3.One;
         tile.SetScale(LevelScaler.SlotSize);
         tile.MarkAsSubmitted();
+        TileLedger.TileAdded();
         instance.dock.SubmitToSlot(tile, true);
         return tile;
     }
@@ -289,6 +296,7 @@ public sealed class LevelController : Component
             return false;
         }
         int landed = 0;
+        TileLedger.ReturnStarted(tiles.Count);
         foreach (var tile in tiles)
         {
             var local = LevelScaler.GetPosition(tile.ElementPosition);
@@ -301,7 +309,9 @@ public sealed class LevelController : Component
                 landed++;
                 callback?.Invoke();
                 t.SetPosition(t.ElementPosition);
-                if (landed == tiles.Count) RevertElements(tiles);
+                if (landed != tiles.Count) return;
+                TileLedger.ReturnLanded(tiles.Count);
+                RevertElements(tiles);
             });
         }
         return true;

@@ -33,6 +33,7 @@ public static class MainMenuPageBuilder
         var play = MenuWidgets.Wide(safe.Transform, "Play", atlas.Sprite("ui/button_green"), new Vector2(0.5f, 0f), new Vector2(0, 250), new Vector2(640, 210), "LEVEL 1", 96, out var playLabel);
         page.playButton = play;
         page.playButtonText = playLabel;
+        page.playDifficultyMark = DifficultyRibbon.Build(play.Transform, atlas, new Vector2(0.5f, 1f), new Vector2(0, 8), 40);
         var tap = UIBuilder.Label(safe.Transform, "Tap To Play", "Click to play", 52, Color.White, new Vector2(0.5f, 0f), new Vector2(0, 160), new Vector2(640, 80));
         MenuWidgets.Outlined(tap, UIBuilder.DarkText, 4);
         page.tapToPlayRect = tap.RectTransform;

@@ -102,6 +102,8 @@ public static class MapBuilder
         var disc = MenuWidgets.Picture(buttonObj.Transform, "Disc", atlas.Sprite("map/disc"), new Vector2(0.5f, 0.5f), new Vector2(0, 2), new Vector2(LevelSize, LevelSize));
         var number = MenuWidgets.Outlined(UIBuilder.Label(buttonObj.Transform, "Number", "", 52, Color.White, new Vector2(0.5f, 0.5f), new Vector2(0, 4), new Vector2(100, 64)), Color.FromHex("#2E1E12").WithAlpha(0.6f), 3);
         var marker = MenuWidgets.Picture(buttonObj.Transform, "Marker", atlas.Sprite("ui/star"), new Vector2(0.5f, 1f), new Vector2(0, 60), new Vector2(80, 80));
+        // Outside the button, so a level not reached yet still shows what is coming.
+        var mark = DifficultyRibbon.Build(obj.Transform, atlas, new Vector2(0.5f, 0f), new Vector2(0, -18), 36);
 
         return obj.AddComponent<MapLevelBehavior>(l =>
         {
@@ -112,6 +114,7 @@ public static class MapBuilder
             l.closedCircle = closed;
             l.closedNumber = closedNumber;
             l.marker = marker.RectTransform;
+            l.difficultyMark = mark;
             l.openedText = Color.FromHex(data.openedText);
             l.openedCircle = Color.FromHex(data.openedCircle);
             l.reachedText = Color.FromHex(data.reachedText);

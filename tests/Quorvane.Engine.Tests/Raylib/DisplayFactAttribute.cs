@@ -1,13 +1,10 @@
-using Quorvane.Engine.Raylib;
-
 namespace Quorvane.Engine.Tests.Raylib;
 
-/// <summary>A test that opens a window: skipped, with the reason shown, when no display is reachable.</summary>
-public sealed class DisplayFactAttribute : FactAttribute
+/// <summary>
+/// A test that opens a window. Without a display it is skipped when its class starts (see
+/// <see cref="RaylibWindowFixture"/>), so the collection's fixture runs and says once why and how to run it.
+/// </summary>
+public sealed class DisplayFactAttribute : SkippableFactAttribute
 {
-    public DisplayFactAttribute()
-    {
-        if (!DisplayProbe.HasDisplay())
-            Skip = "no display (DISPLAY and WAYLAND_DISPLAY unset or unreachable): run the tests under xvfb-run to include window tests";
-    }
+    public const string NO_DISPLAY = "no display (DISPLAY and WAYLAND_DISPLAY unset or unreachable); run them under a virtual display: xvfb-run -a -s \"-screen 0 1280x1100x24\" dotnet test";
 }

@@ -8,7 +8,11 @@ public class RaylibPlatformTests
 {
     readonly RaylibPlatform? platform;
 
-    public RaylibPlatformTests(RaylibWindowFixture fixture) { platform = fixture.Platform; }
+    public RaylibPlatformTests(RaylibWindowFixture fixture)
+    {
+        platform = fixture.Platform;
+        Skip.If(platform == null, DisplayFactAttribute.NO_DISPLAY);
+    }
 
     RaylibPlatform Window => platform ?? throw new InvalidOperationException("no window");
 

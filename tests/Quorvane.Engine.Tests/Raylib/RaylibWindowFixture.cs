@@ -1,3 +1,5 @@
+using Xunit.Abstractions;
+using Xunit.Sdk;
 using Quorvane.Engine.Raylib;
 
 namespace Quorvane.Engine.Tests.Raylib;
@@ -5,9 +7,14 @@ namespace Quorvane.Engine.Tests.Raylib;
 /// <summary>One hidden window for all window tests: raylib holds a single window per process.</summary>
 public sealed class RaylibWindowFixture : IDisposable
 {
-    public RaylibWindowFixture()
+    public RaylibWindowFixture(IMessageSink messages)
     {
-        if (!DisplayProbe.HasDisplay()) return;
+        if (!DisplayProbe.HasDisplay())
+        {
+            // Said once here; each test's skip reason is hidden by the runner.
+            messages.OnMessage(new DiagnosticMessage("Window tests skipped: " + DisplayFactAttribute.NO_DISPLAY));
+            return;
+        }
         var options = new RaylibPlatformOptions { Width = 200, Height = 160, Hidden = true, Audio = false, Msaa = false };
         if (!RaylibPlatform.TryCreate(out var platform, out var error, options))
             throw new InvalidOperationException(error);

@@ -180,4 +180,26 @@ public sealed class RewardedAnswerTests : AdsScope
         AssertAnsweredOnceOnMain(answers, true);
         Assert.Equal(1, bot.RewardsTaken);
     }
+
+    [Fact]
+    public void An_unscripted_mediation_video_is_drawn_with_the_test_screens_and_the_players_click_decides()
+    {
+        var sdk = new StandInMediationSdk { LatencyMs = 0 };
+        var settings = new AdsSettings { bannerType = AdProvider.Disable, interstitialType = AdProvider.Disable, rewardedVideoType = AdProvider.Mediation };
+        settings.dummyContainer.rewardedVideoDuration = 0;
+        StartAds(settings, sdk);
+        WaitForFirstAds(sdk);
+        foreach (bool watch in new[] { true, false })
+        {
+            Assert.True(StepUntil(AdsManager.IsRewardBasedVideoLoaded, 60, sdk));
+            var answers = new Answers();
+            AdsManager.ShowRewardBasedVideo(answers.Rewarded);
+            Step(1, sdk);
+            Assert.True(Screens.IsRewardedVideoShown);
+            Click(watch ? Screens.getRewardButton : Screens.closeRewardedButton, sdk);
+            WaitSeconds(MediationHandler.REWARD_AFTER_CLOSE_WAIT + 0.2f, sdk);
+            AssertAnsweredOnceOnMain(answers, watch);
+        }
+        Assert.Equal(2, AdsManager.RewardedShown);
+    }
 }

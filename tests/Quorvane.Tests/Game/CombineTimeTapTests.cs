@@ -81,6 +81,7 @@ public sealed class CombineTimeTapTests
         // The seventh loose tile lost the level; the taps after it were refused and left their tiles on the board.
         Assert.Equal(DockBuilder.SLOTS, game.DockTiles().Count);
         Assert.Equal(dealt, game.Board.Tiles.Count + game.DockTiles().Count + ledger.Combined);
+        Assert.Equal(0, TileLedger.Unaccounted);
         Assert.All(game.DockTiles(), t => Assert.True(t.SceneObject.ActiveSelf));
         Assert.Equal(DockBuilder.SLOTS, DockBehavior.Slots.Count);
     }
@@ -106,6 +107,7 @@ public sealed class CombineTimeTapTests
         Assert.True(ledger.MostLoose <= DockBuilder.SLOTS, $"the dock held {ledger.MostLoose} tiles outside triples");
         Assert.True(ledger.MostInDock <= DockBuilder.SLOTS + 6);
         Assert.Equal(dealt, game.Board.Tiles.Count + game.DockTiles().Count + ledger.Combined);
+        Assert.Equal(0, TileLedger.Unaccounted);
         // Three kinds can never fill seven slots with loose tiles, so the level ends won.
         Assert.Equal(new[] { true }, game.Endings);
         Assert.True(ledger.Combined > 0, $"no triple was made, so the taps tested nothing (dock {game.DockTiles().Count}, board {game.Board.Tiles.Count}, endings {game.Endings.Count})");

@@ -26,7 +26,7 @@ public sealed class AdsWindowTests
     [SkippableFact]
     public void The_consent_panel_answers_by_click_and_a_test_interstitial_closes_by_its_button()
     {
-        Skip.IfNot(GameProcess.HasDisplay, "no display (DISPLAY is not set): run under xvfb-run to include the window tests");
+        Skip.IfNot(VirtualScreen.HasDisplay, VirtualScreen.SKIPPED);
         Skip.IfNot(XWindow.ToolsPresent, "xdotool or xwd is missing (Debian: apt-get install xdotool x11-apps)");
         var dir = Path.Combine(Path.GetTempPath(), "quorvane-ads-window-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);

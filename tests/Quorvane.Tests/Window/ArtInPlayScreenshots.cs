@@ -62,7 +62,7 @@ public sealed class ArtInPlayScreenshots
 
     static PngPicture Shoot(string name, string contentDir)
     {
-        Skip.IfNot(GameProcess.HasDisplay, "no display (DISPLAY is not set): run under xvfb-run to include the window tests");
+        Skip.IfNot(VirtualScreen.HasDisplay, VirtualScreen.SKIPPED);
         if (XWindow.ToolsPresent) XWindow.ParkPointer();
         var dataDir = Path.Combine(Path.GetTempPath(), "quorvane-art-" + Guid.NewGuid().ToString("N"));
         var shot = Screenshots.PathOf(name);

@@ -15,6 +15,8 @@ public sealed class GameProcess : IDisposable
         var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         psi.ArgumentList.Add(dll);
         foreach (var a in args) psi.ArgumentList.Add(a);
+        if (!args.Contains("--headless"))
+            foreach (var a in VirtualScreen.WindowArguments) psi.ArgumentList.Add(a);
         process = Process.Start(psi) ?? throw new InvalidOperationException("could not start the game");
         process.OutputDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
         process.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (errors) errors.AppendLine(e.Data); };
@@ -38,8 +40,12 @@ public sealed class GameProcess : IDisposable
         return process.ExitCode;
     }
 
-    public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+    /// <summary>Ends the game at once, as a crash or a power cut would: nothing is written at exit.</summary>
+    public void Kill()
+    {
+        process.Kill(entireProcessTree: true);
+        process.WaitForExit();
+    }
 
     public void Dispose()
     {

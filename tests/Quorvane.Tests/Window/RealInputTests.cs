@@ -11,7 +11,7 @@ public sealed class RealInputTests
     [SkippableFact]
     public void Taps_on_the_first_board_move_tiles_into_the_dock()
     {
-        Skip.IfNot(GameProcess.HasDisplay, "no display (DISPLAY is not set): run under xvfb-run to include the window tests");
+        Skip.IfNot(VirtualScreen.HasDisplay, VirtualScreen.SKIPPED);
         Skip.IfNot(XWindow.ToolsPresent, "xdotool or xwd is missing (Debian: apt-get install xdotool x11-apps)");
         var dir = Path.Combine(Path.GetTempPath(), "quorvane-input-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);

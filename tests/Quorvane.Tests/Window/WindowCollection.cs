@@ -1,3 +1,5 @@
+using Xunit.Abstractions;
+using Xunit.Sdk;
 using System.Runtime.InteropServices;
 
 namespace Quorvane.Tests.Window;
@@ -16,9 +18,14 @@ public sealed class XServerHold : IDisposable
 {
     readonly IntPtr display;
 
-    public XServerHold()
+    public XServerHold(IMessageSink messages)
     {
-        if (!GameProcess.HasDisplay) return;
+        if (!VirtualScreen.HasDisplay)
+        {
+            // Said once for the whole collection rather than as each test's skip reason, which the runner hides.
+            messages.OnMessage(new DiagnosticMessage("Window tests skipped: no display; " + VirtualScreen.HOW_TO_RUN));
+            return;
+        }
         try { display = XOpenDisplay(IntPtr.Zero); }
         catch (DllNotFoundException) { display = IntPtr.Zero; }
     }

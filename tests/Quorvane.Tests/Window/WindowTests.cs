@@ -14,7 +14,7 @@ public sealed class WindowTests
     [SkippableFact]
     public void A_short_run_writes_a_screenshot_that_shows_the_scene()
     {
-        Skip.IfNot(GameProcess.HasDisplay, "no display (DISPLAY is not set): run under xvfb-run to include the window tests");
+        Skip.IfNot(VirtualScreen.HasDisplay, VirtualScreen.SKIPPED);
         var dir = TempDir();
         var shot = Path.Combine(dir, "frame.png");
         using var game = new GameProcess("--frames", "30", "--screenshot", shot, "--data-dir", dir);
@@ -22,8 +22,7 @@ public sealed class WindowTests
         Assert.True(code == 0, $"exit {code}; stderr:\n{game.Errors}");
         Assert.True(File.Exists(shot), "no screenshot written; stderr:\n" + game.Errors);
         var picture = PngPicture.Load(shot);
-        Assert.Equal(540, picture.Width);
-        Assert.Equal(960, picture.Height);
+        Assert.Equal(VirtualScreen.Window, (picture.Width, picture.Height));
         Assert.True(picture.DistinctColours() > 20, "the screenshot is (nearly) one flat colour");
     }
 

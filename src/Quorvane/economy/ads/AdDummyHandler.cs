@@ -14,7 +14,8 @@ public sealed class AdDummyHandler : AdProviderHandler
 
     public AdDummyHandler() : base(AdProvider.Dummy) { }
 
-    public AdDummyController? Controller => dummyController;
+    // The screens live as long as the process; a torn-down engine counts as none.
+    public AdDummyController? Controller => dummyController != null && dummyController.IsAlive ? dummyController : null;
 
     public override void Initialise(AdsSettings adsSettings)
     {
@@ -30,15 +31,17 @@ public sealed class AdDummyHandler : AdProviderHandler
 
     public override void ShowBanner()
     {
-        if (dummyController == null) return;
-        dummyController.ShowBanner();
+        var c = Controller;
+        if (c == null) return;
+        c.ShowBanner();
         AdsManager.OnProviderAdDisplayed(providerType, AdType.Banner);
     }
 
     public override void HideBanner()
     {
-        if (dummyController == null) return;
-        dummyController.HideBanner();
+        var c = Controller;
+        if (c == null) return;
+        c.HideBanner();
         AdsManager.OnProviderAdClosed(providerType, AdType.Banner);
     }
 
@@ -51,13 +54,14 @@ public sealed class AdDummyHandler : AdProviderHandler
     }
 
     // Without its screen nothing can be shown, so nothing counts as loaded.
-    public override bool IsInterstitialLoaded() => isInterstitialLoaded && dummyController != null;
+    public override bool IsInterstitialLoaded() => isInterstitialLoaded && Controller != null;
 
     public override void ShowInterstitial(InterstitialCallback? callback)
     {
-        if (dummyController == null) { AdsManager.ExecuteInterstitialCallback(false); return; }
+        var c = Controller;
+        if (c == null) { AdsManager.ExecuteInterstitialCallback(false); return; }
         closeInterstitial ??= OnInterstitialClosed;
-        dummyController.ShowInterstitial(closeInterstitial);
+        c.ShowInterstitial(closeInterstitial);
         AdsManager.OnProviderAdDisplayed(providerType, AdType.Interstitial);
     }
 
@@ -67,14 +71,15 @@ public sealed class AdDummyHandler : AdProviderHandler
         AdsManager.OnProviderAdLoaded(providerType, AdType.RewardedVideo);
     }
 
-    public override bool IsRewardedVideoLoaded() => isRewardVideoLoaded && dummyController != null;
+    public override bool IsRewardedVideoLoaded() => isRewardVideoLoaded && Controller != null;
 
     public override void ShowRewardedVideo(RewardedVideoCallback? callback)
     {
-        if (dummyController == null) { AdsManager.ExecuteRewardVideoCallback(false); return; }
+        var c = Controller;
+        if (c == null) { AdsManager.ExecuteRewardVideoCallback(false); return; }
         shownRequest = AdsManager.RewardedRequestId;
         closeRewarded ??= OnRewardedClosed;
-        dummyController.ShowRewardedVideo(closeRewarded);
+        c.ShowRewardedVideo(closeRewarded);
         AdsManager.OnProviderAdDisplayed(providerType, AdType.RewardedVideo);
     }
 

@@ -16,6 +16,7 @@ public sealed class MapLevelBehavior : MapLevelAbstractBehavior
     public Image? closedCircle;
     public Text? closedNumber;
     public RectTransform? marker;
+    public DifficultyMark? difficultyMark;
     public Color reachedText = Color.White;
     public Color reachedCircle = Color.FromHex("#4A90E2");
     public Color openedText = Color.White;
@@ -36,6 +37,7 @@ public sealed class MapLevelBehavior : MapLevelAbstractBehavior
         pulse = null;
         base.Init(id);
         if (closedNumber != null && levelNumber != null) closedNumber.Value = levelNumber.Value;
+        difficultyMark?.Show(id);
     }
 
     public override void InitOpen() => Present(State.Opened, openedText, openedCircle, rimColor, 1f);

@@ -20,6 +20,8 @@ public sealed class UIMainMenu : UIPage
     public RectTransform? tapToPlayRect;
     public Button? playButton;
     public Text? playButtonText;
+    /// <summary>Says how hard the next level plays, when the level tool marked it.</summary>
+    public DifficultyMark? playDifficultyMark;
     public RectTransform? coinsLabelRect;
     public RectTransform? livesIndicatorRect;
     public CurrencyUIPanelSimple? coinsPanel;
@@ -72,6 +74,7 @@ public sealed class UIMainMenu : UIPage
         UILevelNumberText.Show(false);
         if (playButtonText != null)
             playButtonText.Value = "LEVEL " + (LevelController.MaxReachedLevelIndex + 1).ToString(CultureInfo.InvariantCulture);
+        playDifficultyMark?.Show(LevelController.MaxReachedLevelIndex);
         showHideStoreAdButtonDelayTweenCase = Tween.DelayedCall(0.12f, slideStoreIn);
         SettingsPanel.ShowPanel(false);
         MapLevelAbstractBehavior.OnLevelClicked += onLevelClicked;
