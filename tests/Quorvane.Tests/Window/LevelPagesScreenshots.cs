@@ -17,7 +17,7 @@ public sealed class LevelPagesScreenshots
     [SkippableFact]
     public void A_won_level_shows_its_reward_flying_home_next_plays_on_and_a_lost_level_shows_the_game_over_page()
     {
-        Skip.IfNot(GameProcess.HasDisplay, "no display (DISPLAY is not set): run under xvfb-run to include the window tests");
+        Skip.IfNot(VirtualScreen.HasDisplay, VirtualScreen.SKIPPED);
         Skip.IfNot(XWindow.ToolsPresent, "xdotool or xwd is missing (Debian: apt-get install xdotool x11-apps)");
         var content = FixtureContent.Write("pages", p => p.StartsWith("orchard_"), 1, ["ooo"]);
         FixtureContent.AddLevel(content, 2, 8, ["oooooooo", "oooooooo", "oooooooo"]);
@@ -38,15 +38,21 @@ public sealed class LevelPagesScreenshots
         XWindow.ParkPointer();
 
         // The reward counts up, then ten coins fly to the counter; a picture is kept while they are in the air.
+        // The page at rest shows the coin icon and the stars; ten coins in the air add to that. Pictures are kept
+        // until next shows (after the coins have landed); the one with the most coin faces is the flight.
         PngPicture? flight = null;
+        int atRest = int.MaxValue, most = -1;
         var deadline = DateTime.UtcNow + ScreenDriver.Patience;
-        while (flight == null && DateTime.UtcNow < deadline)
+        while (DateTime.UtcNow < deadline)
         {
             var p = window.Capture();
-            if (ScreenDriver.LargestPatch(p, IsRibbon) != null && CoinsInFlight(p) >= 2) flight = p;
-            else Thread.Sleep(60);
+            if (ScreenDriver.LargestPatch(p, IsRibbon) == null) continue;
+            int coins = CoinPixels(p);
+            atRest = Math.Min(atRest, coins);
+            if (coins > most) { most = coins; flight = p; }
+            if (ScreenDriver.LargestPatch(p, ScreenDriver.IsPrimaryFace) != null) break;
         }
-        Assert.True(flight != null, "no coins were seen flying on the completion page; stderr:\n" + game.Errors);
+        Assert.True(flight != null && most > atRest + 150, $"no coins were seen flying on the completion page (coin pixels {atRest} at rest, {most} at most); stderr:\n" + game.Errors);
         flight!.Save(Screenshots.PathOf("pages-2-complete-coin-flight"));
 
         var ready = ScreenDriver.ClickLargest(window, game, ScreenDriver.IsPrimaryFace, "the completion page's next button", "pages-next");
@@ -72,11 +78,10 @@ public sealed class LevelPagesScreenshots
         Assert.DoesNotContain("[error]", game.Output + game.Errors);
     }
 
-    static int CoinsInFlight(PngPicture p)
+    static int CoinPixels(PngPicture p)
     {
-        // Coin faces between the counter at the top and the ribbon: only flying coins pass there.
         int count = 0;
-        for (int y = p.Height / 10; y < p.Height * 19 / 100; y += 3)
+        for (int y = 0; y < p.Height; y += 3)
             for (int x = 0; x < p.Width; x += 3)
                 if (IsCoin(p[x, y])) count++;
         return count;
