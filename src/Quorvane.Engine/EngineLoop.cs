@@ -41,6 +41,9 @@ public static class EngineLoop
     /// <summary>Animations call this when they start so idle-frame statistics leave that frame out.</summary>
     public static void MarkAnimationStarted() => animationStarted = true;
 
+    /// <summary>Rare work that must allocate (a save's snapshot) marks its frame, so idle-frame statistics leave it out too.</summary>
+    public static void MarkOneOffWork() => animationStarted = true;
+
     public static void Step()
     {
         var p = Platform;

@@ -2,41 +2,64 @@ namespace Quorvane.Engine;
 
 /// <summary>
 /// Frame times and main-thread allocation. Idle frames are those after the warm-up in which no input
-/// arrived and no animation started; their mean allocation should be zero.
+/// arrived and no animation started; their mean allocation should be zero. Frame times go into a fixed
+/// histogram of 1 % wide bins, so a run of any length keeps the same small memory and the p99 is within 1 %.
 /// </summary>
 public sealed class FrameStats
 {
     public const int WARM_UP_FRAMES = 120;
-    readonly List<float> frameMs = new(4096);
+    const double SMALLEST_MS = 0.001;
+    const double BIN_RATIO = 1.01;
+    // From 1 µs to over 100 s a frame.
+    const int BINS = 1900;
+    static readonly double logRatio = Math.Log(BIN_RATIO);
+
+    readonly int[] bins = new int[BINS];
+    int frames;
+    double totalMs;
     long idleAllocBytes;
     int idleFrames;
 
-    public int Frames => frameMs.Count;
+    public int Frames => frames;
     public int IdleFrames => idleFrames;
 
     public void Record(float milliseconds, long allocatedBytes, bool idle)
     {
-        if (frameMs.Count == frameMs.Capacity && frameMs.Count >= 1 << 20) return;
-        frameMs.Add(milliseconds);
-        if (idle && frameMs.Count > WARM_UP_FRAMES)
+        frames++;
+        totalMs += milliseconds;
+        bins[BinOf(milliseconds)]++;
+        if (idle && frames > WARM_UP_FRAMES)
         {
             idleAllocBytes += allocatedBytes;
             idleFrames++;
         }
     }
 
-    public double MeanFrameMs => frameMs.Count == 0 ? 0 : frameMs.Average();
+    public double MeanFrameMs => frames == 0 ? 0 : totalMs / frames;
 
+    /// <summary>The upper edge of the bin that holds the 99th percentile frame.</summary>
     public double P99FrameMs
     {
         get
         {
-            if (frameMs.Count == 0) return 0;
-            var sorted = frameMs.ToArray();
-            Array.Sort(sorted);
-            return sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.99) - 1)];
+            if (frames == 0) return 0;
+            long rank = (long)Math.Ceiling(frames * 0.99);
+            long seen = 0;
+            for (int i = 0; i < BINS; i++)
+            {
+                seen += bins[i];
+                if (seen >= rank) return SMALLEST_MS * Math.Pow(BIN_RATIO, i + 1);
+            }
+            return SMALLEST_MS * Math.Pow(BIN_RATIO, BINS);
         }
     }
 
     public double IdleFrameAllocBytes => idleFrames == 0 ? 0 : (double)idleAllocBytes / idleFrames;
+
+    static int BinOf(float milliseconds)
+    {
+        if (!(milliseconds > SMALLEST_MS)) return 0;
+        int bin = (int)(Math.Log(milliseconds / SMALLEST_MS) / logRatio);
+        return Math.Clamp(bin, 0, BINS - 1);
+    }
 }

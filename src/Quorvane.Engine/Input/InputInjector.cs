@@ -19,6 +19,12 @@ public static class InputInjector
     /// <summary>Turns the mouse wheel over a point; positive is away from the player (up).</summary>
     public static void Scroll(Vector2 screen, float notches) => pending.Enqueue((3, screen, notches));
     public static void Tap(Vector2 screen) { Press(screen); Release(screen); }
+    /// <summary>A key pressed and, on the next frame, released.</summary>
+    public static void Key(Key key)
+    {
+        pending.Enqueue((4, default, (float)key));
+        pending.Enqueue((5, default, (float)key));
+    }
 
     internal static void Apply(InputState input)
     {
@@ -29,6 +35,8 @@ public static class InputInjector
             case 0: input.PressPointer(p); break;
             case 1: input.ReleasePointer(p); break;
             case 3: input.MovePointer(p); input.Scroll(amount); break;
+            case 4: input.SetKey((Key)(int)amount, true); break;
+            case 5: input.SetKey((Key)(int)amount, false); break;
             default: input.MovePointer(p); break;
         }
     }

@@ -9,7 +9,6 @@ namespace Quorvane.Engine;
 public sealed class HeadlessPlatform : IPlatform
 {
     readonly ManualClock clock = new();
-    readonly Queue<Action<InputState>> pending = new();
     int textures;
 
     public HeadlessPlatform(int width = 540, int height = 960, double frameSeconds = 1.0 / 60.0)
@@ -32,20 +31,16 @@ public sealed class HeadlessPlatform : IPlatform
     public DrawList? LastFrame { get; private set; }
     public int TextureCount => textures;
 
-    public void PollInput(InputState input)
-    {
-        clock.Advance(FrameSeconds);
-        // One injected event per frame, so a press and its release land in different frames.
-        if (pending.Count > 0) pending.Dequeue()(input);
-    }
+    public void PollInput(InputState input) => clock.Advance(FrameSeconds);
 
-    public void InjectPress(Vector2 screen) => pending.Enqueue(i => i.PressPointer(screen));
-    public void InjectRelease(Vector2 screen) => pending.Enqueue(i => i.ReleasePointer(screen));
-    public void InjectMove(Vector2 screen) => pending.Enqueue(i => i.MovePointer(screen));
-    public void InjectKey(Key key) { pending.Enqueue(i => i.SetKey(key, true)); pending.Enqueue(i => i.SetKey(key, false)); }
+    // Shorthands for tests: injected input has one owner, the engine's queue, which applies one event a frame.
+    public void InjectPress(Vector2 screen) => InputInjector.Press(screen);
+    public void InjectRelease(Vector2 screen) => InputInjector.Release(screen);
+    public void InjectMove(Vector2 screen) => InputInjector.Move(screen);
+    public void InjectKey(Key key) => InputInjector.Key(key);
     /// <summary>A press and, on the next frame, its release.</summary>
-    public void InjectTap(Vector2 screen) { InjectPress(screen); InjectRelease(screen); }
-    public int PendingInput => pending.Count;
+    public void InjectTap(Vector2 screen) => InputInjector.Tap(screen);
+    public int PendingInput => InputInjector.Pending;
 
     public int CreateTexture(int width, int height, byte[] premultipliedRgba) => ++textures;
 

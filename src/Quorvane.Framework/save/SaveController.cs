@@ -90,6 +90,7 @@ public static class SaveController
     {
         if ((!forceSave && !isSaveRequired) || globalSave == null) return;
 
+        EngineLoop.MarkOneOffWork();
         globalSave.Flush();
         var snapshot = globalSave.Snapshot();
         // Cleared before the write starts, so a failing write can mark it again.

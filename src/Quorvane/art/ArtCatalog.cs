@@ -65,6 +65,9 @@ internal static class ArtCatalog
         const int rb = ScreenPainter.RIBBON_BORDER;
         list.Add(new RegionPainting("ui/ribbon", ScreenPainter.RIBBON_WIDTH, ScreenPainter.RIBBON_HEIGHT, ScreenPainter.Ribbon,
             BorderLeft: rb, BorderRight: rb, BorderTop: ScreenPainter.RIBBON_BORDER_Y, BorderBottom: ScreenPainter.RIBBON_BORDER_Y));
+        const int fb = FocusFramePainter.BORDER;
+        list.Add(new RegionPainting("ui/focus", FocusFramePainter.SIZE, FocusFramePainter.SIZE, FocusFramePainter.Paint,
+            BorderLeft: fb, BorderBottom: fb, BorderRight: fb, BorderTop: fb));
         const int ps = InterfacePainter.PARTICLE_SIZE;
         list.Add(new RegionPainting("ui/circle", ps, ps, InterfacePainter.Circle));
         list.Add(new RegionPainting("ui/ring", ps, ps, InterfacePainter.Ring));

@@ -16,7 +16,6 @@ public sealed class DockBehavior : Component
 
     static DockBehavior? instance;
     static readonly List<SlotBehavior> slots = new();
-    static readonly List<ISlotable> run = new(3);
 
     public static event Action<ISlotable>? ElementAdded;
     public static event Action<List<ISlotable>>? MatchCombined;
@@ -48,13 +47,19 @@ public sealed class DockBehavior : Component
     /// The dock is full (the level is lost) when its tiles outside complete triples fill the regular slots.
     /// Temporary slots only make room for the tiles a triple holds until it is removed.
     /// </summary>
-    public bool IsFilled => slots.Count > 0 && LooseCount(out _) >= RegularSlotCount;
+    public bool IsFilled => slots.Count > 0 && DockRules.IsFull(LooseCount(out _), RegularSlotCount);
 
     /// <summary>A tile may come in: the dock is not full and a slot is free (all may be held by triples still combining).</summary>
     public bool CanTakeElement => !IsFilled && GetSlotsAvailable() > 0;
     public bool IsEmpty => slots.Count == 0 || !slots[0].IsOccupied;
 
     static float S => LevelScaler.SlotSize;
+
+    /// <summary>
+    /// The x of slot <paramref name="index"/> in a row of <paramref name="count"/> slots centred on the dock: the one
+    /// rule for where slots stand, at build, at each level and with the extra slot.
+    /// </summary>
+    public static float SlotX(int index, int count, float slotSize) => (index + 0.5f) * slotSize - count * slotSize / 2f;
 
     public void Initialise(LevelController levelController)
     {
@@ -75,7 +80,7 @@ public sealed class DockBehavior : Component
         for (int i = 0; i < slots.Count; i++)
         {
             var p = slots[i].Transform.Position;
-            var target = new Vector3((i + 0.5f) * S - count * S / 2f, p.Y, p.Z);
+            var target = new Vector3(SlotX(i, count, S), p.Y, p.Z);
             if (instant) slots[i].Init(i, target, new Vector3(S, S, S));
             else slots[i].ChangePosition(target);
         }
@@ -106,7 +111,7 @@ public sealed class DockBehavior : Component
             for (int i = 0; i < slots.Count; i++)
             {
                 var p = slots[i].Transform.Position;
-                slots[i].Transform.Position = new Vector3((i + 0.5f) * S - 3.5f * S, p.Y, p.Z);
+                slots[i].Transform.Position = new Vector3(SlotX(i, STANDARD_SLOTS, S), p.Y, p.Z);
             }
         }
     }
@@ -129,17 +134,43 @@ public sealed class DockBehavior : Component
 
     public int CalculateIndexSlots(ISlotable tileBehavior)
     {
-        for (int i = 0; i < slots.Count; i++)
+        Span<int> row = stackalloc int[MAX_ROW];
+        Span<OccupantState> states = stackalloc OccupantState[MAX_ROW];
+        row = row[..ReadRow(row, states)];
+        return DockRules.TargetIndex(row, KindNumber(tileBehavior, row.Length, row));
+    }
+
+    // The slots never number more: seven or eight regular ones and two groups of three temporary ones.
+    const int MAX_ROW = 32;
+
+    /// <summary>
+    /// The slots as the rules see them: a kind number per slot, numbered by <see cref="ISlotable.IsSameType"/>, and
+    /// what each occupant is doing. Returns the number of slots read.
+    /// </summary>
+    static int ReadRow(Span<int> row, Span<OccupantState> states)
+    {
+        int n = Math.Min(slots.Count, row.Length);
+        for (int i = 0; i < n; i++)
         {
             var c = slots[i].SlotCase;
-            if (c == null) return i;
-            if (!c.Behavior.IsSameType(tileBehavior)) continue;
-            int j = i;
-            while (j < slots.Count && slots[j].SlotCase != null && slots[j].SlotCase!.Behavior.IsSameType(tileBehavior)) j++;
-            if (j < slots.Count) return j;
-            i = j - 1;
+            if (c == null)
+            {
+                row[i] = DockRules.EMPTY;
+                states[i] = OccupantState.Settled;
+                continue;
+            }
+            row[i] = KindNumber(c.Behavior, i, row);
+            states[i] = c.IsBeingRemoved ? OccupantState.BeingRemoved : c.IsMoving ? OccupantState.Moving : OccupantState.Settled;
         }
-        return -1;
+        return n;
+    }
+
+    // The number of the first of the first `before` slots holding this kind, else a number none of them has.
+    static int KindNumber(ISlotable element, int before, ReadOnlySpan<int> row)
+    {
+        for (int j = 0; j < before; j++)
+            if (row[j] != DockRules.EMPTY && slots[j].SlotCase!.Behavior.IsSameType(element)) return row[j];
+        return before;
     }
 
     public bool SubmitToSlot(ISlotable element, bool instant)
@@ -204,20 +235,9 @@ public sealed class DockBehavior : Component
     /// <summary>Tiles in no complete triple (tiles still flying in count); <paramref name="triples"/> is the number of complete ones.</summary>
     static int LooseCount(out int triples)
     {
-        triples = 0;
-        int loose = 0;
-        int i = 0;
-        while (i < slots.Count)
-        {
-            var c = slots[i].SlotCase;
-            if (c == null) { i++; continue; }
-            int j = i + 1;
-            while (j < slots.Count && slots[j].SlotCase is { } next && next.Behavior.IsSameType(c.Behavior)) j++;
-            triples += (j - i) / 3;
-            loose += (j - i) % 3;
-            i = j;
-        }
-        return loose;
+        Span<int> row = stackalloc int[MAX_ROW];
+        Span<OccupantState> states = stackalloc OccupantState[MAX_ROW];
+        return DockRules.LooseCount(row[..ReadRow(row, states)], out triples);
     }
 
     void Insert(SlotCase slotCase, int index, bool instant)
@@ -237,38 +257,18 @@ public sealed class DockBehavior : Component
 
     public bool CheckMatch(bool remove) => !IsEmpty && CheckDockMatch(remove);
 
+    /// <summary>Finds three equal elements side by side (elements still flying in count unless removing); with <paramref name="remove"/> takes them out.</summary>
     public bool CheckDockMatch(bool remove)
     {
-        if (slots.Count == 0 || slots[0].SlotCase == null) return false;
-        run.Clear();
-        var first = slots[0].SlotCase!;
-        run.Add(first.Behavior);
-        int count = 1;
-        var reference = first.Behavior;
-        for (int i = 1; i < slots.Count; i++)
-        {
-            var c = slots[i].SlotCase;
-            if (c == null) return false;
-            var e = c.Behavior;
-            if (count == 0) reference = e;
-            bool same = e.IsSameType(reference);
-            if (same && c.IsBeingRemoved) { run.Clear(); count = 0; continue; }
-            if (same && remove && c.IsMoving) { run.Clear(); run.Add(e); count = 1; reference = e; continue; }
-            if (same)
-            {
-                if (count == 0) run.Clear();
-                run.Add(e);
-                if (++count == 3) break;
-                continue;
-            }
-            if (c.IsBeingRemoved) { run.Clear(); count = 0; }
-            else { run.Clear(); run.Add(e); count = 1; reference = e; }
-        }
-        if (count < 3) return false;
+        Span<int> row = stackalloc int[MAX_ROW];
+        Span<OccupantState> states = stackalloc OccupantState[MAX_ROW];
+        int n = ReadRow(row, states);
+        int start = DockRules.FindMatch(row[..n], states[..n], settledOnly: remove);
+        if (start < 0) return false;
         if (remove)
         {
             var removal = MatchRemoval.Take(this);
-            removal.Elements.AddRange(run);
+            for (int i = start; i < start + DockRules.MATCH_SIZE; i++) removal.Elements.Add(slots[i].SlotCase!.Behavior);
             Remove(removal);
             TileLedger.TilesCombined(removal.Elements.Count);
             MatchCombined?.Invoke(removal.Elements);
@@ -399,12 +399,12 @@ public sealed class DockBehavior : Component
         for (int i = 0; i < slots.Count; i++)
         {
             var p = slots[i].Transform.Position;
-            slots[i].ChangePosition(new Vector3((i + 0.5f) * S - 4f * S, p.Y, p.Z));
+            slots[i].ChangePosition(new Vector3(SlotX(i, STANDARD_SLOTS + 1, S), p.Y, p.Z));
         }
         var obj = slotPrefab.Instantiate(Transform);
         var slot = obj.GetComponent<SlotBehavior>()!;
         var p0 = slots.Count > 0 ? slots[0].Transform.Position : Transform.Position;
-        slot.Init(STANDARD_SLOTS, new Vector3(7.5f * S - 4f * S, p0.Y, p0.Z), new Vector3(S, S, S));
+        slot.Init(STANDARD_SLOTS, new Vector3(SlotX(STANDARD_SLOTS, STANDARD_SLOTS + 1, S), p0.Y, p0.Z), new Vector3(S, S, S));
         slot.Transform.LocalScale = Vector3.Zero;
         slot.Transform.DOScale(1f, 0.1f).SetDelay(0.025f);
         slots.Add(slot);

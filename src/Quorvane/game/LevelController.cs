@@ -84,6 +84,10 @@ public sealed class LevelController : Component
         AddComponent<KeyboardTileFocus>().Initialise(raycastController);
         deals?.Clear();
         deals = verifyDeals ? new DealPreparer(database) : null;
+        RunStats.Add("dealsPrepared", static () => deals?.PreparedCount ?? 0);
+        RunStats.Add("dealsCheckedAtLoad", static () => deals?.CheckedAtLoadCount ?? 0);
+        RunStats.Add("dealCheckAtLoadMaxMs", static () => deals?.LongestLoadCheckMs ?? 0);
+        RunStats.Add("dealsRedealt", static () => deals?.RedealtCount ?? 0);
         effectsLink = new Dictionary<TileEffectType, TileEffect>();
         foreach (var effect in database.tileEffectPrototypes)
         {

@@ -3,10 +3,11 @@ using Quorvane.Engine;
 
 namespace Quorvane;
 
-/// <summary>The dock under the board: a wooden tray with seven slots.</summary>
+/// <summary>The dock under the board: a wooden tray with the dock's standard slots.</summary>
 public static class DockBuilder
 {
-    public const int SLOTS = 7;
+
+    const int SLOTS = DockBehavior.STANDARD_SLOTS;
 
     public static DockBehavior Build(Transform parent, Vector3 position, float slotSize, GameAtlas atlas)
     {
@@ -26,7 +27,7 @@ public static class DockBuilder
         for (int i = 0; i < SLOTS; i++)
         {
             var slot = slotTemplate.Instantiate(dockObj.Transform);
-            slot.Transform.LocalPosition = new Vector3((i - 3) * slotSize, 0, 0);
+            slot.Transform.LocalPosition = new Vector3(DockBehavior.SlotX(i, SLOTS, slotSize), 0, 0);
             slot.SetActive(true);
         }
         var dock = dockObj.AddComponent<DockBehavior>(d =>

@@ -45,6 +45,7 @@ public static class GameScene
         prototypes.SetActive(false);
         content.Database.tileEffectPrototypes = TileEffectTemplates.BuildPrototypes(prototypes.Transform, atlas, effectParticles, content.Database.TileEffects);
         holder.AddComponent<AnalyticsManager>();
+        holder.AddComponent<KeyboardButtonFocus>();
         holder.AddComponent<CurrenciesController>(c => c.currenciesDatabase = content.Currencies);
         holder.AddComponent<FloatingTextController>();
         holder.AddComponent<LevelController>(l =>

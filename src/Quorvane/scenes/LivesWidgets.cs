@@ -35,14 +35,14 @@ public static class LivesWidgets
         var obj = SceneObject.CreateUI("Add Lives Panel", parent);
         obj.RectTransform!.Stretch();
         var shade = MenuWidgets.Shade(obj.Transform, 0.5f);
-        var panel = UIBuilder.Panel(obj.Transform, "Panel", atlas.Sprite("ui/panel"), Color.White, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860, 900));
+        var panel = UIBuilder.Panel(obj.Transform, "Panel", atlas.Sprite("ui/panel"), Color.White, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860, 980));
         var ribbon = UIBuilder.Panel(panel.Transform, "Ribbon", atlas.Sprite("ui/button_blue"), Color.White, new Vector2(0.5f, 1f), new Vector2(0, 50), new Vector2(640, 150));
         ribbon.RaycastTarget = false;
         MenuWidgets.Outlined(UIBuilder.Label(ribbon.Transform, "Title", "More lives", 68, Color.White, new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(560, 100)), Color.FromHex("#2F6DB5"), 3);
         var heart = MenuWidgets.Picture(panel.Transform, "Heart", atlas.Sprite("ui/heart"), new Vector2(0.5f, 1f), new Vector2(0, -170), new Vector2(210, 210));
         var amount = MenuWidgets.Outlined(UIBuilder.Label(heart.Transform, "Lives", "0", 96, Color.White, new Vector2(0.5f, 0.5f), new Vector2(0, 6), new Vector2(160, 120)), Color.FromHex("#8A2A20"), 4);
-        UIBuilder.Label(panel.Transform, "Next Life", "Next life in", 44, UIBuilder.DarkText.WithAlpha(0.7f), new Vector2(0.5f, 1f), new Vector2(0, -410), new Vector2(700, 60));
-        var time = UIBuilder.Label(panel.Transform, "Time", "20:00", 72, UIBuilder.DarkText, new Vector2(0.5f, 1f), new Vector2(0, -480), new Vector2(500, 90));
+        UIBuilder.Label(panel.Transform, "Next Life", "Next life in", 44, UIBuilder.DarkText.WithAlpha(0.7f), new Vector2(0.5f, 1f), new Vector2(0, -400), new Vector2(700, 60));
+        var time = UIBuilder.Label(panel.Transform, "Time", "20:00", 72, UIBuilder.DarkText, new Vector2(0.5f, 1f), new Vector2(0, -465), new Vector2(500, 90));
         var watch = MenuWidgets.Wide(panel.Transform, "Watch", atlas.Sprite("ui/button_green"), new Vector2(0.5f, 0f), new Vector2(0, 210), new Vector2(620, 150), "   +1 life", 60, out _);
         MenuWidgets.Picture(watch.Transform, "Video", atlas.Sprite("ui/video"), new Vector2(0f, 0.5f), new Vector2(70, 8), new Vector2(90, 90));
         var coins = MenuWidgets.Wide(panel.Transform, "Refill", atlas.Sprite("ui/button_blue"), new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(620, 140), "", 54, out var priceLabel, Color.FromHex("#2F6DB5"));

@@ -16,7 +16,7 @@ public static class StorePageBuilder
         MenuWidgets.Shade(obj.Transform, 0.5f);
         var safe = SceneObject.CreateUI("Safe Area", obj.Transform);
         safe.RectTransform!.Stretch();
-        var panel = UIBuilder.Panel(safe.Transform, "Panel", atlas.Sprite("ui/panel"), Color.White, new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(920, 1240));
+        var panel = UIBuilder.Panel(safe.Transform, "Panel", atlas.Sprite("ui/panel"), Color.White, new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(920, 1000));
         var ribbon = UIBuilder.Panel(panel.Transform, "Ribbon", atlas.Sprite("ui/button_blue"), Color.White, new Vector2(0.5f, 1f), new Vector2(0, 60), new Vector2(560, 150));
         ribbon.RaycastTarget = false;
         MenuWidgets.Outlined(UIBuilder.Label(ribbon.Transform, "Title", "Store", 76, Color.White, new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(460, 100)), Color.FromHex("#2F6DB5"), 3);
@@ -50,8 +50,9 @@ public static class StorePageBuilder
             o.store = page;
         });
         var videoOffer = Offer(contentObj.Transform, atlas, 1, "Coins for a video", data.videoCoinsAmount, atlas.Sprite("ui/button_green"), out var videoButton, out var videoLabel, out var videoAmount, out var videoSpawn);
-        videoLabel.Value = "   Watch";
-        MenuWidgets.Picture(videoButton.Transform, "Video", atlas.Sprite("ui/video"), new Vector2(0f, 0.5f), new Vector2(50, 8), new Vector2(76, 76));
+        videoLabel.Value = "Watch";
+        videoLabel.RectTransform.AnchoredPosition = new Vector2(40, 8);
+        MenuWidgets.Picture(videoButton.Transform, "Video", atlas.Sprite("ui/video"), new Vector2(0f, 0.5f), new Vector2(28, 8), new Vector2(70, 70));
         videoOffer.SceneObject.AddComponent<MoneyForAdsOffer>(o =>
         {
             o.coinsAmount = data.videoCoinsAmount;

@@ -37,10 +37,7 @@ public sealed class TileHover : Component
 
     static TileBehavior? FindHovered()
     {
-        var cam = Camera.Main;
-        if (cam == null || !LevelController.IsLevelLoaded || LevelController.IsBusy || Input.PointerHeld) return null;
-        if (CanvasSystem.IsOverInterface(Input.PointerPosition)) return null;
-        if (!Physics.Raycast(cam.ScreenPointToRay(Input.PointerPosition), out var hit)) return null;
+        if (Input.PointerHeld || LevelController.IsBusy || !RaycastController.BoardHit(out var hit)) return null;
         var t = hit.Collider.SceneObject.GetComponent<TileBehavior>();
         return t != null && !t.IsSubmitted && t.IsClickable ? t : null;
     }

@@ -119,4 +119,26 @@ public sealed class InterstitialPacingTests : AdsScope
         Click(Screens.closeInterstitialButton);
         Assert.Equal(new[] { true }, first.Results);
     }
+
+    [Fact]
+    public void With_auto_show_on_an_interstitial_comes_by_itself_once_the_lock_ends_and_the_lock_moves_on_30_s()
+    {
+        now = 0;
+        var settings = Dummy();
+        settings.autoShowInterstitial = true;
+        StartAds(settings);
+        WaitForFirstAds();
+        now = 299;
+        Step(2);
+        Assert.False(Screens.IsInterstitialShown);
+        now = 301;
+        Step();
+        Assert.True(Screens.IsInterstitialShown);
+        Assert.Equal(331, AdsManager.LastInterstitialTime);
+        Click(Screens.closeInterstitialButton);
+        now = 330;
+        Step(2);
+        Assert.False(Screens.IsInterstitialShown);
+        Assert.Equal(1, AdsManager.InterstitialsShown);
+    }
 }

@@ -75,15 +75,15 @@ public sealed class CombineTimeTapTests
         }
         StepWatching(game, ledger, 120);
 
-        Assert.True(ledger.MostLoose <= DockBuilder.SLOTS, $"the dock held {ledger.MostLoose} tiles outside triples");
+        Assert.True(ledger.MostLoose <= DockBehavior.STANDARD_SLOTS, $"the dock held {ledger.MostLoose} tiles outside triples");
         Assert.Equal(3, ledger.Combined);
         Assert.Equal(new[] { false }, game.Endings);
         // The seventh loose tile lost the level; the taps after it were refused and left their tiles on the board.
-        Assert.Equal(DockBuilder.SLOTS, game.DockTiles().Count);
+        Assert.Equal(DockBehavior.STANDARD_SLOTS, game.DockTiles().Count);
         Assert.Equal(dealt, game.Board.Tiles.Count + game.DockTiles().Count + ledger.Combined);
         Assert.Equal(0, TileLedger.Unaccounted);
         Assert.All(game.DockTiles(), t => Assert.True(t.SceneObject.ActiveSelf));
-        Assert.Equal(DockBuilder.SLOTS, DockBehavior.Slots.Count);
+        Assert.Equal(DockBehavior.STANDARD_SLOTS, DockBehavior.Slots.Count);
     }
 
     [Fact]
@@ -104,8 +104,8 @@ public sealed class CombineTimeTapTests
         }
         StepWatching(game, ledger, 120);
 
-        Assert.True(ledger.MostLoose <= DockBuilder.SLOTS, $"the dock held {ledger.MostLoose} tiles outside triples");
-        Assert.True(ledger.MostInDock <= DockBuilder.SLOTS + 6);
+        Assert.True(ledger.MostLoose <= DockBehavior.STANDARD_SLOTS, $"the dock held {ledger.MostLoose} tiles outside triples");
+        Assert.True(ledger.MostInDock <= DockBehavior.STANDARD_SLOTS + 6);
         Assert.Equal(dealt, game.Board.Tiles.Count + game.DockTiles().Count + ledger.Combined);
         Assert.Equal(0, TileLedger.Unaccounted);
         // Three kinds can never fill seven slots with loose tiles, so the level ends won.

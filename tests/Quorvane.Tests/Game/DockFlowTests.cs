@@ -32,7 +32,7 @@ public sealed class DockFlowTests
         Assert.All(three, t => Assert.False(t.IsSubmitted));
         Assert.Equal(3, game.Board.Tiles.Count);
         Assert.Empty(game.Endings);
-        Assert.Equal(DockBuilder.SLOTS, DockBehavior.Slots.Count);
+        Assert.Equal(DockBehavior.STANDARD_SLOTS, DockBehavior.Slots.Count);
     }
 
     // Each case taps the first letters, lets the dock settle, then taps the last one.
@@ -75,7 +75,7 @@ public sealed class DockFlowTests
         Assert.True(game.StepUntil(() => game.DockTiles().Count == 1 && GameSceneFixture.DockIsSettled()));
         Assert.Equal("B", kinds.DockLetters());
         Assert.True(Vector3.Distance(DockBehavior.Slots[0].SlotablePos.Position, b.Transform.Position) < 1e-3f);
-        Assert.Equal(DockBuilder.SLOTS, DockBehavior.Slots.Count);
+        Assert.Equal(DockBehavior.STANDARD_SLOTS, DockBehavior.Slots.Count);
     }
 
     [Fact]
@@ -112,7 +112,7 @@ public sealed class DockFlowTests
         Assert.True(game.Dock.IsEmpty);
         Assert.Equal(1, LevelController.DisplayedLevelIndex);
         Assert.Equal(1, LevelController.MaxReachedLevelIndex);
-        Assert.Equal(DockBuilder.SLOTS, DockBehavior.Slots.Count);
+        Assert.Equal(DockBehavior.STANDARD_SLOTS, DockBehavior.Slots.Count);
     }
 
     [Fact]

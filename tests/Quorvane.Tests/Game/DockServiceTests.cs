@@ -51,7 +51,7 @@ public sealed class DockServiceTests
     {
         using var game = FourKinds();
         Assert.Null(DockBehavior.GetHintSlots());
-        Assert.Equal(DockBuilder.SLOTS, DockBehavior.GetSlotsAvailable());
+        Assert.Equal(DockBehavior.STANDARD_SLOTS, DockBehavior.GetSlotsAvailable());
     }
 
     [Fact]
@@ -64,14 +64,14 @@ public sealed class DockServiceTests
 
         kinds.Tap("A");
 
-        Assert.Equal(DockBuilder.SLOTS + 3, DockBehavior.Slots.Count);
+        Assert.Equal(DockBehavior.STANDARD_SLOTS + 3, DockBehavior.Slots.Count);
         Assert.False(game.Dock.IsFilled);
         var last = DockBehavior.Slots[^1];
         Assert.True(last.IsTemp);
         Assert.Equal(DockBehavior.Slots[^2].SpriteSortOrder + 5, last.SpriteSortOrder);
         Assert.True(game.StepUntil(() => game.DockTiles().Count == 4 && GameSceneFixture.DockIsSettled()), "the set was not removed");
         game.Step(20);
-        Assert.Equal(DockBuilder.SLOTS, DockBehavior.Slots.Count);
+        Assert.Equal(DockBehavior.STANDARD_SLOTS, DockBehavior.Slots.Count);
         Assert.Empty(game.Endings);
     }
 
@@ -108,8 +108,8 @@ public sealed class DockServiceTests
         game.Dock.AddExtraSlot();
 
         Assert.False(LevelController.IsRaycastEnabled);
-        Assert.Equal(DockBuilder.SLOTS + 3, DockBehavior.Slots.Count);
-        Assert.True(game.StepUntil(() => DockBehavior.Slots.Count == DockBuilder.SLOTS + 1), "the extra slot never came");
+        Assert.Equal(DockBehavior.STANDARD_SLOTS + 3, DockBehavior.Slots.Count);
+        Assert.True(game.StepUntil(() => DockBehavior.Slots.Count == DockBehavior.STANDARD_SLOTS + 1), "the extra slot never came");
         Assert.True(game.Dock.IsEmpty);
         game.Wait(0.3f);
         Assert.True(LevelController.IsRaycastEnabled);
@@ -120,7 +120,7 @@ public sealed class DockServiceTests
 
         // The eighth slot stays for the rest of the level and goes when the level is unloaded.
         LevelController.UnloadLevel();
-        Assert.Equal(DockBuilder.SLOTS, DockBehavior.Slots.Count);
+        Assert.Equal(DockBehavior.STANDARD_SLOTS, DockBehavior.Slots.Count);
         for (int i = 0; i < DockBehavior.Slots.Count; i++)
             Assert.Equal((i + 0.5f) * s - 3.5f * s, DockBehavior.Slots[i].Position.X, tolerance: 1e-3f);
     }

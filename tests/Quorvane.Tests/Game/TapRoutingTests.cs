@@ -57,18 +57,29 @@ public sealed class TapRoutingTests
         Assert.True(game.Dock.IsEmpty);
     }
 
-    public static TheoryData<string> SwitchedOff => new() { "raycast disabled", "tap input off" };
+    public static TheoryData<string> SwitchedOff => new() { "raycast disabled", "tap input off", "pop-up open" };
 
+    sealed class OpenPopup : IPopupWindow
+    {
+        public bool IsOpened => true;
+    }
+
+    // Taps and the hover lift follow one rule: where taps are refused, no tile lifts under the pointer either.
     [Theory]
     [MemberData(nameof(SwitchedOff))]
-    public void A_tap_while_taps_are_switched_off_reaches_no_tile(string how)
+    public void While_taps_are_switched_off_no_tile_takes_a_tap_or_lifts_under_the_pointer(string how)
     {
         using var game = new GameSceneFixture(1, TwoLayers());
+        var popup = new OpenPopup();
         if (how == "raycast disabled") LevelController.IsRaycastEnabled = false;
-        else RaycastController.Disable();
+        else if (how == "tap input off") RaycastController.Disable();
+        else UIController.OnPopupWindowOpened(popup);
         var tile = game.Tile(0, 2, 1);
         Assert.True(tile.IsClickable);
 
+        InputInjector.Move(Camera.Main!.WorldToScreenPoint(tile.Transform.Position));
+        game.Step(30);
+        Assert.Equal(0f, tile.VisualsTransform.LocalPosition.Y, 1e-4f);
         game.Tap(tile);
         game.Step(5);
 
@@ -77,6 +88,10 @@ public sealed class TapRoutingTests
 
         LevelController.IsRaycastEnabled = true;
         RaycastController.Enable();
+        UIController.OnPopupWindowClosed(popup);
+        InputInjector.Move(Camera.Main!.WorldToScreenPoint(tile.Transform.Position));
+        game.Step(30);
+        Assert.True(tile.VisualsTransform.LocalPosition.Y > 0.01f, "the free tile did not lift under the pointer");
         game.Tap(tile);
         Assert.True(tile.IsSubmitted);
     }

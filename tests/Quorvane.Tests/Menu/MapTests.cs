@@ -104,7 +104,8 @@ public sealed class MapTests
         game.Wait(1f);
         Assert.Equal(game.Map.MinPosition, game.Map.ScrollPosition, 1f);
 
-        for (int i = 0; i < 30; i++) game.Wheel(centre, 3);
+        for (int i = 0; i < 200 && game.Map.ScrollPosition < game.Map.MaxPosition; i++) game.Wheel(centre, 3);
+        Assert.True(game.Map.ScrollPosition >= game.Map.MaxPosition, "the wheel never reached the top");
         game.Wait(3f);
         Assert.Equal(game.Map.MaxPosition, game.Map.ScrollPosition, 1f);
         Assert.Contains(game.Map.LoadedChunks, c => c.ChunkId == game.Map.ChunkCount - 1);

@@ -19,8 +19,11 @@ sealed class MenuScene : IDisposable
     public DateTime ClockUtc { get; set; } = new(2026, 3, 10, 9, 0, 0, DateTimeKind.Utc);
     public HeadlessPlatform Platform { get; private set; } = null!;
 
-    public MenuScene(int levels = 3, Action<string>? editContent = null)
+    readonly bool autoplay;
+
+    public MenuScene(int levels = 3, Action<string>? editContent = null, bool autoplay = false)
     {
+        this.autoplay = autoplay;
         data = Path.Combine(root, "data");
         content = Path.Combine(root, "content");
         Directory.CreateDirectory(data);
@@ -50,7 +53,7 @@ sealed class MenuScene : IDisposable
         Platform = new HeadlessPlatform();
         EngineLoop.Initialize(Platform);
         Time.WallClock = () => ClockUtc;
-        GameBoot.Start(new BootOptions());
+        GameBoot.Start(new BootOptions(autoplay, 0));
         Assert.True(StepUntil(() => GameController.Instance != null && World.FindFirst<LoadingGraphics>() == null, FrameCap), "the game did not start");
         OpenMenu();
     }

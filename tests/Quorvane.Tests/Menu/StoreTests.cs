@@ -32,6 +32,18 @@ public sealed class StoreTests
     }
 
     [Fact]
+    public void Closing_the_store_at_once_leaves_the_menu_on_screen()
+    {
+        using var game = new MenuScene();
+        game.Click(game.Menu.storeButton.Button!);
+        game.Step(3);
+        Store.closeButton!.Click();
+        game.Wait(1f);
+        Assert.True(game.Menu.IsPageDisplayed);
+        Assert.True(game.Menu.Canvas!.Enabled);
+    }
+
+    [Fact]
     public void A_claim_pays_once_when_the_coins_land_and_the_timer_counts_down_to_get()
     {
         using var game = new MenuScene();

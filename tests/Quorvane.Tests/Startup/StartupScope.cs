@@ -8,7 +8,8 @@ public abstract class StartupScope : IDisposable
     readonly string dataFolder = Path.Combine(Path.GetTempPath(), "quorvane-startup-" + Guid.NewGuid().ToString("N"));
     readonly Action<LogLevel, string> listener;
     protected readonly HeadlessPlatform platform = new();
-    protected readonly List<(LogLevel Level, string Text)> log = new();
+    // The save writer logs from its own thread while a test reads the log: a queue enumerates a safe snapshot.
+    protected readonly System.Collections.Concurrent.ConcurrentQueue<(LogLevel Level, string Text)> log = new();
 
     protected StartupScope()
     {
@@ -17,7 +18,7 @@ public abstract class StartupScope : IDisposable
         PlayerPrefs.Unload();
         GameLoading.Reset();
         Initialiser.Reset();
-        listener = (level, text) => log.Add((level, text));
+        listener = (level, text) => log.Enqueue((level, text));
         Log.Entry += listener;
         EngineLoop.Initialize(platform);
     }

@@ -27,9 +27,12 @@ public sealed class RealInputTests
 
         Assert.Equal(3, PlayScreen.Lines(start.Plates.Select(p => p.CentreX), start.Plates[0].Width / 2));
         Assert.Equal(3, PlayScreen.Lines(start.Plates.Select(p => p.CentreY), start.Plates[0].Height / 2));
+        // Pixel counts and distances were judged on the game's own window; a smaller one holds fewer.
+        double scale = VirtualScreen.Scale;
+        int captionPixels = (int)(150 * scale * scale), near = (int)(20 * scale), centred = (int)(30 * scale);
         var caption = start.Caption(0, start.Plates.Min(p => p.Y0));
-        Assert.True(caption.Fill > 150 && caption.Outline > 150, $"no level caption above the board (fill {caption.Fill}, outline {caption.Outline})");
-        Assert.InRange(caption.Bounds!.Value.CentreX, startPicture.Width / 2 - 30, startPicture.Width / 2 + 30);
+        Assert.True(caption.Fill > captionPixels && caption.Outline > captionPixels, $"no level caption above the board (fill {caption.Fill}, outline {caption.Outline})");
+        Assert.InRange(caption.Bounds!.Value.CentreX, startPicture.Width / 2 - centred, startPicture.Width / 2 + centred);
         var slots = start.EmptySlots();
 
         // Two taps, on tiles of the first row: no triple can form, so both must wait in the dock.
@@ -41,8 +44,8 @@ public sealed class RealInputTests
         afterPicture.Save(Screenshots.PathOf("level1-after-two-taps"));
 
         Assert.True(after.SlotHoldsTile(slots[0]) && after.SlotHoldsTile(slots[1]), "the dock did not fill from its first slot");
-        Assert.DoesNotContain(after.Plates, p => Math.Abs(p.CentreX - start.Plates[0].CentreX) < 20 && Math.Abs(p.CentreY - start.Plates[0].CentreY) < 20);
-        Assert.True(after.Caption(0, after.Plates.Min(p => p.Y0)).Fill > 150, "the level caption went away during play");
+        Assert.DoesNotContain(after.Plates, p => Math.Abs(p.CentreX - start.Plates[0].CentreX) < near && Math.Abs(p.CentreY - start.Plates[0].CentreY) < near);
+        Assert.True(after.Caption(0, after.Plates.Min(p => p.Y0)).Fill > captionPixels, "the level caption went away during play");
     }
 
     /// <summary>Captures the window until the condition holds in two pictures in a row (animations have ended).</summary>

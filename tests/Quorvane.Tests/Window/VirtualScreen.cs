@@ -23,6 +23,9 @@ public static class VirtualScreen
     /// <summary>The window the tests open: the game's own size when the screen holds it, else the largest of its shape that fits.</summary>
     public static (int Width, int Height) Window => Fit(screen.Value, GAME_WIDTH, GAME_HEIGHT);
 
+    /// <summary>That window's size against the game's own, for sizes measured in its pictures.</summary>
+    public static double Scale => (double)Window.Width / GAME_WIDTH;
+
     /// <summary>The game's arguments for that window; none when the game's own size fits.</summary>
     public static string[] WindowArguments
     {

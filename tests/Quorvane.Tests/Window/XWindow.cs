@@ -32,6 +32,27 @@ public sealed class XWindow
         Run("xdotool", "mousemove", "--window", Id, x.ToString(), y.ToString(), "mousedown", "1", "sleep", "0.06", "mouseup", "1");
     }
 
+    /// <summary>Holds the left button at one point and moves to another in even steps, as a hand drags.</summary>
+    public void Drag(int x0, int y0, int x1, int y1, int steps = 16)
+    {
+        var args = new List<string> { "mousemove", "--window", Id, x0.ToString(), y0.ToString(), "mousedown", "1" };
+        for (int i = 1; i <= steps; i++)
+        {
+            args.AddRange(["sleep", "0.03", "mousemove", "--window", Id, (x0 + (x1 - x0) * i / steps).ToString(), (y0 + (y1 - y0) * i / steps).ToString()]);
+        }
+        args.AddRange(["sleep", "0.05", "mouseup", "1"]);
+        Run("xdotool", args.ToArray());
+    }
+
+    /// <summary>Turns the mouse wheel over a point: positive notches away from the player (up), negative towards.</summary>
+    public void Wheel(int x, int y, int notches)
+    {
+        string button = notches > 0 ? "4" : "5";
+        var args = new List<string> { "mousemove", "--window", Id, x.ToString(), y.ToString() };
+        for (int i = 0; i < Math.Abs(notches); i++) args.AddRange(["click", button, "sleep", "0.05"]);
+        Run("xdotool", args.ToArray());
+    }
+
     /// <summary>Moves the pointer to the far corner of the screen, off any game window, so no tile shows its hover lift.</summary>
     public static void ParkPointer() => Run("xdotool", "mousemove", "10000", "10000");
 

@@ -227,8 +227,6 @@ public static partial class AdsManager
         mainThreadEvents.Enqueue(callback);
     }
 
-    /// <summary>Runs the queued events; the executor calls it once per frame.</summary>
-    internal static void ExecuteMainThreadEvents() => mainThreadEvents.Drain();
 
     internal static void Tick()
     {

@@ -55,10 +55,11 @@ public sealed partial class LivesManager : Component
         SaveController.MarkAsSaveIsRequired();
         RunStats.Add("lives", static () => Lives);
         for (int i = 0; i < indicators.Count; i++) indicators[i].Init(activeData);
-        SetLifes(Lives);
+        // The countdown starts before the displays are refreshed, so the caught-up start time is kept.
         if (save.InfiniteLives) infiniteRoutine = Tween.InvokeCoroutine(InfiniteLivesRoutine());
         else if (Lives < activeData.maxLivesCount) regenerationRoutine = Tween.InvokeCoroutine(RegenerationRoutine());
-        else ShowFull();
+        SetLifes(Lives);
+        if (!save.InfiniteLives && Lives >= activeData.maxLivesCount) ShowFull();
     }
 
     protected override void OnDestroy()
@@ -84,6 +85,12 @@ public sealed partial class LivesManager : Component
             indicators[i].SetInfinite(save.InfiniteLives);
         }
         for (int i = 0; i < addLivesPanels.Count; i++) addLivesPanels[i].SetLivesCount(value);
+        // A count set below the maximum from outside the countdown starts one, so no display says "FULL!" at 0.
+        if (instance != null && value < activeData.maxLivesCount && !save.InfiniteLives && regenerationRoutine == null)
+        {
+            LivesDate = WallClockDate.UtcNow;
+            StartRegeneration();
+        }
         LivesChanged?.Invoke();
     }
 

@@ -54,7 +54,11 @@ public sealed class FreeMoneyTimerOffer : Component, IIAPStoreOffer
         Refresh();
     }
 
-    protected override void Update() => Refresh();
+    // Only while the store is on screen: its texts are measured when they change.
+    protected override void Update()
+    {
+        if (store == null || store.IsPageDisplayed) Refresh();
+    }
 
     public bool IsClaimable => Elapsed(WallClockDate.UtcNow) > Duration;
 
@@ -69,7 +73,7 @@ public sealed class FreeMoneyTimerOffer : Component, IIAPStoreOffer
         return nowUtc - timerStartTime;
     }
 
-    void Refresh()
+    public void Refresh()
     {
         var elapsed = Elapsed(WallClockDate.UtcNow);
         if (elapsed > Duration)

@@ -78,6 +78,7 @@ public sealed class UIIAPStore : UIPage, IBackClosable
     {
         BackKey.Opened(this);
         StopAppearing();
+        for (int i = 0; i < offers.Count; i++) if (offers[i] is FreeMoneyTimerOffer timer) timer.Refresh();
         TweenCase? last = null;
         for (int i = 0; i < offers.Count; i++)
         {

@@ -6,7 +6,7 @@ namespace Quorvane;
 /// <summary>
 /// Plays like a careful player through the real input path: it presses the screen point of a chosen free
 /// tile and lets the ray cast route the tap (the tile is chosen by <see cref="TapScorer"/>), and it moves
-/// between levels by clicking the pages' buttons: play on the menu, next on the completion page (home after
+/// between levels by clicking the pages' buttons: play on the menu (through <see cref="MenuPilot"/>), next on the completion page (home after
 /// every fifth win, so both ways are played), revive once a level and then replay on the game-over page.
 /// </summary>
 public sealed class AutoplayBot : Component
@@ -18,6 +18,7 @@ public sealed class AutoplayBot : Component
     enum Route { None, Menu, Next, Replay }
 
     readonly TapScorer scorer = new();
+    readonly MenuPilot menuPilot = new();
     float wait;
     long playAllocStart;
     bool playing;
@@ -94,6 +95,14 @@ public sealed class AutoplayBot : Component
         if (InputInjector.Pending > 0 || AdDummyController.IsAdOnScreen) return;
         wait -= Time.DeltaTime;
         if (wait > 0) return;
+        // The menu's play and its add-lives panel are the menu pilot's; the result pages are this bot's.
+        int plays = menuPilot.PlayPresses;
+        if (menuPilot.Act())
+        {
+            if (menuPilot.PlayPresses != plays) pressed = Route.Menu;
+            wait = 0.5f;
+            return;
+        }
         if (PressPageButton()) return;
         if (!GameController.IsGameActive || !LevelController.IsLevelLoaded || LevelController.IsBusy
             || !RaycastController.IsActive || !LevelController.IsRaycastEnabled || DockIsMoving()) return;
@@ -108,7 +117,7 @@ public sealed class AutoplayBot : Component
 
     bool PressPageButton()
     {
-        // Out of lives: the add-lives panel's video (answered by the ads bot) gives one.
+        // Out of lives on the game-over page: the add-lives panel's video (answered by the ads bot) gives one.
         var lives = OpenAddLivesPanel();
         if (lives != null)
         {
@@ -133,20 +142,12 @@ public sealed class AutoplayBot : Component
             else if (Press(gameOver.replayButton)) pressed = Route.Replay;
             return true;
         }
-        var menu = UIController.FindPage<UIMainMenu>();
-        if (menu != null && menu.IsPageDisplayed && !GameController.IsGameActive && !LevelController.IsBusy)
-        {
-            if (Press(menu.playButton)) pressed = Route.Menu;
-            return true;
-        }
         return false;
     }
 
     static AddLivesPanel? OpenAddLivesPanel()
     {
         if (!AddLivesPanel.IsPanelOpened) return null;
-        var menuPanel = UIController.FindPage<UIMainMenu>()?.addLivesPanel;
-        if (menuPanel is { IsOpened: true }) return menuPanel;
         var overPanel = UIController.FindPage<UIGameOver>()?.addLivesPanel;
         return overPanel is { IsOpened: true } ? overPanel : null;
     }

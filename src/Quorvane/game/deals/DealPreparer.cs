@@ -20,6 +20,12 @@ public sealed class DealPreparer
 
     public DealPreparer(LevelDatabase database) => this.database = database;
 
+    /// <summary>Deals handed out ready from a worker, deals checked at load, and the longest such check.</summary>
+    public int PreparedCount { get; private set; }
+    public int CheckedAtLoadCount { get; private set; }
+    public double LongestLoadCheckMs { get; private set; }
+    public int RedealtCount { get; private set; }
+
     /// <summary>The last deal handed out, and whether it came from a worker.</summary>
     public CheckedDeal LastDeal { get; private set; }
     public bool LastDealWasPrepared { get; private set; }
@@ -60,14 +66,24 @@ public sealed class DealPreparer
             if (job.Task.IsCompletedSuccessfully)
             {
                 LastDealWasPrepared = true;
-                return LastDeal = job.Task.Result;
+                PreparedCount++;
+                return Handed(job.Task.Result);
             }
             if (job.Task.IsFaulted) Log.Error($"[Level Controller]: a deal check failed: {job.Task.Exception?.GetBaseException().Message}");
             job.Cancel.Cancel();
         }
         long deadline = Stopwatch.GetTimestamp() + (long)(LOAD_BUDGET_MS * Stopwatch.Frequency / 1000);
         LastDealWasPrepared = false;
-        return LastDeal = DealChecker.Find(database, level, GameRandom.Range(0, int.MaxValue), LOAD_NODE_BUDGET, deadline);
+        var deal = DealChecker.Find(database, level, GameRandom.Range(0, int.MaxValue), LOAD_NODE_BUDGET, deadline);
+        CheckedAtLoadCount++;
+        LongestLoadCheckMs = Math.Max(LongestLoadCheckMs, deal.Milliseconds);
+        return Handed(deal);
+    }
+
+    CheckedDeal Handed(CheckedDeal deal)
+    {
+        if (deal.Tries > 1) RedealtCount++;
+        return LastDeal = deal;
     }
 
     /// <summary>Stops every check under way.</summary>

@@ -52,7 +52,7 @@ public sealed class LinkedTileEffect : TileEffect
     /// </summary>
     public override bool IsClickAllowed() =>
         linkedTile != null && secondLinkedTile != null && linkedTile.IsClickable && secondLinkedTile.IsClickable
-        && DockBehavior.GetSlotsAvailable() >= 2;
+        && DockRules.HasRoomFor(DockBehavior.GetSlotsAvailable(), 2);
 
     public override bool IsShuffleAllowed() => false;
 

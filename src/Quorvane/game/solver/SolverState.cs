@@ -61,7 +61,7 @@ public sealed class SolverState
     {
         if (!IsFree(tile) || IsHeldByEffect(tile)) return false;
         int partner = board.Partner[tile];
-        return partner < 0 || IsFree(partner);
+        return partner < 0 || (IsFree(partner) && DockRules.HasRoomFor(slots - DockTotal, 2));
     }
 
     /// <summary>
@@ -113,11 +113,12 @@ public sealed class SolverState
             if (--coverCount[below] == 0) FreeCount++;
 
         int kind = board.Kind[tile];
-        if (dockCount[kind] == 2) { dockCount[kind] = 0; DockTotal -= 2; }
+        if (DockRules.Completes(dockCount[kind])) { DockTotal -= dockCount[kind]; dockCount[kind] = 0; }
         else { dockCount[kind]++; DockTotal++; }
         submissionLog.Push(tile);
         submissionLog.Push(effectLog.Count - logMark);
-        return DockTotal < slots;
+        // Each combination is out at once here, so every tile in the dock is outside a complete run.
+        return !DockRules.IsFull(DockTotal, slots);
     }
 
     /// <summary>Takes back the last <paramref name="submissions"/> submissions.</summary>
@@ -128,7 +129,7 @@ public sealed class SolverState
             int changes = submissionLog.Pop();
             int tile = submissionLog.Pop();
             int kind = board.Kind[tile];
-            if (dockCount[kind] == 0) { dockCount[kind] = 2; DockTotal += 2; }
+            if (dockCount[kind] == 0) { dockCount[kind] = DockRules.MATCH_SIZE - 1; DockTotal += DockRules.MATCH_SIZE - 1; }
             else { dockCount[kind]--; DockTotal--; }
             foreach (int below in board.Covers[tile])
                 if (coverCount[below]++ == 0) FreeCount--;

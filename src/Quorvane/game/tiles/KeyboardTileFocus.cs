@@ -46,9 +46,12 @@ public sealed class KeyboardTileFocus : Component
             return;
         }
 
+        // Enter belongs to a page's framed button while there is one.
+        if (KeyboardButtonFocus.HasFocus) active = false;
         Vector2 step = ArrowPressed();
         if (step != Vector2.Zero)
         {
+            KeyboardButtonFocus.Clear();
             if (!active || !CanTake(focused)) Focus(Nearest(board.Tiles, focused != null && active ? anchor : BoardCentre(board.Tiles), Vector2.Zero));
             else Focus(Nearest(board.Tiles, anchor, step) ?? focused);
             active = focused != null;

@@ -6,6 +6,7 @@ namespace Quorvane;
 public sealed class RaycastController : Component
 {
     static bool isActive;
+    static RaycastController? instance;
     bool isPopupOpened;
 
     public static event SimpleCallback? OnInputActivated;
@@ -13,6 +14,7 @@ public sealed class RaycastController : Component
 
     public void Initialise()
     {
+        instance = this;
         isActive = true;
         UIController.OnPoupWindowStateChanged += OnPopupStateChanged;
     }
@@ -24,14 +26,28 @@ public sealed class RaycastController : Component
     /// <summary>Taps on the board are taken now: a level is in play and no pop-up lies over it.</summary>
     public bool AcceptsBoardInput => isActive && LevelController.IsRaycastEnabled && !isPopupOpened && LevelController.IsLevelLoaded;
 
+    /// <summary>
+    /// Whether the pointer reaches the board now: a level is in play, no pop-up is open and no interface element
+    /// lies under it. The one rule for taps and for the hover lift.
+    /// </summary>
+    public static bool PointerReachesBoard()
+    {
+        if (instance == null || !instance.IsAlive || !instance.AcceptsBoardInput) return false;
+        // A press on the interface belongs to the interface: the routing pass judged this press already.
+        return Input.PointerPressed ? !Input.PointerOverInterface : !CanvasSystem.IsOverInterface(Input.PointerPosition);
+    }
+
+    /// <summary>The board object under the pointer when the pointer reaches the board.</summary>
+    public static bool BoardHit(out RaycastHit hit)
+    {
+        hit = default;
+        var camera = Camera.Main;
+        return camera != null && PointerReachesBoard() && Physics.Raycast(camera.ScreenPointToRay(Input.PointerPosition), out hit);
+    }
+
     protected override void Update()
     {
-        if (!Input.PointerPressed || !AcceptsBoardInput) return;
-        // A press on the interface belongs to the interface, not to the board behind it.
-        if (Input.PointerOverInterface) return;
-        var camera = Camera.Main;
-        if (camera == null) return;
-        if (!Physics.Raycast(camera.ScreenPointToRay(Input.PointerPosition), out var hit)) return;
+        if (!Input.PointerPressed || !BoardHit(out var hit)) return;
         var clickable = hit.Collider.SceneObject.GetComponent<IClickableObject>();
         clickable?.OnObjectClicked();
     }
@@ -40,6 +56,7 @@ public sealed class RaycastController : Component
     {
         UIController.OnPoupWindowStateChanged -= OnPopupStateChanged;
         isActive = false;
+        if (instance == this) instance = null;
     }
 
     public static void Disable() => isActive = false;

@@ -19,6 +19,8 @@ public sealed class MapBehavior : Component
     const float OVERSHOOT_DECAY = 28f;
     const float WHEEL_IMPULSE = 1400f;
     const float STOP_SPEED = 20f;
+    // A flick of the mouse crosses a chunk or two, not the whole map.
+    const float MAX_SPEED = 5000f;
     const float UNLOAD_INTERVAL = 0.5f;
 
     public static MapBehavior? instance;
@@ -186,7 +188,7 @@ public sealed class MapBehavior : Component
         SetPosition(position + d);
         float dt = Time.UnscaledDeltaTime;
         mouseMoveDeltaY = d;
-        if (dt > 0) velocity = velocity * 0.4f + d / dt * 0.6f;
+        if (dt > 0) velocity = Math.Clamp(velocity * 0.4f + d / dt * 0.6f, -MAX_SPEED, MAX_SPEED);
         ApplyPosition();
     }
 
@@ -207,7 +209,7 @@ public sealed class MapBehavior : Component
         if (!isScrollEnabled || !Enabled || isMouseDown) return;
         rubberCase.KillActive();
         // Wheel up climbs the map.
-        velocity += delta * WHEEL_IMPULSE;
+        velocity = Math.Clamp(velocity + delta * WHEEL_IMPULSE, -MAX_SPEED, MAX_SPEED);
     }
 
     void StopMoving()

@@ -33,6 +33,7 @@ public sealed class UIMainMenu : UIPage
     TweenCase? tapToPlayPingPong;
     TweenCase? tapToPlayAppear;
     TweenCase? showHideStoreAdButtonDelayTweenCase;
+    TweenCase? closeCase;
     SimpleIntCallback? onLevelClicked;
     UIController.PageCallback? onPageClosed;
     SimpleCallback? slideStoreIn;
@@ -66,6 +67,8 @@ public sealed class UIMainMenu : UIPage
 
     public override void PlayShowAnimation()
     {
+        // A menu shown again before its last hide ended must not be closed by that hide.
+        closeCase.KillActive();
         showHideStoreAdButtonDelayTweenCase.KillActive();
         storeButton.Hide(true);
         ShowTapToPlay(false);
@@ -93,7 +96,7 @@ public sealed class UIMainMenu : UIPage
         showHideStoreAdButtonDelayTweenCase = Tween.DelayedCall(0.1f, slideStoreOut);
         MapLevelAbstractBehavior.OnLevelClicked -= onLevelClicked;
         SettingsPanel.HidePanel(false);
-        Tween.DelayedCall(0.5f, reportClosed);
+        closeCase = Tween.DelayedCall(0.5f, reportClosed);
     }
 
     public void ShowTapToPlay(bool immediately = false)

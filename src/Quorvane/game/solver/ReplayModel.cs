@@ -1,8 +1,9 @@
-namespace Quorvane.LevelTool.Analysis;
+namespace Quorvane;
 
 /// <summary>
 /// A plain board-and-dock model, written apart from the solver, that plays a list of taps the way the game's
-/// board, effects and dock handle them and says whether they clear the level. Used to confirm solver answers.
+/// board, effects and dock handle them and says whether they clear the level. Used to confirm solver answers,
+/// and checked tap by tap against the game itself. Its dock follows <see cref="DockRules"/>, combining at once.
 /// </summary>
 public sealed class ReplayModel : IBoardOccupancy
 {
@@ -14,7 +15,7 @@ public sealed class ReplayModel : IBoardOccupancy
     readonly bool[] free;
     readonly TileEffectType[] effect;
     readonly int[] iceStage;
-    readonly int?[] dock;
+    readonly int[] dock;
     string? failure;
 
     public ReplayModel(LevelData level, DealtTile[] tiles, int slots, int iceStages)
@@ -26,7 +27,8 @@ public sealed class ReplayModel : IBoardOccupancy
         free = new bool[tiles.Length];
         effect = new TileEffectType[tiles.Length];
         iceStage = new int[tiles.Length];
-        dock = new int?[slots];
+        dock = new int[slots];
+        Array.Fill(dock, DockRules.EMPTY);
         for (int i = 0; i < tiles.Length; i++)
         {
             cells[(tiles[i].Position.layerId, tiles[i].Position.x, tiles[i].Position.y)] = i;
@@ -40,6 +42,41 @@ public sealed class ReplayModel : IBoardOccupancy
     public bool IsEvenLayerBigger => level.IsEvenLayerBigger;
     public bool IsOccupied(int layerIndex, int x, int y) => cells.ContainsKey((layerIndex, x, y));
 
+    /// <summary>The dock after the taps so far: a kind per slot, <see cref="DockRules.EMPTY"/> for a free one.</summary>
+    public IReadOnlyList<int> Dock => dock;
+    public int TilesOnBoard => cells.Count;
+    /// <summary>Why play ended (the dock filled up), or none.</summary>
+    public string? Failure => failure;
+
+    /// <summary>Whether a tap on this tile is taken now, and if not why.</summary>
+    public string? TapRefusal(int tile)
+    {
+        if (failure != null) return "the level is over";
+        if (tile < 0 || tile >= tiles.Length || submitted[tile]) return "not on the board";
+        if (!free[tile]) return "covered";
+        if (dock[^1] != DockRules.EMPTY) return "the dock is full";
+        switch (effect[tile])
+        {
+            case TileEffectType.Crate: return "in a crate";
+            case TileEffectType.Ice: return "frozen";
+            case TileEffectType.Link:
+                int partner = tiles[tile].LinkPartner;
+                if (!free[partner]) return "its linked partner is covered";
+                if (!DockRules.HasRoomFor(Array.FindAll(dock, d => d == DockRules.EMPTY).Length, 2)) return "no room in the dock for both linked tiles";
+                break;
+        }
+        return null;
+    }
+
+    /// <summary>Plays one tap; none when it was taken and play goes on, else what happened.</summary>
+    public string? Tap(int tile)
+    {
+        string? refusal = TapRefusal(tile);
+        if (refusal != null) return "refused: " + refusal;
+        SubmitElement(tile);
+        return failure;
+    }
+
     /// <summary>Plays the taps; none when they clear board and dock, else what went wrong.</summary>
     public string? Replay(IReadOnlyList<int> taps)
     {
@@ -52,24 +89,7 @@ public sealed class ReplayModel : IBoardOccupancy
             if (failure != null) return $"tap {step + 1} (tile {tile}): {failure}";
         }
         if (cells.Count > 0) return $"{cells.Count} tiles left on the board";
-        if (dock.Any(d => d != null)) return "tiles left in the dock";
-        return null;
-    }
-
-    string? TapRefusal(int tile)
-    {
-        if (tile < 0 || tile >= tiles.Length || submitted[tile]) return "not on the board";
-        if (!free[tile]) return "covered";
-        if (dock[^1] != null) return "the dock is full";
-        switch (effect[tile])
-        {
-            case TileEffectType.Crate: return "in a crate";
-            case TileEffectType.Ice: return "frozen";
-            case TileEffectType.Link:
-                int partner = tiles[tile].LinkPartner;
-                if (!free[partner]) return "its linked partner is covered";
-                break;
-        }
+        if (Array.Exists(dock, d => d != DockRules.EMPTY)) return "tiles left in the dock";
         return null;
     }
 
@@ -111,34 +131,20 @@ public sealed class ReplayModel : IBoardOccupancy
             free[t] = CoverRule.IsTileUnconcealed(this, tiles[t].Position);
     }
 
-    // Placed after the tiles of its kind; three side by side combine; a full dock without one loses.
+    // A combination is taken out as it forms; the game's delay changes nothing a later tap meets.
     void PutInDock(int kind)
     {
-        int index = -1;
-        for (int i = 0; i < dock.Length && index < 0; i++)
-        {
-            if (dock[i] == null) { index = i; break; }
-            if (dock[i] != kind) continue;
-            int j = i;
-            while (j < dock.Length && dock[j] == kind) j++;
-            if (j < dock.Length) index = j;
-            i = j - 1;
-        }
-        if (index < 0 || dock[^1] != null)
+        if (!DockRules.Insert(dock, DockRules.TargetIndex(dock, kind), kind))
         {
             failure = "no dock slot for the tile";
             return;
         }
-        for (int i = dock.Length - 1; i > index; i--) dock[i] = dock[i - 1];
-        dock[index] = kind;
-
-        for (int i = 0; i + 2 < dock.Length; i++)
+        int match = DockRules.FindMatch(dock, default, settledOnly: true);
+        if (match >= 0)
         {
-            if (dock[i] == null || dock[i] != dock[i + 1] || dock[i] != dock[i + 2]) continue;
-            List<int?> rest = [.. dock.Take(i), .. dock.Skip(i + 3)];
-            for (int k = 0; k < dock.Length; k++) dock[k] = k < rest.Count ? rest[k] : null;
+            DockRules.RemoveAt(dock, match, DockRules.MATCH_SIZE);
             return;
         }
-        if (dock[^1] != null) failure = "the dock is full";
+        if (DockRules.IsFull(DockRules.LooseCount(dock, out _), dock.Length)) failure = "the dock is full";
     }
 }

@@ -1,0 +1,116 @@
+using System.Numerics;
+using Quorvane.Engine;
+
+namespace Quorvane;
+
+/// <summary>
+/// Pages without a mouse: Tab and Shift+Tab move a gold frame over the buttons a click could reach now (top to
+/// bottom, then left to right), Enter presses the framed one. Buttons under a pop-up or off screen are skipped;
+/// the frame hides as soon as the mouse is used.
+/// </summary>
+public sealed class KeyboardButtonFocus : Component
+{
+    const float FRAME_OUTSET = 14f;
+    // Buttons whose centres lie within this many pixels of each other count as one row.
+    const float ROW_HEIGHT = 40f;
+
+    static KeyboardButtonFocus? instance;
+    readonly List<Button> found = new(64);
+    readonly List<Button> reachable = new(64);
+    Button? focused;
+    Image? frame;
+    Vector2 lastPointer;
+
+    public static bool HasFocus => instance?.focused != null;
+    public static Button? Focused => instance?.focused;
+
+    /// <summary>Gives the keyboard back to the board's tiles.</summary>
+    public static void Clear() => instance?.SetFocus(null);
+
+    protected override void Awake()
+    {
+        instance = this;
+        lastPointer = Input.PointerPosition;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    protected override void Update()
+    {
+        if (Input.PointerPressed || Input.PointerPosition != lastPointer) SetFocus(null);
+        lastPointer = Input.PointerPosition;
+        if (focused != null && !IsReachable(focused)) SetFocus(null);
+
+        if (Input.WasKeyPressed(Key.Tab)) Move(Input.IsKeyDown(Key.Shift) ? -1 : 1);
+        else if (focused != null && (Input.WasKeyPressed(Key.Enter) || Input.WasKeyPressed(Key.Space))) focused.Click();
+    }
+
+    void Move(int step)
+    {
+        found.Clear();
+        reachable.Clear();
+        World.FindAll(found);
+        foreach (var button in found)
+            if (IsReachable(button)) reachable.Add(button);
+        if (reachable.Count == 0)
+        {
+            SetFocus(null);
+            return;
+        }
+        reachable.Sort(static (a, b) => ReadingOrder(a, b));
+        int at = focused == null ? -1 : reachable.IndexOf(focused);
+        int next = at < 0 ? (step > 0 ? 0 : reachable.Count - 1) : (at + step + reachable.Count) % reachable.Count;
+        SetFocus(reachable[next]);
+    }
+
+    static int ReadingOrder(Button a, Button b)
+    {
+        var pa = Centre(a);
+        var pb = Centre(b);
+        if (MathF.Abs(pa.Y - pb.Y) > ROW_HEIGHT) return pa.Y.CompareTo(pb.Y);
+        return pa.X.CompareTo(pb.X);
+    }
+
+    static Vector2 Centre(Button b) => b.SceneObject.RectTransform!.ScreenBounds.Center;
+
+    /// <summary>A click at the button's centre would reach it: shown, interactable, on screen, and not covered.</summary>
+    public static bool IsReachable(Button button)
+    {
+        if (!button.IsAlive || !button.IsActiveAndEnabled || !button.Interactable || button.SceneObject.RectTransform == null) return false;
+        var centre = Centre(button);
+        if (centre.X < 0 || centre.Y < 0 || centre.X > Screen.Width || centre.Y > Screen.Height) return false;
+        var hit = CanvasSystem.GraphicAt(centre, out _);
+        for (var t = hit?.Transform; t != null; t = t.Parent)
+            if (t == button.Transform) return true;
+        return false;
+    }
+
+    void SetFocus(Button? button)
+    {
+        focused = button;
+        if (button == null)
+        {
+            if (frame != null && frame.IsAlive) frame.SceneObject.SetActive(false);
+            return;
+        }
+        if (frame == null || !frame.IsAlive) frame = MakeFrame();
+        frame.Transform.SetParent(button.Transform, false);
+        frame.SceneObject.RectTransform!.Stretch(-FRAME_OUTSET, -FRAME_OUTSET, -FRAME_OUTSET, -FRAME_OUTSET);
+        frame.Transform.SetAsLastSibling();
+        frame.SceneObject.SetActive(true);
+    }
+
+    static Image MakeFrame()
+    {
+        var obj = SceneObject.CreateUI("Keyboard Focus");
+        return obj.AddComponent<Image>(i =>
+        {
+            i.Sprite = GameArt.Atlas.Sprite("ui/focus");
+            i.Type = ImageType.Sliced;
+            i.RaycastTarget = false;
+        });
+    }
+}

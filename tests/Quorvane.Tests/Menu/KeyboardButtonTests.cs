@@ -1,0 +1,84 @@
+using Quorvane.Engine;
+
+namespace Quorvane.Tests.Menu;
+
+/// <summary>The pages played with the keyboard: Tab moves a frame over the buttons a click could reach, Enter presses.</summary>
+[Collection("Engine")]
+public sealed class KeyboardButtonTests
+{
+    static void Press(MenuScene game, Key key)
+    {
+        game.Platform.InjectKey(key);
+        game.Step(2);
+    }
+
+    static List<Button> TabRound(MenuScene game)
+    {
+        var seen = new List<Button>();
+        for (int i = 0; i < 40; i++)
+        {
+            Press(game, Key.Tab);
+            var focused = KeyboardButtonFocus.Focused!;
+            if (seen.Contains(focused)) break;
+            seen.Add(focused);
+        }
+        return seen;
+    }
+
+    static bool Inside(Transform t, Transform ancestor)
+    {
+        for (var p = t; p != null; p = p.Parent)
+            if (p == ancestor) return true;
+        return false;
+    }
+
+    [Fact]
+    public void Tab_visits_every_reachable_button_of_the_menu_once_and_Enter_on_play_starts_the_level()
+    {
+        using var game = new MenuScene();
+        var round = TabRound(game);
+        Assert.Contains(game.Menu.playButton!, round);
+        Assert.All(round, b => Assert.True(KeyboardButtonFocus.IsReachable(b)));
+        // Reading order: nothing framed later lies higher on the screen than a row above it.
+        for (int i = 1; i < round.Count; i++)
+            Assert.True(round[i].SceneObject.RectTransform!.ScreenBounds.Center.Y >= round[i - 1].SceneObject.RectTransform!.ScreenBounds.Center.Y - 40);
+
+        while (KeyboardButtonFocus.Focused != game.Menu.playButton) Press(game, Key.Tab);
+        var frame = KeyboardButtonFocus.Focused!.Transform.GetChild(KeyboardButtonFocus.Focused.Transform.ChildCount - 1);
+        Assert.True(frame.SceneObject.ActiveInHierarchy);
+        Press(game, Key.Enter);
+        Assert.True(game.StepUntil(() => GameController.IsGameActive), "Enter on the framed play button did not start the level");
+    }
+
+    [Fact]
+    public void Under_an_open_pop_up_only_its_own_buttons_are_framed_and_the_mouse_hides_the_frame()
+    {
+        using var game = new MenuScene();
+        LivesManager.Lives = 0;
+        game.Click(game.Menu.playButton!);
+        Assert.True(game.LivesPanel.IsOpened);
+        game.Wait(0.5f);
+
+        var round = TabRound(game);
+        Assert.Contains(game.LivesPanel.closeButton!, round);
+        Assert.DoesNotContain(game.Menu.playButton!, round);
+        Assert.All(round, b => Assert.True(Inside(b.Transform, game.LivesPanel.Transform), $"{b.SceneObject.Name} lies outside the pop-up"));
+
+        game.Platform.InjectMove(new System.Numerics.Vector2(5, 5));
+        game.Step(2);
+        Assert.False(KeyboardButtonFocus.HasFocus);
+    }
+
+    [Fact]
+    public void Shift_Tab_goes_back_the_way_Tab_came()
+    {
+        using var game = new MenuScene();
+        Press(game, Key.Tab);
+        var first = KeyboardButtonFocus.Focused;
+        Press(game, Key.Tab);
+        EngineLoop.InputState.SetKey(Key.Shift, true);
+        Press(game, Key.Tab);
+        EngineLoop.InputState.SetKey(Key.Shift, false);
+        Assert.Same(first, KeyboardButtonFocus.Focused);
+    }
+}
