@@ -183,7 +183,8 @@ public sealed class DockBehavior : Component
         slotCase.MoveType = DockMoveType.Submit;
         if (index < 0)
         {
-            // No slot can take it (only a linked partner arriving at a full dock gets here): it leaves play.
+            // Callers send nothing to a dock without a free slot; should one get here, the loss is reported.
+            Log.Error("[Dock]: an element arrived at a dock with no slot for it and leaves play.");
             slotCase.Clear(true);
             slotCase.Release();
             if (IsFilled) levelController.OnSlotsFilled();

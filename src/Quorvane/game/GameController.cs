@@ -18,6 +18,7 @@ public sealed class GameController : Component
     ParticlesController? particlesController;
     FloatingTextController? floatingTextController;
     CurrenciesController? currenciesController;
+    TutorialController? tutorialController;
     SimpleCallback? showComplete;
     SimpleCallback? showGameOver;
 
@@ -35,6 +36,7 @@ public sealed class GameController : Component
         CacheComponent(ref floatingTextController);
         CacheComponent(ref currenciesController);
         CacheComponent(ref levelController);
+        CacheComponent(ref tutorialController);
     }
 
     bool CacheComponent<T>(ref T? component) where T : Component
@@ -54,21 +56,19 @@ public sealed class GameController : Component
         floatingTextController?.Inititalise();
         currenciesController?.Initialise();
         levelController?.Initialise();
+        tutorialController?.Initialise();
         uiController.InitialisePages();
-        if (ShouldStartTutorial()) StartTutorial();
-        else
+        // No tutorial in the scene (left out, or its content broken) counts as done.
+        var tutorial = TutorialController.GetTutorial(TutorialID.FirstLevel);
+        if (!data.ShowTutorial || tutorial == null || tutorial.IsFinished)
         {
             MapBehavior.instance?.Show();
             UIController.ShowPage<UIMainMenu>();
             AdsManager.EnableBanner();
         }
+        else tutorial.StartTutorial();
         GameLoading.MarkAsReadyToHide();
     }
-
-    // The first-level tutorial decides here whether it runs; until it exists the menu always opens.
-    bool ShouldStartTutorial() => false;
-
-    void StartTutorial() { }
 
     protected override void OnDestroy()
     {

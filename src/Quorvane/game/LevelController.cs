@@ -179,11 +179,14 @@ public sealed class LevelController : Component
 
     public void LoadCustomLevel(LevelData levelData, PreloadedLevelData preloadedLevelData, BackgroundData? backgroundData, bool animateDock, SimpleCallback? onLevelLoaded)
     {
+        // The dock carries on from the previous layout; the previous board's grids go.
+        levelRepresentation?.Clear();
         level = levelData;
         loadedLevelIndex = -1;
         firstTimeCompletedLevel = false;
         isBusy = true;
         isCustomLevel = true;
+        UIController.FindPage<UIGame>()?.ActivateTutorial();
         PrepareField();
         levelRepresentation = new LevelRepresentation(levelData, layersParentObject);
         levelRepresentation.SpawnObjects(preloadedLevelData);
@@ -228,7 +231,7 @@ public sealed class LevelController : Component
 
     public static void SubmitElement(TileBehavior tileBehavior)
     {
-        if (instance == null || levelRepresentation == null) return;
+        if (instance == null || levelRepresentation == null || !DockHasRoom()) return;
         tileBehavior.MarkAsSubmitted();
         instance.dock.SubmitToSlot(tileBehavior, false);
         levelRepresentation.RemoveObject(tileBehavior);
@@ -240,6 +243,7 @@ public sealed class LevelController : Component
         if (instance == null || levelRepresentation == null) return;
         foreach (var t in tileBehaviors)
         {
+            if (!DockHasRoom()) break;
             t.MarkAsSubmitted();
             instance.dock.SubmitToSlot(t, false);
             levelRepresentation.RemoveObject(t);
@@ -247,9 +251,17 @@ public sealed class LevelController : Component
         levelRepresentation.UpdateStates(true);
     }
 
+    // A tile sent to a dock without a free slot would have nowhere to go; it stays where it is instead.
+    static bool DockHasRoom()
+    {
+        if (DockBehavior.GetSlotsAvailable() > 0) return true;
+        Log.Warning("[Level Controller]: the dock has no free slot; the tile is not sent.");
+        return false;
+    }
+
     public static TileBehavior? SpawnDockTile(int tileID)
     {
-        if (instance == null) return null;
+        if (instance == null || !DockHasRoom()) return null;
         var kind = instance.database.GetTile(tileID);
         if (kind == null) return null;
         var tile = kind.TakeTileObject();

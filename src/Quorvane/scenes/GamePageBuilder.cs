@@ -24,6 +24,7 @@ public static class GamePageBuilder
 
         page.exitPopUp = BuildQuitPopUp(obj.Transform, atlas);
         page.contentProblem = BuildContentProblem(safe.Transform, atlas, out page.quitButton);
+        TutorialPanelBuilder.Build(obj.Transform, page, atlas);
         obj.SetActive(true);
         return page;
     }

@@ -65,6 +65,7 @@ public static class GameScene
             g.uiController = ui;
             g.data = content.GameData;
         });
+        TutorialLayerBuilder.Build(holder, ui.Transform, content, atlas);
         if (GameBoot.Options.Autoplay) holder.AddComponent<AutoplayBot>(b => b.LevelsToPlay = GameBoot.Options.Levels);
         dock.SceneObject.SetActive(true);
         holder.SetActive(true);

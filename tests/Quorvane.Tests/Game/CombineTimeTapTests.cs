@@ -112,4 +112,32 @@ public sealed class CombineTimeTapTests
         Assert.Equal(new[] { true }, game.Endings);
         Assert.True(ledger.Combined > 0, $"no triple was made, so the taps tested nothing (dock {game.DockTiles().Count}, board {game.Board.Tiles.Count}, endings {game.Endings.Count})");
     }
+
+    [Fact]
+    public void Tiles_sent_in_a_batch_to_a_dock_without_room_stay_on_the_board()
+    {
+        using var game = new GameSceneFixture(4, GameSceneFixture.Level(8, ["########", "########", "########"]));
+        int dealt = game.Board.Tiles.Count;
+        var kinds = game.KindsOnBoard();
+        // Six tiles in pairs: no triple.
+        Assert.True(kinds.Count >= 5 && kinds.Take(3).All(k => k.Count >= 2), "the deal does not give the kinds this needs");
+        var pairs = kinds.Take(3).SelectMany(k => k.Take(2)).ToList();
+        foreach (var tile in pairs)
+        {
+            game.WaitUntilNothingMoves();
+            game.Tap(tile);
+        }
+        game.WaitUntilDockSettled();
+        // A power-up sends three more at once; only one slot is free.
+        var batch = kinds.Skip(3).SelectMany(k => k.Take(2)).Take(3).ToList();
+        LevelController.SubmitElements(batch);
+        game.Step(60);
+
+        Assert.Equal(DockBehavior.STANDARD_SLOTS, game.DockTiles().Count);
+        Assert.False(batch[1].IsSubmitted);
+        Assert.False(batch[2].IsSubmitted);
+        Assert.Contains(batch[2], game.Board.Tiles);
+        Assert.Equal(dealt, game.Board.Tiles.Count + game.DockTiles().Count);
+        Assert.Equal(0, TileLedger.Unaccounted);
+    }
 }

@@ -56,6 +56,29 @@ public sealed class DamagedSaveTests : IDisposable
         Assert.Equal(damaged, File.ReadAllBytes(aside));
     }
 
+    [Theory]
+    [InlineData("a digit of a listed hash")]
+    [InlineData("a digit of an inverted hash")]
+    [InlineData("the list's member name")]
+    public void A_damaged_index_with_intact_entries_keeps_the_progress_with_a_warning(string form)
+    {
+        var good = WriteGoodSave();
+        var damaged = form == "the list's member name"
+            ? ChangeFirst(good, Encoding.UTF8.GetBytes("\"hashes\""), 1)
+            : form == "a digit of an inverted hash"
+                ? ChangeFirst(good, Encoding.UTF8.GetBytes("[" + ~KeyHash.Get("level")), 2)
+                : ChangeFirst(good, Encoding.UTF8.GetBytes("[" + KeyHash.Get("level")), 2);
+        File.WriteAllBytes(env.SavePath, damaged);
+
+        SaveController.Initialise(false);
+
+        Assert.Equal(41, SaveController.GetSaveObject<SimpleIntSave>("level")!.Value);
+        Assert.Equal(900, SaveController.GetSaveObject<SimpleIntSave>("currency:0")!.Value);
+        Assert.Empty(Directory.GetFiles(env.Folder, "save.corrupt-*"));
+        Assert.Empty(env.Errors);
+        Assert.Contains(env.Messages, m => m.StartsWith("[Save Controller]: the save's list of entries", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void An_unreadable_entry_text_is_written_back_as_read_until_its_record_changes_and_the_file_is_kept_once()
     {

@@ -71,7 +71,7 @@ public sealed class SaveControllerTests : IDisposable
         var entries = ((SZArrayRecord<SerializationRecord>)root.GetArrayRecord("saveObjects")!).GetArray().Cast<ClassRecord>().ToList();
         // The last entry lists the others, so a damaged hash is noticed when the file is read.
         Assert.Equal(new[] { KeyHash.Get("a"), KeyHash.Get("b"), KeyHash.Get("c"), KeyHash.Get("Save Index") }, entries.Select(e => e.GetInt32("hash")));
-        Assert.Equal($"{{\"hashes\":[{KeyHash.Get("a")},{KeyHash.Get("b")},{KeyHash.Get("c")}]}}", entries[3].GetString("json"));
+        Assert.Equal($"{{\"hashes\":[{KeyHash.Get("a")},{KeyHash.Get("b")},{KeyHash.Get("c")}],\"check\":[{~KeyHash.Get("a")},{~KeyHash.Get("b")},{~KeyHash.Get("c")}]}}", entries[3].GetString("json"));
         Assert.Equal("{\"value\":2}", entries[1].GetString("json"));
         var items = ((SZArrayRecord<SerializationRecord>)root.GetClassRecord("saveObjectsList")!.GetArrayRecord("_items")!).GetArray();
         Assert.True(items.Length > 3);

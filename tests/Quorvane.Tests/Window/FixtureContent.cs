@@ -14,6 +14,23 @@ public static class FixtureContent
     public static string[] Kinds() =>
         [.. JsonNode.Parse(File.ReadAllText(Path.Combine(Bundled, "level_database.json")))!["tiles"]!.AsArray().Select(t => (string)t!["picture"]!)];
 
+    /// <summary>A copy of the bundled content without the first-start tutorial, so the game opens on level 1.</summary>
+    public static string WithoutTutorial()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "quorvane-content-levels-" + Guid.NewGuid().ToString("N"));
+        foreach (var file in Directory.GetFiles(Bundled, "*", SearchOption.AllDirectories))
+        {
+            var relative = Path.GetRelativePath(Bundled, file);
+            if (relative.StartsWith(TutorialContent.FOLDER + Path.DirectorySeparatorChar, StringComparison.Ordinal)) continue;
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(dir, relative))!);
+            File.Copy(file, Path.Combine(dir, relative));
+        }
+        var options = JsonNode.Parse(File.ReadAllText(Path.Combine(dir, "game.json")))!.AsObject();
+        options["showTutorial"] = false;
+        File.WriteAllText(Path.Combine(dir, "game.json"), options.ToJsonString());
+        return dir;
+    }
+
     /// <summary>
     /// Writes the folder and returns its path. Each layer is a list of rows, top row first, one character a
     /// cell: '.' empty, 'o' a plain tile, '1'..'4' a tile with that effect. Layers go top layer first.

@@ -15,7 +15,8 @@ public sealed class RealInputTests
         Skip.IfNot(XWindow.ToolsPresent, "xdotool or xwd is missing (Debian: apt-get install xdotool x11-apps)");
         var dir = Path.Combine(Path.GetTempPath(), "quorvane-input-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
-        using var game = new GameProcess("--data-dir", dir, "--seed", "7");
+        // The first start's tutorial has its own window test; this one plays level 1 itself.
+        using var game = new GameProcess("--data-dir", dir, "--seed", "7", "--content", FixtureContent.WithoutTutorial());
         var window = XWindow.WaitFor(game, Patience);
         XWindow.ParkPointer();
         ScreenDriver.PlayFromMenu(window, game, "level1");

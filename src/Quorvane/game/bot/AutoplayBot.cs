@@ -104,6 +104,14 @@ public sealed class AutoplayBot : Component
             return;
         }
         if (PressPageButton()) return;
+        if (TutorialGuide.Leads(out var pointed))
+        {
+            if (pointed is not { } point || DockIsMoving()) return;
+            InputInjector.Tap(point);
+            Taps++;
+            wait = THINK_SECONDS;
+            return;
+        }
         if (!GameController.IsGameActive || !LevelController.IsLevelLoaded || LevelController.IsBusy
             || !RaycastController.IsActive || !LevelController.IsRaycastEnabled || DockIsMoving()) return;
         if (UIController.FindPage<UIGame>() is { IsExitPopUpShown: true }) return;

@@ -15,8 +15,13 @@ public sealed class UIGame : UIPage
     /// <summary>On the content note: closes the game, as there is nothing to play until the files are mended.</summary>
     public Button? quitButton;
     public UIFadeAnimation? exitButtonFadeAnimation;
+    public SceneObject? tutorialPanelObject;
+    public Text? tutorialTitleText;
+    public Text? tutorialDescriptionText;
+    public Button? tutorialSkipButton;
 
     SimpleCallback? confirmExit, cancelExit, back;
+    TweenCase? titlePop, descriptionPop;
     bool listening;
 
     public int ShownLevelNumber { get; private set; }
@@ -28,6 +33,9 @@ public sealed class UIGame : UIPage
         if (quitButton != null) quitButton.OnClick += OnQuit;
         exitButtonFadeAnimation?.Hide(immediately: true);
         if (safeAreaRectTransform != null) NotchSaveArea.RegisterRectTransform(safeAreaRectTransform);
+        if (tutorialPanelObject?.RectTransform != null) NotchSaveArea.RegisterRectTransform(tutorialPanelObject.RectTransform);
+        if (tutorialSkipButton != null) tutorialSkipButton.OnClick += OnTutorialSkipButtonClicked;
+        tutorialPanelObject?.SetActive(false);
         levelNumberText?.UpdateLevelNumber(LevelController.MaxReachedLevelIndex + 1);
         BackKey.FallBack = back ??= OnBackKey;
         Listen(true);
@@ -111,5 +119,41 @@ public sealed class UIGame : UIPage
         // The tutorial hides the exit button: no quitting from there.
         if (exitButton != null && !exitButton.SceneObject.ActiveInHierarchy) return;
         ShowExitPopUp();
+    }
+
+    public bool IsTutorialShown => tutorialPanelObject is { ActiveSelf: true };
+
+    public void ActivateTutorial()
+    {
+        tutorialPanelObject?.SetActive(true);
+        exitButton?.SceneObject.SetActive(false);
+        levelNumberText?.SceneObject.SetActive(false);
+    }
+
+    public void DisableTutorial()
+    {
+        tutorialPanelObject?.SetActive(false);
+        exitButton?.SceneObject.SetActive(true);
+        levelNumberText?.SceneObject.SetActive(true);
+    }
+
+    public void SetTutorialText(string title, string description)
+    {
+        Pop(tutorialTitleText, title, ref titlePop);
+        Pop(tutorialDescriptionText, description, ref descriptionPop);
+    }
+
+    static void Pop(Text? text, string value, ref TweenCase? pop)
+    {
+        if (text == null) return;
+        text.Value = value;
+        pop.KillActive();
+        text.Transform.LocalScale = System.Numerics.Vector3.Zero;
+        pop = text.Transform.DOScale(1f, 0.3f).SetEasing(Ease.Type.BackOut);
+    }
+
+    public void OnTutorialSkipButtonClicked()
+    {
+        if (TutorialController.GetTutorial(TutorialID.FirstLevel) is FirstLevelTutorial tutorial) tutorial.OnSkipButtonClicked();
     }
 }

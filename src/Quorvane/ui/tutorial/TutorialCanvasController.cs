@@ -16,6 +16,10 @@ public sealed class TutorialCanvasController : Component
     public CanvasGroup? fadeCanvasGroup;
     public TutorialPointer? pointerAnimator;
 
+    /// <summary>Where the pointer points on screen while it is shown; none otherwise.</summary>
+    public static Vector2? PointerScreenPosition =>
+        isActive && instance?.pointerAnimator is { } p && p.SceneObject.ActiveSelf ? p.ScreenPosition : null;
+
     public void Initialise()
     {
         instance = this;

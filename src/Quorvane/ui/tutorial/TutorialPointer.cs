@@ -19,7 +19,12 @@ public sealed class TutorialPointer : Component
     int playingHash;
     SimpleCallback? onPressed, onReleased, onRested;
 
+    // The fingertip rests on the lower right of the target, so the hand hides little of it.
+    const float TIP_OFFSET = 0.18f;
+
     public int PlayingHash => playingHash;
+    /// <summary>Where the fingertip points, in screen pixels (y down).</summary>
+    public Vector2 ScreenPosition { get; private set; }
     public Vector2 CanvasPosition => SceneObject.RectTransform!.AnchoredPosition;
 
     /// <summary>Puts the fingertip on a world point and opens the dimming around a target of this world size.</summary>
@@ -37,13 +42,17 @@ public sealed class TutorialPointer : Component
     {
         var rt = SceneObject.RectTransform!;
         var parent = rt.Parent as RectTransform;
+        var centre = CanvasSystem.ScreenToCanvas(screen);
+        var windowCentre = parent == null ? centre : ToLocal(parent, centre);
+        screen += screenSize * TIP_OFFSET;
+        ScreenPosition = screen;
         var canvasPoint = CanvasSystem.ScreenToCanvas(screen);
         var local = parent == null ? canvasPoint : ToLocal(parent, canvasPoint);
         rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 0.5f);
         rt.AnchoredPosition = local;
-        var sizeCorner = CanvasSystem.ScreenToCanvas(screen + screenSize / 2);
-        var half = sizeCorner - canvasPoint;
-        dim?.Open(local, new Vector2(MathF.Abs(half.X) * 2, MathF.Abs(half.Y) * 2));
+        var cornerCanvas = CanvasSystem.ScreenToCanvas(screen - screenSize * TIP_OFFSET + screenSize / 2);
+        var half = (parent == null ? cornerCanvas : ToLocal(parent, cornerCanvas)) - windowCentre;
+        dim?.Open(windowCentre, new Vector2(MathF.Abs(half.X) * 2, MathF.Abs(half.Y) * 2));
     }
 
     static Vector2 ToLocal(RectTransform parent, Vector2 canvasPoint)

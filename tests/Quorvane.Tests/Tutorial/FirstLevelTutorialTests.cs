@@ -1,0 +1,86 @@
+using Quorvane.Engine;
+using static Quorvane.Tests.Tutorial.TutorialAssertions;
+using static Quorvane.Tests.Tutorial.TutorialPlayer;
+
+namespace Quorvane.Tests.Tutorial;
+
+/// <summary>The tutorial played, skipped and broken through the player's clicks on tiles and buttons.</summary>
+[Collection("Engine")]
+public sealed class FirstLevelTutorialTests
+{
+    static TileBehavior Tile(int x, int y, int layer) =>
+        LevelController.GetTile(new ElementPosition(x, y, layer)) ?? throw new InvalidOperationException($"no tile at ({x}, {y}, {layer})");
+
+    static void AssertPanel(string title, string message)
+    {
+        var page = TutorialFixture.GamePage;
+        Assert.True(page.IsTutorialShown);
+        Assert.Equal(title, page.tutorialTitleText!.Value);
+        Assert.Equal(message, page.tutorialDescriptionText!.Value);
+    }
+
+
+    [Fact]
+    public void A_first_start_teaches_picking_and_depth_through_the_pointer()
+    {
+        using var game = new TutorialFixture();
+        Assert.Equal(FirstLevelTutorial.STEP_1_PICK_APPLES, TutorialFixture.Step);
+        Assert.True(LevelController.IsCustomLevel);
+        AssertPanel("Welcome", "Clear the game field");
+        Assert.Same(Tile(0, 1, 1), TutorialFixture.TileUnderPointer());
+
+        // The lemons wait their turn: a click on one leaves it on the board.
+        var lemon = Tile(1, 0, 1);
+        Assert.True(lemon.IsBlocked);
+        game.Click(lemon);
+        Assert.False(lemon.IsSubmitted);
+
+        for (int i = 0; i < 3; i++) ClickPointedTile(game);
+        Assert.Equal(FirstLevelTutorial.STEP_2_PICK_CHEESE, TutorialFixture.Step);
+        AssertPanel("Great", "Let's merge 3 other tiles");
+        Assert.False(lemon.IsBlocked);
+        Assert.True(lemon.IsClickable);
+        for (int i = 0; i < 3; i++) ClickPointedTile(game);
+
+        Assert.True(game.StepUntil(() => TutorialFixture.Step == FirstLevelTutorial.STEP_3_DEPTH), "the lemons did not lead on");
+        AssertPanel("Unlock tile", "On the lower layer");
+        Assert.True(game.StepUntil(() => TutorialFixture.TileUnderPointer() != null && !LevelController.IsBusy), "the second level did not come");
+        var top = Tile(1, 1, 0);
+        Assert.Same(top, TutorialFixture.TileUnderPointer());
+        var dock = game.DockTilesNow();
+        Assert.Single(dock);
+        Assert.Same(LevelController.Database.GetTile(0), dock[0].TileData);
+        Assert.False(Tile(0, 1, 1).IsClickable);
+
+        ClickPointedTile(game);
+        Assert.Equal(FirstLevelTutorial.STEP_4_PRE_HINT_DELAY, TutorialFixture.Step);
+        AssertPanel("Great", "");
+        Assert.Null(TutorialFixture.PointerOnScreen);
+        Assert.False(RaycastController.IsActive);
+        // The lower layer is open now.
+        Assert.True(Tile(0, 1, 1).IsClickable);
+    }
+
+    [Theory]
+    [InlineData(TutorialMoment.ApplesShown)]
+    [InlineData(TutorialMoment.LemonsShown)]
+    [InlineData(TutorialMoment.SecondLevelSpawning)]
+    [InlineData(TutorialMoment.TopTileShown)]
+    [InlineData(TutorialMoment.PreHintWait)]
+    public void A_skip_hands_over_to_a_normal_first_level_for_good(TutorialMoment moment)
+    {
+        using var game = new TutorialFixture();
+        PlayTo(game, moment);
+        game.ClickSkip();
+        LevelOneIsNormal(game);
+        StaysNormal(game);
+
+        game.Stop();
+        game.Start();
+        Assert.False(LevelController.IsCustomLevel);
+        Assert.False(TutorialFixture.Tutorial!.IsActive);
+        Assert.True(TutorialFixture.Tutorial.IsFinished);
+        Assert.False(TutorialFixture.GamePage.IsTutorialShown);
+        Assert.Equal(0, game.Errors);
+    }
+}
