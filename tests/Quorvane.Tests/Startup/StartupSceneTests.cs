@@ -22,7 +22,8 @@ public class StartupSceneTests : StartupScope
 
         Assert.True(StepUntil(() => !screen.IsAlive));
         Assert.Equal(GameScene.NAME, SceneManager.ActiveScene.Name);
-        Assert.True(UIController.GetPage<UIMainMenu>().IsPageDisplayed);
+        // The shipped game opens on the first-level tutorial; once that is done, on the menu.
+        Assert.True(UIController.GetPage<UIMainMenu>().IsPageDisplayed || LevelController.IsCustomLevel);
         Assert.True(Time.UnscaledTime >= GameLoading.MINIMUM_LOADING_TIME + 0.6f);
         Assert.DoesNotContain(log, e => e.Level == LogLevel.Error);
     }
@@ -39,7 +40,7 @@ public class StartupSceneTests : StartupScope
         Step(2);
 
         Assert.Equal(tweenHosts, CountTweenHosts());
-        Assert.True(StepUntil(() => UIController.FindPage<UIMainMenu>()?.IsPageDisplayed == true));
+        Assert.True(StepUntil(() => UIController.FindPage<UIMainMenu>()?.IsPageDisplayed == true || LevelController.IsCustomLevel));
         Assert.DoesNotContain(log, e => e.Level == LogLevel.Error);
     }
 
