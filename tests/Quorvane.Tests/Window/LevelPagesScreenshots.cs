@@ -23,6 +23,7 @@ public sealed class LevelPagesScreenshots
         FixtureContent.AddLevel(content, 2, 8, ["oooooooo", "oooooooo", "oooooooo"]);
         var data = Path.Combine(Path.GetTempPath(), "quorvane-pages-" + Guid.NewGuid().ToString("N"));
         XWindow.ParkPointer();
+        XWindow.WaitUntilNoGameWindow(TimeSpan.FromSeconds(10));
         using var game = new GameProcess("--content", content, "--data-dir", data, "--seed", "5");
         var window = XWindow.WaitFor(game, ScreenDriver.Patience);
 
