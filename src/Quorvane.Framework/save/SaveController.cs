@@ -89,6 +89,8 @@ public static class SaveController
     public static void Save(bool forceSave = false)
     {
         if ((!forceSave && !isSaveRequired) || globalSave == null) return;
+        // A write is work done in this frame: the frame statistics do not count it as an idle one.
+        EngineLoop.MarkAnimationStarted();
 
         EngineLoop.MarkOneOffWork();
         globalSave.Flush();

@@ -155,6 +155,39 @@ public abstract class TweenCase
 
     public float Interpolate(float p) => easeFunction.Interpolate(p);
 
+    /// <summary>
+    /// Readies a case that has left its list (killed or completed, then swept) to run once more, as a new case
+    /// would: for owners that keep one case per animation instead of making one each time. False while the case is
+    /// still in a list.
+    /// </summary>
+    protected bool Rearm()
+    {
+        if (ActiveID >= 0 || registeredList != null || IsActive) return false;
+        state = 0;
+        currentDelay = 0;
+        delay = 0;
+        duration = 0;
+        isPaused = false;
+        isUnscaled = false;
+        isCompleted = false;
+        isKilling = false;
+        updateMethod = UpdateMethod.Update;
+        easeFunction = Ease.GetFunction(Ease.Type.Linear);
+        tweenCompleted = null;
+        return true;
+    }
+
+    /// <summary>Starts a running case over with a new duration, as killing it and starting a new one would: its completion subscribers go too.</summary>
+    protected void RunAgain(float time)
+    {
+        tweenCompleted = null;
+        state = 0;
+        currentDelay = 0;
+        delay = 0;
+        isCompleted = false;
+        duration = time;
+    }
+
     /// <summary>The state step of a pass: advance the progress, flag completion, apply the value.</summary>
     public void UpdateState(float deltaTime)
     {

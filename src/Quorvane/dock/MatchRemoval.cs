@@ -6,7 +6,7 @@ namespace Quorvane;
 /// </summary>
 sealed class MatchRemoval
 {
-    static readonly Stack<MatchRemoval> spares = new();
+    static readonly Stack<MatchRemoval> spares = new(8);
 
     readonly List<(SlotCase Case, int Generation)> cases = new(3);
     readonly SimpleCallback finish;

@@ -45,7 +45,7 @@ public sealed class SlotBehavior : Component
 
     // Temporary slots come and go with every combination made while tiles are still flying; reusing them
     // keeps a tap free of new scene objects.
-    static readonly Stack<SlotBehavior> spareTempSlots = new();
+    static readonly Stack<SlotBehavior> spareTempSlots = new(8);
 
     public static SlotBehavior GetTempSlot(SlotBehavior lastSlot, SlotBehavior prevLastSlot)
     {

@@ -19,7 +19,7 @@ public sealed class SlotCase
 
     // Cases are reused: a tap would otherwise make one. The generation tells a callback still on its way to a
     // case's earlier occupant (a flight that lands after its tile was given back) that it is no longer wanted.
-    static readonly Stack<SlotCase> spares = new();
+    static readonly Stack<SlotCase> spares = new(32);
     int generation;
     bool released;
 
@@ -38,6 +38,8 @@ public sealed class SlotCase
     {
         if (released) return;
         if (elementMoveCases != null && !elementMoveCases.IsComplete()) elementMoveCases.Kill();
+        // The element's flights reuse their cases; this record must not stop them later through an old list.
+        elementMoveCases?.Reset();
         DropTrail();
         generation++;
         released = true;
@@ -96,7 +98,7 @@ public sealed class SlotCase
     /// </summary>
     sealed class Arrival
     {
-        static readonly Stack<Arrival> spares = new();
+        static readonly Stack<Arrival> spares = new(32);
         readonly SimpleCallback callback;
         SlotCase? owner;
         int ownerGeneration;

@@ -14,11 +14,12 @@ public static class MainMenuPageBuilder
         var safe = SceneObject.CreateUI("Safe Area", obj.Transform);
         safe.RectTransform!.Stretch();
         page.safeAreaRectTransform = safe.RectTransform;
+        var column = MenuWidgets.Column(safe.Transform);
 
-        var title = UIBuilder.Label(safe.Transform, "Wordmark", "Quorvane", 170, MenuWidgets.Cream, new Vector2(0.5f, 1f), new Vector2(0, -260), new Vector2(980, 230));
+        var title = UIBuilder.Label(column, "Wordmark", "Quorvane", 170, MenuWidgets.Cream, new Vector2(0.5f, 1f), new Vector2(0, -260), new Vector2(980, 230));
         MenuWidgets.Outlined(title, MenuWidgets.Wood, 12);
 
-        var coins = CoinsPill.Build(safe.Transform, atlas, new Vector2(0.5f, 1f), new Vector2(-150, -80));
+        var coins = CoinsPill.Build(column, atlas, new Vector2(0.5f, 1f), new Vector2(-150, -80));
         var coinsAdd = MenuWidgets.Round(coins.Transform, "Add", atlas, "ui/plus", Color.White, new Vector2(1f, 0.5f), new Vector2(20, 0), 84);
         coinsAdd.GetComponent<Image>()!.Enabled = false;
         coins.addButton = coinsAdd;
@@ -26,23 +27,23 @@ public static class MainMenuPageBuilder
         page.coinsLabelRect = coins.SceneObject.RectTransform;
 
         var panel = LivesWidgets.Panel(obj.Transform, atlas, content.Lives);
-        var lives = LivesWidgets.Indicator(safe.Transform, atlas, new Vector2(0.5f, 1f), new Vector2(235, -80), panel);
+        var lives = LivesWidgets.Indicator(column, atlas, new Vector2(0.5f, 1f), new Vector2(235, -80), panel);
         page.livesIndicatorRect = lives.SceneObject.RectTransform;
         page.addLivesPanel = panel;
 
-        var play = MenuWidgets.Wide(safe.Transform, "Play", atlas.Sprite("ui/button_green"), new Vector2(0.5f, 0f), new Vector2(0, 250), new Vector2(640, 210), "LEVEL 1", 96, out var playLabel);
+        var play = MenuWidgets.Wide(column, "Play", atlas.Sprite("ui/button_green"), new Vector2(0.5f, 0f), new Vector2(0, 250), new Vector2(640, 210), "LEVEL 1", 96, out var playLabel);
         page.playButton = play;
         page.playButtonText = playLabel;
         page.playDifficultyMark = DifficultyRibbon.Build(play.Transform, atlas, new Vector2(0.5f, 1f), new Vector2(0, 8), 40);
-        var tap = UIBuilder.Label(safe.Transform, "Tap To Play", "Click to play", 52, Color.White, new Vector2(0.5f, 0f), new Vector2(0, 160), new Vector2(640, 80));
+        var tap = UIBuilder.Label(column, "Tap To Play", "Click to play", 52, Color.White, new Vector2(0.5f, 0f), new Vector2(0, 160), new Vector2(640, 80));
         MenuWidgets.Outlined(tap, UIBuilder.DarkText, 4);
         page.tapToPlayRect = tap.RectTransform;
 
-        var store = MenuWidgets.Round(safe.Transform, "Store", atlas, "ui/shop", Color.White, new Vector2(1f, 0.5f), new Vector2(-30, -120), 150);
+        var store = MenuWidgets.Round(column, "Store", atlas, "ui/shop", Color.White, new Vector2(1f, 0.5f), new Vector2(-30, -120), 150);
         MenuWidgets.Outlined(UIBuilder.Label(store.Transform, "Caption", "Store", 38, Color.White, new Vector2(0.5f, 0f), new Vector2(0, -40), new Vector2(160, 50)), UIBuilder.DarkText, 3);
         page.storeButton = new UIMainMenuButton { rect = store.SceneObject.RectTransform, button = store };
 
-        SettingsColumnBuilder.Build(safe.Transform, atlas, content.Settings, new Vector2(95, -80));
+        SettingsColumnBuilder.Build(column, atlas, content.Settings, new Vector2(95, -80));
         // The pop-up lies over everything else of the page.
         panel.Transform.SetAsLastSibling();
         obj.SetActive(true);

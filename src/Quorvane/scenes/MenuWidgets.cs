@@ -72,6 +72,22 @@ public static class MenuWidgets
         return text;
     }
 
+    /// <summary>
+    /// The centred 9:16 column the pages keep in a wider window: 1080 reference pixels wide and the full height
+    /// (in a narrower window the canvas is 1080 wide, so the column is all of it).
+    /// </summary>
+    public static Transform Column(Transform parent)
+    {
+        var obj = SceneObject.CreateUI("Column", parent);
+        var r = obj.RectTransform!;
+        r.AnchorMin = new Vector2(0.5f, 0f);
+        r.AnchorMax = new Vector2(0.5f, 1f);
+        r.Pivot = new Vector2(0.5f, 0.5f);
+        r.SizeDelta = new Vector2(1080, 0);
+        r.AnchoredPosition = Vector2.Zero;
+        return obj.Transform;
+    }
+
     /// <summary>A full-screen shade that dims the page behind a pop-up and keeps the pointer from it.</summary>
     public static Image Shade(Transform parent, float alpha)
     {

@@ -16,7 +16,7 @@ public static class StorePageBuilder
         MenuWidgets.Shade(obj.Transform, 0.5f);
         var safe = SceneObject.CreateUI("Safe Area", obj.Transform);
         safe.RectTransform!.Stretch();
-        var panel = UIBuilder.Panel(safe.Transform, "Panel", atlas.Sprite("ui/panel"), Color.White, new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(920, 1000));
+        var panel = UIBuilder.Panel(MenuWidgets.Column(safe.Transform), "Panel", atlas.Sprite("ui/panel"), Color.White, new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(920, 1000));
         var ribbon = UIBuilder.Panel(panel.Transform, "Ribbon", atlas.Sprite("ui/button_blue"), Color.White, new Vector2(0.5f, 1f), new Vector2(0, 60), new Vector2(560, 150));
         ribbon.RaycastTarget = false;
         MenuWidgets.Outlined(UIBuilder.Label(ribbon.Transform, "Title", "Store", 76, Color.White, new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(460, 100)), Color.FromHex("#2F6DB5"), 3);

@@ -21,8 +21,8 @@ public class TileBehavior : Component, ISlotable, IClickableObject
     TileData tileData = null!;
     TweenCase? shakeTweenCase;
     TileEffect? effect;
-    TweenCase? backgroundColorTweenCase;
-    TweenCase? iconColorTweenCase;
+    SpriteRendererTweenCases.SpriteColor? backgroundColorTweenCase;
+    SpriteRendererTweenCases.SpriteColor? iconColorTweenCase;
     Color tint = FreeColor;
 
     /// <summary>Wires the template's parts; called once by the tile template.</summary>
@@ -95,16 +95,29 @@ public class TileBehavior : Component, ISlotable, IClickableObject
 
     public void SetColor(Color color, bool withAnimation)
     {
-        backgroundColorTweenCase.KillActive();
-        iconColorTweenCase.KillActive();
         if (!withAnimation)
         {
+            backgroundColorTweenCase.KillActive();
+            iconColorTweenCase.KillActive();
             iconSpriteRenderer.Color = color;
             backgroundSpriteRenderer.Color = color;
             return;
         }
-        if (Differs(iconSpriteRenderer.Color, color)) iconColorTweenCase = iconSpriteRenderer.DOColor(color, COLOR_TIME);
-        if (Differs(backgroundSpriteRenderer.Color, color)) backgroundColorTweenCase = backgroundSpriteRenderer.DOColor(color, COLOR_TIME);
+        iconColorTweenCase = Tint(iconColorTweenCase, iconSpriteRenderer, color);
+        backgroundColorTweenCase = Tint(backgroundColorTweenCase, backgroundSpriteRenderer, color);
+    }
+
+    // The board recolours its tiles at every tap; each tile's two colour cases are reused rather than made anew,
+    // which would be most of what a tap allocates. Same effect as stopping the old case and starting a new one.
+    static SpriteRendererTweenCases.SpriteColor? Tint(SpriteRendererTweenCases.SpriteColor? running, SpriteRenderer renderer, Color color)
+    {
+        if (!Differs(renderer.Color, color))
+        {
+            running.KillActive();
+            return running;
+        }
+        if (running != null && running.Replay(renderer.Color, color, COLOR_TIME)) return running;
+        return (SpriteRendererTweenCases.SpriteColor)renderer.DOColor(color, COLOR_TIME);
     }
 
     static bool Differs(Color a, Color b)
@@ -153,15 +166,24 @@ public class TileBehavior : Component, ISlotable, IClickableObject
         TileFlight.Take(this, spareFlights).Start(target, point, scale, onFinish);
     }
 
+    // Kept for this tile's next slide and disappearance: a tap moves several tiles along the dock.
+    TransformTweenCases.Position? shuffleMove;
+    TransformTweenCases.Scale? vanish;
+
     public void DockShuffleMove(SceneObject position, SimpleCallback? onFinish)
     {
-        var move = Transform.DOMove(position.Transform.Position, 0.15f).SetEasing(Ease.Type.SineOut);
-        if (onFinish != null) move.OnComplete(onFinish);
+        var to = position.Transform.Position;
+        if (shuffleMove == null || !shuffleMove.Replay(Transform.Position, to, 0.15f))
+            shuffleMove = (TransformTweenCases.Position)Transform.DOMove(to, 0.15f);
+        shuffleMove.SetEasing(Ease.Type.SineOut);
+        if (onFinish != null) shuffleMove.OnComplete(onFinish);
     }
 
     public void MatchAnimation(float delay)
     {
-        Transform.DOScale(0f, 0.25f).SetDelay(delay).SetCustomEasing(Ease.GetCustomEasingFunction(GameEasings.DOCK));
+        if (vanish == null || !vanish.Replay(Transform.LocalScale, Vector3.Zero, 0.25f))
+            vanish = (TransformTweenCases.Scale)Transform.DOScale(0f, 0.25f);
+        vanish.SetDelay(delay).SetCustomEasing(Ease.GetCustomEasingFunction(GameEasings.DOCK));
         Tween.DelayedCall(delay + 0.15f, matchFlash ??= PlayMatchFlash);
     }
 

@@ -70,6 +70,7 @@ public sealed class UIMainMenu : UIPage
         // A menu shown again before its last hide ended must not be closed by that hide.
         closeCase.KillActive();
         showHideStoreAdButtonDelayTweenCase.KillActive();
+        storeButton.SetHiddenX(STORE_AD_RIGHT_OFFSET_X + ColumnMargin());
         storeButton.Hide(true);
         ShowTapToPlay(false);
         coinsLabelScalable?.Show(1.1f, 0.5f);
@@ -97,6 +98,13 @@ public sealed class UIMainMenu : UIPage
         MapLevelAbstractBehavior.OnLevelClicked -= onLevelClicked;
         SettingsPanel.HidePanel(false);
         closeCase = Tween.DelayedCall(0.5f, reportClosed);
+    }
+
+    // The page keeps a 1080-wide column in a wider window; this is the room between its edge and the screen's.
+    float ColumnMargin()
+    {
+        float width = safeAreaRectTransform?.Rect.Width ?? 0;
+        return MathF.Max(0, (width - 1080) / 2);
     }
 
     public void ShowTapToPlay(bool immediately = false)

@@ -24,6 +24,9 @@ public sealed class UIMainMenuButton
         if (rect != null) savedRectPosX = rect.AnchoredPosition.X;
     }
 
+    /// <summary>Where the button waits off screen; a wider window puts the screen's edge further out.</summary>
+    public void SetHiddenX(float x) => rectXPosBehindOfTheScreen = x;
+
     public void Show(bool immediately = false) => Move(savedRectPosX, showStoreAdButtonsCurve, immediately);
 
     public void Hide(bool immediately = false) => Move(rectXPosBehindOfTheScreen, hideStoreAdButtonsCurve, immediately);
