@@ -6,7 +6,16 @@ public static class Physics
     static readonly List<BoxCollider> colliders = new(256);
 
     internal static void Add(BoxCollider c) => colliders.Add(c);
-    internal static void Remove(BoxCollider c) => colliders.Remove(c);
+    internal static void Remove(BoxCollider c)
+    {
+        // By reference: the list's own search builds a default comparer on first use, an allocation in mid-play.
+        for (int i = colliders.Count - 1; i >= 0; i--)
+        {
+            if (!ReferenceEquals(colliders[i], c)) continue;
+            colliders.RemoveAt(i);
+            return;
+        }
+    }
     internal static void Clear() => colliders.Clear();
 
     /// <summary>The nearest collider the ray meets within maxDistance.</summary>

@@ -3,7 +3,8 @@ namespace Quorvane.Engine;
 /// <summary>A set of root objects loaded and unloaded together.</summary>
 public sealed class Scene
 {
-    readonly List<SceneObject> roots = new();
+    // Sized for a played scene: pooled copies put back at the root (tiles, effects) must not grow it mid-play.
+    readonly List<SceneObject> roots = new(512);
 
     public string Name { get; }
     public bool IsLoaded { get; internal set; }

@@ -14,10 +14,10 @@ static class AdDummyArt
         var atlas = GameArt.Atlas;
         var circle = atlas.Sprite("ui/circle");
         var panel = atlas.Sprite("ui/panel");
-        var button = atlas.Sprite("ui/button_blue");
         SetSprite(c.closeInterstitialButton, circle);
         SetSprite(c.closeRewardedButton, circle);
-        SetSprite(c.getRewardButton, button);
+        // Rounded but kept grey: a test ad's buttons must not look like the game's own.
+        SetSprite(c.getRewardButton, panel);
         if (c.countdownRing != null && c.countdownRing.Sprite == null) c.countdownRing.Sprite = atlas.Sprite("ui/ring");
         var back = c.countdownRing?.Transform.Parent?.SceneObject.GetComponent<Image>();
         if (back != null && back.Sprite == null) back.Sprite = circle;

@@ -52,7 +52,7 @@ public sealed class DealPreparer
         int firstSeed = GameRandom.Range(0, int.MaxValue);
         var cancel = new CancellationTokenSource();
         var task = Task.Run(() => DealChecker.Find(database, level, firstSeed, DealChecker.BACKGROUND_NODE_BUDGET, long.MaxValue, cancel.Token));
-        jobs[level] = new PreparedDealJob(task, cancel);
+        jobs[level] = new PreparedDealJob(firstSeed, task, cancel);
     }
 
     /// <summary>A checked deal of this level is waiting to be taken.</summary>
@@ -61,8 +61,12 @@ public sealed class DealPreparer
     /// <summary>The deal to play this level with now: the prepared one if it is ready, else one checked here in budget.</summary>
     public CheckedDeal Take(LevelData level)
     {
-        if (jobs.Remove(level, out var job))
+        int firstSeed;
+        if (!jobs.Remove(level, out var job)) firstSeed = GameRandom.Range(0, int.MaxValue);
+        else
         {
+            // A job not yet done is checked here from its own first seed, so a seeded run draws the same either way.
+            firstSeed = job.FirstSeed;
             if (job.Task.IsCompletedSuccessfully)
             {
                 LastDealWasPrepared = true;
@@ -74,7 +78,7 @@ public sealed class DealPreparer
         }
         long deadline = Stopwatch.GetTimestamp() + (long)(LOAD_BUDGET_MS * Stopwatch.Frequency / 1000);
         LastDealWasPrepared = false;
-        var deal = DealChecker.Find(database, level, GameRandom.Range(0, int.MaxValue), LOAD_NODE_BUDGET, deadline);
+        var deal = DealChecker.Find(database, level, firstSeed, LOAD_NODE_BUDGET, deadline);
         CheckedAtLoadCount++;
         LongestLoadCheckMs = Math.Max(LongestLoadCheckMs, deal.Milliseconds);
         return Handed(deal);

@@ -1,4 +1,4 @@
 namespace Quorvane;
 
-/// <summary>A deal check running on a worker, and the switch that stops it.</summary>
-public sealed record PreparedDealJob(Task<CheckedDeal> Task, CancellationTokenSource Cancel);
+/// <summary>A deal check running on a worker from its first seed, and the switch that stops it.</summary>
+public sealed record PreparedDealJob(int FirstSeed, Task<CheckedDeal> Task, CancellationTokenSource Cancel);
