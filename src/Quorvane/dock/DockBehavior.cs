@@ -346,7 +346,8 @@ public sealed class DockBehavior : Component
         for (int i = slots.Count - 1; i >= 0 && result.Count < Math.Max(1, count); i--)
         {
             var c = slots[i].SlotCase;
-            if (c == null) continue;
+            // A tile of a combining set is leaving play; given back, it would rejoin the board already cleared.
+            if (c == null || c.IsBeingRemoved) continue;
             c.Clear(false);
             slots[i].SlotCase = null;
             result.Add(c.Behavior);
@@ -359,7 +360,8 @@ public sealed class DockBehavior : Component
     public static List<ISlotable>? GetHintSlots()
     {
         var elements = new List<ISlotable>();
-        foreach (var slot in slots) if (slot.SlotCase != null) elements.Add(slot.SlotCase.Behavior);
+        // Tiles of a combining set are leaving: they are no part of a set still to complete.
+        foreach (var slot in slots) if (slot.SlotCase is { IsBeingRemoved: false } c) elements.Add(c.Behavior);
         if (elements.Count == 0) return null;
         var groups = new List<(int id, List<ISlotable> items)>();
         foreach (var e in elements)

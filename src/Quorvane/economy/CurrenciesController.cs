@@ -40,6 +40,7 @@ public class CurrenciesController : Component
             currency.SetSave(save);
         }
         isInitialised = true;
+        RunStats.Add("coins", () => isInitialised && currenciesLink.ContainsKey(CurrencyType.Coins) ? Get(CurrencyType.Coins) : 0);
         var callback = onModuleInitialised;
         onModuleInitialised = null;
         callback?.Invoke();

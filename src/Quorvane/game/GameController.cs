@@ -18,6 +18,7 @@ public sealed class GameController : Component
     ParticlesController? particlesController;
     FloatingTextController? floatingTextController;
     CurrenciesController? currenciesController;
+    PUController? powerUpController;
     TutorialController? tutorialController;
     SimpleCallback? showComplete;
     SimpleCallback? showGameOver;
@@ -36,6 +37,7 @@ public sealed class GameController : Component
         CacheComponent(ref floatingTextController);
         CacheComponent(ref currenciesController);
         CacheComponent(ref levelController);
+        CacheComponent(ref powerUpController);
         CacheComponent(ref tutorialController);
     }
 
@@ -55,6 +57,7 @@ public sealed class GameController : Component
         particlesController?.Initialise();
         floatingTextController?.Inititalise();
         currenciesController?.Initialise();
+        powerUpController?.Initialise();
         levelController?.Initialise();
         tutorialController?.Initialise();
         uiController.InitialisePages();
@@ -108,6 +111,8 @@ public sealed class GameController : Component
     {
         if (!isGameActive || gameController == null) return;
         isGameActive = false;
+        // The reward is paid here until the completion page pays it; before the write, so the write carries it.
+        CurrenciesController.Add(CurrencyType.Coins, LevelController.CurrentReward, "LevelCompleted");
         SaveController.SaveNow();
         var gc = gameController;
         gc.showComplete ??= () => { LevelEnded?.Invoke(true); UIController.ShowPage<UIComplete>(); };

@@ -128,6 +128,7 @@ public sealed class LevelController : Component
         }
         var gamePage = UIController.GetPage<UIGame>();
         gamePage.ShowContentProblem(false);
+        gamePage.powerUpsUIController?.OnLevelStarted(levelIndex);
         gamePage.UpdateLevelNumber(levelIndex + 1);
         Log.Info($"[Level Controller]: level {levelIndex + 1} ({real + 1} of the set) is loading.");
         PrepareField();
@@ -186,6 +187,7 @@ public sealed class LevelController : Component
         firstTimeCompletedLevel = false;
         isBusy = true;
         isCustomLevel = true;
+        UIController.FindPage<UIGame>()?.powerUpsUIController?.OnLevelStarted(0);
         UIController.FindPage<UIGame>()?.ActivateTutorial();
         PrepareField();
         levelRepresentation = new LevelRepresentation(levelData, layersParentObject);
@@ -216,6 +218,7 @@ public sealed class LevelController : Component
     public static void UnloadLevel()
     {
         if (instance == null) return;
+        PUController.ResetBehaviors();
         TileLedger.LevelLeft();
         if (levelRepresentation != null)
         {
@@ -323,11 +326,12 @@ public sealed class LevelController : Component
             t.SubmitMove(target, scale, () =>
             {
                 landed++;
-                callback?.Invoke();
                 t.SetPosition(t.ElementPosition);
                 if (landed != tiles.Count) return;
                 TileLedger.ReturnLanded(tiles.Count);
                 RevertElements(tiles);
+                // Once, when the last tile is back: a caller that waits for the return must not go on after the first.
+                callback?.Invoke();
             });
         }
         return true;

@@ -6,6 +6,7 @@ namespace Quorvane;
 /// <summary>The dock under the board: a wooden tray with the dock's standard slots.</summary>
 public static class DockBuilder
 {
+    public const float TRAY_HEIGHT_IN_SLOTS = 1.45f;
 
     const int SLOTS = DockBehavior.STANDARD_SLOTS;
 
@@ -20,7 +21,7 @@ public static class DockBuilder
         {
             r.Sprite = atlas.Sprite("dock_tray");
             r.DrawMode = SpriteDrawMode.Sliced;
-            r.Size = new Vector2(slotSize * (SLOTS + 1.4f), slotSize * 1.45f);
+            r.Size = new Vector2(slotSize * (SLOTS + 1.4f), slotSize * TRAY_HEIGHT_IN_SLOTS);
             r.SortingOrder = 4;
         });
         var slotTemplate = SlotTemplate(atlas);

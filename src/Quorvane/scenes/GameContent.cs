@@ -4,7 +4,7 @@ using Quorvane.Engine;
 namespace Quorvane;
 
 /// <summary>
-/// The designer data of the game scene: the level database with its levels, the game options and the currencies, joined to
+/// The designer data of the game scene: the level database with its levels, the game options, the currencies and the power-ups, joined to
 /// the painted objects they show. Read once per run; a broken file is logged and the game goes on without it.
 /// </summary>
 public sealed class GameContent
@@ -17,9 +17,11 @@ public sealed class GameContent
     public LevelDatabase Database { get; }
     public GameData GameData { get; }
     public CurrenciesDatabase Currencies { get; }
+    public PUDatabase PowerUps { get; }
 
-    GameContent(LevelDatabase database, GameData gameData, CurrenciesDatabase currencies)
+    GameContent(LevelDatabase database, GameData gameData, CurrenciesDatabase currencies, PUDatabase powerUps)
     {
+        PowerUps = powerUps;
         Database = database;
         GameData = gameData;
         Currencies = currencies;
@@ -41,7 +43,7 @@ public sealed class GameContent
         if (database.Levels.Length == 0) Log.Error($"[Game Content]: no playable level was found in {Folder}.");
         foreach (var tile in database.Tiles) tile.prefab = TileTemplate.For(tile.Picture, atlas);
         foreach (var background in database.BackgroundData) background.backgroundPrefab = BackgroundTemplate.For(background.Picture, atlas);
-        loaded = new GameContent(database, ReadGameData(Path.Combine(Folder, GAME_DATA_FILE)), CurrenciesLoader.Load(Folder, atlas));
+        loaded = new GameContent(database, ReadGameData(Path.Combine(Folder, GAME_DATA_FILE)), CurrenciesLoader.Load(Folder, atlas), PowerUpsLoader.Load(Folder, atlas));
         return loaded;
     }
 

@@ -8,7 +8,7 @@ public static class GamePageBuilder
 {
     static readonly Vector2 Centre = new(0.5f, 0.5f);
 
-    public static UIGame Build(Transform root, GameAtlas atlas, UILevelNumberText caption)
+    public static UIGame Build(Transform root, GameAtlas atlas, UILevelNumberText caption, Transform dock)
     {
         var obj = UIBuilder.Page<UIGame>("Game Page", root, 10, out var page);
         var safe = SceneObject.CreateUI("Safe Area", obj.Transform);
@@ -16,6 +16,7 @@ public static class GamePageBuilder
         page.safeAreaRectTransform = safe.RectTransform;
         page.levelNumberText = caption;
         page.coinsPanel = CoinsPill.Build(safe.Transform, atlas, new Vector2(0f, 1f), new Vector2(170, -80));
+        page.powerUpsUIController = PowerUpRowBuilder.Build(safe.Transform, obj.Transform, atlas, dock);
 
         var exit = UIBuilder.Button(safe.Transform, "Exit Button", atlas.Sprite("ui/round_white"), new Vector2(1f, 1f), new Vector2(-95, -80), new Vector2(120, 120), sliced: false);
         UIBuilder.Icon(exit.Transform, "Cross", atlas.Sprite("ui/close"), Centre, new Vector2(0, 5), new Vector2(70, 70), UIBuilder.DarkText);

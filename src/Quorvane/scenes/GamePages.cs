@@ -6,7 +6,7 @@ namespace Quorvane;
 /// <summary>The interface of the game scene: the root canvas with its pages.</summary>
 public static class GamePages
 {
-    public static UIController Build(GameAtlas atlas, LivesData lives)
+    public static UIController Build(GameAtlas atlas, LivesData lives, Transform dock)
     {
         var root = SceneObject.CreateUI("UI");
         root.SetActive(false);
@@ -14,7 +14,7 @@ public static class GamePages
         var controller = root.AddComponent<UIController>();
         root.AddComponent<BackKey>();
         var caption = GamePageBuilder.BuildCaption(root.Transform);
-        GamePageBuilder.Build(root.Transform, atlas, caption);
+        GamePageBuilder.Build(root.Transform, atlas, caption, dock);
         CompletePageBuilder.Build(root.Transform, atlas);
         GameOverPageBuilder.Build(root.Transform, atlas, lives);
         controller.currencyCloud.floatingText = BuildFloatingText(root.Transform);

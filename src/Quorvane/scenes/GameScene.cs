@@ -33,7 +33,7 @@ public static class GameScene
 
         var content = GameContent.Load(atlas);
         var menuContent = MenuContent.Load();
-        var ui = GamePages.Build(atlas, menuContent.Lives);
+        var ui = GamePages.Build(atlas, menuContent.Lives, dock.Transform);
         MainMenuPageBuilder.Build(ui.Transform, atlas, menuContent);
         StorePageBuilder.Build(ui.Transform, atlas, menuContent.Store);
 
@@ -48,6 +48,11 @@ public static class GameScene
         holder.AddComponent<KeyboardButtonFocus>();
         holder.AddComponent<CurrenciesController>(c => c.currenciesDatabase = content.Currencies);
         holder.AddComponent<FloatingTextController>();
+        holder.AddComponent<PUController>(p =>
+        {
+            p.database = content.PowerUps;
+            p.activateSound = SoundLibrary.Get(SoundSynth.POWER_UP_ACTIVATE);
+        });
         holder.AddComponent<LevelController>(l =>
         {
             l.database = content.Database;

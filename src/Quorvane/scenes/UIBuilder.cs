@@ -98,4 +98,18 @@ public static class UIBuilder
         label.OutlineWidth = 4;
         return label;
     }
+
+    /// <summary>A picture that takes no presses, placed by its centre.</summary>
+    public static Image Picture(Transform parent, string name, Sprite? sprite, Color color, Vector2 position, Vector2 size)
+    {
+        var obj = SceneObject.CreateUI(name, parent);
+        obj.RectTransform!.Anchor(new Vector2(0.5f, 0.5f), position, size);
+        return obj.AddComponent<Image>(i =>
+        {
+            i.Sprite = sprite;
+            i.Color = color;
+            i.PreserveAspect = true;
+            i.RaycastTarget = false;
+        });
+    }
 }

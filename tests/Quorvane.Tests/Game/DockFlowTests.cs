@@ -128,10 +128,11 @@ public sealed class DockFlowTests
         int calls = 0;
         Assert.True(LevelController.ReturnTiles(3, () => calls++));
         Assert.True(game.Dock.IsEmpty);
-        Assert.True(game.StepUntil(() => calls == 2 && !taken.Any(t => t.IsSubmitted)), "the tiles did not land");
+        Assert.True(game.StepUntil(() => calls == 1 && !taken.Any(t => t.IsSubmitted)), "the tiles did not land");
         game.Wait(0.3f);
 
-        Assert.Equal(2, calls);
+        // Once, after the last tile is back on the board.
+        Assert.Equal(1, calls);
         Assert.Equal(taken.AsEnumerable().Reverse(), game.Board.Tiles.TakeLast(2));
         foreach (var t in taken)
         {

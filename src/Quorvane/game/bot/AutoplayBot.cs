@@ -18,6 +18,7 @@ public sealed class AutoplayBot : Component
     enum Route { None, Menu, Next, Replay }
 
     readonly TapScorer scorer = new();
+    readonly BotPowerUps powerUps = new();
     readonly MenuPilot menuPilot = new();
     float wait;
     long playAllocStart;
@@ -118,7 +119,13 @@ public sealed class AutoplayBot : Component
         var tile = ChooseTile();
         var camera = Camera.Main;
         if (tile == null || camera == null) return;
+        if (powerUps.TryHelp(tile))
+        {
+            wait = THINK_SECONDS;
+            return;
+        }
         InputInjector.Tap(camera.WorldToScreenPoint(tile.Transform.Position));
+        powerUps.OnTileTaken();
         Taps++;
         wait = THINK_SECONDS;
     }

@@ -2,11 +2,12 @@ using Quorvane.Engine;
 
 namespace Quorvane;
 
-/// <summary>The in-level page: coins, the level caption, the exit button with its quit pop-up.</summary>
+/// <summary>The in-level page: coins, the level caption, the exit button with its quit pop-up, the power-ups under the dock.</summary>
 public sealed class UIGame : UIPage
 {
     public RectTransform? safeAreaRectTransform;
     public CurrencyUIPanelSimple? coinsPanel;
+    public PUUIController? powerUpsUIController;
     public UILevelNumberText? levelNumberText;
     public UILevelQuitPopUp? exitPopUp;
     public Button? exitButton;
@@ -125,6 +126,8 @@ public sealed class UIGame : UIPage
 
     public void ActivateTutorial()
     {
+        // The tutorial shows the power-up buttons one by one when it needs them.
+        powerUpsUIController?.HidePanels();
         tutorialPanelObject?.SetActive(true);
         exitButton?.SceneObject.SetActive(false);
         levelNumberText?.SceneObject.SetActive(false);

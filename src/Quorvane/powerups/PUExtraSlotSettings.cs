@@ -1,0 +1,6 @@
+namespace Quorvane;
+
+public sealed class PUExtraSlotSettings : PUCustomSettings
+{
+    public override void Initialise() { }
+}

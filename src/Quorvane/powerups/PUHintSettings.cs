@@ -1,0 +1,6 @@
+namespace Quorvane;
+
+public sealed class PUHintSettings : PUCustomSettings
+{
+    public override void Initialise() { }
+}

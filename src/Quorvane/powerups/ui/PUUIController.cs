@@ -1,0 +1,197 @@
+using System.Numerics;
+using Quorvane.Engine;
+
+namespace Quorvane;
+
+/// <summary>
+/// The row of power-up buttons under the dock: one button per power-up, shown from its required level on, the
+/// floating message after a use, and the keys that press the buttons.
+/// </summary>
+public sealed class PUUIController : Component
+{
+    const float FLOATING_TEXT_RISE = 50f;
+
+    public RectTransform containerTransform = null!;
+    public Template itemPrefab = null!;
+    public RectTransform? floatingTextRectTransform;
+    public Text? floatingText;
+    public float floatingTextDelay = 1.0f;
+    public Ease.Type floatingTextEasing = Ease.Type.QuartOut;
+    public PUUIPurchasePanel? powerUpPurchasePanel;
+    /// <summary>The row keeps its top this far under the dock's tray, in reference pixels.</summary>
+    public float gapUnderDock = 30f;
+    /// <summary>Distance between the centres of neighbouring buttons; the shown ones stand centred in the row.</summary>
+    public float buttonSpacing = 230f;
+    public Transform? dockTransform;
+    public float dockTrayHalfHeight;
+
+    PUController? powerUpController;
+    PUUIBehavior[] uiBehaviors = Array.Empty<PUUIBehavior>();
+    float defaultFloatingTextWidth;
+    Vector2 defaultFloatingTextPosition;
+    TweenCase? floatingTextTweenCase;
+    SimpleCallback? hideFloatingText;
+    RectTransform? rectTransform;
+    int startedLevelIndex = -1;
+    int openPopups;
+    UIController.PopupWindowCallback? popupChanged;
+    int placedWidth = -1, placedHeight = -1;
+
+    public PUUIPurchasePanel? PowerUpPurchasePanel => powerUpPurchasePanel;
+    public PUUIBehavior[] UIBehaviors => uiBehaviors;
+
+    public void Initialise(PUController powerUpController)
+    {
+        this.powerUpController = powerUpController;
+        rectTransform = SceneObject.RectTransform;
+        if (floatingTextRectTransform != null)
+        {
+            defaultFloatingTextPosition = floatingTextRectTransform.AnchoredPosition;
+            defaultFloatingTextWidth = floatingTextRectTransform.SizeDelta.X;
+            floatingTextRectTransform.SceneObject.SetActive(false);
+        }
+        hideFloatingText = HideFloatingText;
+        var active = PUController.ActivePowerUps;
+        uiBehaviors = new PUUIBehavior[active.Length];
+        for (int i = 0; i < active.Length; i++)
+        {
+            var item = itemPrefab.Instantiate(containerTransform).GetComponent<PUUIBehavior>()!;
+            uiBehaviors[i] = item;
+            item.Initialise(active[i]);
+        }
+        powerUpPurchasePanel?.Initialise();
+        popupChanged = OnPopupChanged;
+        UIController.OnPoupWindowStateChanged += popupChanged;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (popupChanged != null) UIController.OnPoupWindowStateChanged -= popupChanged;
+    }
+
+    void OnPopupChanged(IPopupWindow popupWindow, bool state) => openPopups = Math.Max(0, openPopups + (state ? 1 : -1));
+
+    protected override void Update()
+    {
+        for (int i = 0; i < uiBehaviors.Length; i++)
+            if (uiBehaviors[i].Behavior.IsDirty) uiBehaviors[i].Redraw();
+        if (Screen.Width != placedWidth || Screen.Height != placedHeight) FollowDock();
+        PressKeys();
+    }
+
+    /// <summary>Keeps the row under the dock whatever the window's shape.</summary>
+    void FollowDock()
+    {
+        var camera = Camera.Main;
+        var canvas = UIController.MainCanvas;
+        if (rectTransform == null || camera == null || canvas == null || dockTransform == null) return;
+        placedWidth = Screen.Width;
+        placedHeight = Screen.Height;
+        var dock = dockTransform.Position;
+        float trayBottom = camera.WorldToScreenPoint(new Vector3(dock.X, dock.Y - dockTrayHalfHeight, dock.Z)).Y;
+        float fromBottom = (Screen.Height - trayBottom) / canvas.ScaleFactor;
+        float top = fromBottom - gapUnderDock;
+        var p = rectTransform.AnchoredPosition;
+        rectTransform.AnchoredPosition = new Vector2(p.X, top - rectTransform.SizeDelta.Y * (1f - rectTransform.Pivot.Y));
+    }
+
+    // The keys press the buttons themselves, so a key does exactly what a click does, and nothing while a pop-up is up.
+    void PressKeys()
+    {
+        if (openPopups > 0 || !GameController.IsGameActive) return;
+        if (Input.WasKeyPressed(Key.Z)) Press(PUType.Undo);
+        if (Input.WasKeyPressed(Key.H)) Press(PUType.Hint);
+        if (Input.WasKeyPressed(Key.S)) Press(PUType.Shuffle);
+        if (Input.WasKeyPressed(Key.E)) Press(PUType.ExtraSlot);
+    }
+
+    void Press(PUType type)
+    {
+        var panel = GetPanel(type);
+        if (panel != null && panel.SceneObject.ActiveInHierarchy) panel.Button?.Click();
+    }
+
+    public void OnLevelStarted(int levelIndex)
+    {
+        startedLevelIndex = levelIndex;
+        for (int i = 0; i < uiBehaviors.Length; i++)
+            if (uiBehaviors[i].Settings.RequiredLevel <= levelIndex) uiBehaviors[i].Activate();
+        LayOutButtons();
+        FollowDock();
+    }
+
+    void LayOutButtons()
+    {
+        int shown = 0;
+        for (int i = 0; i < uiBehaviors.Length; i++) if (uiBehaviors[i].SceneObject.ActiveSelf) shown++;
+        int k = 0;
+        for (int i = 0; i < uiBehaviors.Length; i++)
+        {
+            var item = uiBehaviors[i];
+            if (!item.SceneObject.ActiveSelf) continue;
+            var rect = item.SceneObject.RectTransform!;
+            rect.AnchoredPosition = new Vector2((k++ - (shown - 1) / 2f) * buttonSpacing, rect.AnchoredPosition.Y);
+        }
+    }
+
+    public void OnPowerUpUsed(PUBehavior powerUpBehavior)
+    {
+        RedrawPanels();
+        string message = powerUpBehavior.GetFloatingMessage();
+        if (!string.IsNullOrEmpty(message)) SpawnFloatingText(message);
+    }
+
+    public void SpawnFloatingText(string text)
+    {
+        if (floatingTextRectTransform == null || floatingText == null) return;
+        floatingTextTweenCase.KillActive();
+        floatingTextRectTransform.SceneObject.SetActive(true);
+        floatingText.Value = text;
+        floatingTextRectTransform.SizeDelta = new Vector2(defaultFloatingTextWidth, MathF.Max(floatingText.PreferredSize.Y, floatingText.FontSize * 1.3f));
+        floatingTextRectTransform.AnchoredPosition = defaultFloatingTextPosition;
+        floatingTextTweenCase = floatingTextRectTransform
+            .DOAnchoredPosition(new Vector2(defaultFloatingTextPosition.X, defaultFloatingTextPosition.Y + FLOATING_TEXT_RISE), floatingTextDelay)
+            .SetEasing(floatingTextEasing)
+            .OnComplete(hideFloatingText!);
+    }
+
+    void HideFloatingText() => floatingTextRectTransform?.SceneObject.SetActive(false);
+
+    public void RedrawPanels()
+    {
+        for (int i = 0; i < uiBehaviors.Length; i++) uiBehaviors[i].Redraw();
+    }
+
+    public void HidePanels()
+    {
+        for (int i = 0; i < uiBehaviors.Length; i++) uiBehaviors[i].SceneObject.SetActive(false);
+    }
+
+
+    /// <summary>Shows again the buttons the level allows: a power-up below its required level stays hidden.</summary>
+    public void ShowPanels()
+    {
+        for (int i = 0; i < uiBehaviors.Length; i++)
+            if (uiBehaviors[i].Settings.RequiredLevel <= startedLevelIndex) uiBehaviors[i].SceneObject.SetActive(true);
+        LayOutButtons();
+    }
+
+    public void HidePanel(PUType puType)
+    {
+        GetPanel(puType)?.SceneObject.SetActive(false);
+        LayOutButtons();
+    }
+
+    public void ShowPanel(PUType puType)
+    {
+        GetPanel(puType)?.SceneObject.SetActive(true);
+        LayOutButtons();
+    }
+
+    public PUUIBehavior? GetPanel(PUType puType)
+    {
+        for (int i = 0; i < uiBehaviors.Length; i++)
+            if (uiBehaviors[i].Settings.Type == puType) return uiBehaviors[i];
+        return null;
+    }
+}
