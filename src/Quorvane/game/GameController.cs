@@ -111,8 +111,6 @@ public sealed class GameController : Component
     {
         if (!isGameActive || gameController == null) return;
         isGameActive = false;
-        // The reward is paid here until the completion page pays it; before the write, so the write carries it.
-        CurrenciesController.Add(CurrencyType.Coins, LevelController.CurrentReward, "LevelCompleted");
         SaveController.SaveNow();
         var gc = gameController;
         gc.showComplete ??= () => { LevelEnded?.Invoke(true); UIController.ShowPage<UIComplete>(); };
