@@ -34,6 +34,7 @@ public sealed class GameRunner
             adsSettings = AdsSettingsReader.Load(options.AdsFile);
         }
 
+        if (!options.Headless) GameBoot.BeginBackgroundWork();
         IPlatform platform;
         if (options.Headless) platform = new HeadlessPlatform();
         else if (!RaylibPlatform.TryCreate(out var desktop, out var error, WindowOptions()))

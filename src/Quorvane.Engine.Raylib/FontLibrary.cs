@@ -5,15 +5,18 @@ namespace Quorvane.Engine.Raylib;
 
 /// <summary>
 /// The interface font at several pixel sizes; text draws from the nearest size at or above the one
-/// asked for, so glyphs are only ever scaled down a little. Small sizes are baked at start-up, the
-/// large ones (tens of milliseconds each) on a worker thread, so no frame waits for them.
+/// asked for, so glyphs are only ever scaled down a little. Finding and reading the font file and baking
+/// the sizes run on a worker from the start, so the window's first frame waits for none of it; a size
+/// needed before the worker has reached it is baked when first drawn.
 /// </summary>
 public sealed class FontLibrary : IDisposable
 {
     public static readonly int[] Sizes = { 8, 10, 12, 16, 20, 24, 28, 32, 40, 48, 56, 64, 80, 96, 128 };
     const int PADDING = 4;
 
-    readonly byte[]? fontData;
+    readonly Task<byte[]?> reading;
+    byte[]? fontData;
+    bool haveData;
     readonly FontFace?[] faces = new FontFace?[Sizes.Length];
     readonly FontRaster?[] prepared = new FontRaster?[Sizes.Length];
     readonly bool[] claimed = new bool[Sizes.Length];
@@ -24,39 +27,56 @@ public sealed class FontLibrary : IDisposable
     bool broken;
     FontFace? fallback;
 
-    public string? FontFile { get; }
-    public bool UsingFallback => fontData == null || broken;
+    string? fontFile;
+
+    /// <summary>The font file in use (waits for the worker to have found it).</summary>
+    public string? FontFile { get { EnsureData(); return fontFile; } }
+    public bool UsingFallback { get { EnsureData(); return fontData == null || broken; } }
 
     public FontLibrary(string? fontSetting = null)
     {
-        FontFile = SystemFontLocator.Locate(fontSetting);
-        if (FontFile != null)
-        {
-            try { fontData = File.ReadAllBytes(FontFile); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Log.Warning($"[Fonts]: cannot read \"{FontFile}\" ({e.Message}); using raylib's built-in font");
-            }
-        }
-        else
+        // fc-match is a process start and the file a few hundred kilobytes: neither belongs on the main thread.
+        reading = Task.Run(() => Read(fontSetting));
+        worker = reading.ContinueWith(t => PrepareAll(t.Result), TaskContinuationOptions.OnlyOnRanToCompletion);
+    }
+
+    byte[]? Read(string? fontSetting)
+    {
+        fontFile = SystemFontLocator.Locate(fontSetting);
+        if (fontFile == null)
         {
             Log.Warning("[Fonts]: no system font found through fontconfig; using raylib's built-in font");
+            return null;
+        }
+        try { return File.ReadAllBytes(fontFile); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"[Fonts]: cannot read \"{fontFile}\" ({e.Message}); using raylib's built-in font");
+            return null;
         }
     }
 
-    /// <summary>Bakes the sizes up to the limit now and starts preparing the others in the background.</summary>
+    void EnsureData()
+    {
+        if (haveData) return;
+        fontData = reading.GetAwaiter().GetResult();
+        haveData = true;
+    }
+
+    /// <summary>Bakes the sizes up to the limit now (the others keep coming from the worker).</summary>
     public void Preload(int synchronousUpTo = 48)
     {
+        EnsureData();
         if (fontData == null) return;
         for (int i = 0; i < Sizes.Length && Sizes[i] <= synchronousUpTo; i++)
             if (faces[i] == null) Load(i);
-        if (worker != null || broken) return;
-        int first = Array.FindIndex(Sizes, s => s > synchronousUpTo);
-        if (first < 0) return;
-        var data = fontData;
-        worker = Task.Run(() =>
+    }
+
+    void PrepareAll(byte[]? data)
+    {
+        if (data == null) return;
         {
-            for (int i = first; i < Sizes.Length && !stopping; i++)
+            for (int i = 0; i < Sizes.Length && !stopping; i++)
             {
                 lock (gate) if (claimed[i]) continue;
                 var raster = FontRaster.Rasterize(data, Sizes[i], FontCodepoints.All, PADDING);
@@ -67,7 +87,7 @@ public sealed class FontLibrary : IDisposable
                     else { prepared[i] = raster; claimed[i] = true; waiting++; }
                 }
             }
-        });
+        }
     }
 
     /// <summary>Uploads at most one size the worker has finished; called once a frame, so first use costs nothing.</summary>
@@ -81,6 +101,7 @@ public sealed class FontLibrary : IDisposable
     /// <summary>The face used for a pixel size and the scale that brings it there.</summary>
     public FontFace Pick(float pixelSize, out float scale)
     {
+        EnsureData();
         if (fontData != null)
         {
             int i = 0;
@@ -138,6 +159,7 @@ public sealed class FontLibrary : IDisposable
 
     FontFace? Load(int sizeIndex)
     {
+        EnsureData();
         if (fontData == null || broken) return null;
         FontRaster? raster;
         lock (gate)
@@ -152,7 +174,7 @@ public sealed class FontLibrary : IDisposable
         if (raster == null)
         {
             broken = true;
-            Log.Warning($"[Fonts]: \"{FontFile}\" could not be read as a font; using raylib's built-in font");
+            Log.Warning($"[Fonts]: \"{fontFile}\" could not be read as a font; using raylib's built-in font");
             return null;
         }
         FontFace face;
@@ -176,7 +198,8 @@ public sealed class FontLibrary : IDisposable
     public void Dispose()
     {
         stopping = true;
-        worker?.Wait();
+        try { worker?.Wait(); }
+        catch (AggregateException) { } // a cancelled continuation: the font was never found
         worker = null;
         for (int i = 0; i < faces.Length; i++)
         {

@@ -31,7 +31,6 @@ public sealed class RaylibPlatform : IPlatform
         fixedFrameRate = options.FrameRate;
         ApplyFrameRate();
         fonts = new FontLibrary(options.Font);
-        fonts.Preload();
         audio = options.Audio ? new RaylibAudioDevice(clock) : new SilentAudioDevice(clock);
         screenshots = new ScreenshotWriter(this);
     }

@@ -17,6 +17,15 @@ public static class GameBoot
 {
     public static BootOptions Options { get; private set; } = new();
 
+    /// <summary>Starts the work that needs no window on workers (the sounds, the atlas), while the window opens.</summary>
+    public static void BeginBackgroundWork()
+    {
+        LoadingArt.BeginWordmark();
+        GameSounds.Register();
+        SoundLibrary.PrepareInBackground();
+        GameArt.BeginPainting();
+    }
+
     public static void Start(BootOptions options)
     {
         Options = options;

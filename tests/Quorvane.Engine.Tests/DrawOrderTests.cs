@@ -65,6 +65,29 @@ public sealed class DrawOrderTests : EngineTest
     }
 
     [Fact]
+    public void A_trimmed_sprite_draws_only_its_visible_box_with_the_same_texels_in_the_same_places()
+    {
+        MakeCamera(); // 96 pixels per world unit on a 960-pixel-high screen
+        var texture = Texture.Create("tile", 100, 100, new byte[100 * 100 * 4]);
+        // 100 px at 100 px per unit: one unit, 96 screen pixels; visible pixels x 10..69, y 20..99 from the top.
+        var trimmed = new Sprite("tile", texture, new RectInt(0, 0, 100, 100), new Vector2(0.5f, 0.5f), 100f, trim: new RectInt(10, 20, 60, 80));
+        var r = SpriteAt("tile", trimmed, 0, new Vector3(1, 0, 0));
+        Step();
+        var item = platform.LastFrame!.Items[0];
+        Approx.Equal(new Vector2(270 + 48 + 9.6f, 480 - 48 + 19.2f), item.P0, what: "top-left corner");
+        Approx.Equal(new Vector2(270 + 48 + 67.2f, 480 + 48), item.P2, what: "bottom-right corner");
+        Approx.Equal(new Vector2(0.1f, 0.2f), item.Uv0, what: "top-left texel");
+        Approx.Equal(new Vector2(0.7f, 1f), item.Uv2, what: "bottom-right texel");
+
+        // Mirrored, it keeps the whole box (the margins are not symmetric).
+        r.FlipX = true;
+        Step();
+        item = platform.LastFrame!.Items[0];
+        Approx.Equal(new Vector2(270 + 48, 480 - 48), item.P0, what: "mirrored top-left corner");
+        Approx.Equal(new Vector2(1f, 0f), item.Uv0, what: "mirrored top-left texel");
+    }
+
+    [Fact]
     public void The_interface_is_drawn_after_the_world_and_canvases_by_their_order()
     {
         MakeCamera();

@@ -29,15 +29,29 @@ public sealed class SpriteRenderer : Renderer
             return;
         }
         QuadBuilder.UvFor(sprite, out var uMin, out var vMin, out var uMax, out var vMax);
+        float left = x0, right = x0 + size.X, bottom = y0, top = y0 + size.Y;
+        if (sprite.IsTrimmed && !FlipX && !FlipY)
+        {
+            // Only the visible part: the same picture at the same place, with less to fill.
+            var r = sprite.Rect;
+            var t = sprite.Trim;
+            float tw = sprite.Texture.Width, th = sprite.Texture.Height;
+            left = x0 + size.X * t.X / r.Width;
+            right = x0 + size.X * (t.X + t.Width) / r.Width;
+            top = y0 + size.Y * (1f - (float)t.Y / r.Height);
+            bottom = y0 + size.Y * (1f - (float)(t.Y + t.Height) / r.Height);
+            uMin = (r.X + t.X) / tw; uMax = (r.X + t.X + t.Width) / tw;
+            vMin = (r.Y + t.Y) / th; vMax = (r.Y + t.Y + t.Height) / th;
+        }
         if (FlipX) (uMin, uMax) = (uMax, uMin);
         if (FlipY) (vMin, vMax) = (vMax, vMin);
         ref var item = ref batch.Add(SortingOrder, m.Translation.Z);
         item.Kind = DrawKind.Quad;
         item.TextureId = sprite.Texture.Id;
-        item.P0 = camera.WorldToScreenPoint(Vector3.Transform(new Vector3(x0, y0 + size.Y, 0), m));
-        item.P1 = camera.WorldToScreenPoint(Vector3.Transform(new Vector3(x0 + size.X, y0 + size.Y, 0), m));
-        item.P2 = camera.WorldToScreenPoint(Vector3.Transform(new Vector3(x0 + size.X, y0, 0), m));
-        item.P3 = camera.WorldToScreenPoint(Vector3.Transform(new Vector3(x0, y0, 0), m));
+        item.P0 = camera.WorldToScreenPoint(Vector3.Transform(new Vector3(left, top, 0), m));
+        item.P1 = camera.WorldToScreenPoint(Vector3.Transform(new Vector3(right, top, 0), m));
+        item.P2 = camera.WorldToScreenPoint(Vector3.Transform(new Vector3(right, bottom, 0), m));
+        item.P3 = camera.WorldToScreenPoint(Vector3.Transform(new Vector3(left, bottom, 0), m));
         item.Uv0 = new(uMin, vMin); item.Uv1 = new(uMax, vMin); item.Uv2 = new(uMax, vMax); item.Uv3 = new(uMin, vMax);
         item.Color = color;
         item.Source = this;

@@ -90,8 +90,6 @@ public static class SaveController
     {
         if ((!forceSave && !isSaveRequired) || globalSave == null) return;
         // A write is work done in this frame: the frame statistics do not count it as an idle one.
-        EngineLoop.MarkAnimationStarted();
-
         EngineLoop.MarkOneOffWork();
         globalSave.Flush();
         var snapshot = globalSave.Snapshot();

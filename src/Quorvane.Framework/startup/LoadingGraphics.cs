@@ -51,14 +51,28 @@ public sealed class LoadingGraphics : Component
         // The bar runs over the minimum loading time, so it never sits still while the screen waits.
         float target = MathF.Min(1f, Time.UnscaledTime / GameLoading.MINIMUM_LOADING_TIME);
         shownProgress = MathUtil.MoveTowards(shownProgress, target, Time.UnscaledDeltaTime * 2f);
-        progressFill.FillAmount = shownProgress;
+        ShowProgress(shownProgress);
+    }
+
+    /// <summary>A filled image is cut; a sliced one (a rounded bar) is narrowed, so its round ends stay round.</summary>
+    void ShowProgress(float amount)
+    {
+        if (progressFill == null) return;
+        progressFill.FillAmount = amount;
+        if (progressFill.Type != ImageType.Sliced) return;
+        var rect = progressFill.RectTransform;
+        var max = new Vector2(amount, 1f);
+        if (rect.AnchorMax != max) rect.AnchorMax = max;
+        // Narrower than its own round ends a pill would turn into a squashed dot: hide it until it is not.
+        bool show = rect.Size.X >= rect.Size.Y;
+        if (progressFill.Enabled != show) progressFill.Enabled = show;
     }
 
     void OnLoadingFinished()
     {
         finished = true;
         StopListening();
-        if (progressFill != null) progressFill.FillAmount = 1f;
+        ShowProgress(1f);
         loadingText?.DOFade(0f, 0.6f).SetUnscaledMode(true);
         progressFill?.DOFade(0f, 0.6f).SetUnscaledMode(true);
         var bar = progressFill?.Transform.Parent?.SceneObject.GetComponent<Image>();

@@ -21,7 +21,7 @@ public sealed class AtlasLoadingTask : LoadingTask
             CompleteTask();
             return;
         }
-        painting = Task.Run(Art.ArtPainter.PaintAtlas);
+        painting = GameArt.BeginPainting();
         Tween.DoWaitForCondition(WaitForPainting, true);
     }
 

@@ -4,14 +4,16 @@ using Quorvane.Engine;
 namespace Quorvane;
 
 /// <summary>
-/// The loading screen, drawn without the atlas (which is still being painted behind it): a sky-coloured page,
-/// the game's name, the loading message and a progress bar.
+/// The loading screen, drawn without the atlas (which is still being painted behind it): the morning sky, the
+/// painted wordmark (faded in as soon as a worker has painted it), a rounded progress bar and the loading message.
 /// </summary>
 public static class LoadingScreen
 {
-    public static readonly Color Background = Color.FromHex("#BDE3F2");
-    static readonly Color Title = Color.FromHex("#FFFFFF");
+    public static readonly Color Background = LoadingArt.Top;
     static readonly Color Ink = Color.FromHex("#3B2A1A");
+    static readonly Color Track = Color.FromHex("#6B4A2E").WithAlpha(0.22f);
+    static readonly Color Fill = Color.FromHex("#F2A93B");
+    const float BAR_WIDTH = 640, BAR_HEIGHT = 44, BAR_INSET = 7;
 
     public static Template Template(Camera camera) => new("Loading Screen", parent =>
     {
@@ -27,23 +29,25 @@ public static class LoadingScreen
 
         var back = SceneObject.CreateUI("Background", root.Transform);
         back.RectTransform!.Stretch();
-        var background = back.AddComponent<Image>(i => i.Color = Background);
+        var background = back.AddComponent<Image>(i => i.Sprite = LoadingArt.Gradient());
 
-        var title = UIBuilder.Label(root.Transform, "Title", "Quorvane", 150, Title, new Vector2(0.5f, 0.5f), new Vector2(0, 220), new Vector2(1000, 200));
-        title.OutlineColor = Ink;
-        title.OutlineWidth = 6;
-        var text = UIBuilder.Label(root.Transform, "Loading Text", "Loading..", 56, Ink, new Vector2(0.5f, 0.5f), new Vector2(0, -160), new Vector2(900, 90));
+        var wordmark = UIBuilder.Panel(root.Transform, "Wordmark", null, Color.Clear, new Vector2(0.5f, 0.5f), new Vector2(0, 240),
+            new Vector2(940, 940f * LoadingArt.WordmarkHeight / LoadingArt.WordmarkWidth));
+        wordmark.Type = ImageType.Simple;
+        wordmark.SceneObject.AddComponent<LoadingWordmark>(w => w.image = wordmark);
 
-        var bar = UIBuilder.Panel(root.Transform, "Progress Bar", null, new Color(1, 1, 1, 0.55f), new Vector2(0.5f, 0.5f), new Vector2(0, -260), new Vector2(640, 36));
+        var pill = LoadingArt.Pill();
+        var bar = UIBuilder.Panel(root.Transform, "Progress Bar", pill, Track, new Vector2(0.5f, 0.5f), new Vector2(0, -200), new Vector2(BAR_WIDTH, BAR_HEIGHT));
         var fillObj = SceneObject.CreateUI("Fill", bar.Transform);
-        fillObj.RectTransform!.Stretch();
+        fillObj.RectTransform!.Stretch(BAR_INSET, BAR_INSET, BAR_INSET, BAR_INSET);
         var fill = fillObj.AddComponent<Image>(i =>
         {
-            i.Color = Color.FromHex("#F2A93B");
-            i.Type = ImageType.Filled;
-            i.FillMethod = FillMethod.Horizontal;
+            i.Sprite = pill;
+            i.Type = ImageType.Sliced;
+            i.Color = Fill;
             i.FillAmount = 0;
         });
+        var text = UIBuilder.Label(root.Transform, "Loading Text", "Loading..", 40, Ink.WithAlpha(0.7f), new Vector2(0.5f, 0.5f), new Vector2(0, -280), new Vector2(900, 70));
 
         root.AddComponent<LoadingGraphics>(g =>
         {

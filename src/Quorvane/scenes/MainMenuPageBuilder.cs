@@ -35,6 +35,7 @@ public static class MainMenuPageBuilder
         page.playButton = play;
         page.playButtonText = playLabel;
         page.playDifficultyMark = DifficultyRibbon.Build(play.Transform, atlas, new Vector2(0.5f, 1f), new Vector2(0, 8), 40);
+        UIParticleEffects.PlayButtonSparkles(play.Transform, atlas, new Vector2(640, 210));
         var tap = UIBuilder.Label(column, "Tap To Play", "Click to play", 52, Color.White, new Vector2(0.5f, 0f), new Vector2(0, 160), new Vector2(640, 80));
         MenuWidgets.Outlined(tap, UIBuilder.DarkText, 4);
         page.tapToPlayRect = tap.RectTransform;

@@ -18,6 +18,8 @@ public static class StartupScene
     static void Build(Scene scene)
     {
         GameLoading.GameSceneName = GameScene.NAME;
+        // The sounds first: their worker started with the process and ends long before the atlas.
+        GameLoading.AddTask(new SoundLoadingTask(AudioSettingsReader.DefaultPath));
         GameLoading.AddTask(new AtlasLoadingTask());
 
         var camObj = new SceneObject("Loading Camera");
@@ -38,7 +40,6 @@ public static class StartupScene
             };
             i.settings.modules = new InitModule?[]
             {
-                new AudioControllerInitModule(AudioSettingsReader.Load(AudioSettingsReader.DefaultPath)),
                 AdsSetup.Module(GameBoot.Options),
             };
         });

@@ -3,7 +3,7 @@ using Quorvane.Engine;
 
 namespace Quorvane;
 
-/// <summary>Lifts a free board tile a little while the pointer rests on it, so the player sees what is free.</summary>
+/// <summary>Lifts a board tile a little while the pointer rests on it, if a tap would take it now, so the player sees what can be taken.</summary>
 public sealed class TileHover : Component
 {
     const float LIFT = 0.06f;
@@ -17,7 +17,7 @@ public sealed class TileHover : Component
 
     protected override void OnDisable()
     {
-        if (tile != null && lift != 0) tile.VisualsTransform.LocalPosition = Vector3.Zero;
+        if (tile != null && lift != 0) SetLift(0);
         lift = 0;
     }
 
@@ -32,13 +32,20 @@ public sealed class TileHover : Component
         float target = hovered == tile ? LIFT : 0f;
         if (lift == target) return;
         lift = MathUtil.MoveTowards(lift, target, SPEED * Time.UnscaledDeltaTime);
-        tile.VisualsTransform.LocalPosition = new Vector3(0, lift, 0);
+        SetLift(lift);
+    }
+
+    // Only the height: the refusal shake owns the sideways offset.
+    void SetLift(float y)
+    {
+        var p = tile!.VisualsTransform.LocalPosition;
+        tile.VisualsTransform.LocalPosition = new Vector3(p.X, y, p.Z);
     }
 
     static TileBehavior? FindHovered()
     {
         if (Input.PointerHeld || LevelController.IsBusy || !RaycastController.BoardHit(out var hit)) return null;
         var t = hit.Collider.SceneObject.GetComponent<TileBehavior>();
-        return t != null && !t.IsSubmitted && t.IsClickable ? t : null;
+        return t != null && t.CanBeTaken ? t : null;
     }
 }

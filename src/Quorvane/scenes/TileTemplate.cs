@@ -7,7 +7,7 @@ namespace Quorvane;
 public static class TileTemplate
 {
     /// <summary>Size of the picture on the plate and its lift above the middle (the lip takes the bottom).</summary>
-    public const float PICTURE_SCALE = 0.74f;
+    public const float PICTURE_SCALE = 0.92f;
     public const float PICTURE_LIFT = 0.035f;
     public const float HIT_DEPTH = 0.2f;
 
@@ -25,7 +25,9 @@ public static class TileTemplate
         var icon = iconObj.AddComponent<SpriteRenderer>(r => r.Sprite = atlas.Sprite("tile/" + kindId));
         var collider = obj.AddComponent<BoxCollider>(c => c.Size = new Vector3(1, 1, HIT_DEPTH));
         var tile = obj.AddComponent<TileBehavior>();
-        tile.Setup(icon, plate, visuals.Transform, collider);
+        // The object is still inactive, so the shake wakes (and finds the visuals) after the set-up.
+        var shake = obj.AddComponent<TileShake>();
+        tile.Setup(icon, plate, visuals.Transform, collider, shake);
         obj.AddComponent<TileHover>();
         return obj;
     }

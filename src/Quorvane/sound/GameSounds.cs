@@ -14,7 +14,8 @@ public static class GameSounds
         SoundLibrary.SetSource(SoundSynth.Names, MakeClips);
     }
 
-    static IReadOnlyList<AudioClip> MakeClips()
+    /// <summary>Every synthesised clip as an engine clip (tests put the game's sounds back with it).</summary>
+    public static IReadOnlyList<AudioClip> MakeClips()
     {
         var made = SoundSynth.MakeAll();
         var clips = new AudioClip[made.Count];

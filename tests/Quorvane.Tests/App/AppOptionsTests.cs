@@ -5,7 +5,7 @@ namespace Quorvane.Tests.App;
 public class AppOptionsTests
 {
     [Fact]
-    public void WindowOptionsDefaultToCappedWithoutMultisampling()
+    public void Window_options_default_to_capped_without_multisampling()
     {
         var o = AppOptions.Parse(Array.Empty<string>());
         Assert.Null(o.Error);
@@ -15,7 +15,7 @@ public class AppOptionsTests
     }
 
     [Fact]
-    public void WindowOptionsAreRead()
+    public void Window_options_are_read()
     {
         var o = AppOptions.Parse(new[] { "--fps", "0", "--msaa", "on", "--window", "1080x1920" });
         Assert.Null(o.Error);
@@ -33,7 +33,7 @@ public class AppOptionsTests
     [InlineData("--window", "10x10", "--window needs WIDTHxHEIGHT")]
     [InlineData("--window", "-5x900", "--window needs WIDTHxHEIGHT")]
     [InlineData("--window", "99999x900", "--window needs WIDTHxHEIGHT")]
-    public void BadWindowOptionsAreRefusedWithTheirReason(string option, string value, string reason)
+    public void Bad_window_options_are_refused_with_their_reason(string option, string value, string reason)
     {
         var o = AppOptions.Parse(new[] { option, value });
         Assert.NotNull(o.Error);
@@ -41,7 +41,7 @@ public class AppOptionsTests
     }
 
     [Fact]
-    public void AWindowOptionWithoutItsValueIsRefused()
+    public void A_window_option_without_its_value_is_refused()
     {
         Assert.NotNull(AppOptions.Parse(new[] { "--msaa" }).Error);
         Assert.NotNull(AppOptions.Parse(new[] { "--window" }).Error);

@@ -8,6 +8,9 @@ public class TileKindTests
     const float SILHOUETTE_THRESHOLD = 0.10f;
     /// <summary>Mean greyscale difference over the covered cells below which two pictures read as the same picture.</summary>
     const float LUMINANCE_THRESHOLD = 0.035f;
+    /// <summary>Mean lightness step (L*) a picture must make against the plate, free and under the covered tint.</summary>
+    const float FREE_CONTRAST = 18f, COVERED_CONTRAST = 10f;
+    const float COVERED_TINT = 0.5f;
 
     [Fact]
     public void There_are_thirty_kinds_in_three_collections_of_ten_numbered_in_order()
@@ -49,6 +52,33 @@ public class TileKindTests
             }
         }
         Assert.True(tooClose.Count == 0, string.Join("; ", tooClose));
+    }
+
+    [Fact]
+    public void Every_kind_stands_out_from_a_free_and_from_a_covered_plate()
+    {
+        var atlas = AtlasFixture.Atlas;
+        var plate = atlas.Regions[GameArt.PLATE];
+        var faint = new List<string>();
+        foreach (var kind in ArtPainter.TileKinds)
+        {
+            var picture = atlas.Regions[kind.RegionName];
+            float free = PlateContrast.Of(atlas, picture, plate, 1f);
+            float covered = PlateContrast.Of(atlas, picture, plate, COVERED_TINT);
+            Console.WriteLine($"{kind.Id}: free {free:0.0} covered {covered:0.0}");
+            if (free < FREE_CONTRAST || covered < COVERED_CONTRAST) faint.Add($"{kind.Id} (free {free:0.0}, covered {covered:0.0})");
+        }
+        Assert.True(faint.Count == 0, "too faint on the plate: " + string.Join("; ", faint));
+    }
+
+    [Fact]
+    public void The_contrast_measure_catches_a_cream_picture_on_the_cream_plate()
+    {
+        var atlas = AtlasFixture.Atlas;
+        var plate = atlas.Regions[GameArt.PLATE];
+        // The plate laid on itself is a cream picture on cream.
+        Assert.True(PlateContrast.Of(atlas, plate, plate, 1f) < FREE_CONTRAST);
+        Assert.True(PlateContrast.Of(atlas, atlas.Regions[ArtPainter.TileKinds[0].RegionName], plate, 1f) >= FREE_CONTRAST);
     }
 
     [Fact]

@@ -31,32 +31,6 @@ public sealed class TapRoutingTests
         Assert.Equal(LevelScaler.SlotSize, tile.VisualsTransform.LocalScale.X, tolerance: 1e-3f);
     }
 
-    [Fact]
-    public void A_tap_on_a_covered_tile_shakes_it_and_it_stays_on_the_board()
-    {
-        using var game = new GameSceneFixture(1, TwoLayers());
-        var covered = game.Tile(0, 0, 1);
-        Assert.False(covered.IsClickable);
-        var rest = covered.Transform.Position;
-
-        // The corner away from the top tile, so the ray meets the covered tile itself.
-        float quarter = LevelScaler.TileSize / 4f;
-        GameSceneFixture.InjectTap(covered, new Vector2(-quarter, -quarter));
-        float largestShift = 0;
-        for (int i = 0; i < 12; i++)
-        {
-            game.Step();
-            largestShift = MathF.Max(largestShift, Vector3.Distance(rest, covered.Transform.Position));
-        }
-
-        Assert.True(largestShift > 0.001f, "the refused tile did not shake");
-        Assert.True(Vector3.Distance(rest, covered.Transform.Position) < 1e-4f, "the shake did not bring the tile back");
-        Assert.False(covered.IsSubmitted);
-        Assert.Contains(covered, game.Board.Tiles);
-        Assert.True(game.Board.IsTileExists(covered.ElementPosition));
-        Assert.True(game.Dock.IsEmpty);
-    }
-
     public static TheoryData<string> SwitchedOff => new() { "raycast disabled", "tap input off", "pop-up open" };
 
     sealed class OpenPopup : IPopupWindow

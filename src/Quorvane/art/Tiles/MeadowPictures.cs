@@ -18,7 +18,7 @@ internal static class MeadowPictures
         new("acorn", "Acorn", "#C98A4B", Acorn),
         new("sun", "Sun", "#FFC83D", Sun),
         new("moon", "Crescent moon", "#A9B8F5", Moon),
-        new("cloud", "Cloud", "#DCEBFA", Cloud),
+        new("cloud", "Cloud", "#9FB3CE", Cloud),
         new("snowflake", "Snowflake", "#6EC3F0", Snowflake),
         new("drop", "Water drop", "#3FA2EE", Drop),
     };
@@ -105,7 +105,7 @@ internal static class MeadowPictures
     static void Cloud(SKCanvas c)
     {
         var cloud = Union(Circle(32, 58, 20), Union(Circle(52, 44, 26), Union(Circle(72, 58, 18), RoundRect(12, 56, 76, 26, 13))));
-        Pen.Part(c, cloud, Ink.Hex("#DCEBFA"), new Glint(42, 30, 8, 4, -25, 1f));
+        Pen.Part(c, cloud, Ink.Hex("#9FB3CE"), new Glint(42, 30, 8, 4, -25, 1f));
         Pen.Line(c, Svg("M30 82 L 26 92 M 50 82 L 46 94 M 70 82 L 66 92"), Ink.Hex("#3FA2EE"), 4);
     }
 

@@ -14,7 +14,9 @@ public static partial class AdsManager
     public const string GDPR_PREF_NAME = "GDPR_STATE";
     const string PREFIX = "[AdsManager]: ";
 
+#pragma warning disable IDE1006 // named as the design gives it (docs/names.md)
     static AdProviderHandler[] AD_PROVIDERS = CreateHandlers();
+#pragma warning restore IDE1006
     static bool isModuleInitialised;
     static AdsSettings? settings;
     static double lastInterstitialTime;

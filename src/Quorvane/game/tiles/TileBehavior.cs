@@ -20,14 +20,16 @@ public class TileBehavior : Component, ISlotable, IClickableObject
     bool isBlocked;
     TileData tileData = null!;
     TweenCase? shakeTweenCase;
+    TileShake? refusalShake;
     TileEffect? effect;
     SpriteRendererTweenCases.SpriteColor? backgroundColorTweenCase;
     SpriteRendererTweenCases.SpriteColor? iconColorTweenCase;
     Color tint = FreeColor;
 
     /// <summary>Wires the template's parts; called once by the tile template.</summary>
-    public void Setup(SpriteRenderer icon, SpriteRenderer background, Transform visualsTransform, BoxCollider collider)
+    public void Setup(SpriteRenderer icon, SpriteRenderer background, Transform visualsTransform, BoxCollider collider, TileShake? shake = null)
     {
+        refusalShake = shake;
         iconSpriteRenderer = icon;
         backgroundSpriteRenderer = background;
         visuals = visualsTransform;
@@ -48,6 +50,10 @@ public class TileBehavior : Component, ISlotable, IClickableObject
     public TileEffect? Effect => effect != null && effect.IsAlive ? effect : null;
     public int UniqueElementID => tileData.GetHashCode();
     public Color TintColor => tint;
+
+    /// <summary>Whether a tap now would take the tile: free, not held, its effect allows it and the dock has room.</summary>
+    public bool CanBeTaken =>
+        !isSubmitted && !isBlocked && isClickable && (Effect?.IsClickAllowed() ?? true) && LevelController.SubmitIsAllowed();
 
     public static implicit operator ElementPosition(TileBehavior tile) => tile.elementPosition;
 
@@ -129,16 +135,16 @@ public class TileBehavior : Component, ISlotable, IClickableObject
     public virtual void OnObjectClicked()
     {
         if (isSubmitted) return;
-        bool notBlocked = !isBlocked;
-        bool dockHasRoom = LevelController.SubmitIsAllowed();
-        bool free = isClickable;
-        var current = Effect;
-        bool effectAllows = current == null || current.IsClickAllowed();
-        if (!(notBlocked && dockHasRoom && free && effectAllows))
+        if (!CanBeTaken)
         {
             AudioController.PlaySound(AudioController.Sounds.tileClickBlocked, 1f, 1f);
-            shakeTweenCase = Transform.DOShake(0.05f, 0.08f);
-            if (AudioController.IsVibrationEnabled()) Haptics.Warning();
+            if (Vibration.HasVibrator() || refusalShake == null)
+            {
+                shakeTweenCase = Transform.DOShake(0.05f, 0.08f);
+                if (AudioController.IsVibrationEnabled()) Haptics.Warning();
+            }
+            // Without a vibrator the tiny shake alone is missed: a visible wobble stands in for the pulse.
+            else refusalShake.Play();
             return;
         }
         LevelController.SubmitElement(this);

@@ -1,7 +1,7 @@
 namespace Quorvane;
 
-// The tutorial's calls into the power-up row and the banner. The row and the advertising layer are being
-// built elsewhere; until they land a power-up step has no button to show, which ends the tutorial there.
+// The tutorial's calls into the power-up row. The row is being built elsewhere; until it lands a power-up step
+// has no button to show, which ends the tutorial there.
 public sealed partial class FirstLevelTutorial
 {
     const int UNDO = 0, SHUFFLE = 1, HINT = 2;
@@ -19,8 +19,4 @@ public sealed partial class FirstLevelTutorial
     void SubscribePowerUps(bool state) { }
 
     static void ShowPowerUpPanels() { }
-
-    static void DisableBanner() { }
-
-    static void EnableBanner() { }
 }

@@ -123,7 +123,7 @@ public sealed partial class FirstLevelTutorial : BaseTutorial
         progress = 0;
         EnableStep(STEP_1_PICK_APPLES);
         Subscribe(true);
-        DisableBanner();
+        AdsManager.DisableBanner();
     }
 
     void Subscribe(bool state)
@@ -405,7 +405,7 @@ public sealed partial class FirstLevelTutorial : BaseTutorial
         FinishTutorial();
         gameUI?.DisableTutorial();
         Subscribe(false);
-        EnableBanner();
+        AdsManager.EnableBanner();
         LevelController.CompleteCustomLevel();
         GameController.LoadLevel(0, ShowPowerUpPanels);
     }
