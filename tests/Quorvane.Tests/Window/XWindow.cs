@@ -64,6 +64,9 @@ public sealed class XWindow
         Run("xdotool", args.ToArray());
     }
 
+    /// <summary>A key (an X key name such as "z") held as long as a finger would, so a frame sees it down.</summary>
+    public void Key(string name) => Run("xdotool", "keydown", "--window", Id, name, "sleep", "0.08", "keyup", "--window", Id, name);
+
     /// <summary>Moves the pointer to the far corner of the screen, off any game window, so no tile shows its hover lift.</summary>
     public static void ParkPointer() => Run("xdotool", "mousemove", "10000", "10000");
 
