@@ -50,6 +50,9 @@ public sealed class GameProcess : IDisposable
     public void Dispose()
     {
         try { if (!process.HasExited) process.Kill(entireProcessTree: true); } catch (InvalidOperationException) { }
+        try { process.WaitForExit(5000); } catch (InvalidOperationException) { }
+        // The next test finds its game's window by title: this one's must be gone first.
+        if (VirtualScreen.HasDisplay && XWindow.ToolsPresent) XWindow.WaitUntilNoGameWindow(TimeSpan.FromSeconds(5));
         process.Dispose();
     }
 }
