@@ -172,6 +172,24 @@ public sealed class Tween : Component
         return tweenCase.StartTween();
     }
 
+    /// <summary>As <see cref="DelayedCall(float, SimpleCallback?, bool, UpdateMethod)"/> for a caller that keeps its case, which is run again once it has left its list.</summary>
+    public static TweenCase? DelayedCall(float delay, SimpleCallback callback, ref SystemTweenCases.Default? kept)
+    {
+        if (delay <= 0)
+        {
+            callback();
+            return null;
+        }
+        if (kept == null || !kept.Rewind(delay))
+        {
+            kept = new SystemTweenCases.Default();
+            kept.SetDuration(delay);
+            kept.StartTween();
+        }
+        kept.OnComplete(callback);
+        return kept;
+    }
+
     public static TweenCase DoFloat(float startValue, float resultValue, float time, TweenFloatCallback callback, float delay = 0, bool unscaledTime = false, UpdateMethod tweenType = UpdateMethod.Update)
     {
         var tweenCase = new SystemTweenCases.Float(startValue, resultValue, callback);

@@ -73,6 +73,8 @@ public sealed class DockBehavior : Component
         found.Sort((a, b) => Math.Round(b.Transform.Position.X * 100).CompareTo(Math.Round(a.Transform.Position.X * 100)));
         slots.AddRange(found);
         LayOut(STANDARD_SLOTS, instant: true);
+        // Compiled now rather than at the first combination in play, where compiling it allocated.
+        System.Runtime.CompilerServices.RuntimeHelpers.PrepareMethod(typeof(SlotCase).GetMethod(nameof(SlotCase.Release))!.MethodHandle);
     }
 
     void LayOut(int count, bool instant)
@@ -295,7 +297,7 @@ public sealed class DockBehavior : Component
             c.Behavior.MatchAnimation(i * 0.05f);
         }
         AudioController.PlaySound(AudioController.Sounds.mergeSound, 0.5f, 1f);
-        Tween.DelayedCall(REMOVE_DELAY, removal.Callback);
+        removal.Wait(REMOVE_DELAY);
     }
 
     internal void FinishRemoval(MatchRemoval removal)

@@ -27,7 +27,10 @@ sealed class MatchRemoval
 
     public void AddCase(SlotCase slotCase) => cases.Add((slotCase, slotCase.Generation));
 
-    public SimpleCallback Callback => finish;
+    SystemTweenCases.Default? delay;
+
+    /// <summary>Takes the combination out after this many seconds.</summary>
+    public void Wait(float seconds) => Tween.DelayedCall(seconds, finish, ref delay);
 
     void Finish()
     {

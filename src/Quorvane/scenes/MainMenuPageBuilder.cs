@@ -16,7 +16,7 @@ public static class MainMenuPageBuilder
         page.safeAreaRectTransform = safe.RectTransform;
         var column = MenuWidgets.Column(safe.Transform);
 
-        var title = UIBuilder.Label(column, "Wordmark", "Quorvane", 170, MenuWidgets.Cream, new Vector2(0.5f, 1f), new Vector2(0, -260), new Vector2(980, 230));
+        var title = UIBuilder.Label(column, "Wordmark", "Quorvane", 170, MenuWidgets.Cream, new Vector2(0.5f, 1f), new Vector2(0, -300), new Vector2(980, 230));
         MenuWidgets.Outlined(title, MenuWidgets.Wood, 12);
 
         var coins = CoinsPill.Build(column, atlas, new Vector2(0.5f, 1f), new Vector2(-150, -80));

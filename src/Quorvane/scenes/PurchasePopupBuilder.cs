@@ -27,7 +27,7 @@ public static class PurchasePopupBuilder
         var amount = UIBuilder.Label(panel.Transform, "Amount", "x3", 80, Color.White, Centre, new Vector2(150, 90), new Vector2(200, 100));
         amount.OutlineColor = UIBuilder.DarkText;
         amount.OutlineWidth = 5;
-        var description = UIBuilder.Label(panel.Transform, "Description", "", 44, UIBuilder.DarkText, Centre, new Vector2(0, -40), new Vector2(700, 150));
+        var description = UIBuilder.Label(panel.Transform, "Description", "", 46, UIBuilder.DarkText, Centre, new Vector2(0, -45), new Vector2(720, 150));
 
         var buy = UIBuilder.Panel(panel.Transform, "Buy", atlas.Sprite("ui/button_green"), Color.White, Centre, new Vector2(0, -220), new Vector2(460, 150));
         var buyButton = buy.SceneObject.AddComponent<Button>();

@@ -175,6 +175,7 @@ public class TileBehavior : Component, ISlotable, IClickableObject
     // Kept for this tile's next slide and disappearance: a tap moves several tiles along the dock.
     TransformTweenCases.Position? shuffleMove;
     TransformTweenCases.Scale? vanish;
+    SystemTweenCases.Default? flashDelay;
 
     public void DockShuffleMove(SceneObject position, SimpleCallback? onFinish)
     {
@@ -190,7 +191,7 @@ public class TileBehavior : Component, ISlotable, IClickableObject
         if (vanish == null || !vanish.Replay(Transform.LocalScale, Vector3.Zero, 0.25f))
             vanish = (TransformTweenCases.Scale)Transform.DOScale(0f, 0.25f);
         vanish.SetDelay(delay).SetCustomEasing(Ease.GetCustomEasingFunction(GameEasings.DOCK));
-        Tween.DelayedCall(delay + 0.15f, matchFlash ??= PlayMatchFlash);
+        Tween.DelayedCall(delay + 0.15f, matchFlash ??= PlayMatchFlash, ref flashDelay);
     }
 
     static readonly Quaternion MatchFlashRotation = MathUtil.FromEuler(new Vector3(-90f, 0, 0));
