@@ -20,6 +20,8 @@ public static class EngineLoop
     public static event Action<bool>? FocusChanged;
     /// <summary>Raised once when the application is about to close.</summary>
     public static event Action? Quitting;
+    /// <summary>Raised at quit before Quitting, so game code can settle what is pending before the services write.</summary>
+    public static event Action? Closing;
     /// <summary>Raised at the end of every frame, after drawing.</summary>
     public static event Action? FrameEnded;
 
@@ -117,6 +119,9 @@ public static class EngineLoop
     /// <summary>Tells every listener the application is closing (saves flush here).</summary>
     public static void Quit()
     {
+        var c = Closing;
+        Closing = null;
+        c?.Invoke();
         var q = Quitting;
         Quitting = null;
         q?.Invoke();
@@ -138,6 +143,7 @@ public static class EngineLoop
         Time.Reset();
         FocusChanged = null;
         Quitting = null;
+        Closing = null;
         FrameEnded = null;
         platform?.Dispose();
         platform = null;

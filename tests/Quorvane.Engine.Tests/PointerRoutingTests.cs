@@ -200,7 +200,7 @@ public sealed class PointerRoutingTests : EngineTest
         Release(OnButton);
 
         under.Transform.SetAsLastSibling();
-        Step();
+        Step(20); // past the double-click interval
         Press(OnButton);
         Release(OnButton);
         Assert.Equal(new[] { "over", "under" }, clicked);
@@ -226,5 +226,58 @@ public sealed class PointerRoutingTests : EngineTest
         Release(onScreen);
         Assert.Equal(0, clicks);
         Assert.False(Input.PointerOverInterface);
+    }
+
+    [Fact]
+    public void A_button_lightens_under_the_pointer_darkens_while_pressed_and_dims_when_not_interactable()
+    {
+        var button = MakeButton(MakeCanvas(), "play", () => { });
+        var image = button.GetComponent<Image>()!;
+        Step();
+        Assert.Equal(0f, image.Shade);
+        platform.InjectMove(OnButton);
+        StepThroughInput();
+        Step();
+        Assert.True(button.IsHovered);
+        Assert.Equal(Button.HOVER_SHADE, image.Shade);
+        Press(OnButton);
+        Assert.Equal(Button.PRESSED_SHADE, image.Shade);
+        Release(OnButton);
+        Assert.Equal(Button.HOVER_SHADE, image.Shade);
+        platform.InjectMove(BesideButton);
+        StepThroughInput();
+        Step();
+        Assert.False(button.IsHovered);
+        Assert.Equal(0f, image.Shade);
+        button.Interactable = false;
+        Assert.Equal(Button.DISABLED_SHADE, image.Shade);
+    }
+
+    [Fact]
+    public void The_twin_of_a_double_click_does_nothing_even_on_the_button_that_took_the_place_of_the_first()
+    {
+        int first = 0, second = 0;
+        var canvas = MakeCanvas();
+        Button? next = null;
+        var button = MakeButton(canvas, "quit", () =>
+        {
+            first++;
+            // The first click opens a page whose button lies under the pointer.
+            next = MakeButton(canvas, "play", () => second++);
+        });
+        Step();
+        Press(OnButton);
+        Release(OnButton);
+        button.SceneObject.SetActive(false);
+        Step();
+        Press(OnButton);
+        Release(OnButton);
+        Assert.Equal((1, 0), (first, second));
+
+        for (int i = 0; i < 20; i++) Step();
+        Press(OnButton);
+        Release(OnButton);
+        Assert.Equal((1, 1), (first, second));
+        Assert.NotNull(next);
     }
 }

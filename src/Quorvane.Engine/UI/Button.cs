@@ -2,14 +2,33 @@ using System.Numerics;
 
 namespace Quorvane.Engine;
 
-/// <summary>Clickable element: shrinks a little while pressed and raises OnClick on release over it.</summary>
+/// <summary>
+/// Clickable element: lightens under the pointer, darkens and shrinks a little while pressed, dims when not
+/// interactable, and raises OnClick on release over it.
+/// </summary>
 public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
     const float PRESSED_SCALE = 0.94f;
+    /// <summary>A second click this soon after a click at the same spot is the rest of a double click and does nothing.</summary>
+    public const float DOUBLE_CLICK_SECONDS = 0.25f;
+    public const float DOUBLE_CLICK_PIXELS = 12f;
+    static float lastClickTime = float.NegativeInfinity;
+    static Vector2 lastClickPosition;
+    public const float HOVER_SHADE = 0.12f, PRESSED_SHADE = -0.14f, DISABLED_SHADE = -0.32f;
     Vector3 restScale = Vector3.One;
     bool pressed;
+    bool hovered;
+    bool interactable = true;
 
-    public bool Interactable { get; set; } = true;
+    public bool Interactable
+    {
+        get => interactable;
+        set { interactable = value; RefreshShade(); }
+    }
+
+    public bool IsHovered => hovered;
+    public bool IsPressed => pressed;
+
     public event Action? OnClick;
     /// <summary>Raised on every press, even when not interactable (for sounds and hints).</summary>
     public event Action? OnPress;
@@ -21,6 +40,7 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
         pressed = true;
         restScale = Transform.LocalScale;
         Transform.LocalScale = restScale * PRESSED_SCALE;
+        RefreshShade();
     }
 
     public void OnPointerUp(PointerEventData e)
@@ -28,12 +48,23 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
         if (!pressed) return;
         pressed = false;
         Transform.LocalScale = restScale;
+        RefreshShade();
     }
 
     public void OnPointerClick(PointerEventData e)
     {
-        if (Interactable) OnClick?.Invoke();
+        if (!Interactable) return;
+        // Also across buttons: the page a click opens must not take that click's twin under the pointer.
+        float now = Time.UnscaledTime;
+        bool twin = now - lastClickTime < DOUBLE_CLICK_SECONDS && now >= lastClickTime
+            && Vector2.Distance(e.Position, lastClickPosition) <= DOUBLE_CLICK_PIXELS;
+        lastClickTime = now;
+        lastClickPosition = e.Position;
+        if (twin) return;
+        OnClick?.Invoke();
     }
+
+    internal static void ResetClicks() => lastClickTime = float.NegativeInfinity;
 
     /// <summary>Raises OnClick as a click would; for keyboard shortcuts.</summary>
     public void Click()
@@ -43,8 +74,24 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
 
     public void RemoveAllListeners() => OnClick = null;
 
+    internal void SetHovered(bool state)
+    {
+        if (hovered == state) return;
+        hovered = state;
+        RefreshShade();
+    }
+
+    void RefreshShade()
+    {
+        var graphic = GetComponent<Graphic>();
+        if (graphic == null) return;
+        graphic.Shade = !interactable ? DISABLED_SHADE : pressed ? PRESSED_SHADE : hovered ? HOVER_SHADE : 0f;
+    }
+
     protected override void OnDisable()
     {
         if (pressed) { pressed = false; Transform.LocalScale = restScale; }
+        hovered = false;
+        RefreshShade();
     }
 }

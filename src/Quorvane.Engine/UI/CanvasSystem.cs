@@ -23,6 +23,7 @@ public static class CanvasSystem
     static IDragHandler? dragTarget;
     static bool dragging;
     static Vector2 lastPosition;
+    static Button? hovered;
     static readonly Comparison<Canvas> ByOrder = static (a, b) =>
         a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.RegistrationIndex.CompareTo(b.RegistrationIndex);
 
@@ -138,6 +139,7 @@ public static class CanvasSystem
         lastPosition = pos;
         eventData.Position = pos;
         if (!input.PointerHeld && !input.PointerReleased) Input.PointerOverInterface = false;
+        UpdateHover(pos);
         if (input.PointerPressed)
         {
             var hit = GraphicAt(pos, out bool interactable);
@@ -187,6 +189,18 @@ public static class CanvasSystem
         }
     }
 
+    // The button under the pointer shows its hover state; hits are those of the last drawn frame.
+    static void UpdateHover(Vector2 pos)
+    {
+        Button? now = null;
+        var hit = GraphicAt(pos, out bool interactable);
+        if (hit != null && interactable && !dragging) now = HandlerFor<Button>(hit.Transform);
+        if (now == hovered) return;
+        if (hovered != null && hovered.IsAlive) hovered.SetHovered(false);
+        hovered = now;
+        hovered?.SetHovered(true);
+    }
+
     static bool IsSelfOrChild(Transform t, Transform ancestor)
     {
         for (var p = t; p != null; p = p.Parent) if (p == ancestor) return true;
@@ -196,7 +210,8 @@ public static class CanvasSystem
     internal static void Reset()
     {
         canvases.Clear(); sorted.Clear(); hitCount = 0; registrations = 0;
-        pressTarget = null; dragTarget = null; dragging = false;
+        pressTarget = null; dragTarget = null; dragging = false; hovered = null;
+        Button.ResetClicks();
         Input.PointerOverInterface = false;
     }
 }

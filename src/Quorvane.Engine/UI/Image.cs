@@ -21,7 +21,7 @@ public sealed class Image : Graphic
 
     internal override void Collect(DrawList list, float alpha, in ClipState clip)
     {
-        var color = Tint(Color, alpha);
+        var color = ShadedTint(Color, alpha);
         if ((color >> 24) == 0) return;
         var rt = RectTransform;
         var r = rt.Rect;

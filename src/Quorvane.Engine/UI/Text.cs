@@ -54,7 +54,7 @@ public sealed class Text : Graphic
     internal override void Collect(DrawList list, float alpha, in ClipState clip)
     {
         if (value.Length == 0) return;
-        var color = Tint(Color, alpha);
+        var color = ShadedTint(Color, alpha);
         if ((color >> 24) == 0) return;
         var rt = RectTransform;
         var r = rt.Rect;

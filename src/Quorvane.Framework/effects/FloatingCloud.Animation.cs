@@ -38,6 +38,31 @@ public sealed partial class FloatingCloud
         public TweenCaseCollection? TweenCaseCollection => tweenCaseCollection;
         public int FinishedElementsAmount => finishedElementsAmount;
         public float DefaultPitch => defaultPitch;
+        /// <summary>The arrival callback has run (at the first arrival, or when the flight was cut short).</summary>
+        public bool HasHitTarget => currencyHittedTarget;
+        public bool IsFinished { get; private set; }
+
+        /// <summary>
+        /// Ends the flight at once (page closed, level left, game quitting): its elements go back to the pool and
+        /// a credit still waiting for the first arrival is paid now, so no claimed coins are lost.
+        /// </summary>
+        public void Cut()
+        {
+            if (IsFinished) return;
+            IsFinished = true;
+            tweenCaseCollection?.Kill();
+            floatingCloudData.Pool?.ReturnToPoolEverything(true);
+            // A flight of no elements never arrives and so never owed anything.
+            if (elementsAmount > 0) HitTarget();
+            OnAnimationFinished(this);
+        }
+
+        void HitTarget()
+        {
+            if (currencyHittedTarget) return;
+            currencyHittedTarget = true;
+            onCurrencyHittedTarget?.Invoke();
+        }
 
         public void PlayAnimation()
         {
@@ -100,11 +125,8 @@ public sealed partial class FloatingCloud
 
         void Arrive(SceneObject element)
         {
-            if (!currencyHittedTarget)
-            {
-                onCurrencyHittedTarget?.Invoke();
-                currencyHittedTarget = true;
-            }
+            if (IsFinished) return;
+            HitTarget();
             EffectSounds.Play(floatingCloudData.collectAudioClip, 1, defaultPitch, 0);
             defaultPitch += PITCH_STEP;
 
@@ -120,7 +142,11 @@ public sealed partial class FloatingCloud
 
             element.SetActive(false);
             finishedElementsAmount++;
-            if (finishedElementsAmount == elementsAmount) OnAnimationFinished(this);
+            if (finishedElementsAmount == elementsAmount)
+            {
+                IsFinished = true;
+                OnAnimationFinished(this);
+            }
         }
     }
 }

@@ -26,6 +26,8 @@ public sealed partial class FloatingCloud
     public void Initialise()
     {
         floatingCloud = this;
+        EngineLoop.Closing -= CutFlights;
+        EngineLoop.Closing += CutFlights;
         for (int i = 0; i < floatingCloudCases.Length; i++)
             if (floatingCloudCases[i] != null) RegisterCase(floatingCloudCases[i]);
     }
@@ -45,20 +47,22 @@ public sealed partial class FloatingCloud
         floatingCloudLink.Add(hash, data);
     }
 
-    public static void SpawnCurrency(string key, RectTransform source, RectTransform target, int elementsAmount, string? text, SimpleCallback? onCurrencyHittedTarget = null) =>
+    public static Animation? SpawnCurrency(string key, RectTransform source, RectTransform target, int elementsAmount, string? text, SimpleCallback? onCurrencyHittedTarget = null) =>
         SpawnCurrency(StringToHash(key), source, target, elementsAmount, text, onCurrencyHittedTarget);
 
-    public static void SpawnCurrency(int hash, RectTransform source, RectTransform target, int elementsAmount, string? text, SimpleCallback? onCurrencyHittedTarget = null)
+    /// <summary>Starts a flight and returns it, so its owner can cut it short; none for a cloud not registered.</summary>
+    public static Animation? SpawnCurrency(int hash, RectTransform source, RectTransform target, int elementsAmount, string? text, SimpleCallback? onCurrencyHittedTarget = null)
     {
         if (!floatingCloudLink.TryGetValue(hash, out var data))
         {
             Log.Error(string.Format("Cloud with hash {0} isn't registered!", hash));
-            return;
+            return null;
         }
         var flight = new Animation(data, source, target, elementsAmount, onCurrencyHittedTarget);
         flight.PlayAnimation();
         activeClouds.Add(flight);
         if (!string.IsNullOrEmpty(text)) ShowText(text, target, source.Position, 0.5f, null);
+        return flight;
     }
 
     public static void FloatingText(string? text, RectTransform targetRectTransform, Vector3 position, int fontSize = 130)
@@ -91,9 +95,18 @@ public sealed partial class FloatingCloud
 
     public static void OnAnimationFinished(Animation animation) => activeClouds.Remove(animation);
 
-    /// <summary>Stops every flight and destroys the copies of every registered cloud.</summary>
+    /// <summary>Cuts every flight short; each pays what it still owes.</summary>
+    public static void CutFlights()
+    {
+        for (int i = activeClouds.Count - 1; i >= 0; i--)
+            if (i < activeClouds.Count) activeClouds[i].Cut();
+    }
+
+    /// <summary>Stops every flight (paying what each still owes) and destroys the copies of every registered cloud.</summary>
     public static void Clear()
     {
+        EngineLoop.Closing -= CutFlights;
+        CutFlights();
         for (int i = 0; i < activeClouds.Count; i++) activeClouds[i].TweenCaseCollection?.Kill();
         foreach (var data in floatingCloudLink.Values) data.Pool?.Clear();
         floatingCloudLink.Clear();

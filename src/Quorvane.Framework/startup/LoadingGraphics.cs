@@ -14,6 +14,12 @@ public sealed class LoadingGraphics : Component
     float shownProgress;
     bool finished;
     bool listening;
+    static LoadingGraphics? shown;
+
+    /// <summary>A loading screen lies over the game; nothing under it can be seen or clicked.</summary>
+    public static bool IsOnScreen => shown != null && shown.IsAlive;
+
+    protected override void Awake() => shown = this;
 
     public void Initialise()
     {
@@ -76,5 +82,9 @@ public sealed class LoadingGraphics : Component
     }
 
     // Unsubscribing builds delegates; the screen leaves in the middle of play, so only do it when still needed.
-    protected override void OnDestroy() => StopListening();
+    protected override void OnDestroy()
+    {
+        if (shown == this) shown = null;
+        StopListening();
+    }
 }

@@ -60,6 +60,11 @@ internal static class ArtCatalog
                 BorderLeft: InterfacePainter.BUTTON_BORDER_SIDE, BorderBottom: InterfacePainter.BUTTON_BORDER_BOTTOM,
                 BorderRight: InterfacePainter.BUTTON_BORDER_SIDE, BorderTop: InterfacePainter.BUTTON_BORDER_TOP));
         }
+        foreach (var (name, face, lip) in ScreenPainter.ROUND_BUTTONS)
+            list.Add(new RegionPainting(name, ScreenPainter.ROUND_SIZE, ScreenPainter.ROUND_SIZE, c => ScreenPainter.RoundButton(c, face, lip)));
+        const int rb = ScreenPainter.RIBBON_BORDER;
+        list.Add(new RegionPainting("ui/ribbon", ScreenPainter.RIBBON_WIDTH, ScreenPainter.RIBBON_HEIGHT, ScreenPainter.Ribbon,
+            BorderLeft: rb, BorderRight: rb, BorderTop: ScreenPainter.RIBBON_BORDER_Y, BorderBottom: ScreenPainter.RIBBON_BORDER_Y));
         const int fb = FocusFramePainter.BORDER;
         list.Add(new RegionPainting("ui/focus", FocusFramePainter.SIZE, FocusFramePainter.SIZE, FocusFramePainter.Paint,
             BorderLeft: fb, BorderBottom: fb, BorderRight: fb, BorderTop: fb));

@@ -16,6 +16,7 @@ public sealed class GameController : Component
     public UIController uiController = null!;
     LevelController? levelController;
     ParticlesController? particlesController;
+    FloatingTextController? floatingTextController;
     CurrenciesController? currenciesController;
     PUController? powerUpController;
     TutorialController? tutorialController;
@@ -33,6 +34,7 @@ public sealed class GameController : Component
     {
         gameController = this;
         CacheComponent(ref particlesController);
+        CacheComponent(ref floatingTextController);
         CacheComponent(ref currenciesController);
         CacheComponent(ref levelController);
         CacheComponent(ref powerUpController);
@@ -53,6 +55,7 @@ public sealed class GameController : Component
     {
         uiController.Initialise();
         particlesController?.Initialise();
+        floatingTextController?.Inititalise();
         currenciesController?.Initialise();
         powerUpController?.Initialise();
         levelController?.Initialise();
@@ -61,8 +64,11 @@ public sealed class GameController : Component
         // No tutorial in the scene (left out, or its content broken) counts as done.
         var tutorial = TutorialController.GetTutorial(TutorialID.FirstLevel);
         if (!data.ShowTutorial || tutorial == null || tutorial.IsFinished)
-            // Until the main menu exists, the game opens the player's furthest level at once.
-            LevelResultFlow.OpenFurthestLevel();
+        {
+            MapBehavior.instance?.Show();
+            UIController.ShowPage<UIMainMenu>();
+            AdsManager.EnableBanner();
+        }
         else tutorial.StartTutorial();
         GameLoading.MarkAsReadyToHide();
     }
@@ -79,7 +85,8 @@ public sealed class GameController : Component
     {
         var gc = gameController;
         if (gc == null || gc.levelController == null) return;
-        AdsManager.ShowInterstitial(null);
+        StartLife.Begin();
+        AdsManager.ShowInterstitial(null, false);
         MapBehavior.instance?.Hide();
         AnalyticsManager.Instance?.LogLevelStart(new AnalyticsParameter("level_no", index));
         UIController.HidePage<UIMainMenu>(() =>
@@ -104,11 +111,9 @@ public sealed class GameController : Component
     {
         if (!isGameActive || gameController == null) return;
         isGameActive = false;
-        // The reward is paid here until the completion page pays it; before the write, so the write carries it.
-        CurrenciesController.Add(CurrencyType.Coins, LevelController.CurrentReward, "LevelCompleted");
         SaveController.SaveNow();
         var gc = gameController;
-        gc.showComplete ??= () => { LevelEnded?.Invoke(true); LevelResultFlow.ShowResult(true); };
+        gc.showComplete ??= () => { LevelEnded?.Invoke(true); UIController.ShowPage<UIComplete>(); };
         UIController.HidePage<UIGame>(gc.showComplete);
     }
 
@@ -118,7 +123,7 @@ public sealed class GameController : Component
         isGameActive = false;
         SaveController.SaveNow();
         var gc = gameController;
-        gc.showGameOver ??= () => { LevelEnded?.Invoke(false); LevelResultFlow.ShowResult(false); };
+        gc.showGameOver ??= () => { LevelEnded?.Invoke(false); UIController.ShowPage<UIGameOver>(); };
         UIController.HidePage<UIGame>(gc.showGameOver);
     }
 
@@ -127,6 +132,7 @@ public sealed class GameController : Component
     public static void ReplayLevel()
     {
         isGameActive = false;
+        UIController.ShowPage<UIMainMenu>();
         LoadLevel(LevelController.DisplayedLevelIndex, null);
     }
 
@@ -135,7 +141,7 @@ public sealed class GameController : Component
         isGameActive = false;
         LevelController.UnloadLevel();
         MapBehavior.instance?.Show();
-        AdsManager.ShowInterstitial(null);
+        AdsManager.ShowInterstitial(null, false);
         UIController.ShowPage<UIMainMenu>();
         AdsManager.DisableBanner();
     }

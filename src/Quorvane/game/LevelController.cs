@@ -123,11 +123,13 @@ public sealed class LevelController : Component
                 : $"[Level Controller]: level {levelIndex + 1} has no tile kinds to deal.");
             level = null;
             isBusy = false;
-            LevelResultFlow.ShowContentProblem();
+            UIController.FindPage<UIGame>()?.ShowContentProblem();
             return;
         }
-        UIController.GetPage<UIGame>().powerUpsUIController?.OnLevelStarted(levelIndex);
-        UIController.GetPage<UIGame>().UpdateLevelNumber(levelIndex + 1);
+        var gamePage = UIController.GetPage<UIGame>();
+        gamePage.ShowContentProblem(false);
+        gamePage.powerUpsUIController?.OnLevelStarted(levelIndex);
+        gamePage.UpdateLevelNumber(levelIndex + 1);
         Log.Info($"[Level Controller]: level {levelIndex + 1} ({real + 1} of the set) is loading.");
         PrepareField();
         levelRepresentation = new LevelRepresentation(level, layersParentObject);

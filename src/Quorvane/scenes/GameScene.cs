@@ -32,8 +32,8 @@ public static class GameScene
         var dock = DockBuilder.Build(levelObj.Transform, new Vector3(0, DOCK_Y, 0), LevelScaler.SlotSize, atlas);
 
         var content = GameContent.Load(atlas);
-        var ui = GamePages.Build(atlas, dock.Transform);
         var menuContent = MenuContent.Load();
+        var ui = GamePages.Build(atlas, menuContent.Lives, dock.Transform);
         MainMenuPageBuilder.Build(ui.Transform, atlas, menuContent);
         StorePageBuilder.Build(ui.Transform, atlas, menuContent.Store);
 
@@ -47,6 +47,7 @@ public static class GameScene
         holder.AddComponent<AnalyticsManager>();
         holder.AddComponent<KeyboardButtonFocus>();
         holder.AddComponent<CurrenciesController>(c => c.currenciesDatabase = content.Currencies);
+        holder.AddComponent<FloatingTextController>();
         holder.AddComponent<PUController>(p =>
         {
             p.database = content.PowerUps;

@@ -109,6 +109,9 @@ public abstract class AdsScope : IDisposable
         Step(1, sdk); // lay out and draw, so the click finds what is on screen
         InputInjector.Tap(button.SceneObject.RectTransform!.ScreenBounds.Center);
         Step(2, sdk);
+        // A player's next click comes later than the twin of a double click.
+        float end = Time.UnscaledTime + Button.DOUBLE_CLICK_SECONDS;
+        while (Time.UnscaledTime < end) Step(1, sdk);
     }
 
     protected static AdDummyController Screens => AdDummyController.Shared ?? throw new InvalidOperationException("no test ad screens");

@@ -65,6 +65,8 @@ public sealed class ConsentTests : IDisposable
         Step();
         InputInjector.Tap(button!.SceneObject.RectTransform!.ScreenBounds.Center);
         Step(2);
+        float end = Time.UnscaledTime + Button.DOUBLE_CLICK_SECONDS;
+        while (Time.UnscaledTime < end) Step();
     }
 
     [Theory]
@@ -85,14 +87,14 @@ public sealed class ConsentTests : IDisposable
         Assert.Equal(stored, PlayerPrefs.GetInt(AdsManager.GDPR_PREF_NAME, -1));
         Assert.Equal(accept, sdk.UserConsent);
         Assert.Equal(1, sdk.InitializeCalls);
-        Assert.True(StepUntil(() => LevelController.IsLevelLoaded), "the game did not load after the answer");
+        Assert.True(StepUntil(() => UIController.FindPage<UIMainMenu>()?.IsPageDisplayed == true || LevelController.IsCustomLevel), "the game did not load after the answer");
         Assert.True(StepUntil(AdsManager.IsRewardBasedVideoLoaded), "no video loaded after the answer");
         EngineLoop.Quit();
         EngineLoop.Shutdown();
 
         // Second start: no panel, and the stored answer is set before the SDK starts.
         Boot(WithConsent());
-        Assert.True(StepUntil(() => LevelController.IsLevelLoaded), "the second start did not load");
+        Assert.True(StepUntil(() => UIController.FindPage<UIMainMenu>()?.IsPageDisplayed == true || LevelController.IsCustomLevel), "the second start did not load");
         Assert.Null(GDPRPanel.Shown);
         var calls = sdk.Calls.Select(c => c.call).ToList();
         int consent = calls.IndexOf("SetHasUserConsent:" + accept);

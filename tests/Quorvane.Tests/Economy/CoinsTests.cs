@@ -33,8 +33,9 @@ public sealed class CoinsTests
 
         ClearBoard(game);
 
+        // The reward is paid when its coins land on the completion page's counter.
         int reward = LevelController.Database.Levels[0].CoinsReward;
-        Assert.Equal(StartingCoins + reward, CurrenciesController.Get(CurrencyType.Coins));
+        Assert.True(game.StepUntil(() => CurrenciesController.Get(CurrencyType.Coins) == StartingCoins + reward), "the reward was not paid");
         var currency = Assert.Single(events.Named("Currency"));
         Assert.Equal(new[] { "currency=Coins", "level=1", $"total_currency={StartingCoins + reward}", "reason=LevelCompleted", $"amount={reward}" },
             MemoryAnalyticsSink.Describe(currency));

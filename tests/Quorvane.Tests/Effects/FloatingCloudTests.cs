@@ -141,4 +141,33 @@ public sealed class FloatingCloudTests
         scene.Step(20);
         Assert.False(screen.Label.SceneObject.ActiveSelf);
     }
+
+    public enum CutBy { Owner, Clear, Quit }
+
+    [Theory]
+    [InlineData(CutBy.Owner, 0)]
+    [InlineData(CutBy.Clear, 0)]
+    [InlineData(CutBy.Quit, 0)]
+    [InlineData(CutBy.Owner, 60)]
+    [InlineData(CutBy.Quit, 150)]
+    public void AFlightCutShortPaysItsCreditOnceAndOnlyOnce(CutBy cut, int framesFlown)
+    {
+        using var scene = new EffectsScene();
+        var screen = Build();
+        int paid = 0;
+        var flight = FloatingCloud.SpawnCurrency("Coins", screen.Source, screen.Target, 10, null, () => paid++);
+        scene.Step(framesFlown);
+        switch (cut)
+        {
+            case CutBy.Owner: flight!.Cut(); break;
+            case CutBy.Clear: FloatingCloud.Clear(); break;
+            case CutBy.Quit: EngineLoop.Quit(); break;
+        }
+        Assert.Equal(1, paid);
+        Assert.Empty(FloatingCloud.ActiveClouds);
+        if (cut != CutBy.Clear) Assert.Empty(ActiveCopies());
+        flight!.Cut();
+        scene.Step(150);
+        Assert.Equal(1, paid);
+    }
 }

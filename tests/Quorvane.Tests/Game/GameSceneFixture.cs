@@ -23,13 +23,20 @@ sealed class GameSceneFixture : IDisposable
     public GameSceneFixture(int seed, params LevelData[] levels) : this(null, seed, levels) { }
 
     /// <summary>As above, with the game options of this game.json text.</summary>
-    public GameSceneFixture(string? gameJson, int seed, params LevelData[] levels) : this(gameJson, seed, null, levels) { }
+    public GameSceneFixture(string? gameJson, int seed, params LevelData[] levels) : this(gameJson, true, null, seed, null, levels) { }
 
     /// <summary>As above, with a step that prepares the data folder (a save, say) before the game boots.</summary>
-    public GameSceneFixture(int seed, Action<string> prepareData, params LevelData[] levels) : this(null, seed, prepareData, levels) { }
+    public GameSceneFixture(int seed, Action<string> prepareData, params LevelData[] levels) : this(null, true, null, seed, prepareData, levels) { }
 
-    GameSceneFixture(string? gameJson, int seed, Action<string>? prepareData, LevelData[] levels)
+    /// <summary>As above; without startLevel the game is left on the main menu.</summary>
+    public GameSceneFixture(string? gameJson, bool startLevel, int seed, params LevelData[] levels) : this(gameJson, startLevel, null, seed, null, levels) { }
+
+    /// <summary>As above, with these ad settings in place of the shipped ones.</summary>
+    public GameSceneFixture(string? gameJson, bool startLevel, AdsSettings? ads, int seed, params LevelData[] levels) : this(gameJson, startLevel, ads, seed, null, levels) { }
+
+    GameSceneFixture(string? gameJson, bool startLevel, AdsSettings? ads, int seed, Action<string>? prepareData, LevelData[] levels)
     {
+        this.ads = ads;
         string data = Path.Combine(root, "data");
         string content = Path.Combine(root, "content");
         Directory.CreateDirectory(data);
@@ -45,8 +52,12 @@ sealed class GameSceneFixture : IDisposable
         DataFolder = data;
         ContentFolder = content;
         recordEnding = completed => Endings.Add(completed);
+        this.startLevel = startLevel;
         Boot(seed);
     }
+
+    readonly bool startLevel;
+    readonly AdsSettings? ads;
 
     public string DataFolder { get; }
     public string ContentFolder { get; }
@@ -60,17 +71,69 @@ sealed class GameSceneFixture : IDisposable
         GameContent.UseFolder(ContentFolder);
         GameRandom.Seed(seed);
         EngineLoop.Initialize(Platform);
-        GameBoot.Start(new BootOptions());
+        GameBoot.Start(new BootOptions { AdsSettings = ads });
 
         int frames = 0;
         while (GameController.Instance == null && frames++ < LOAD_FRAME_CAP) Step();
         Assert.True(GameController.Instance != null, "the game scene did not start");
         GameController.LevelEnded += recordEnding;
-        Assert.True(StepUntil(() => LevelController.IsLevelLoaded && !LevelController.IsBusy, LOAD_FRAME_CAP), "the first level did not finish spawning");
-        // The loading screen lies over the board until it has faded out; presses on it never reach a tile.
+        // The loading screen lies over the menu and the board until it has faded out; presses on it reach nothing.
         Assert.True(StepUntil(() => World.FindFirst<LoadingGraphics>() == null, LOAD_FRAME_CAP), "the loading screen stayed up");
-        // The slots grow in over the level's first frames.
+        if (!startLevel) return;
+        PlayFromMenu();
+    }
+
+    /// <summary>Presses the menu's play button and waits until the level has spawned and its slots have grown in.</summary>
+    public void PlayFromMenu()
+    {
+        var menu = UIController.GetPage<UIMainMenu>();
+        Assert.True(StepUntil(() => menu.IsPageDisplayed && menu.playButton!.Interactable, LOAD_FRAME_CAP), "the main menu did not open");
+        Click(menu.playButton!);
+        WaitForLevel();
+    }
+
+    /// <summary>Waits until a level has spawned and its slots have grown in.</summary>
+    public void WaitForLevel()
+    {
+        Assert.True(StepUntil(() => GameController.IsGameActive && LevelController.IsLevelLoaded && !LevelController.IsBusy, LOAD_FRAME_CAP), "the level did not finish spawning");
         Wait(0.6f);
+    }
+
+    /// <summary>A press and release at the middle of an interface element on screen, routed as a mouse click is.</summary>
+    public void Click(Component element)
+    {
+        var rect = element.SceneObject.RectTransform ?? throw new InvalidOperationException(element.Name + " is not an interface element");
+        InputInjector.Tap(rect.ScreenBounds.Center);
+        Step(2);
+        // A player's next click comes later than the twin of a double click.
+        Wait(Button.DOUBLE_CLICK_SECONDS);
+    }
+
+    /// <summary>Two clicks at the element as fast as the pointer goes (a double click).</summary>
+    public void DoubleClick(Component element)
+    {
+        var p = element.SceneObject.RectTransform!.ScreenBounds.Center;
+        InputInjector.Tap(p);
+        InputInjector.Tap(p);
+        Step(4);
+    }
+
+    /// <summary>Waits for the test provider's rewarded video, then watches it to its reward or closes it early.</summary>
+    public void AnswerVideo(bool watch)
+    {
+        Assert.True(StepUntil(() => AdDummyController.Shared is { IsRewardedVideoShown: true }, LOAD_FRAME_CAP), "no rewarded video was shown");
+        var ad = AdDummyController.Shared!;
+        if (watch) ClickWhenReady(ad.getRewardButton!, LOAD_FRAME_CAP);
+        else ClickWhenReady(ad.closeRewardedButton!);
+        Step(2);
+    }
+
+    /// <summary>Waits until the button is shown at full size and tappable, then clicks it.</summary>
+    public void ClickWhenReady(Button button, int maxFrames = 600)
+    {
+        Assert.True(StepUntil(() => button.Interactable && button.SceneObject.ActiveInHierarchy && button.Transform.LocalScale.X > 0.99f, maxFrames),
+            $"{button.Name} never became ready");
+        Click(button);
     }
 
     /// <summary>Closes the game as a player would (what was earned is written) and starts it again on the same data folder.</summary>

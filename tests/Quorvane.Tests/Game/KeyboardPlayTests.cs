@@ -25,6 +25,9 @@ public class KeyboardPlayTests
         Press(game, Key.Left);
         for (int i = 0; i < 3; i++) Press(game, Key.Left);
         Assert.Equal(0, Focus().Focused!.ElementPosition.x);
+        // The first arrow starts beside the iced middle, where four tiles are equally near: two ups reach the top
+        // row from any of them.
+        Press(game, Key.Up);
         Press(game, Key.Up);
         Press(game, Key.Down);
         Assert.Equal(At(0, 1), Focus().Focused!.ElementPosition);

@@ -23,12 +23,13 @@ public sealed class LevelProgressTests
         Assert.True(game.StepUntil(() => game.Endings.Count > endings, 300), "the level did not end");
     }
 
-    // The result caption lies over the board and keeps taps from it.
+    // The result page lies over the board and keeps taps from it.
     static void CloseResult(GameSceneFixture game)
     {
         bool closed = false;
-        UIController.HidePage<UILevelResult>(() => closed = true);
-        Assert.True(game.StepUntil(() => closed), "the result caption stayed up");
+        if (UIController.GetPage<UIComplete>().IsPageDisplayed) UIController.HidePage<UIComplete>(() => closed = true);
+        else UIController.HidePage<UIGameOver>(() => closed = true);
+        Assert.True(game.StepUntil(() => closed), "the result page stayed up");
     }
 
     static void Load(GameSceneFixture game, int displayed)
@@ -76,10 +77,10 @@ public sealed class LevelProgressTests
         designed[1].useInRandomizer = false;
         LevelController.Save.LastPlayerLevelIndex = 0;
         GameController.ReplayLevel();
-        Assert.True(game.StepUntil(() => !LevelController.IsBusy));
+        // The replay passes through the menu page, which closes before the level loads again.
+        game.WaitForLevel();
         Assert.Same(designed[1], LevelController.Level);
         Assert.Equal(2, LevelController.DisplayedLevelIndex);
-        game.Wait(0.6f);
 
         ClearBoard(game);
         Assert.False(LevelController.Save.IsPlayingRandomLevel);
@@ -102,10 +103,14 @@ public sealed class LevelProgressTests
         Assert.True(game.StepUntil(() => game.Endings.Count == 1), "the level was not lost");
         int onBoard = game.Board.Tiles.Count;
 
-        CloseResult(game);
-        GameController.Revive();
+        var gameOver = UIController.GetPage<UIGameOver>();
+        Assert.True(game.StepUntil(() => gameOver.IsPageDisplayed));
+        game.ClickWhenReady(gameOver.reviveButton);
+        game.AnswerVideo(watch: true);
 
         Assert.True(GameController.IsGameActive);
+        Assert.True(game.StepUntil(() => !gameOver.IsPageDisplayed), "the game-over page stayed up");
+        Assert.True(UIController.GetPage<UIGame>().IsPageDisplayed);
         Assert.Equal(4, game.DockTiles().Count);
         Assert.True(game.StepUntil(() => game.Board.Tiles.Count == onBoard + 3), "the tiles did not come back");
         // The rightmost three of [A A B B C C D], right to left.

@@ -45,7 +45,7 @@ public sealed class SavedProgressRangeTests
             Assert.Equal(furthest, LevelController.MaxReachedLevelIndex);
             Assert.InRange(LevelController.Save.RealLevelIndex, 0, 1);
             Assert.InRange(LevelController.Save.LastPlayerLevelIndex, -1, 1);
-            Assert.False(UIController.FindPage<UILevelResult>()!.IsPageDisplayed);
+            Assert.False(UIController.GetPage<UIGame>().IsContentProblemShown);
             lock (warnings) Assert.Contains(warnings, w => w.StartsWith("[Level Controller]: the saved ", StringComparison.Ordinal));
         }
         finally

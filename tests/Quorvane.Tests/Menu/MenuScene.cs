@@ -114,6 +114,9 @@ sealed class MenuScene : IDisposable
     {
         InputInjector.Tap(ScreenCentre(target));
         Step(3);
+        // A player's next click comes later than the twin of a double click.
+        float end = Time.UnscaledTime + Button.DOUBLE_CLICK_SECONDS;
+        while (Time.UnscaledTime < end) Step(1);
     }
 
     /// <summary>A drag of the pointer from one screen point to another in even steps, one per frame.</summary>

@@ -8,6 +8,7 @@ namespace Quorvane.Tests.PowerUps;
 sealed class PowerUpRow
 {
     readonly GameSceneFixture game;
+    float lastTap = float.NegativeInfinity;
 
     public PowerUpRow(GameSceneFixture game) => this.game = game;
 
@@ -36,9 +37,12 @@ sealed class PowerUpRow
 
     public void Tap(RectTransform rect)
     {
+        // A player's next press comes later than the twin of a double click.
+        while (Time.UnscaledTime < lastTap + Quorvane.Engine.Button.DOUBLE_CLICK_SECONDS) game.Step();
         var centre = rect.ScreenBounds.Center;
         InputInjector.Tap(new Vector2(centre.X, centre.Y));
         game.Step(3);
+        lastTap = Time.UnscaledTime;
     }
 
     public static void SetStock(PUType type, int amount) => PUController.SetPowerUpAmount(type, amount);

@@ -78,9 +78,10 @@ public sealed class ShuffleAndExtraSlotTests
 
         GameController.ReplayLevel();
 
+        // The replay passes the menu page; the old board goes when the level loads again.
+        Assert.True(game.StepUntil(() => GameController.IsGameActive && LevelController.IsLevelLoaded && !LevelController.IsBusy), "the level did not spawn again");
         Assert.False(Behaviour(PUType.Shuffle).IsBusy);
         Assert.DoesNotContain(Tween.UpdateTweens, t => t is OptimisedTilesScaleTweenCase { IsActive: true });
-        Assert.True(game.StepUntil(() => LevelController.IsLevelLoaded && !LevelController.IsBusy), "the level did not spawn again");
         game.Wait(1f);
         Assert.All(game.Board.Tiles, t => Assert.Equal(Vector3.One, t.Transform.LocalScale));
         row.Press(PUType.Shuffle);

@@ -19,11 +19,16 @@ public class BrokenContentTests : StartupScope
         try
         {
             GameBoot.Start(new BootOptions());
-            Assert.True(StepUntil(() => UIController.FindPage<UILevelResult>()?.IsPageDisplayed == true));
+            Assert.True(StepUntil(() => UIController.FindPage<UIMainMenu>()?.IsPageDisplayed == true && World.FindFirst<LoadingGraphics>() == null));
+            var play = UIController.GetPage<UIMainMenu>().playButton!;
+            platform.InjectTap(play.SceneObject.RectTransform!.ScreenBounds.Center);
 
-            var page = UIController.FindPage<UILevelResult>()!;
-            Assert.Equal("No levels to play", page.captionText!.Value);
+            var page = UIController.GetPage<UIGame>();
+            Assert.True(StepUntil(() => page.IsContentProblemShown), "the game page did not say there is nothing to play");
+            Assert.True(page.IsPageDisplayed);
             Assert.False(LevelController.IsLevelLoaded);
+            // The way back to the menu stays open.
+            Assert.True(page.exitButton!.SceneObject.ActiveInHierarchy);
             Assert.Contains(log, e => e.Level == LogLevel.Error && e.Text.StartsWith("[Level Controller]: ", StringComparison.Ordinal));
 
             // The page's way out: a tap on "Quit" asks the game to close.

@@ -6,7 +6,7 @@ namespace Quorvane.Tests.Startup;
 public class StartupSceneTests : StartupScope
 {
     [Fact]
-    public void The_game_starts_behind_the_loading_screen_which_leaves_once_the_first_level_is_ready()
+    public void The_game_starts_behind_the_loading_screen_which_leaves_once_the_menu_is_ready()
     {
         GameBoot.Start(new BootOptions());
         Step(2);
@@ -22,7 +22,8 @@ public class StartupSceneTests : StartupScope
 
         Assert.True(StepUntil(() => !screen.IsAlive));
         Assert.Equal(GameScene.NAME, SceneManager.ActiveScene.Name);
-        Assert.True(LevelController.IsLevelLoaded);
+        // The shipped game opens on the first-level tutorial; once that is done, on the menu.
+        Assert.True(UIController.GetPage<UIMainMenu>().IsPageDisplayed || LevelController.IsCustomLevel);
         Assert.True(Time.UnscaledTime >= GameLoading.MINIMUM_LOADING_TIME + 0.6f);
         Assert.DoesNotContain(log, e => e.Level == LogLevel.Error);
     }
@@ -39,7 +40,7 @@ public class StartupSceneTests : StartupScope
         Step(2);
 
         Assert.Equal(tweenHosts, CountTweenHosts());
-        Assert.True(StepUntil(() => LevelController.IsLevelLoaded));
+        Assert.True(StepUntil(() => UIController.FindPage<UIMainMenu>()?.IsPageDisplayed == true || LevelController.IsCustomLevel));
         Assert.DoesNotContain(log, e => e.Level == LogLevel.Error);
     }
 

@@ -145,6 +145,8 @@ public sealed class FirstLevelTutorialTests
 
         game.Stop();
         game.Start();
+        // Once done, the game opens on the menu.
+        Assert.True(UIController.GetPage<UIMainMenu>().IsPageDisplayed);
         Assert.False(LevelController.IsCustomLevel);
         Assert.False(TutorialFixture.Tutorial!.IsActive);
         Assert.True(TutorialFixture.Tutorial.IsFinished);

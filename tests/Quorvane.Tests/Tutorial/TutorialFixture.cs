@@ -46,7 +46,7 @@ sealed class TutorialFixture : IDisposable
         foreach (var file in levelFiles.Take(levels)) File.Copy(file, Path.Combine(target, LevelLoader.LEVELS_FOLDER, Path.GetFileName(file)));
     }
 
-    /// <summary>Boots the game and waits until the first board (the tutorial's or a level's) is playable.</summary>
+    /// <summary>Boots the game and waits until the tutorial's board is playable, or the menu is open once it is done.</summary>
     public void Start()
     {
         if (running) Stop();
@@ -61,7 +61,8 @@ sealed class TutorialFixture : IDisposable
         GameBoot.Start(new BootOptions());
         running = true;
         Assert.True(StepUntil(() => GameController.Instance != null, LoadFrameCap), "the game scene did not start");
-        Assert.True(StepUntil(() => LevelController.IsLevelLoaded && !LevelController.IsBusy, LoadFrameCap), "no board became playable");
+        Assert.True(StepUntil(() => (LevelController.IsLevelLoaded && !LevelController.IsBusy) || UIController.FindPage<UIMainMenu>()?.IsPageDisplayed == true, LoadFrameCap),
+            "neither a board became playable nor the menu opened");
         Assert.True(StepUntil(() => World.FindFirst<LoadingGraphics>() == null, LoadFrameCap), "the loading screen stayed up");
         Wait(0.6f);
     }

@@ -41,12 +41,12 @@ public class NotchSaveAreaTests
         var panel = scene.AddRect("Safe Panel");
         scene.Controller.notchSaveArea.safePanels = new[] { panel };
         var game = scene.AddPage<UIGame>("Game");
-        game.safeAreaRect = scene.AddRect("Game Safe Area");
+        game.safeAreaRectTransform = scene.AddRect("Game Safe Area");
         scene.Start();
         var late = scene.AddRect("Pop-up Safe Area");
         NotchSaveArea.RegisterRectTransform(late);
 
-        foreach (var rect in new[] { panel, game.safeAreaRect, late })
+        foreach (var rect in new[] { panel, game.safeAreaRectTransform, late })
             AssertAnchors(rect, minX, minY, maxX, maxY);
     }
 

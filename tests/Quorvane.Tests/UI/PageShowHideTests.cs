@@ -97,7 +97,7 @@ public class PageShowHideTests : IDisposable
     }
 
     [Fact]
-    public void A_newer_hide_takes_the_pending_callback_and_runs_it_when_the_first_page_closes()
+    public void Two_pages_closing_at_once_each_run_their_own_callback()
     {
         menu.hideDuration = 0.6f;
         store.hideDuration = 0.2f;
@@ -111,7 +111,7 @@ public class PageShowHideTests : IDisposable
         UIScene.Wait(0.3f);
         Assert.Equal(new[] { "closed StoreTestPage", "store callback" }, journal.Entries);
         UIScene.Wait(0.4f);
-        Assert.Equal(new[] { "closed StoreTestPage", "store callback", "closed MenuTestPage" }, journal.Entries);
+        Assert.Equal(new[] { "closed StoreTestPage", "store callback", "closed MenuTestPage", "menu callback" }, journal.Entries);
     }
 
     [Fact]
@@ -129,10 +129,8 @@ public class PageShowHideTests : IDisposable
         UIScene.Wait(0.2f);
         Assert.True(game.GraphicRaycaster.Enabled);
 
-        // The in-level page itself takes no taps while it fades out.
+        // The in-level page closes at once, without waiting for its animations.
         UIController.HidePage<UIGame>();
-        Assert.False(game.GraphicRaycaster.Enabled);
-        UIScene.Wait(0.4f);
         Assert.False(game.IsPageDisplayed);
         Assert.True(game.GraphicRaycaster.Enabled);
     }

@@ -54,12 +54,14 @@ public sealed class AdsWindowTests
             var picture = window.Capture();
             if (Count(picture, IsAdPanel) > picture.Width * picture.Height / 4) { interstitial = picture; break; }
             var screen = new PlayScreen(picture);
-            if (screen.Plates.Count > 0)
+            // Plates count only over a dock tray: the menu's wordmark is painted in the same cream.
+            if (screen.Tray != null && screen.Plates.Count > 0)
             {
                 foreach (var plate in screen.Plates) { window.Tap(plate.CentreX, plate.CentreY); Thread.Sleep(350); }
                 XWindow.ParkPointer();
             }
-            else if (Box(picture, IsAcceptGreen) is { } next && next.Width > 60) window.Tap(next.CentreX, next.CentreY);
+            // The menu's play button, or a result page's next: the largest primary button.
+            else if (ScreenDriver.LargestPatch(picture, ScreenDriver.IsPrimaryFace) is { } next) window.Tap(next.CentreX, next.CentreY);
             else window.Tap(picture.Width / 2, picture.Height / 2);
         }
         Assert.True(interstitial != null, $"no test interstitial came up; stderr:\n{game.Errors}");

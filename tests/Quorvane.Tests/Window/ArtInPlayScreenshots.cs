@@ -7,8 +7,6 @@ namespace Quorvane.Tests.Window;
 [Collection("Window")]
 public sealed class ArtInPlayScreenshots
 {
-    const int FRAMES = 300;
-
     static readonly string[] ThirtyTiles = ["oooooo", "oooooo", "oooooo", "oooooo", "oooooo"];
 
     // Half a collection a board: with ten sets over five kinds every kind is dealt.
@@ -69,12 +67,15 @@ public sealed class ArtInPlayScreenshots
         var dataDir = Path.Combine(Path.GetTempPath(), "quorvane-art-" + Guid.NewGuid().ToString("N"));
         var shot = Screenshots.PathOf(name);
         File.Delete(shot);
-        using var game = new GameProcess("--content", contentDir, "--data-dir", dataDir, "--seed", "3", "--frames", FRAMES.ToString(), "--screenshot", shot);
-        int code = game.WaitForExit(TimeSpan.FromSeconds(90));
-        Assert.True(code == 0, $"exit {code}; screenshot written: {File.Exists(shot)}; stdout:\n{game.Output}\nstderr:\n{game.Errors}");
-        Assert.True(File.Exists(shot), "no screenshot written; stderr:\n" + game.Errors);
+        Skip.IfNot(XWindow.ToolsPresent, "xdotool or xwd is missing (Debian: apt-get install xdotool x11-apps)");
+        using var game = new GameProcess("--content", contentDir, "--data-dir", dataDir, "--seed", "3");
+        var window = XWindow.WaitFor(game, ScreenDriver.Patience);
+        ScreenDriver.PlayFromMenu(window, game, name);
+        // The board is up once the tray shows its seven empty slots in two pictures in a row.
+        var picture = ScreenDriver.WaitFor(window, game, p => new PlayScreen(p) is { Tray: not null } s && s.EmptySlots().Count == 7, "a dealt board", name);
+        picture.Save(shot);
         Assert.DoesNotContain("[error]", game.Output + game.Errors);
-        return PngPicture.Load(shot);
+        return picture;
     }
 
     static PlayScreen AssertBoardShown(PngPicture picture)

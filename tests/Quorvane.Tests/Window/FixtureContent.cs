@@ -59,6 +59,10 @@ public static class FixtureContent
         return dir;
     }
 
+    /// <summary>Adds a level to a folder written by <see cref="Write"/>; number 2 is played after the first.</summary>
+    public static void AddLevel(string dir, int number, int kinds, params string[][] layers) =>
+        File.WriteAllText(Path.Combine(dir, "levels", $"level_{number:000}.json"), Level(kinds, layers).ToJsonString());
+
     static JsonObject Level(int kinds, string[][] layers)
     {
         var layerNodes = new JsonArray();

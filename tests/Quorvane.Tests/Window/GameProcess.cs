@@ -49,13 +49,10 @@ public sealed class GameProcess : IDisposable
 
     public void Dispose()
     {
-        try
-        {
-            if (!process.HasExited) process.Kill(entireProcessTree: true);
-            // Until it has exited its window stays up, and the next test would find that one by its title.
-            process.WaitForExit(10_000);
-        }
-        catch (InvalidOperationException) { }
+        try { if (!process.HasExited) process.Kill(entireProcessTree: true); } catch (InvalidOperationException) { }
+        try { process.WaitForExit(5000); } catch (InvalidOperationException) { }
+        // The next test finds its game's window by title: this one's must be gone first.
+        if (VirtualScreen.HasDisplay && XWindow.ToolsPresent) XWindow.WaitUntilNoGameWindow(TimeSpan.FromSeconds(5));
         process.Dispose();
     }
 }

@@ -73,6 +73,7 @@ public sealed class PowerUpScreenshots
         var dataDir = Path.Combine(Path.GetTempPath(), "quorvane-pu-shots-" + Guid.NewGuid().ToString("N"));
         using var game = new GameProcess("--content", content, "--data-dir", dataDir, "--seed", "4");
         var window = XWindow.WaitFor(game, Patience);
+        ScreenDriver.PlayFromMenu(window, game, content.Contains("pu-level1") ? "powerups-level1" : "powerups-ready");
         var watch = Stopwatch.StartNew();
         PngPicture? ready = null;
         while (watch.Elapsed < Patience)

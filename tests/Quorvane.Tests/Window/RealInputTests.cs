@@ -18,6 +18,8 @@ public sealed class RealInputTests
         // The first start's tutorial has its own window test; this one plays level 1 itself.
         using var game = new GameProcess("--data-dir", dir, "--seed", "7", "--content", FixtureContent.WithoutTutorial());
         var window = XWindow.WaitFor(game, Patience);
+        XWindow.ParkPointer();
+        ScreenDriver.PlayFromMenu(window, game, "level1");
 
         // The loading screen has no plates; the board is ready once nine plates stand still in two pictures.
         var (startPicture, start) = WaitFor(window, game, s => s.Plates.Count == 9 && s.Tray != null && s.EmptySlots().Count == 7,

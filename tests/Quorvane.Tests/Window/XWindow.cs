@@ -26,6 +26,17 @@ public sealed class XWindow
         throw new TimeoutException($"no game window appeared within {limit}; stderr:\n{game.Errors}");
     }
 
+    /// <summary>
+    /// Waits until no game window is on the display, so the search by title cannot find the window of a game a
+    /// test before this one is still closing.
+    /// </summary>
+    public static void WaitUntilNoGameWindow(TimeSpan limit)
+    {
+        var watch = Stopwatch.StartNew();
+        while (watch.Elapsed < limit && FirstLine(Run("xdotool", "search", "--onlyvisible", "--name", "^Quorvane$")) != null)
+            Thread.Sleep(200);
+    }
+
     /// <summary>A press and release of the left button at a point of the window, held as long as a finger tap.</summary>
     public void Tap(int x, int y)
     {

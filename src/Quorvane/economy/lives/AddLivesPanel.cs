@@ -7,7 +7,7 @@ namespace Quorvane;
 /// The pop-up that offers a life for a rewarded video (or a refill for coins) when the player has none.
 /// Its callback hears true once when a life was obtained and false when the panel closes without one.
 /// </summary>
-public sealed class AddLivesPanel : Component, IPopupWindow
+public sealed class AddLivesPanel : Component, IPopupWindow, IBackClosable
 {
     const float DURATION = 0.3f;
     static int openedStack;
@@ -95,6 +95,9 @@ public sealed class AddLivesPanel : Component, IPopupWindow
     {
         if (!isOpened) SceneObject.SetActive(false);
     }
+
+    // The back key closes the panel as its close button does; not while a video is being answered.
+    public void CloseByBack() => OnCloseClicked();
 
     void OnCloseClicked()
     {

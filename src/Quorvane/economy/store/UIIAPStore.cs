@@ -4,7 +4,7 @@ using Quorvane.Engine;
 namespace Quorvane.IAPStore;
 
 /// <summary>The store page: a column of free coin offers and a coin counter the coins fly to.</summary>
-public sealed class UIIAPStore : UIPage
+public sealed class UIIAPStore : UIPage, IBackClosable
 {
     static bool isStoreAvailable;
 
@@ -69,8 +69,14 @@ public sealed class UIIAPStore : UIPage
         content.SizeDelta = new Vector2(content.SizeDelta.X, height + 200);
     }
 
+    public bool IsOpened => IsPageDisplayed;
+
+    // The back key closes the store as its close button does.
+    public void CloseByBack() => OnCloseButtonClicked();
+
     public override void PlayShowAnimation()
     {
+        BackKey.Opened(this);
         StopAppearing();
         for (int i = 0; i < offers.Count; i++) if (offers[i] is FreeMoneyTimerOffer timer) timer.Refresh();
         TweenCase? last = null;
@@ -93,6 +99,7 @@ public sealed class UIIAPStore : UIPage
 
     public override void PlayHideAnimation()
     {
+        BackKey.Closed(this);
         PayFlyingCoins();
         UIController.OnPageClosed(this);
     }

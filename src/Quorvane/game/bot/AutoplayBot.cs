@@ -4,18 +4,27 @@ using Quorvane.Engine;
 namespace Quorvane;
 
 /// <summary>
-/// Plays like a careful player through the real input path: it presses the screen point of a chosen
-/// free tile and lets the ray cast route the tap; the tile is chosen by <see cref="TapScorer"/>.
+/// Plays like a careful player through the real input path: it presses the screen point of a chosen free
+/// tile and lets the ray cast route the tap (the tile is chosen by <see cref="TapScorer"/>), and it moves
+/// between levels by clicking the pages' buttons: play on the menu (through <see cref="MenuPilot"/>), next on the completion page (home after
+/// every fifth win, so both ways are played), revive once a level and then replay on the game-over page.
 /// </summary>
 public sealed class AutoplayBot : Component
 {
     const float THINK_SECONDS = 0.12f;
+    const float BUTTON_PAUSE = 0.3f;
+    const int WINS_BETWEEN_MENU_VISITS = 5;
+
+    enum Route { None, Menu, Next, Replay }
+
     readonly TapScorer scorer = new();
     readonly BotPowerUps powerUps = new();
     readonly MenuPilot menuPilot = new();
     float wait;
     long playAllocStart;
     bool playing;
+    bool revivedThisLevel;
+    Route pressed;
 
     public int LevelsToPlay { get; set; }
     public int LevelsWon { get; private set; }
@@ -23,6 +32,12 @@ public sealed class AutoplayBot : Component
     public int Taps { get; private set; }
     public long PlayAllocatedBytes { get; private set; }
     public int MaxBoardTiles { get; private set; }
+    public int Revives { get; private set; }
+    public int StartsFromMenu { get; private set; }
+    public int StartsFromNext { get; private set; }
+    public int StartsFromReplay { get; private set; }
+    /// <summary>Levels that started without one of the bot's clicks; a sound run has none.</summary>
+    public int StartsUnrouted { get; private set; }
     public double AllocBytesPerTap => Taps == 0 ? 0 : (double)PlayAllocatedBytes / Taps;
 
     protected override void Awake()
@@ -34,6 +49,11 @@ public sealed class AutoplayBot : Component
         RunStats.Add("taps", () => Taps);
         RunStats.Add("allocBytesPerTap", () => AllocBytesPerTap);
         RunStats.Add("maxBoardTiles", () => MaxBoardTiles);
+        RunStats.Add("revives", () => Revives);
+        RunStats.Add("startsFromMenu", () => StartsFromMenu);
+        RunStats.Add("startsFromNext", () => StartsFromNext);
+        RunStats.Add("startsFromReplay", () => StartsFromReplay);
+        RunStats.Add("startsUnrouted", () => StartsUnrouted);
     }
 
     protected override void OnDestroy()
@@ -44,6 +64,15 @@ public sealed class AutoplayBot : Component
 
     void OnLevelStarted()
     {
+        switch (pressed)
+        {
+            case Route.Menu: StartsFromMenu++; break;
+            case Route.Next: StartsFromNext++; break;
+            case Route.Replay: StartsFromReplay++; break;
+            default: StartsUnrouted++; break;
+        }
+        pressed = Route.None;
+        revivedThisLevel = false;
         int tiles = LevelController.LevelRepresentation?.Tiles.Count ?? 0;
         MaxBoardTiles = Math.Max(MaxBoardTiles, tiles);
         scorer.Prepare(tiles);
@@ -58,6 +87,7 @@ public sealed class AutoplayBot : Component
         if (completed) LevelsWon++;
         else LevelsLost++;
         if (LevelsToPlay > 0 && LevelsWon + LevelsLost >= LevelsToPlay) EngineLoop.RequestClose();
+        wait = BUTTON_PAUSE;
     }
 
     protected override void Update()
@@ -66,20 +96,15 @@ public sealed class AutoplayBot : Component
         if (InputInjector.Pending > 0 || AdDummyController.IsAdOnScreen) return;
         wait -= Time.DeltaTime;
         if (wait > 0) return;
+        // The menu's play and its add-lives panel are the menu pilot's; the result pages are this bot's.
+        int plays = menuPilot.PlayPresses;
         if (menuPilot.Act())
         {
+            if (menuPilot.PlayPresses != plays) pressed = Route.Menu;
             wait = 0.5f;
             return;
         }
-        var result = UIController.FindPage<UILevelResult>();
-        if (result != null && result.IsPageDisplayed && result.continueButton != null)
-        {
-            if (result.GetComponent<CanvasGroup>()?.Alpha < 0.99f) return;
-            var r = result.continueButton.SceneObject.RectTransform!.ScreenBounds;
-            InputInjector.Tap(r.Center);
-            wait = 0.5f;
-            return;
-        }
+        if (PressPageButton()) return;
         if (TutorialGuide.Leads(out var pointed))
         {
             if (pointed is not { } point || DockIsMoving()) return;
@@ -90,6 +115,7 @@ public sealed class AutoplayBot : Component
         }
         if (!GameController.IsGameActive || !LevelController.IsLevelLoaded || LevelController.IsBusy
             || !RaycastController.IsActive || !LevelController.IsRaycastEnabled || DockIsMoving()) return;
+        if (UIController.FindPage<UIGame>() is { IsExitPopUpShown: true }) return;
         var tile = ChooseTile();
         var camera = Camera.Main;
         if (tile == null || camera == null) return;
@@ -102,6 +128,55 @@ public sealed class AutoplayBot : Component
         powerUps.OnTileTaken();
         Taps++;
         wait = THINK_SECONDS;
+    }
+
+    bool PressPageButton()
+    {
+        // Out of lives on the game-over page: the add-lives panel's video (answered by the ads bot) gives one.
+        var lives = OpenAddLivesPanel();
+        if (lives != null)
+        {
+            if (!lives.IsVideoPending) Press(lives.button);
+            return true;
+        }
+        var complete = UIController.FindPage<UIComplete>();
+        if (complete != null && complete.IsPageDisplayed)
+        {
+            bool home = LevelsWon % WINS_BETWEEN_MENU_VISITS == 0;
+            if (Press(home ? complete.homeButton : complete.nextLevelButton) && !home) pressed = Route.Next;
+            return true;
+        }
+        var gameOver = UIController.FindPage<UIGameOver>();
+        if (gameOver != null && gameOver.IsPageDisplayed)
+        {
+            if (gameOver.IsWaitingForVideo) return true;
+            if (!revivedThisLevel && gameOver.reviveButton.SceneObject.ActiveSelf)
+            {
+                if (Press(gameOver.reviveButton)) { revivedThisLevel = true; Revives++; }
+            }
+            else if (Press(gameOver.replayButton)) pressed = Route.Replay;
+            return true;
+        }
+        return false;
+    }
+
+    static AddLivesPanel? OpenAddLivesPanel()
+    {
+        if (!AddLivesPanel.IsPanelOpened) return null;
+        var overPanel = UIController.FindPage<UIGameOver>()?.addLivesPanel;
+        return overPanel is { IsOpened: true } ? overPanel : null;
+    }
+
+    // A button is pressed once it is fully shown and tappable, as a player would wait for it.
+    bool Press(Button? button)
+    {
+        if (button == null || !button.Interactable || !button.SceneObject.ActiveInHierarchy) return false;
+        if (button.Transform.LocalScale.X < 0.99f) return false;
+        var rect = button.SceneObject.RectTransform;
+        if (rect == null) return false;
+        InputInjector.Tap(rect.ScreenBounds.Center);
+        wait = BUTTON_PAUSE;
+        return true;
     }
 
     static bool DockIsMoving()

@@ -9,7 +9,7 @@ namespace Quorvane;
 /// </summary>
 public sealed class MenuPilot
 {
-    const float SETTLE_SECONDS = 0.6f;
+    const float SETTLE_SECONDS = 1f;
     float shownFor;
 
     public int PlayPresses { get; private set; }
@@ -19,7 +19,8 @@ public sealed class MenuPilot
     public bool Act()
     {
         var menu = UIController.FindPage<UIMainMenu>();
-        if (menu == null || !menu.IsPageDisplayed)
+        // The menu counts as seen only once the loading screen has gone.
+        if (menu == null || !menu.IsPageDisplayed || LoadingGraphics.IsOnScreen)
         {
             shownFor = 0;
             return false;

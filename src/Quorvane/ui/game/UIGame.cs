@@ -1,32 +1,125 @@
-using System.Globalization;
 using Quorvane.Engine;
 
 namespace Quorvane;
 
-/// <summary>The in-level page: the level number and the coins over the board, the power-ups under the dock.</summary>
+/// <summary>The in-level page: coins, the level caption, the exit button with its quit pop-up, the power-ups under the dock.</summary>
 public sealed class UIGame : UIPage
 {
-    public Text? levelNumberText;
-    public RectTransform? safeAreaRect;
+    public RectTransform? safeAreaRectTransform;
     public CurrencyUIPanelSimple? coinsPanel;
     public PUUIController? powerUpsUIController;
+    public UILevelNumberText? levelNumberText;
+    public UILevelQuitPopUp? exitPopUp;
+    public Button? exitButton;
+    /// <summary>Says the level files are missing or damaged, in place of an empty board.</summary>
+    public SceneObject? contentProblem;
+    /// <summary>On the content note: closes the game, as there is nothing to play until the files are mended.</summary>
+    public Button? quitButton;
+    public UIFadeAnimation? exitButtonFadeAnimation;
     public SceneObject? tutorialPanelObject;
     public Text? tutorialTitleText;
     public Text? tutorialDescriptionText;
     public Button? tutorialSkipButton;
-    UIFadeAnimation? fade;
+
+    SimpleCallback? confirmExit, cancelExit, back;
     TweenCase? titlePop, descriptionPop;
+    bool listening;
 
     public int ShownLevelNumber { get; private set; }
+    public bool IsExitPopUpShown => exitPopUp != null && exitPopUp.IsOpened;
 
     public override void Initialise()
     {
-        var group = GetComponent<CanvasGroup>() ?? AddComponent<CanvasGroup>();
-        fade = new UIFadeAnimation(group);
-        if (safeAreaRect != null) NotchSaveArea.RegisterRectTransform(safeAreaRect);
+        if (exitButton != null) exitButton.OnClick += ShowExitPopUp;
+        if (quitButton != null) quitButton.OnClick += OnQuit;
+        exitButtonFadeAnimation?.Hide(immediately: true);
+        if (safeAreaRectTransform != null) NotchSaveArea.RegisterRectTransform(safeAreaRectTransform);
         if (tutorialPanelObject?.RectTransform != null) NotchSaveArea.RegisterRectTransform(tutorialPanelObject.RectTransform);
         if (tutorialSkipButton != null) tutorialSkipButton.OnClick += OnTutorialSkipButtonClicked;
         tutorialPanelObject?.SetActive(false);
+        levelNumberText?.UpdateLevelNumber(LevelController.MaxReachedLevelIndex + 1);
+        BackKey.FallBack = back ??= OnBackKey;
+        Listen(true);
+    }
+
+    protected override void OnEnable() => Listen(true);
+    protected override void OnDisable() => Listen(false);
+
+    void Listen(bool state)
+    {
+        if (exitPopUp == null || listening == state) return;
+        confirmExit ??= ExitPopUpConfirmExitButton;
+        cancelExit ??= ExitPopCloseButton;
+        listening = state;
+        if (state)
+        {
+            exitPopUp.OnConfirmExitEvent += confirmExit;
+            exitPopUp.OnCancelExitEvent += cancelExit;
+        }
+        else
+        {
+            exitPopUp.OnConfirmExitEvent -= confirmExit;
+            exitPopUp.OnCancelExitEvent -= cancelExit;
+        }
+    }
+
+    public override void PlayShowAnimation()
+    {
+        coinsPanel?.Activate();
+        exitButtonFadeAnimation?.Show(0.4f);
+        UILevelNumberText.Show(false);
+        UIController.OnPageOpened(this);
+    }
+
+    public override void PlayHideAnimation()
+    {
+        coinsPanel?.Disable();
+        exitButtonFadeAnimation?.Hide(0.4f);
+        UILevelNumberText.Hide(false);
+        UIController.OnPageClosed(this);
+    }
+
+    public void UpdateLevelNumber(int levelNumber)
+    {
+        ShownLevelNumber = levelNumber;
+        levelNumberText?.UpdateLevelNumber(levelNumber);
+    }
+
+    public void ShowContentProblem(bool shown = true) => contentProblem?.SetActive(shown);
+
+    void OnQuit()
+    {
+        AudioController.PlaySound(AudioController.Sounds.buttonSound, 1f, 1f);
+        EngineLoop.RequestClose();
+    }
+
+    public bool IsContentProblemShown => contentProblem is { ActiveSelf: true };
+
+    public void ShowExitPopUp()
+    {
+        if (exitPopUp == null || exitPopUp.IsOpened) return;
+        exitPopUp.Show();
+        AudioController.PlaySound(AudioController.Sounds.buttonSound, 1f, 1f);
+    }
+
+    public void ExitPopCloseButton() => exitPopUp?.Hide();
+
+    public void ExitPopUpConfirmExitButton()
+    {
+        // A start costs one life at most: at full lives the quit takes it, and the menu's later take finds it paid.
+        if (LivesManager.IsMaxLives) StartLife.Take();
+        UIController.HidePage<UIGame>();
+        GameController.ReturnToMenu();
+        exitPopUp?.Hide();
+    }
+
+    // In a level the back key asks whether to quit; elsewhere it has nothing to do.
+    void OnBackKey()
+    {
+        if (!IsPageDisplayed || !GameController.IsGameActive) return;
+        // The tutorial hides the exit button: no quitting from there.
+        if (exitButton != null && !exitButton.SceneObject.ActiveInHierarchy) return;
+        ShowExitPopUp();
     }
 
     public bool IsTutorialShown => tutorialPanelObject is { ActiveSelf: true };
@@ -36,12 +129,14 @@ public sealed class UIGame : UIPage
         // The tutorial shows the power-up buttons one by one when it needs them.
         powerUpsUIController?.HidePanels();
         tutorialPanelObject?.SetActive(true);
+        exitButton?.SceneObject.SetActive(false);
         levelNumberText?.SceneObject.SetActive(false);
     }
 
     public void DisableTutorial()
     {
         tutorialPanelObject?.SetActive(false);
+        exitButton?.SceneObject.SetActive(true);
         levelNumberText?.SceneObject.SetActive(true);
     }
 
@@ -63,23 +158,5 @@ public sealed class UIGame : UIPage
     public void OnTutorialSkipButtonClicked()
     {
         if (TutorialController.GetTutorial(TutorialID.FirstLevel) is FirstLevelTutorial tutorial) tutorial.OnSkipButtonClicked();
-    }
-
-    public void UpdateLevelNumber(int levelNumber)
-    {
-        ShownLevelNumber = levelNumber;
-        if (levelNumberText != null) levelNumberText.Value = "Level " + levelNumber.ToString(CultureInfo.InvariantCulture);
-    }
-
-    public override void PlayShowAnimation()
-    {
-        coinsPanel?.Activate();
-        fade!.Show(0.3f, onCompleted: () => UIController.OnPageOpened(this));
-    }
-
-    public override void PlayHideAnimation()
-    {
-        coinsPanel?.Disable();
-        fade!.Hide(0.3f, onCompleted: () => UIController.OnPageClosed(this));
     }
 }

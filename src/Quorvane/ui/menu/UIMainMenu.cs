@@ -75,6 +75,7 @@ public sealed class UIMainMenu : UIPage
         ShowTapToPlay(false);
         coinsLabelScalable?.Show(1.1f, 0.5f);
         livesIndicatorScalable?.Show(1.1f, 0.5f);
+        UILevelNumberText.Show(false);
         if (playButtonText != null)
             playButtonText.Value = "LEVEL " + (LevelController.MaxReachedLevelIndex + 1).ToString(CultureInfo.InvariantCulture);
         playDifficultyMark?.Show(LevelController.MaxReachedLevelIndex);
@@ -170,12 +171,14 @@ public sealed class UIMainMenu : UIPage
         Tween.DelayedCall(START_LIFE_DELAY, takeStartLife);
     }
 
-    void TakeStartLife() => LivesManager.RemoveLife();
+    // Quitting the level first may have paid this start's life already.
+    void TakeStartLife() => StartLife.Take();
 
     void OnStoreButtonClicked()
     {
         var store = UIController.FindPage<UIIAPStore>();
         if (store == null || store.IsPageDisplayed) return;
+        UILevelNumberText.Hide(true);
         UIController.HidePage<UIMainMenu>();
         UIController.ShowPage<UIIAPStore>();
         UIController.OnPageClosedEvent += onPageClosed;

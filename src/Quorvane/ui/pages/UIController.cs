@@ -18,7 +18,6 @@ public sealed class UIController : Component
     static UIGame? gamePage;
     static Camera? mainCamera;
     int shapeWidth = -1, shapeHeight = -1;
-    static SimpleCallback? localPageClosedCallback;
 
     public FloatingCloud currencyCloud = new();
     public NotchSaveArea notchSaveArea = new();
@@ -109,7 +108,8 @@ public sealed class UIController : Component
             onPageClosed?.Invoke();
             return;
         }
-        localPageClosedCallback = onPageClosed;
+        // Kept with the page: two pages closing at once each run their own continuation.
+        page.ClosedCallback = onPageClosed;
         if (page.GraphicRaycaster != null) page.GraphicRaycaster.Enabled = false;
         page.PlayHideAnimation();
     }
@@ -125,10 +125,10 @@ public sealed class UIController : Component
     {
         page.DisableCanvas();
         OnPageClosedEvent?.Invoke(page, page.GetType());
-        var cb = localPageClosedCallback;
+        var cb = page.ClosedCallback;
         if (cb != null)
         {
-            localPageClosedCallback = null;
+            page.ClosedCallback = null;
             cb();
         }
     }
@@ -171,7 +171,6 @@ public sealed class UIController : Component
         gamePage = null;
         mainCanvas = null;
         canvasScaler = null;
-        localPageClosedCallback = null;
         OnPageOpenedEvent = null;
         OnPageClosedEvent = null;
         OnPoupWindowStateChanged = null;

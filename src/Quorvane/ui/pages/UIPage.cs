@@ -12,6 +12,8 @@ public abstract class UIPage : Component
     public bool IsPageDisplayed { get => isPageDisplayed; set => isPageDisplayed = value; }
     public Canvas? Canvas => canvas;
     public GraphicRaycaster? GraphicRaycaster => graphicRaycaster;
+    /// <summary>What to run when this page's hide animation reports it closed.</summary>
+    internal SimpleCallback? ClosedCallback { get; set; }
 
     public abstract void Initialise();
     public abstract void PlayShowAnimation();

@@ -7,7 +7,7 @@ namespace Quorvane;
 /// The gear on the main menu that unfolds a column of small setting buttons and folds it again. Buttons that
 /// take no part (a link without an address, vibration without a vibrator) take no room in the column.
 /// </summary>
-public sealed class SettingsPanel : Component
+public sealed class SettingsPanel : Component, IBackClosable
 {
     /// <summary>One entry of the column.</summary>
     public sealed class SettingsButtonInfo
@@ -117,8 +117,14 @@ public sealed class SettingsPanel : Component
         AudioController.PlaySound(AudioController.Sounds.buttonSound, 1f, 1f);
     }
 
+    public bool IsOpened => isActiveSettingsButton;
+
+    // The back key folds an unfolded column.
+    public void CloseByBack() => Hide(false);
+
     public void Show()
     {
+        BackKey.Opened(this);
         isAnimationActive = true;
         isActiveSettingsButton = true;
         StopAllRoutines();
@@ -130,6 +136,7 @@ public sealed class SettingsPanel : Component
     {
         // The column's state is set here, not flipped by the gear, so a fold from anywhere leaves it folded.
         isActiveSettingsButton = false;
+        BackKey.Closed(this);
         StopAllRoutines();
         settingsAnimation.KillRunning();
         if (!immediately && SceneObject.ActiveInHierarchy)

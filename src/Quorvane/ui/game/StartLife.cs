@@ -1,0 +1,26 @@
+namespace Quorvane;
+
+/// <summary>
+/// The life a level start costs, taken at most once per start: the menu takes it a moment after the start,
+/// quitting at full lives takes it at once, and whichever comes second finds it already paid.
+/// </summary>
+public static class StartLife
+{
+    static bool taken = true;
+
+    public static bool IsTaken => taken;
+
+    /// <summary>A level has been started: its life is owed.</summary>
+    public static void Begin() => taken = false;
+
+    /// <summary>Takes this start's life unless it has been taken already.</summary>
+    public static void Take()
+    {
+        if (taken) return;
+        taken = true;
+        LivesManager.RemoveLife();
+    }
+
+    /// <summary>The start's life was paid some other way (a replay pays up front).</summary>
+    public static void MarkTaken() => taken = true;
+}

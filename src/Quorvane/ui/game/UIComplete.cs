@@ -1,0 +1,254 @@
+using System.Globalization;
+using Quorvane.Engine;
+
+namespace Quorvane;
+
+/// <summary>
+/// The completion page: the reward counts up and flies to the coins counter as coins, then home and next
+/// appear, with an offer to triple the reward for a rewarded video.
+/// </summary>
+public sealed class UIComplete : UIPage
+{
+    const int FLYING_COINS = 10;
+    const int REWARD_MULTIPLIER = 3;
+    const int COUNT_STEPS = 20;
+
+    public RectTransform? safeAreaTransform;
+    public UIFadeAnimation backgroundFade = null!;
+    public UIScaleAnimation levelCompleteLabel = null!;
+    public UIScaleAnimation rewardLabel = null!;
+    public Text rewardAmountText = null!;
+    public UIScaleAnimation coinsPanelScalable = null!;
+    public CurrencyUIPanelSimple? coinsPanelUI;
+    public UIFadeAnimation multiplyRewardButtonFade = null!;
+    public UIScaleAnimation homeButtonScaleAnimation = null!;
+    public UIScaleAnimation nextLevelButtonScaleAnimation = null!;
+    public Button multiplyRewardButton = null!;
+    public Button homeButton = null!;
+    public Button nextLevelButton = null!;
+
+    readonly int coinsHash = FloatingCloud.StringToHash("Coins");
+    int currentReward;
+    bool videoRequested;
+    bool waiting;
+    bool leaving;
+    TweenCase? countCase, pulseCase, hideCase;
+    FloatingCloud.Animation? flight;
+    RewardedVideoCallback? onVideo;
+    readonly string[] countTexts = new string[COUNT_STEPS + 1];
+    int countAmount, countSteps = 1;
+    Action? countDone;
+    TweenFloatCallback? showCount;
+    Action? payOwed;
+    int owed;
+    string owedReason = "";
+    bool isOwing;
+    SimpleCallback? finishCount;
+
+    public int CurrentReward => currentReward;
+    public int CoinsHash => coinsHash;
+    /// <summary>The multiply offer is waiting for the ad layer's answer.</summary>
+    public bool IsWaitingForVideo => waiting;
+
+    public override void Initialise()
+    {
+        multiplyRewardButton.OnClick += MultiplyRewardButton;
+        homeButton.OnClick += HomeButton;
+        nextLevelButton.OnClick += NextLevelButton;
+        coinsPanelUI?.Initialise();
+        if (safeAreaTransform != null) NotchSaveArea.RegisterRectTransform(safeAreaTransform);
+        onVideo = OnMultiplyVideo;
+    }
+
+    public override void PlayShowAnimation()
+    {
+        if (IsPageDisplayed) return;
+        IsPageDisplayed = true;
+        if (Canvas != null) Canvas.Enabled = true;
+        hideCase.KillActive();
+        videoRequested = false;
+        waiting = false;
+        leaving = false;
+
+        rewardLabel.Hide(immediately: true);
+        multiplyRewardButtonFade.Hide(immediately: true);
+        multiplyRewardButton.SceneObject.SetActive(AdsManager.IsRewardedVideoEnabled());
+        nextLevelButtonScaleAnimation.Hide(immediately: true);
+        homeButtonScaleAnimation.Hide(immediately: true);
+        nextLevelButton.Interactable = false;
+        homeButton.Interactable = false;
+        coinsPanelScalable.Hide(immediately: true);
+        multiplyRewardButton.Interactable = false;
+
+        backgroundFade.Show(0.3f);
+        levelCompleteLabel.Show(1.1f, 0.5f);
+        coinsPanelScalable.Show(1.1f, 0.5f);
+        coinsPanelUI?.Activate();
+
+        currentReward = LevelController.CurrentReward;
+        Owe(currentReward, "LevelCompleted");
+        ShowRewardLabel(currentReward, false, 0.3f, OnRewardCounted);
+    }
+
+    void OnRewardCounted()
+    {
+        pulseCase = rewardLabel.RectTransform.DOPushScale(1.1f, 1f, 0.2f, 0.2f).OnComplete(FlyReward);
+    }
+
+    void FlyReward() => flight = FloatingCloud.SpawnCurrency(coinsHash, rewardLabel.RectTransform, coinsPanelScalable.RectTransform, FLYING_COINS, null, OnRewardArrived);
+
+    void OnRewardArrived()
+    {
+        PayOwed();
+        if (leaving) return;
+        multiplyRewardButtonFade.Show(0.4f);
+        multiplyRewardButton.Interactable = true;
+        homeButtonScaleAnimation.Show(1.05f, 0.25f, 1f);
+        nextLevelButtonScaleAnimation.Show(1.05f, 0.25f, 1f);
+        homeButton.Interactable = true;
+        nextLevelButton.Interactable = true;
+    }
+
+    // A reward is the player's from the moment it is won: it is owed until its coins land, and paid early when
+    // the page closes or the game quits first.
+    void Owe(int amount, string reason)
+    {
+        PayOwed();
+        owed = amount;
+        owedReason = reason;
+        isOwing = true;
+        EngineLoop.Closing -= payOwed;
+        EngineLoop.Closing += payOwed ??= PayOwed;
+    }
+
+    void PayOwed()
+    {
+        if (!isOwing) return;
+        isOwing = false;
+        EngineLoop.Closing -= payOwed;
+        // When the whole scene is torn down the currencies may be gone already; the quit path pays before that.
+        if (CurrenciesController.IsInitialised) CurrenciesController.Add(CurrencyType.Coins, owed, owedReason);
+    }
+
+    protected override void OnDestroy() => PayOwed();
+
+    public void ShowRewardLabel(float rewardAmounts, bool immediately = false, float duration = 0.3f, Action? onComplted = null)
+    {
+        rewardLabel.Show(1.1f, 0.5f, 0f, immediately);
+        countCase.KillActive();
+        int amount = (int)rewardAmounts;
+        if (immediately)
+        {
+            rewardAmountText.Value = RewardText(amount);
+            onComplted?.Invoke();
+            return;
+        }
+        PrepareCount(amount);
+        rewardAmountText.Value = countTexts[0];
+        countDone = onComplted;
+        countCase = Tween.DoFloat(0f, rewardAmounts, duration, showCount ??= ShowCount).OnComplete(finishCount ??= FinishCount);
+    }
+
+    static string RewardText(int amount) => "+" + amount.ToString(CultureInfo.InvariantCulture);
+
+    // The count's texts are made when it starts, so its frames allocate nothing.
+    void PrepareCount(int amount)
+    {
+        countAmount = amount;
+        countSteps = Math.Clamp(amount, 1, COUNT_STEPS);
+        for (int i = 0; i <= countSteps; i++) countTexts[i] = RewardText(StepValue(i));
+    }
+
+    int StepValue(int step) => (int)((long)countAmount * step / countSteps);
+
+    void ShowCount(float value)
+    {
+        int step = countAmount <= 0 ? 0 : Math.Clamp((int)(value * countSteps / countAmount), 0, countSteps);
+        while (step > 0 && StepValue(step) > value) step--;
+        rewardAmountText.Value = countTexts[step];
+    }
+
+    void FinishCount()
+    {
+        rewardAmountText.Value = countTexts[countSteps];
+        var done = countDone;
+        countDone = null;
+        done?.Invoke();
+    }
+
+    public void MultiplyRewardButton()
+    {
+        // One request, one payout: the button stays off until the ad layer's single answer.
+        if (videoRequested || leaving) return;
+        videoRequested = true;
+        waiting = true;
+        AudioController.PlaySound(AudioController.Sounds.buttonSound, 1f, 1f);
+        multiplyRewardButton.Interactable = false;
+        homeButton.Interactable = false;
+        nextLevelButton.Interactable = false;
+        AdsManager.ShowRewardBasedVideo(onVideo!, true);
+    }
+
+    void OnMultiplyVideo(bool rewarded)
+    {
+        if (!waiting || leaving) return;
+        waiting = false;
+        if (!rewarded)
+        {
+            NextLevelButton();
+            return;
+        }
+        multiplyRewardButtonFade.Hide(immediately: true);
+        multiplyRewardButton.Interactable = false;
+        int tripled = currentReward * REWARD_MULTIPLIER;
+        Owe(tripled, "LevelCompletedMultiply");
+        ShowRewardLabel(tripled, false, 0.3f, () =>
+            flight = FloatingCloud.SpawnCurrency(coinsHash, rewardLabel.RectTransform, coinsPanelScalable.RectTransform, FLYING_COINS, null, () =>
+            {
+                PayOwed();
+                if (leaving) return;
+                homeButton.Interactable = true;
+                nextLevelButton.Interactable = true;
+            }));
+    }
+
+    public void NextLevelButton()
+    {
+        if (leaving) return;
+        leaving = true;
+        AudioController.PlaySound(AudioController.Sounds.buttonSound, 1f, 1f);
+        UIController.HidePage<UIComplete>(LoadNext);
+    }
+
+    public void HomeButton()
+    {
+        if (leaving) return;
+        leaving = true;
+        AudioController.PlaySound(AudioController.Sounds.buttonSound, 1f, 1f);
+        UIController.HidePage<UIComplete>(GameController.ReturnToMenu);
+        LivesManager.AddLife();
+    }
+
+    static void LoadNext() => GameController.LoadNextLevel(null);
+
+    public override void PlayHideAnimation()
+    {
+        if (!IsPageDisplayed) return;
+        leaving = true;
+        // Coins already claimed are paid even when the page closes before they land.
+        flight?.Cut();
+        flight = null;
+        PayOwed();
+        countCase.KillActive();
+        pulseCase.KillActive();
+        coinsPanelUI?.Disable();
+        backgroundFade.Hide(0.25f);
+        coinsPanelScalable.Hide(1.1f, 0.5f);
+        hideCase = Tween.DelayedCall(0.25f, () =>
+        {
+            if (Canvas != null) Canvas.Enabled = false;
+            IsPageDisplayed = false;
+            UIController.OnPageClosed(this);
+        });
+    }
+}
