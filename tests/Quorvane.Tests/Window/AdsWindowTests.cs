@@ -4,8 +4,10 @@ using SkiaSharp;
 namespace Quorvane.Tests.Window;
 
 /// <summary>
-/// The ad layer in the window, driven by the X pointer: the consent panel at the first start, then a test
-/// interstitial closed by its button. Pictures are kept under screenshots/ for people to look at.
+/// The ad layer in the window, driven by the X pointer from the first frame: the consent panel at the first
+/// start, the test interstitial asked for when the menu's play button loads a level, and a rewarded test video
+/// asked for by the completion page's x3 button, counted down and paid through "Get reward".
+/// Pictures are kept under screenshots/ for people to look at.
 /// </summary>
 [Collection("Window")]
 public sealed class AdsWindowTests
@@ -19,12 +21,14 @@ public sealed class AdsWindowTests
           "dummyContainer": { "rewardedVideoDuration": 5 } }
         """;
 
-    static bool IsAcceptGreen(SKColor c) => c.Green > c.Red + 60 && c.Green > c.Blue + 25;
     static bool IsAdPanel(SKColor c) => c.Red is >= 222 and <= 236 && Math.Abs(c.Red - c.Green) <= 3 && Math.Abs(c.Red - c.Blue) <= 3;
     static bool IsPanelWhite(SKColor c) => c.Red >= 245 && c.Green >= 245 && c.Blue >= 245;
+    // The "Get reward" face (#5A5A5A); the shade and the label are darker, the panel lighter.
+    static bool IsRewardGrey(SKColor c) => c.Red is >= 78 and <= 102 && Math.Abs(c.Red - c.Green) <= 4 && Math.Abs(c.Red - c.Blue) <= 4;
+    static bool AdUp(PngPicture p) => Count(p, IsAdPanel) > p.Width * p.Height / 4;
 
     [SkippableFact]
-    public void The_consent_panel_answers_by_click_and_a_test_interstitial_closes_by_its_button()
+    public void Consent_then_an_interstitial_and_a_rewarded_countdown_all_through_real_clicks()
     {
         Skip.IfNot(VirtualScreen.HasDisplay, VirtualScreen.SKIPPED);
         Skip.IfNot(XWindow.ToolsPresent, "xdotool or xwd is missing (Debian: apt-get install xdotool x11-apps)");
@@ -39,42 +43,37 @@ public sealed class AdsWindowTests
         XWindow.ParkPointer();
 
         // 1. The consent panel over the loading screen: a white panel with the green accept button.
-        var consent = WaitFor(window, game, p => Box(p, IsAcceptGreen) is { } b && b.Width > 100 && Count(p, IsPanelWhite) > p.Width * p.Height / 6,
-            "the consent panel", "ads-consent-timed-out");
+        var consent = ScreenDriver.WaitFor(window, game, p => ScreenDriver.LargestPatch(p, ScreenDriver.IsPrimaryFace) != null
+            && Count(p, IsPanelWhite) > p.Width * p.Height / 6, "the consent panel", "ads-consent");
         consent.Save(Screenshots.PathOf("ads-consent-panel"));
-        var accept = Box(consent, IsAcceptGreen)!.Value;
-        window.Tap(accept.CentreX, accept.CentreY);
+        ScreenDriver.ClickLargest(window, game, ScreenDriver.IsPrimaryFace, "the consent panel's accept button", "ads-consent");
 
-        // 2. Play on as a person would until the interstitial comes up (it is asked for when a level is loaded).
-        var watch = Stopwatch.StartNew();
-        PngPicture? interstitial = null;
-        while (watch.Elapsed < Patience && interstitial == null)
-        {
-            Thread.Sleep(700);
-            var picture = window.Capture();
-            if (Count(picture, IsAdPanel) > picture.Width * picture.Height / 4) { interstitial = picture; break; }
-            var screen = new PlayScreen(picture);
-            // Plates count only over a dock tray: the menu's wordmark is painted in the same cream.
-            if (screen.Tray != null && screen.Plates.Count > 0)
-            {
-                foreach (var plate in screen.Plates) { window.Tap(plate.CentreX, plate.CentreY); Thread.Sleep(350); }
-                XWindow.ParkPointer();
-            }
-            // The menu's play button, or a result page's next: the largest primary button.
-            else if (ScreenDriver.LargestPatch(picture, ScreenDriver.IsPrimaryFace) is { } next) window.Tap(next.CentreX, next.CentreY);
-            else window.Tap(picture.Width / 2, picture.Height / 2);
-        }
-        Assert.True(interstitial != null, $"no test interstitial came up; stderr:\n{game.Errors}");
-        Thread.Sleep(500);
-        interstitial = window.Capture();
+        // 2. The menu's play button loads the level, and loading a level asks for an interstitial.
+        ScreenDriver.PlayFromMenu(window, game, "ads-menu");
+        var interstitial = ScreenDriver.WaitFor(window, game, AdUp, "the test interstitial", "ads-interstitial");
         interstitial.Save(Screenshots.PathOf("ads-interstitial"));
         var panel = Box(interstitial, IsAdPanel)!.Value;
         Assert.True(panel.Width > interstitial.Width / 2, "the interstitial panel is too small");
+        window.Tap(panel.X1 - 10, panel.Y0 + 10); // its close button sits on the panel's top-right corner
+        XWindow.ParkPointer();
 
-        // 3. Its close button sits on the panel's top-right corner.
-        window.Tap(panel.X1 - 10, panel.Y0 + 10);
-        var closed = WaitFor(window, game, p => Count(p, IsAdPanel) < p.Width * p.Height / 8, "the interstitial closing", "ads-close-timed-out");
-        closed.Save(Screenshots.PathOf("ads-interstitial-closed"));
+        // 3. The level: three tiles of one kind.
+        var board = ScreenDriver.WaitFor(window, game, p => !AdUp(p) && new PlayScreen(p).Plates.Count == 3, "the level's three tiles", "ads-level");
+        foreach (var plate in new PlayScreen(board).Plates) { window.Tap(plate.CentreX, plate.CentreY); Thread.Sleep(350); }
+        XWindow.ParkPointer();
+
+        // 4. The completion page's x3 button asks for a rewarded video: it counts down before "Get reward".
+        ScreenDriver.ClickLargest(window, game, ScreenDriver.IsSecondaryFace, "the completion page's x3 button", "ads-complete");
+        var countdown = ScreenDriver.WaitFor(window, game, AdUp, "the rewarded test video", "ads-rewarded");
+        countdown.Save(Screenshots.PathOf("ads-rewarded-countdown"));
+        Assert.Null(ScreenDriver.LargestPatch(countdown, IsRewardGrey, 4000));
+
+        // 5. After the countdown the "Get reward" button pays and closes the video.
+        var watch = Stopwatch.StartNew();
+        ScreenDriver.ClickLargest(window, game, IsRewardGrey, "the get-reward button", "ads-get-reward");
+        Assert.True(watch.Elapsed >= TimeSpan.FromSeconds(3), "the reward was offered before the countdown ran out");
+        var paid = ScreenDriver.WaitFor(window, game, p => !AdUp(p), "the video closing", "ads-rewarded-closed");
+        paid.Save(Screenshots.PathOf("ads-rewarded-closed"));
         Assert.DoesNotContain("[error]", game.Errors + game.Output);
     }
 
@@ -92,20 +91,5 @@ public sealed class AdsWindowTests
                 x0 = Math.Min(x0, x); y0 = Math.Min(y0, y); x1 = Math.Max(x1, x); y1 = Math.Max(y1, y);
             }
         return n < 50 ? null : new PlayScreen.Box(x0, y0, x1, y1);
-    }
-
-    static PngPicture WaitFor(XWindow window, GameProcess game, Func<PngPicture, bool> condition, string what, string failName)
-    {
-        var watch = Stopwatch.StartNew();
-        PngPicture? last = null;
-        while (watch.Elapsed < Patience)
-        {
-            last = window.Capture();
-            if (condition(last)) return last;
-            Thread.Sleep(300);
-        }
-        var failed = Screenshots.PathOf(failName);
-        last?.Save(failed);
-        throw new TimeoutException($"the window never showed {what} (last picture: {failed}); stderr:\n{game.Errors}");
     }
 }
