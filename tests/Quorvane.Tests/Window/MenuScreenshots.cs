@@ -28,6 +28,13 @@ public sealed class MenuScreenshots
         return (double)changed / all;
     }
 
+    // After a click or a drag: first the window must change from the picture before it, then hold still.
+    static PngPicture Settled(XWindow window, GameProcess game, PngPicture before, string what, string failName)
+    {
+        ScreenDriver.WaitFor(window, game, p => Changed(before, p, 0, p.Height) > 0.0015, what, failName);
+        return Settled(window, game, what, failName);
+    }
+
     static PngPicture Settled(XWindow window, GameProcess game, string what, string failName)
     {
         PngPicture? before = null;
@@ -59,13 +66,13 @@ public sealed class MenuScreenshots
 
         window.Drag(midX, menu.Height * 55 / 100, midX, menu.Height * 30 / 100);
         XWindow.ParkPointer();
-        var dragged = Settled(window, game, "the map at rest after a drag", "menu-drag");
+        var dragged = Settled(window, game, menu, "the map at rest after a drag", "menu-drag");
         dragged.Save(Screenshots.PathOf("menu-2-map-dragged"));
         Assert.True(Changed(menu, dragged, menu.Height / 3, play.Y0) > 0.02, "the map did not move under the drag");
 
         window.Wheel(midX, menu.Height / 2, 3);
         XWindow.ParkPointer();
-        var wheeled = Settled(window, game, "the map at rest after the wheel", "menu-wheel");
+        var wheeled = Settled(window, game, dragged, "the map at rest after the wheel", "menu-wheel");
         wheeled.Save(Screenshots.PathOf("menu-3-map-wheeled"));
         Assert.True(Changed(dragged, wheeled, menu.Height / 3, play.Y0) > 0.02, "the map did not move under the wheel");
 
@@ -74,16 +81,17 @@ public sealed class MenuScreenshots
         int gearX = left + (int)(160 * scale), gearY = (int)(145 * scale);
         window.Tap(gearX, gearY);
         XWindow.ParkPointer();
-        var column = Settled(window, game, "the settings column unfolded", "menu-settings");
+        var column = Settled(window, game, wheeled, "the settings column unfolded", "menu-settings");
         column.Save(Screenshots.PathOf("menu-4-settings-column"));
         int soundY = (int)((145 + 160) * scale);
         Assert.True(column.Count(gearX - 10, soundY - 10, gearX + 10, soundY + 10, IsWhite) > 50, "no sound button under the gear");
         window.Tap(gearX, gearY);
+        var folded = Settled(window, game, column, "the settings column folded", "menu-settings-folded");
 
         // The store button sits at the column's right edge, 120 below the middle, 150 across.
         window.Tap(menu.Width - left - (int)(105 * scale), menu.Height / 2 + (int)(120 * scale));
         XWindow.ParkPointer();
-        var store = Settled(window, game, "the store page", "menu-store");
+        var store = Settled(window, game, folded, "the store page", "menu-store");
         store.Save(Screenshots.PathOf("menu-5-store"));
         var ribbon = ScreenDriver.LargestPatch(store, IsBlue);
         Assert.True(ribbon != null && ribbon.Value.CentreY < store.Height / 3, "the store's ribbon is not on screen");
