@@ -141,4 +141,22 @@ public sealed class InterstitialPacingTests : AdsScope
         Assert.False(Screens.IsInterstitialShown);
         Assert.Equal(1, AdsManager.InterstitialsShown);
     }
+
+    [Fact]
+    public void The_back_key_leaves_the_pages_alone_while_a_test_ad_is_up()
+    {
+        now = 0;
+        StartAds(Dummy());
+        WaitForFirstAds();
+        startup.AddComponent<BackKey>();
+        int backs = 0;
+        BackKey.FallBack = () => backs++;
+        now = 1000;
+        AdsManager.ShowInterstitial(null);
+        BackKey.Press();
+        Assert.Equal(0, backs);
+        Click(Screens.closeInterstitialButton);
+        BackKey.Press();
+        Assert.Equal(1, backs);
+    }
 }

@@ -24,6 +24,7 @@ public sealed class AutoplayBot : Component
     long playAllocStart;
     bool playing;
     bool revivedThisLevel;
+    bool closeAtMenu;
     Route pressed;
 
     public int LevelsToPlay { get; set; }
@@ -86,7 +87,12 @@ public sealed class AutoplayBot : Component
         playing = false;
         if (completed) LevelsWon++;
         else LevelsLost++;
-        if (LevelsToPlay > 0 && LevelsWon + LevelsLost >= LevelsToPlay) EngineLoop.RequestClose();
+        if (LevelsToPlay > 0 && LevelsWon + LevelsLost >= LevelsToPlay)
+        {
+            // A run that ends on a win goes home first, so it ends on the menu as a player leaving would.
+            if (completed) closeAtMenu = true;
+            else EngineLoop.RequestClose();
+        }
         wait = BUTTON_PAUSE;
     }
 
@@ -94,6 +100,10 @@ public sealed class AutoplayBot : Component
     {
         // Ads and the consent panel are answered by the ads bot; nothing here may tap through them.
         if (InputInjector.Pending > 0 || AdDummyController.IsAdOnScreen) return;
+        if (closeAtMenu)
+        {
+            if (UIController.FindPage<UIMainMenu>() is { IsPageDisplayed: true }) EngineLoop.RequestClose();
+        }
         wait -= Time.DeltaTime;
         if (wait > 0) return;
         // The menu's play and its add-lives panel are the menu pilot's; the result pages are this bot's.
@@ -142,7 +152,7 @@ public sealed class AutoplayBot : Component
         var complete = UIController.FindPage<UIComplete>();
         if (complete != null && complete.IsPageDisplayed)
         {
-            bool home = LevelsWon % WINS_BETWEEN_MENU_VISITS == 0;
+            bool home = LevelsWon % WINS_BETWEEN_MENU_VISITS == 0 || closeAtMenu;
             if (Press(home ? complete.homeButton : complete.nextLevelButton) && !home) pressed = Route.Next;
             return true;
         }

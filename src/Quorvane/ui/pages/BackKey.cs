@@ -56,6 +56,8 @@ public sealed class BackKey : Component
     /// <summary>One press of the back key.</summary>
     public static void Press()
     {
+        // A test ad covers the window: the pages under it must not move.
+        if (AdDummyController.IsAdOnScreen) return;
         for (int i = open.Count - 1; i >= 0; i--)
         {
             var top = open[i];
