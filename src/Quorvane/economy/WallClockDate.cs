@@ -9,8 +9,8 @@ namespace Quorvane;
 /// </summary>
 public static class WallClockDate
 {
-    const long LocalKindFlag = unchecked((long)0x8000000000000000UL);
-    const long TicksMask = 0x3FFFFFFFFFFFFFFF;
+    const long LOCAL_KIND_FLAG = unchecked((long)0x8000000000000000UL);
+    const long TICKS_MASK = 0x3FFFFFFFFFFFFFFF;
 
     /// <summary>Now in UTC, through the engine's replaceable wall clock.</summary>
     public static DateTime UtcNow
@@ -22,12 +22,12 @@ public static class WallClockDate
         }
     }
 
-    public static long ToBinary(DateTime utc) => utc.ToUniversalTime().Ticks | LocalKindFlag;
+    public static long ToBinary(DateTime utc) => utc.ToUniversalTime().Ticks | LOCAL_KIND_FLAG;
 
     /// <summary>The UTC instant of a stored value; false when the value is no possible date.</summary>
     public static bool TryFromBinary(long value, out DateTime utc)
     {
-        long ticks = value & TicksMask;
+        long ticks = value & TICKS_MASK;
         if (ticks < DateTime.MinValue.Ticks || ticks > DateTime.MaxValue.Ticks)
         {
             utc = default;

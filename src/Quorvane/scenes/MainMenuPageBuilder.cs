@@ -6,11 +6,11 @@ namespace Quorvane;
 /// <summary>The main menu page: the wordmark, counters, play button, store button, settings and the add-lives panel.</summary>
 public static class MainMenuPageBuilder
 {
-    public const int SortingOrder = 5;
+    public const int SORTING_ORDER = 5;
 
     public static UIMainMenu Build(Transform root, GameAtlas atlas, MenuContent content)
     {
-        var obj = UIBuilder.Page<UIMainMenu>("Main Menu Page", root, SortingOrder, out var page);
+        var obj = UIBuilder.Page<UIMainMenu>("Main Menu Page", root, SORTING_ORDER, out var page);
         var safe = SceneObject.CreateUI("Safe Area", obj.Transform);
         safe.RectTransform!.Stretch();
         page.safeAreaRectTransform = safe.RectTransform;

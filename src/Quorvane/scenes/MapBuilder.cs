@@ -10,14 +10,14 @@ namespace Quorvane;
 /// </summary>
 public static class MapBuilder
 {
-    public const int SortingOrder = 1;
-    const float LevelSize = 130;
+    public const int SORTING_ORDER = 1;
+    const float LEVEL_SIZE = 130;
 
     public static MapBehavior Build(SceneObject holder, Transform uiRoot, GameAtlas atlas, MapData data, LevelDatabase database)
     {
         var obj = SceneObject.CreateUI("Map", uiRoot);
         obj.RectTransform!.Stretch();
-        var canvas = obj.AddComponent<Canvas>(c => { c.OverrideSorting = true; c.SortingOrder = SortingOrder; });
+        var canvas = obj.AddComponent<Canvas>(c => { c.OverrideSorting = true; c.SortingOrder = SORTING_ORDER; });
         var viewport = SceneObject.CreateUI("Viewport", obj.Transform);
         viewport.RectTransform!.Stretch();
         viewport.AddComponent<Image>(i => i.Color = Color.Clear);
@@ -88,18 +88,18 @@ public static class MapBuilder
     static MapLevelBehavior Level(Transform parent, GameAtlas atlas, MapData data)
     {
         var obj = SceneObject.CreateUI("Level", parent);
-        obj.RectTransform!.Anchor(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(LevelSize, LevelSize));
+        obj.RectTransform!.Anchor(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(LEVEL_SIZE, LEVEL_SIZE));
         obj.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
 
-        var closed = MenuWidgets.Picture(obj.Transform, "Closed", atlas.Sprite("map/disc"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(LevelSize * 0.85f, LevelSize * 0.85f));
+        var closed = MenuWidgets.Picture(obj.Transform, "Closed", atlas.Sprite("map/disc"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(LEVEL_SIZE * 0.85f, LEVEL_SIZE * 0.85f));
         var closedNumber = UIBuilder.Label(closed.Transform, "Number", "", 46, Color.White, new Vector2(0.5f, 0.5f), new Vector2(0, 2), new Vector2(100, 60));
 
         var buttonObj = SceneObject.CreateUI("Button", obj.Transform);
         buttonObj.RectTransform!.Stretch();
         buttonObj.AddComponent<Image>(i => i.Color = Color.Clear);
         var button = buttonObj.AddComponent<Button>();
-        var rim = MenuWidgets.Picture(buttonObj.Transform, "Rim", atlas.Sprite("map/rim"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(LevelSize, LevelSize));
-        var disc = MenuWidgets.Picture(buttonObj.Transform, "Disc", atlas.Sprite("map/disc"), new Vector2(0.5f, 0.5f), new Vector2(0, 2), new Vector2(LevelSize, LevelSize));
+        var rim = MenuWidgets.Picture(buttonObj.Transform, "Rim", atlas.Sprite("map/rim"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(LEVEL_SIZE, LEVEL_SIZE));
+        var disc = MenuWidgets.Picture(buttonObj.Transform, "Disc", atlas.Sprite("map/disc"), new Vector2(0.5f, 0.5f), new Vector2(0, 2), new Vector2(LEVEL_SIZE, LEVEL_SIZE));
         var number = MenuWidgets.Outlined(UIBuilder.Label(buttonObj.Transform, "Number", "", 52, Color.White, new Vector2(0.5f, 0.5f), new Vector2(0, 4), new Vector2(100, 64)), Color.FromHex("#2E1E12").WithAlpha(0.6f), 3);
         var marker = MenuWidgets.Picture(buttonObj.Transform, "Marker", atlas.Sprite("ui/star"), new Vector2(0.5f, 1f), new Vector2(0, 60), new Vector2(80, 80));
         // Outside the button, so a level not reached yet still shows what is coming.

@@ -6,7 +6,7 @@ namespace Quorvane;
 /// <summary>The settings gear and its column of round buttons: sound, vibration and the configured links.</summary>
 public static class SettingsColumnBuilder
 {
-    const float ButtonSize = 120;
+    const float BUTTON_SIZE = 120;
 
     public static SettingsPanel Build(Transform parent, GameAtlas atlas, SettingsData data, Vector2 position)
     {
@@ -54,7 +54,7 @@ public static class SettingsColumnBuilder
 
     static T Entry<T>(Transform parent, GameAtlas atlas, string name, string icon, out Image iconImage) where T : SettingsButtonBase, new()
     {
-        var button = MenuWidgets.Round(parent, name, atlas, icon, Color.White, new Vector2(0.5f, 0.5f), Vector2.Zero, ButtonSize);
+        var button = MenuWidgets.Round(parent, name, atlas, icon, Color.White, new Vector2(0.5f, 0.5f), Vector2.Zero, BUTTON_SIZE);
         iconImage = button.Transform.GetChild(0).SceneObject.GetComponent<Image>()!;
         iconImage.Color = MenuWidgets.Blue;
         return button.SceneObject.AddComponent<T>(b => b.button = button);

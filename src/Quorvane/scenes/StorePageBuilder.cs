@@ -7,12 +7,12 @@ namespace Quorvane;
 /// <summary>The store page: a white panel over the dimmed menu with the coin counter and a column of offers.</summary>
 public static class StorePageBuilder
 {
-    public const int SortingOrder = 15;
+    public const int SORTING_ORDER = 15;
     static readonly Vector2 OfferSize = new(820, 250);
 
     public static UIIAPStore Build(Transform root, GameAtlas atlas, StoreData data)
     {
-        var obj = UIBuilder.Page<UIIAPStore>("Store Page", root, SortingOrder, out var page);
+        var obj = UIBuilder.Page<UIIAPStore>("Store Page", root, SORTING_ORDER, out var page);
         MenuWidgets.Shade(obj.Transform, 0.5f);
         var safe = SceneObject.CreateUI("Safe Area", obj.Transform);
         safe.RectTransform!.Stretch();

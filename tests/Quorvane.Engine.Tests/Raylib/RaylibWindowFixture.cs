@@ -1,6 +1,6 @@
+using Quorvane.Engine.Raylib;
 using Xunit.Abstractions;
 using Xunit.Sdk;
-using Quorvane.Engine.Raylib;
 
 namespace Quorvane.Engine.Tests.Raylib;
 

@@ -6,7 +6,7 @@ namespace Quorvane.Tests.Economy;
 [Collection("Engine")]
 public sealed class CoinsTests
 {
-    const int StartingCoins = 100;
+    const int STARTING_COINS = 100;
 
     static GameSceneFixture SixTileLevels() => new(1, GameSceneFixture.Level(1, ["###", "###"]), GameSceneFixture.Level(1, ["###", "###"]));
 
@@ -28,22 +28,22 @@ public sealed class CoinsTests
     {
         using var game = SixTileLevels();
         var events = MemoryAnalyticsSink.Attach();
-        Assert.Equal(StartingCoins, CurrenciesController.Get(CurrencyType.Coins));
-        Assert.Equal(StartingCoins.ToString(), CounterText());
+        Assert.Equal(STARTING_COINS, CurrenciesController.Get(CurrencyType.Coins));
+        Assert.Equal(STARTING_COINS.ToString(), CounterText());
 
         ClearBoard(game);
 
         // The reward is paid when its coins land on the completion page's counter.
         int reward = LevelController.Database.Levels[0].CoinsReward;
-        Assert.True(game.StepUntil(() => CurrenciesController.Get(CurrencyType.Coins) == StartingCoins + reward), "the reward was not paid");
+        Assert.True(game.StepUntil(() => CurrenciesController.Get(CurrencyType.Coins) == STARTING_COINS + reward), "the reward was not paid");
         var currency = Assert.Single(events.Named("Currency"));
-        Assert.Equal(new[] { "currency=Coins", "level=1", $"total_currency={StartingCoins + reward}", "reason=LevelCompleted", $"amount={reward}" },
+        Assert.Equal(new[] { "currency=Coins", "level=1", $"total_currency={STARTING_COINS + reward}", "reason=LevelCompleted", $"amount={reward}" },
             MemoryAnalyticsSink.Describe(currency));
         Assert.Equal(new[] { "level_no=0" }, MemoryAnalyticsSink.Describe(Assert.Single(events.Named("LevelEnd"))));
 
         game.Restart(2);
-        Assert.Equal(StartingCoins + reward, CurrenciesController.Get(CurrencyType.Coins));
-        Assert.Equal((StartingCoins + reward).ToString(), CounterText());
+        Assert.Equal(STARTING_COINS + reward, CurrenciesController.Get(CurrencyType.Coins));
+        Assert.Equal((STARTING_COINS + reward).ToString(), CounterText());
     }
 
     [Fact]
@@ -75,7 +75,7 @@ public sealed class CoinsTests
     public void A_balance_spent_to_zero_stays_zero_after_a_restart()
     {
         using var game = SixTileLevels();
-        CurrenciesController.Substract(CurrencyType.Coins, StartingCoins, "PowerUpPurchase");
+        CurrenciesController.Substract(CurrencyType.Coins, STARTING_COINS, "PowerUpPurchase");
 
         game.Restart(2);
 

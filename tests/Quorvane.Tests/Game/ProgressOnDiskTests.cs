@@ -9,7 +9,7 @@ namespace Quorvane.Tests.Game;
 [Collection("Engine")]
 public sealed class ProgressOnDiskTests
 {
-    const string Saved = "[Save Controller]: Game is saved!";
+    const string SAVED_LINE = "[Save Controller]: Game is saved!";
 
     static string SavePath => Path.Combine(PersistentData.Path, SaveController.SAVE_FILE_NAME);
 
@@ -38,7 +38,7 @@ public sealed class ProgressOnDiskTests
         var seenAtLog = new List<int>();
         void OnEntry(LogLevel level, string message)
         {
-            if (message != Saved) return;
+            if (message != SAVED_LINE) return;
             lock (seenAtLog) seenAtLog.Add(LevelOnDisk(File.ReadAllBytes(SavePath))?.MaxReachedLevelIndex ?? -1);
         }
 

@@ -12,7 +12,7 @@ namespace Quorvane.Tests.Menu;
 /// </summary>
 sealed class MenuScene : IDisposable
 {
-    const int FrameCap = 1500;
+    const int FRAME_CAP = 1500;
     readonly string root = Path.Combine(Path.GetTempPath(), "quorvane-menu-" + Guid.NewGuid().ToString("N"));
     readonly string data, content;
 
@@ -54,7 +54,7 @@ sealed class MenuScene : IDisposable
         EngineLoop.Initialize(Platform);
         Time.WallClock = () => ClockUtc;
         GameBoot.Start(new BootOptions(autoplay, 0));
-        Assert.True(StepUntil(() => GameController.Instance != null && World.FindFirst<LoadingGraphics>() == null, FrameCap), "the game did not start");
+        Assert.True(StepUntil(() => GameController.Instance != null && World.FindFirst<LoadingGraphics>() == null, FRAME_CAP), "the game did not start");
         OpenMenu();
     }
 

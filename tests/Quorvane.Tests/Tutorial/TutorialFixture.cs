@@ -11,7 +11,7 @@ namespace Quorvane.Tests.Tutorial;
 /// </summary>
 sealed class TutorialFixture : IDisposable
 {
-    const int LoadFrameCap = 1200;
+    const int LOAD_FRAME_CAP = 1200;
     readonly string root = Path.Combine(Path.GetTempPath(), "quorvane-tutorial-" + Guid.NewGuid().ToString("N"));
     readonly List<(LogLevel Level, string Text)> logs = new();
     readonly Action<LogLevel, string> record;
@@ -60,10 +60,10 @@ sealed class TutorialFixture : IDisposable
         EngineLoop.Initialize(Platform);
         GameBoot.Start(new BootOptions());
         running = true;
-        Assert.True(StepUntil(() => GameController.Instance != null, LoadFrameCap), "the game scene did not start");
-        Assert.True(StepUntil(() => (LevelController.IsLevelLoaded && !LevelController.IsBusy) || UIController.FindPage<UIMainMenu>()?.IsPageDisplayed == true, LoadFrameCap),
+        Assert.True(StepUntil(() => GameController.Instance != null, LOAD_FRAME_CAP), "the game scene did not start");
+        Assert.True(StepUntil(() => (LevelController.IsLevelLoaded && !LevelController.IsBusy) || UIController.FindPage<UIMainMenu>()?.IsPageDisplayed == true, LOAD_FRAME_CAP),
             "neither a board became playable nor the menu opened");
-        Assert.True(StepUntil(() => World.FindFirst<LoadingGraphics>() == null, LoadFrameCap), "the loading screen stayed up");
+        Assert.True(StepUntil(() => World.FindFirst<LoadingGraphics>() == null, LOAD_FRAME_CAP), "the loading screen stayed up");
         Wait(0.6f);
     }
 

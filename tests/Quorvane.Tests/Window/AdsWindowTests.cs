@@ -15,7 +15,7 @@ public sealed class AdsWindowTests
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
 
     // Every type on the test provider, the consent prompt on, and no start-up lock so a short run meets an interstitial.
-    const string QuickAds = """
+    const string QUICK_ADS = """
         { "bannerType": 1, "interstitialType": 1, "rewardedVideoType": 1, "isGDPREnabled": true,
           "interstitialFirstStartDelay": 0, "interstitialStartDelay": 0, "interstitialShowingDelay": 30,
           "dummyContainer": { "rewardedVideoDuration": 5 } }
@@ -35,7 +35,7 @@ public sealed class AdsWindowTests
         var dir = Path.Combine(Path.GetTempPath(), "quorvane-ads-window-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         var adsFile = Path.Combine(dir, "ads.json");
-        File.WriteAllText(adsFile, QuickAds);
+        File.WriteAllText(adsFile, QUICK_ADS);
         var kind = FixtureContent.Kinds()[0];
         var content = FixtureContent.Write("ads", k => k == kind, 1, ["ooo"]);
         using var game = new GameProcess("--data-dir", Path.Combine(dir, "data"), "--content", content, "--ads", adsFile, "--seed", "3");

@@ -24,28 +24,28 @@ public static class ScreenDriver
         int bestCount = 0;
         var stack = new Stack<(int, int)>();
         for (int gy = 0; gy < h; gy++)
-        for (int gx = 0; gx < w; gx++)
-        {
-            if (seen[gx, gy] || !face(picture[gx * step, gy * step])) continue;
-            int count = 0, x0 = gx, x1 = gx, y0 = gy, y1 = gy;
-            stack.Push((gx, gy));
-            seen[gx, gy] = true;
-            while (stack.Count > 0)
+            for (int gx = 0; gx < w; gx++)
             {
-                var (x, y) = stack.Pop();
-                count++;
-                x0 = Math.Min(x0, x); x1 = Math.Max(x1, x); y0 = Math.Min(y0, y); y1 = Math.Max(y1, y);
-                foreach (var (nx, ny) in new[] { (x + 1, y), (x - 1, y), (x, y + 1), (x, y - 1) })
+                if (seen[gx, gy] || !face(picture[gx * step, gy * step])) continue;
+                int count = 0, x0 = gx, x1 = gx, y0 = gy, y1 = gy;
+                stack.Push((gx, gy));
+                seen[gx, gy] = true;
+                while (stack.Count > 0)
                 {
-                    if (nx < 0 || ny < 0 || nx >= w || ny >= h || seen[nx, ny] || !face(picture[nx * step, ny * step])) continue;
-                    seen[nx, ny] = true;
-                    stack.Push((nx, ny));
+                    var (x, y) = stack.Pop();
+                    count++;
+                    x0 = Math.Min(x0, x); x1 = Math.Max(x1, x); y0 = Math.Min(y0, y); y1 = Math.Max(y1, y);
+                    foreach (var (nx, ny) in new[] { (x + 1, y), (x - 1, y), (x, y + 1), (x, y - 1) })
+                    {
+                        if (nx < 0 || ny < 0 || nx >= w || ny >= h || seen[nx, ny] || !face(picture[nx * step, ny * step])) continue;
+                        seen[nx, ny] = true;
+                        stack.Push((nx, ny));
+                    }
                 }
+                if (count <= bestCount) continue;
+                bestCount = count;
+                best = new PlayScreen.Box(x0 * step, y0 * step, x1 * step, y1 * step);
             }
-            if (count <= bestCount) continue;
-            bestCount = count;
-            best = new PlayScreen.Box(x0 * step, y0 * step, x1 * step, y1 * step);
-        }
         return bestCount * step * step >= minArea ? best : null;
     }
 

@@ -1,6 +1,6 @@
+using System.Runtime.InteropServices;
 using Xunit.Abstractions;
 using Xunit.Sdk;
-using System.Runtime.InteropServices;
 
 namespace Quorvane.Tests.Window;
 

@@ -6,14 +6,14 @@ namespace Quorvane.Art;
 /// <summary>The main menu's and the level map's pictures: round buttons, map discs and dots, the shop and link glyphs.</summary>
 internal static class MenuPainter
 {
-    public const int RoundSize = 128, DotSize = 32;
+    public const int ROUND_SIZE = 128, DOT_SIZE = 32;
 
     public static IEnumerable<RegionPainting> Paintings()
     {
-        yield return new RegionPainting("ui/round", RoundSize, RoundSize, Round);
-        yield return new RegionPainting("map/disc", RoundSize, RoundSize, Disc);
-        yield return new RegionPainting("map/rim", RoundSize, RoundSize, Rim);
-        yield return new RegionPainting("map/dot", DotSize, DotSize, Dot);
+        yield return new RegionPainting("ui/round", ROUND_SIZE, ROUND_SIZE, Round);
+        yield return new RegionPainting("map/disc", ROUND_SIZE, ROUND_SIZE, Disc);
+        yield return new RegionPainting("map/rim", ROUND_SIZE, ROUND_SIZE, Rim);
+        yield return new RegionPainting("map/dot", DOT_SIZE, DOT_SIZE, Dot);
         yield return IconFrame.Region("ui/shop", Shop);
         yield return IconFrame.Region("ui/link", Link);
         yield return IconFrame.Region("ui/plus", Plus);
@@ -22,7 +22,7 @@ internal static class MenuPainter
     // A white disc with a soft lip and shadow; tinted, it is any round button of the palette.
     static void Round(SKCanvas c)
     {
-        const float cx = RoundSize / 2f, r = 54f, cy = 58f;
+        const float cx = ROUND_SIZE / 2f, r = 54f, cy = 58f;
         using (var shadow = Ink.Blurred(Ink.Alpha(Ink.Hex("#3A2A1A"), 0.3f), 3.5f))
             c.DrawCircle(cx, cy + 6, r, shadow);
         using (var lip = Ink.Fill(Ink.Hex("#D6D6D6")))
@@ -38,7 +38,7 @@ internal static class MenuPainter
     // The level's coloured disc: white with a lighter top, so the map's designer colours tint it.
     static void Disc(SKCanvas c)
     {
-        const float cx = RoundSize / 2f, cy = 60f, r = 44f;
+        const float cx = ROUND_SIZE / 2f, cy = 60f, r = 44f;
         using (var lip = Ink.Fill(Ink.Hex("#C8C8C8")))
             c.DrawCircle(cx, cy + 5, r, lip);
         using (var face = Ink.Vertical(cy - r, cy + r, SKColors.White, Ink.Hex("#E8E8E8")))
@@ -50,7 +50,7 @@ internal static class MenuPainter
     // The ring around a level's disc, with its shadow.
     static void Rim(SKCanvas c)
     {
-        const float cx = RoundSize / 2f, cy = 62f, r = 54f;
+        const float cx = ROUND_SIZE / 2f, cy = 62f, r = 54f;
         using (var shadow = Ink.Blurred(Ink.Alpha(Ink.Hex("#3A2A1A"), 0.35f), 4f))
             c.DrawCircle(cx, cy + 6, r, shadow);
         using (var ring = Ink.Fill(SKColors.White))
@@ -62,7 +62,7 @@ internal static class MenuPainter
 
     static void Dot(SKCanvas c)
     {
-        const float h = DotSize / 2f;
+        const float h = DOT_SIZE / 2f;
         using (var shadow = Ink.Blurred(Ink.Alpha(Ink.Hex("#3A2A1A"), 0.3f), 1.5f))
             c.DrawCircle(h, h + 2, 9, shadow);
         using var fill = Ink.Fill(SKColors.White);

@@ -1,5 +1,5 @@
-using Quorvane.Engine;
 using System.Collections;
+using Quorvane.Engine;
 
 namespace Quorvane;
 
