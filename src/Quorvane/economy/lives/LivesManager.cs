@@ -124,6 +124,8 @@ public sealed partial class LivesManager : Component
     static void StartRegeneration()
     {
         if (instance == null) return;
+        // A countdown starts once per life spent: rare work, left out of the idle-frame figure.
+        EngineLoop.MarkOneOffWork();
         regenerationRoutine = Tween.InvokeCoroutine(RegenerationRoutine());
     }
 
