@@ -17,12 +17,13 @@ public sealed class PlayScreen
     }
 
     readonly PngPicture picture;
+    IReadOnlyList<Box>? dockPlates;
 
     public PlayScreen(PngPicture picture)
     {
         this.picture = picture;
         Tray = FindTray();
-        Plates = FindPlates(Tray?.Y0 ?? picture.Height);
+        Plates = FindPlates(0, Tray?.Y0 ?? picture.Height);
     }
 
     /// <summary>The dock tray, or null when no wooden band runs down the left margin.</summary>
@@ -36,6 +37,9 @@ public sealed class PlayScreen
     static bool IsEmptySlot(SKColor c) => c.Red < 85 && c.Red >= c.Green && c.Green >= c.Blue;
     static bool IsCaptionFill(SKColor c) => c.Red >= 245 && c.Green >= 245 && c.Blue >= 240;
     static bool IsCaptionOutline(SKColor c) => c.Red <= 95 && c.Green <= 80 && c.Blue <= 60;
+
+    /// <summary>The tiles lying in the dock, left to right (their plates inside the tray).</summary>
+    public IReadOnlyList<Box> DockPlates() => dockPlates ??= Tray is Box tray ? FindPlates(tray.Y0, tray.Y1 + 1) : [];
 
     /// <summary>The dark empty slots along the middle of the tray (read this from a picture of an empty dock).</summary>
     public IReadOnlyList<Box> EmptySlots()
@@ -109,13 +113,13 @@ public sealed class PlayScreen
         return new Box(left, bestStart, right, bestStart + bestLength - 1);
     }
 
-    List<Box> FindPlates(int bottom)
+    List<Box> FindPlates(int top, int bottom)
     {
         int w = picture.Width, h = Math.Min(bottom, picture.Height);
         var seen = new bool[w * h];
         var plates = new List<Box>();
         var queue = new Queue<int>();
-        for (int start = 0; start < w * h; start++)
+        for (int start = top * w; start < w * h; start++)
         {
             if (seen[start] || !IsPlateFace(picture[start % w, start / w])) continue;
             int x0 = w, y0 = h, x1 = -1, y1 = -1, count = 0;
@@ -127,7 +131,7 @@ public sealed class PlayScreen
                 int px = p % w, py = p / w;
                 count++;
                 x0 = Math.Min(x0, px); x1 = Math.Max(x1, px); y0 = Math.Min(y0, py); y1 = Math.Max(y1, py);
-                foreach (int q in new[] { px > 0 ? p - 1 : -1, px < w - 1 ? p + 1 : -1, py > 0 ? p - w : -1, py < h - 1 ? p + w : -1 })
+                foreach (int q in new[] { px > 0 ? p - 1 : -1, px < w - 1 ? p + 1 : -1, py > top ? p - w : -1, py < h - 1 ? p + w : -1 })
                     if (q >= 0 && !seen[q] && IsPlateFace(picture[q % w, q / w])) { seen[q] = true; queue.Enqueue(q); }
             }
             var box = new Box(x0, y0, x1, y1);

@@ -6,8 +6,17 @@ namespace Quorvane.Tests.Window;
 public sealed class PngPicture
 {
     readonly SKBitmap bitmap;
+    // The pixels read once: a native call per pixel read makes the pictures' searches slow.
+    readonly SKColor[] pixels;
+    readonly int width, height;
 
-    PngPicture(SKBitmap bitmap) { this.bitmap = bitmap; }
+    PngPicture(SKBitmap bitmap)
+    {
+        this.bitmap = bitmap;
+        pixels = bitmap.Pixels;
+        width = bitmap.Width;
+        height = bitmap.Height;
+    }
 
     public static PngPicture Load(string path) =>
         new(SKBitmap.Decode(path) ?? throw new InvalidDataException($"{path} is not a picture"));
@@ -21,10 +30,11 @@ public sealed class PngPicture
         bitmap.Encode(file, SKEncodedImageFormat.Png, 100);
     }
 
-    public int Width => bitmap.Width;
-    public int Height => bitmap.Height;
+    public int Width => width;
+    public int Height => height;
 
-    public SKColor this[int x, int y] => bitmap.GetPixel(x, y);
+    /// <summary>A pixel; outside the picture it is transparent black, as the bitmap's own reading gives.</summary>
+    public SKColor this[int x, int y] => (uint)x < (uint)width && (uint)y < (uint)height ? pixels[y * width + x] : SKColor.Empty;
 
     /// <summary>Number of distinct colours after dropping the low 4 bits per channel, over a sample grid.</summary>
     public int DistinctColours(int step = 4) => DistinctColours(0, 0, Width, Height, step);
@@ -35,7 +45,7 @@ public sealed class PngPicture
         for (int y = Math.Max(0, y0); y < Math.Min(Height, y1); y += step)
             for (int x = Math.Max(0, x0); x < Math.Min(Width, x1); x += step)
             {
-                var c = bitmap.GetPixel(x, y);
+                var c = pixels[y * Width + x];
                 seen.Add((c.Red >> 4) << 8 | (c.Green >> 4) << 4 | (c.Blue >> 4));
             }
         return seen.Count;
@@ -47,7 +57,7 @@ public sealed class PngPicture
         int n = 0;
         for (int y = Math.Max(0, y0); y < Math.Min(Height, y1); y++)
             for (int x = Math.Max(0, x0); x < Math.Min(Width, x1); x++)
-                if (test(bitmap.GetPixel(x, y))) n++;
+                if (test(pixels[y * Width + x])) n++;
         return n;
     }
 }

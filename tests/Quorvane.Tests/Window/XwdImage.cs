@@ -16,14 +16,15 @@ public static class XwdImage
         int bitsPerPixel = (int)Field(11);
         int bytesPerLine = (int)Field(12);
         uint redMask = Field(14), greenMask = Field(15), blueMask = Field(16);
-        int colours = (int)Field(19);
+        int mapEntries = (int)Field(19);
         if (format != 2 || (bitsPerPixel != 32 && bitsPerPixel != 24))
             throw new InvalidDataException($"unsupported window dump: format {format}, {bitsPerPixel} bits a pixel");
 
-        int start = headerSize + colours * 12;
+        int start = headerSize + mapEntries * 12;
         if (data.Length < start + bytesPerLine * height) throw new InvalidDataException("the window dump is cut short");
         int bytes = bitsPerPixel / 8;
         var bitmap = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Opaque);
+        var colours = new SKColor[width * height];
         for (int y = 0; y < height; y++)
             for (int x = 0; x < width; x++)
             {
@@ -31,8 +32,10 @@ public static class XwdImage
                 uint pixel = 0;
                 for (int b = 0; b < bytes; b++)
                     pixel |= (uint)data[at + b] << (lsbFirst ? 8 * b : 8 * (bytes - 1 - b));
-                bitmap.SetPixel(x, y, new SKColor(Channel(pixel, redMask), Channel(pixel, greenMask), Channel(pixel, blueMask)));
+                colours[y * width + x] = new SKColor(Channel(pixel, redMask), Channel(pixel, greenMask), Channel(pixel, blueMask));
             }
+        // One copy of the whole picture: a native call per pixel makes every screenshot slow.
+        bitmap.Pixels = colours;
         return bitmap;
     }
 
