@@ -87,6 +87,8 @@ public sealed class LevelPagesTests
         Assert.Equal("LEVEL 2", Menu.playButtonText!.Value);
         game.Wait(1f);
         Assert.True(UILevelNumberText.IsShownOnScreen);
+        // The caption over the menu names the level play starts, as the button does, not the level just won.
+        Assert.Equal("LEVEL 2", UILevelNumberText.Caption);
     }
 
     [Fact]

@@ -79,6 +79,8 @@ public sealed class UIMainMenu : UIPage
         if (playButtonText != null)
             playButtonText.Value = "LEVEL " + (LevelController.MaxReachedLevelIndex + 1).ToString(CultureInfo.InvariantCulture);
         playDifficultyMark?.Show(LevelController.MaxReachedLevelIndex);
+        // The caption over the menu names the level its play button starts, not the level just left.
+        UIController.GamePage?.UpdateLevelNumber(LevelController.MaxReachedLevelIndex + 1);
         showHideStoreAdButtonDelayTweenCase = Tween.DelayedCall(0.12f, slideStoreIn);
         SettingsPanel.ShowPanel(false);
         MapLevelAbstractBehavior.OnLevelClicked += onLevelClicked;
