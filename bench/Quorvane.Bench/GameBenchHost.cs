@@ -8,15 +8,20 @@ sealed class GameBenchHost : IDisposable
     const int MAX_WAIT_FRAMES = 2000;
     readonly string dataFolder = Path.Combine(Path.GetTempPath(), "quorvane-bench-" + Guid.NewGuid().ToString("N"));
 
-    public GameBenchHost()
+    /// <param name="tutorial">False: a copy of the content with the first-level tutorial switched off, so the game opens on level 1.</param>
+    public GameBenchHost(bool tutorial = true)
     {
         Log.EchoToConsole = false;
         Directory.CreateDirectory(dataFolder);
         PersistentData.Override(dataFolder);
-        GameContent.UseFolder(FindContent());
+        GameContent.UseFolder(tutorial ? FindContent() : ContentWithoutTutorial());
         EngineLoop.Initialize(new HeadlessPlatform());
         GameBoot.Start(new BootOptions());
-        StepUntil(() => LevelController.IsLevelLoaded && !LevelController.IsBusy);
+        // With the tutorial a fresh folder plays its level at once; without it the game opens on the menu.
+        if (tutorial) StepUntil(() => LevelController.IsLevelLoaded && !LevelController.IsBusy);
+        else StepUntil(() => UIController.FindPage<UIMainMenu>() is { IsPageDisplayed: true });
+        // Presses reach nothing while the loading screen lies over the game.
+        StepUntil(() => World.FindFirst<LoadingGraphics>() == null);
     }
 
     /// <summary>Display index of the shipped level with the most tiles.</summary>
@@ -66,6 +71,21 @@ sealed class GameBenchHost : IDisposable
     {
         for (int i = 0; i < MAX_WAIT_FRAMES && !done(); i++) EngineLoop.Step();
         if (!done()) throw new InvalidOperationException("The game did not reach the awaited state.");
+    }
+
+    string ContentWithoutTutorial()
+    {
+        string source = FindContent(), copy = Path.Combine(dataFolder, "content");
+        foreach (var file in Directory.GetFiles(source, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(copy, Path.GetRelativePath(source, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+        var options = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(copy, GameContent.GAME_DATA_FILE)))!.AsObject();
+        options["showTutorial"] = false;
+        File.WriteAllText(Path.Combine(copy, GameContent.GAME_DATA_FILE), options.ToJsonString());
+        return copy;
     }
 
     static string FindContent()

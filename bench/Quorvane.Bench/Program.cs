@@ -12,6 +12,17 @@ public static class Program
             ArtBench.MeasureColdStart();
             return;
         }
+        // Whole-process window figures need Xvfb and a Release build of the game.
+        if (args.Length > 0 && args[0] == "first-frame")
+        {
+            Window.FirstFrameWatch.Run(args.Length > 1 ? int.Parse(args[1]) : 5, args.Length > 2 ? args[2] : Window.GameBuild.Dll());
+            return;
+        }
+        if (args.Length > 0 && args[0] == "window-fps")
+        {
+            Window.WindowFps.Run(args.Length > 1 ? int.Parse(args[1]) : 3, args.Length > 2 ? args[2] : Window.GameBuild.Dll(), args.Length > 3 ? args[3..] : []);
+            return;
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

@@ -141,6 +141,7 @@ public sealed partial class FloatingCloud
             }
 
             element.SetActive(false);
+            if (targetTransform.SceneObject.IsAlive) floatingCloudData.onElementArrived?.Invoke(targetTransform);
             finishedElementsAmount++;
             if (finishedElementsAmount == elementsAmount)
             {

@@ -13,6 +13,7 @@ public sealed partial class FloatingCloud
         public AudioClip? appearAudioClip;
         public AudioClip? collectAudioClip;
         public float cloudRadius;
+        public CloudElementArrived? onElementArrived;
         Pool? pool;
 
         public Data(string name, Template? prefab, float cloudRadius = FloatingCloudSettings.DEFAULT_RADIUS,

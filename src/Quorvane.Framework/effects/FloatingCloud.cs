@@ -33,7 +33,10 @@ public sealed partial class FloatingCloud
     }
 
     public static void RegisterCase(FloatingCloudSettings settings) =>
-        RegisterCase(new Data(settings.Name, settings.Prefab, settings.CloudRadius, settings.AppearAudioClip, settings.CollectAudioClip));
+        RegisterCase(new Data(settings.Name, settings.Prefab, settings.CloudRadius, settings.AppearAudioClip, settings.CollectAudioClip)
+        {
+            onElementArrived = settings.OnElementArrived,
+        });
 
     public static void RegisterCase(Data data)
     {

@@ -14,6 +14,7 @@ public sealed class FloatingCloudSettings
     Sprite? sprite;
     AudioClip? appearAudioClip;
     AudioClip? collectAudioClip;
+    CloudElementArrived? onElementArrived;
 
     public FloatingCloudSettings(string name, Template prefab)
     {
@@ -41,11 +42,19 @@ public sealed class FloatingCloudSettings
     public Sprite? Sprite => sprite;
     public AudioClip? AppearAudioClip => appearAudioClip;
     public AudioClip? CollectAudioClip => collectAudioClip;
+    public CloudElementArrived? OnElementArrived => onElementArrived;
 
     public FloatingCloudSettings SetAudio(AudioClip? appearAudioClip, AudioClip? collectAudioClip)
     {
         this.appearAudioClip = appearAudioClip;
         this.collectAudioClip = collectAudioClip;
+        return this;
+    }
+
+    /// <summary>Something to play where each element lands (a few glints, say), whoever started the flight.</summary>
+    public FloatingCloudSettings SetArrival(CloudElementArrived? onElementArrived)
+    {
+        this.onElementArrived = onElementArrived;
         return this;
     }
 

@@ -58,25 +58,70 @@ public sealed class UIParticleSystem : Component
             var burst = bursts[i];
             n += burst.count * BurstLoops(burst, settings.lifetime.Max);
             if (i >= burstsData.Count) burstsData.Add(new BurstData());
-            var data = burstsData[i];
-            data.burstSettings = burst;
-            data.counter = 0;
-            data.isActive = burst.loopsCount != 0;
-            data.timeToSpawn = now + burst.delay;
+            burstsData[i].burstSettings = burst;
         }
         if (burstsData.Count > bursts.Length) burstsData.RemoveRange(bursts.Length, burstsData.Count - bursts.Length);
+        ArmBursts(now);
 
         PoolSize = n;
+        // The live list holds as many as the pool, so a first burst does not grow it mid-frame.
+        particles.EnsureCapacity(n);
         Log.Info("[UI Particle System]: " + Name + " pool size " + n.ToString(CultureInfo.InvariantCulture));
         if (particlesPool == null && settings.uiParticlePrefab != null)
             particlesPool = new RuntimeGenericPool<UIParticle>(settings.uiParticlePrefab, n == 0 ? 1 : n, rectTransform);
         else if (!isInited && settings.uiParticlePrefab == null)
             Log.Error("[UI Particle System]: " + Name + " has no particle template; it emits nothing.");
 
-        for (int i = 0; i < particles.Count; i++) particles[i].SceneObject.SetActive(false);
-        particles.Clear();
+        FreeParticles();
         lastSpawnTime = now + settings.startDelay;
         isInited = true;
+    }
+
+    /// <summary>Plays the effect again from now: live particles freed, bursts and start delay re-armed, pool kept.</summary>
+    public void Restart()
+    {
+        if (!isInited) Init();
+        float now = Time.TimeSinceStart;
+        ArmBursts(now);
+        FreeParticles();
+        lastSpawnTime = now + settings.startDelay;
+        DisableWhenReady = false;
+        IsPlaying = true;
+    }
+
+    /// <summary>Stops emitting and frees every live particle at once, so nothing of the effect is left on screen.</summary>
+    public void Clear()
+    {
+        IsPlaying = false;
+        FreeParticles();
+    }
+
+    /// <summary>Spawns count particles now, as one burst would; for effects fired by what happens in the game.</summary>
+    public void Emit(int count)
+    {
+        if (!isInited) return;
+        for (int k = 0; k < count; k++) Spawn(0);
+    }
+
+    /// <summary>Live particles, so owners and tests can see whether the effect is still on screen.</summary>
+    public int LiveCount => particles.Count;
+
+    void ArmBursts(float now)
+    {
+        for (int i = 0; i < burstsData.Count; i++)
+        {
+            var data = burstsData[i];
+            data.counter = 0;
+            data.isActive = data.burstSettings.loopsCount != 0;
+            data.timeToSpawn = now + data.burstSettings.delay;
+        }
+    }
+
+    void FreeParticles()
+    {
+        for (int i = 0; i < particles.Count; i++)
+            if (particles[i].IsAlive) particles[i].SceneObject.SetActive(false);
+        particles.Clear();
     }
 
     /// <summary>

@@ -38,6 +38,7 @@ public sealed partial class Currency
             ? new FloatingCloudSettings(currencyType.ToString(), floatingCloud.prefab)
             : new FloatingCloudSettings(currencyType.ToString(), icon, new Vector2(100, 100));
         settings.SetAudio(floatingCloud.appearAudioClip, floatingCloud.collectAudioClip);
+        if (currencyType == CurrencyType.Coins) settings.SetArrival(CoinArrivalGlints.OnArrived);
         FloatingCloud.RegisterCase(settings);
     }
 

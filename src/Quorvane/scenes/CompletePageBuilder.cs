@@ -3,7 +3,7 @@ using Quorvane.Engine;
 
 namespace Quorvane;
 
-/// <summary>The completion page: title ribbon, stars, the reward with its coin, the x3 offer, next and home.</summary>
+/// <summary>The completion page: title ribbon, stars, the reward with its coin, the x3 offer, next and home, and its confetti.</summary>
 public static class CompletePageBuilder
 {
     static readonly Vector2 Centre = new(0.5f, 0.5f);
@@ -16,6 +16,8 @@ public static class CompletePageBuilder
         safe.RectTransform!.Stretch();
         page.safeAreaTransform = safe.RectTransform;
         page.backgroundFade = new UIFadeAnimation(dim);
+        // Made before the panel, so the confetti flies behind it and never over the reward or a button.
+        UIParticleEffects.CompleteConfetti(safe.Transform, atlas, new Vector2(0, 490), 860, page.celebration);
 
         var panel = UIBuilder.Panel(safe.Transform, "Panel", atlas.Sprite("ui/panel"), Color.White, Centre, new Vector2(0, 0), new Vector2(880, 1060));
         panel.RaycastTarget = false;
@@ -24,6 +26,8 @@ public static class CompletePageBuilder
         UIBuilder.Icon(panel.Transform, "Star Left", atlas.Sprite("ui/star"), Centre, new Vector2(-190, 290), new Vector2(160, 160));
         UIBuilder.Icon(panel.Transform, "Star Middle", atlas.Sprite("ui/star"), Centre, new Vector2(0, 330), new Vector2(210, 210));
         UIBuilder.Icon(panel.Transform, "Star Right", atlas.Sprite("ui/star"), Centre, new Vector2(190, 290), new Vector2(160, 160));
+        // Kept to the stars' band, so they never reach the reward under it.
+        page.celebration.Add(UIParticleEffects.StarSparkles(panel.Transform, atlas, new Vector2(0, 330), new Vector2(560, 120)));
 
         var reward = SceneObject.CreateUI("Reward", panel.Transform);
         reward.RectTransform!.Anchor(Centre, new Vector2(0, 110), new Vector2(420, 140));
@@ -50,6 +54,7 @@ public static class CompletePageBuilder
         var coins = CoinsPill.Build(safe.Transform, atlas, new Vector2(0f, 1f), new Vector2(170, -80));
         page.coinsPanelUI = coins;
         page.coinsPanelScalable = new UIScaleAnimation(coins.SceneObject.RectTransform!);
+        CoinArrivalGlints.Attach(page.CoinTarget, atlas);
         obj.SetActive(true);
         return page;
     }

@@ -68,6 +68,7 @@ public static class StorePageBuilder
         page.scrollView = scroll;
         page.closeButton = close;
         page.coinsUI = coins;
+        CoinArrivalGlints.Attach(page.CoinTarget!, atlas);
         obj.SetActive(true);
         return page;
     }

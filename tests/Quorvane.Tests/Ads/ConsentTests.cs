@@ -44,20 +44,9 @@ public sealed class ConsentTests : IDisposable
         GameBoot.Start(new BootOptions { AdsSettings = settings });
     }
 
-    static void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++) EngineLoop.Step();
-    }
+    static void Step(int frames = 1) => EngineFrames.Step(frames);
 
-    static bool StepUntil(Func<bool> condition, int maxFrames = 1200)
-    {
-        for (int i = 0; i < maxFrames; i++)
-        {
-            if (condition()) return true;
-            EngineLoop.Step();
-        }
-        return condition();
-    }
+    static bool StepUntil(Func<bool> condition, int maxFrames = 1200) => EngineFrames.StepUntil(condition, maxFrames);
 
     static void Click(Button? button)
     {

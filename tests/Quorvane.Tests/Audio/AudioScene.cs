@@ -48,17 +48,10 @@ sealed class AudioScene : IDisposable
         return new AudioControllerInitModule(settings, playRandomMusic).CreateComponent(StartUpObject);
     }
 
-    public void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++) EngineLoop.Step();
-    }
+    public void Step(int frames = 1) => EngineFrames.Step(frames);
 
     /// <summary>Steps until at least this many seconds of game time have passed.</summary>
-    public void Wait(float seconds)
-    {
-        float end = Time.TimeSinceStart + seconds;
-        while (Time.TimeSinceStart < end) EngineLoop.Step();
-    }
+    public void Wait(float seconds) => EngineFrames.WaitGameTime(seconds);
 
     /// <summary>Forgets the in-memory preferences, as a restart of the game would.</summary>
     public void Restart()

@@ -164,27 +164,12 @@ sealed class GameSceneFixture : IDisposable
     public TileBehavior Tile(int x, int y, int layer) =>
         LevelController.GetTile(new ElementPosition(x, y, layer)) ?? throw new InvalidOperationException($"no tile at ({x}, {y}, {layer})");
 
-    public void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++) EngineLoop.Step();
-    }
+    public void Step(int frames = 1) => EngineFrames.Step(frames);
 
     /// <summary>Steps until at least this much game time has passed.</summary>
-    public void Wait(float seconds)
-    {
-        float end = Time.TimeSinceStart + seconds;
-        while (Time.TimeSinceStart < end) EngineLoop.Step();
-    }
+    public void Wait(float seconds) => EngineFrames.WaitGameTime(seconds);
 
-    public bool StepUntil(Func<bool> condition, int maxFrames = 600)
-    {
-        for (int i = 0; i < maxFrames; i++)
-        {
-            if (condition()) return true;
-            Step();
-        }
-        return condition();
-    }
+    public bool StepUntil(Func<bool> condition, int maxFrames = 600) => EngineFrames.StepUntil(condition, maxFrames);
 
     /// <summary>A press and release at the tile's centre on screen (moved by a world offset); the press frame routes the tap.</summary>
     public void Tap(TileBehavior tile, Vector2 worldOffset = default)

@@ -86,26 +86,11 @@ sealed class MenuScene : IDisposable
     public MapBehavior Map => MapBehavior.instance ?? throw new InvalidOperationException("no map");
     public AddLivesPanel LivesPanel => Menu.addLivesPanel!;
 
-    public void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++) EngineLoop.Step();
-    }
+    public void Step(int frames = 1) => EngineFrames.Step(frames);
 
-    public void Wait(float seconds)
-    {
-        float end = Time.UnscaledTime + seconds;
-        while (Time.UnscaledTime < end) EngineLoop.Step();
-    }
+    public void Wait(float seconds) => EngineFrames.WaitUnscaled(seconds);
 
-    public bool StepUntil(Func<bool> condition, int maxFrames = 600)
-    {
-        for (int i = 0; i < maxFrames; i++)
-        {
-            if (condition()) return true;
-            Step();
-        }
-        return condition();
-    }
+    public bool StepUntil(Func<bool> condition, int maxFrames = 600) => EngineFrames.StepUntil(condition, maxFrames);
 
     public static Vector2 ScreenCentre(Component c) => c.SceneObject.RectTransform!.ScreenBounds.Center;
 

@@ -23,6 +23,8 @@ public class AutoplayRunTests : StartupScope
         Assert.True(closed, "the bot never finished its levels");
         Assert.Equal(4, bot!.LevelsWon + bot.LevelsLost);
         Assert.True(bot.Taps >= 9 + 18, "the first levels have at least 27 tiles between them");
+        // Every level the bot played was opened by one of its clicks or by the tutorial's hand-over.
+        Assert.Equal(0, bot.StartsUnrouted);
         Assert.InRange(bot.AllocBytesPerTap, 1, 4096);
         Assert.Contains("\"levelsWon\":", RunStats.Line(EngineLoop.Stats));
         Assert.DoesNotContain(log, e => e.Level == LogLevel.Error);

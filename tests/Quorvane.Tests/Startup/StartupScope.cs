@@ -23,21 +23,10 @@ public abstract class StartupScope : IDisposable
         EngineLoop.Initialize(platform);
     }
 
-    protected static void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++) EngineLoop.Step();
-    }
+    protected static void Step(int frames = 1) => EngineFrames.Step(frames);
 
     /// <summary>Steps until the condition holds; false when it does not within the frame cap.</summary>
-    protected static bool StepUntil(Func<bool> condition, int maxFrames = 3000)
-    {
-        for (int i = 0; i < maxFrames; i++)
-        {
-            if (condition()) return true;
-            EngineLoop.Step();
-        }
-        return condition();
-    }
+    protected static bool StepUntil(Func<bool> condition, int maxFrames = 3000) => EngineFrames.StepUntil(condition, maxFrames);
 
     public void Dispose()
     {

@@ -22,6 +22,23 @@ public sealed class TutorialContentTests
     }
 
     [Fact]
+    public void The_designers_file_sets_the_first_step_texts_and_a_text_it_leaves_out_keeps_its_default()
+    {
+        using var game = new TutorialFixture(content =>
+        {
+            var settings = JsonNode.Parse(File.ReadAllText(TutorialFile(content, TutorialContent.SETTINGS_FILE)))!.AsObject();
+            settings["firstStepTitle"] = "Hello";
+            settings.Remove("firstStepMessage");
+            File.WriteAllText(TutorialFile(content, TutorialContent.SETTINGS_FILE), settings.ToJsonString());
+        });
+        var page = TutorialFixture.GamePage;
+        Assert.True(page.IsTutorialShown);
+        Assert.Equal("Hello", page.tutorialTitleText!.Value);
+        Assert.Equal("Clear the game field", page.tutorialDescriptionText!.Value);
+        Assert.Equal(0, game.Errors);
+    }
+
+    [Fact]
     public void A_damaged_tutorial_file_is_named_in_the_log_and_the_game_opens_without_the_tutorial()
     {
         using var game = new TutorialFixture(content => File.WriteAllText(TutorialFile(content, "second_level_tiles.json"), "{ \"tiles\": [ { \"x\": 1, "));

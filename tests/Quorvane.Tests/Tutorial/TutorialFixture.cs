@@ -85,26 +85,11 @@ sealed class TutorialFixture : IDisposable
 
     public int Errors => logs.Count(l => l.Level == LogLevel.Error);
 
-    public void Frames(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++) EngineLoop.Step();
-    }
+    public void Frames(int frames = 1) => EngineFrames.Step(frames);
 
-    public void Wait(float seconds)
-    {
-        float end = Time.TimeSinceStart + seconds;
-        while (Time.TimeSinceStart < end) EngineLoop.Step();
-    }
+    public void Wait(float seconds) => EngineFrames.WaitGameTime(seconds);
 
-    public bool StepUntil(Func<bool> condition, int maxFrames = 900)
-    {
-        for (int i = 0; i < maxFrames; i++)
-        {
-            if (condition()) return true;
-            EngineLoop.Step();
-        }
-        return condition();
-    }
+    public bool StepUntil(Func<bool> condition, int maxFrames = 900) => EngineFrames.StepUntil(condition, maxFrames);
 
     public void Click(TileBehavior tile)
     {

@@ -78,6 +78,8 @@ static class TutorialPlayer
                 ClickPointer(game);
                 Assert.Equal(FirstLevelTutorial.STEP_6_SHUFFLE, TutorialFixture.Step);
                 Assert.True(game.StepUntil(() => TutorialFixture.PointerOnScreen != null), "the shuffle button is not pointed at");
+                // The hand comes once a click on the button can work, not during the hint's busy second.
+                Assert.False(LevelController.IsBusy, "the shuffle button was pointed at while a click on it is refused");
                 break;
             case TutorialMoment.UndoTilePointerWait:
                 ClickPointer(game);

@@ -175,4 +175,35 @@ public class UIParticleSystemTests
         Assert.Equal(copies, system.particlesPool.PooledComponents.Count);
         Assert.NotEmpty(system.particles);
     }
+
+    [Fact]
+    public void A_restart_frees_what_is_alive_and_fires_the_bursts_again_from_now_and_emit_fires_without_playing()
+    {
+        using var scene = new UIParticleScene(frameSeconds: 0.1);
+        var system = scene.System(Settings(0, 10, 10, Burst(5, 1, 0, 0.5f)), playing: false);
+        scene.Step(10);
+        Assert.Empty(system.particles);
+
+        system.Restart();
+        scene.Step(4);
+        Assert.Empty(system.particles);
+        scene.Step(2);
+        Assert.Equal(5, system.particles.Count);
+        var first = system.particles.ToList();
+        system.Restart();
+        Assert.Empty(system.particles);
+        Assert.DoesNotContain(first, p => p.IsActive);
+        scene.Step(6);
+        Assert.Equal(5, system.particles.Count);
+
+        system.Clear();
+        Assert.False(system.IsPlaying);
+        Assert.Empty(system.particles);
+        // Fired by hand, a stopped emitter spawns at once and its particles live out their time.
+        system.Emit(3);
+        Assert.Equal(3, system.particles.Count);
+        scene.Step(5);
+        Assert.Equal(3, system.particles.Count);
+        Assert.Equal(5, system.particlesPool!.PooledComponents.Count);
+    }
 }

@@ -73,5 +73,17 @@ internal static class InterfacePainter
             c.DrawPath(star, fill);
     }
 
+    /// <summary>A confetti strip: white with a greyer lower band, so a tint gives it two tones like a folded paper.</summary>
+    public static void Confetti(SKCanvas c)
+    {
+        const float h = PARTICLE_SIZE / 2f;
+        var strip = new SKRect(h - 24, h - 13, h + 24, h + 13);
+        using (var paint = Ink.Vertical(strip.Top, strip.Bottom, SKColors.White, Ink.Hex("#D9D9D9")))
+            c.DrawRoundRect(strip, 5, 5, paint);
+        var shine = new SKRect(strip.Left + 5, strip.Top + 4, strip.Right - 14, strip.Top + 9);
+        using (var paint = Ink.Fill(Ink.Alpha(SKColors.White, 0.9f)))
+            c.DrawRoundRect(shine, 2.5f, 2.5f, paint);
+    }
+
     public static void White(SKCanvas c) => c.Clear(SKColors.White);
 }

@@ -17,10 +17,13 @@ public sealed class UIIAPStore : UIPage, IBackClosable
 
     readonly List<IIAPStoreOffer> offers = new();
     readonly List<TweenCase> appearTweenCases = new();
+    readonly List<FloatingCloud.Animation> flights = new();
     SimpleCallback? reportOpened;
 
     public static bool IsStoreAvailable => isStoreAvailable;
     public IReadOnlyList<IIAPStoreOffer> Offers => offers;
+    /// <summary>Where bought coins fly to and glint as they land: the counter's coin icon.</summary>
+    public RectTransform? CoinTarget => coinsUI?.icon?.RectTransform ?? coinsUI?.RectTransform;
 
     protected override void Awake()
     {
@@ -100,7 +103,11 @@ public sealed class UIIAPStore : UIPage, IBackClosable
     public override void PlayHideAnimation()
     {
         BackKey.Closed(this);
+        // Coins do not fly on into a closed page: their flights end here, paying what they carry.
+        for (int i = 0; i < flights.Count; i++) flights[i].Cut();
+        flights.Clear();
         PayFlyingCoins();
+        if (CoinTarget != null) CoinArrivalGlints.Clear(CoinTarget);
         UIController.OnPageClosed(this);
     }
 
@@ -135,12 +142,14 @@ public sealed class UIIAPStore : UIPage, IBackClosable
     /// <summary>Coins fly from the offer to the counter; the callback runs when they arrive.</summary>
     public void SpawnCurrencyCloud(RectTransform spawnRectTransform, int amount, SimpleCallback completeCallback)
     {
-        var target = coinsUI?.icon?.RectTransform ?? coinsUI?.RectTransform;
+        var target = CoinTarget;
         if (target == null || FloatingCloud.Instance == null)
         {
             completeCallback();
             return;
         }
-        FloatingCloud.SpawnCurrency(nameof(CurrencyType.Coins), spawnRectTransform, target, amount, null, completeCallback);
+        flights.RemoveAll(static f => f.IsFinished);
+        var flight = FloatingCloud.SpawnCurrency(nameof(CurrencyType.Coins), spawnRectTransform, target, amount, null, completeCallback);
+        if (flight != null) flights.Add(flight);
     }
 }

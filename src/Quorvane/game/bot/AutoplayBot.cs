@@ -25,6 +25,7 @@ public sealed class AutoplayBot : Component
     bool playing;
     bool revivedThisLevel;
     bool closeAtMenu;
+    bool tutorialHandsOver;
     Route pressed;
 
     public int LevelsToPlay { get; set; }
@@ -39,6 +40,8 @@ public sealed class AutoplayBot : Component
     public int StartsFromReplay { get; private set; }
     /// <summary>Levels that started without one of the bot's clicks; a sound run has none.</summary>
     public int StartsUnrouted { get; private set; }
+    /// <summary>The first-level tutorial's own boards, and level 1, which it opens by itself.</summary>
+    public int StartsFromTutorial { get; private set; }
     public double AllocBytesPerTap => Taps == 0 ? 0 : (double)PlayAllocatedBytes / Taps;
 
     protected override void Awake()
@@ -54,6 +57,7 @@ public sealed class AutoplayBot : Component
         RunStats.Add("startsFromMenu", () => StartsFromMenu);
         RunStats.Add("startsFromNext", () => StartsFromNext);
         RunStats.Add("startsFromReplay", () => StartsFromReplay);
+        RunStats.Add("startsFromTutorial", () => StartsFromTutorial);
         RunStats.Add("startsUnrouted", () => StartsUnrouted);
     }
 
@@ -65,13 +69,15 @@ public sealed class AutoplayBot : Component
 
     void OnLevelStarted()
     {
-        switch (pressed)
-        {
-            case Route.Menu: StartsFromMenu++; break;
-            case Route.Next: StartsFromNext++; break;
-            case Route.Replay: StartsFromReplay++; break;
-            default: StartsUnrouted++; break;
-        }
+        if (LevelController.IsCustomLevel) { StartsFromTutorial++; tutorialHandsOver = true; }
+        else if (pressed == Route.None && tutorialHandsOver) { StartsFromTutorial++; tutorialHandsOver = false; }
+        else switch (pressed)
+            {
+                case Route.Menu: StartsFromMenu++; break;
+                case Route.Next: StartsFromNext++; break;
+                case Route.Replay: StartsFromReplay++; break;
+                default: StartsUnrouted++; break;
+            }
         pressed = Route.None;
         revivedThisLevel = false;
         int tiles = LevelController.LevelRepresentation?.Tiles.Count ?? 0;

@@ -26,6 +26,8 @@ public sealed class UIComplete : UIPage
     public Button multiplyRewardButton = null!;
     public Button homeButton = null!;
     public Button nextLevelButton = null!;
+    /// <summary>The confetti and sparkles played once each time the page opens.</summary>
+    public readonly PageParticles celebration = new();
 
     readonly int coinsHash = FloatingCloud.StringToHash("Coins");
     int currentReward;
@@ -47,6 +49,8 @@ public sealed class UIComplete : UIPage
 
     public int CurrentReward => currentReward;
     public int CoinsHash => coinsHash;
+    /// <summary>Where the reward's coins fly to, and where they glint as they land.</summary>
+    public RectTransform CoinTarget => coinsPanelScalable.RectTransform;
     /// <summary>The multiply offer is waiting for the ad layer's answer.</summary>
     public bool IsWaitingForVideo => waiting;
 
@@ -84,6 +88,7 @@ public sealed class UIComplete : UIPage
         levelCompleteLabel.Show(1.1f, 0.5f);
         coinsPanelScalable.Show(1.1f, 0.5f);
         coinsPanelUI?.Activate();
+        celebration.Play();
 
         currentReward = LevelController.CurrentReward;
         Owe(currentReward, "LevelCompleted");
@@ -95,7 +100,7 @@ public sealed class UIComplete : UIPage
         pulseCase = rewardLabel.RectTransform.DOPushScale(1.1f, 1f, 0.2f, 0.2f).OnComplete(FlyReward);
     }
 
-    void FlyReward() => flight = FloatingCloud.SpawnCurrency(coinsHash, rewardLabel.RectTransform, coinsPanelScalable.RectTransform, FLYING_COINS, null, OnRewardArrived);
+    void FlyReward() => flight = FloatingCloud.SpawnCurrency(coinsHash, rewardLabel.RectTransform, CoinTarget, FLYING_COINS, null, OnRewardArrived);
 
     void OnRewardArrived()
     {
@@ -203,7 +208,7 @@ public sealed class UIComplete : UIPage
         int tripled = currentReward * REWARD_MULTIPLIER;
         Owe(tripled, "LevelCompletedMultiply");
         ShowRewardLabel(tripled, false, 0.3f, () =>
-            flight = FloatingCloud.SpawnCurrency(coinsHash, rewardLabel.RectTransform, coinsPanelScalable.RectTransform, FLYING_COINS, null, () =>
+            flight = FloatingCloud.SpawnCurrency(coinsHash, rewardLabel.RectTransform, CoinTarget, FLYING_COINS, null, () =>
             {
                 PayOwed();
                 if (leaving) return;
@@ -242,11 +247,15 @@ public sealed class UIComplete : UIPage
         countCase.KillActive();
         pulseCase.KillActive();
         coinsPanelUI?.Disable();
+        celebration.Stop();
         backgroundFade.Hide(0.25f);
         coinsPanelScalable.Hide(1.1f, 0.5f);
         hideCase = Tween.DelayedCall(0.25f, () =>
         {
             if (Canvas != null) Canvas.Enabled = false;
+            // Nothing of this win is left to show through the next opening.
+            celebration.Clear();
+            CoinArrivalGlints.Clear(CoinTarget);
             IsPageDisplayed = false;
             UIController.OnPageClosed(this);
         });

@@ -32,6 +32,12 @@ public sealed partial class FirstLevelTutorial
 
     void PointAtPowerUp()
     {
+        // The hint's busy second would refuse the next button's click: point only once a click can work.
+        if (LevelController.IsBusy)
+        {
+            DelayFrames(1, progress, pointAtPowerUp!);
+            return;
+        }
         var button = PUController.PowerUpsUIController?.GetPanel(pointedPowerUp);
         if (button?.SceneObject.RectTransform is { } rect) TutorialCanvasController.ActivatePointer(rect, TutorialCanvasController.POINTER_DEFAULT);
     }

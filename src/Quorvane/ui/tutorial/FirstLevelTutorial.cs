@@ -80,18 +80,21 @@ public sealed partial class FirstLevelTutorial : BaseTutorial
         thirdPreloadedLevelData = content.SecondLayout;
         backgroundData = Array.Find(database.BackgroundData, b => b.Picture == s.background);
         if (backgroundData == null) Log.Warning(LOG_PREFIX + $"no background named {s.background}; the first one is used.");
-        try { tileDisableColor = Color.FromHex(s.tileDisableColor); }
-        catch (FormatException) { Log.Warning(LOG_PREFIX + $"tileDisableColor {s.tileDisableColor} is not a colour; grey is used."); }
-        (firstStepTitle, firstStepMessage) = (s.firstStepTitle, s.firstStepMessage);
-        (secondStepTitle, secondStepMessage) = (s.secondStepTitle, s.secondStepMessage);
-        (thirdStepTitle, thirdStepMessage) = (s.thirdStepTitle, s.thirdStepMessage);
-        (fourthStepTitle, fourthStepMessage) = (s.fourthStepTitle, s.fourthStepMessage);
-        (fifthStepTitle, fifthStepMessage) = (s.fifthStepTitle, s.fifthStepMessage);
-        (sixthStepTitle, sixthStepMessage) = (s.sixthStepTitle, s.sixthStepMessage);
-        (seventhStepTitle, seventhStepMessage) = (s.seventhStepTitle, s.seventhStepMessage);
-        (eighthStepTitle, eighthStepMessage) = (s.eighthStepTitle, s.eighthStepMessage);
-        (ninthStepTitle, ninthStepMessage) = (s.ninthStepTitle, s.ninthStepMessage);
-        finishTitle = s.finishTitle;
+        if (s.tileDisableColor != null)
+        {
+            try { tileDisableColor = Color.FromHex(s.tileDisableColor); }
+            catch (FormatException) { Log.Warning(LOG_PREFIX + $"tileDisableColor {s.tileDisableColor} is not a colour; grey is used."); }
+        }
+        (firstStepTitle, firstStepMessage) = (s.firstStepTitle ?? firstStepTitle, s.firstStepMessage ?? firstStepMessage);
+        (secondStepTitle, secondStepMessage) = (s.secondStepTitle ?? secondStepTitle, s.secondStepMessage ?? secondStepMessage);
+        (thirdStepTitle, thirdStepMessage) = (s.thirdStepTitle ?? thirdStepTitle, s.thirdStepMessage ?? thirdStepMessage);
+        (fourthStepTitle, fourthStepMessage) = (s.fourthStepTitle ?? fourthStepTitle, s.fourthStepMessage ?? fourthStepMessage);
+        (fifthStepTitle, fifthStepMessage) = (s.fifthStepTitle ?? fifthStepTitle, s.fifthStepMessage ?? fifthStepMessage);
+        (sixthStepTitle, sixthStepMessage) = (s.sixthStepTitle ?? sixthStepTitle, s.sixthStepMessage ?? sixthStepMessage);
+        (seventhStepTitle, seventhStepMessage) = (s.seventhStepTitle ?? seventhStepTitle, s.seventhStepMessage ?? seventhStepMessage);
+        (eighthStepTitle, eighthStepMessage) = (s.eighthStepTitle ?? eighthStepTitle, s.eighthStepMessage ?? eighthStepMessage);
+        (ninthStepTitle, ninthStepMessage) = (s.ninthStepTitle ?? ninthStepTitle, s.ninthStepMessage ?? ninthStepMessage);
+        finishTitle = s.finishTitle ?? finishTitle;
     }
 
     public override void Initialise()

@@ -1,0 +1,58 @@
+using System.Diagnostics;
+
+namespace Quorvane.Bench.Window;
+
+/// <summary>An Xvfb server of its own for one measured run, so runs never share or inherit a screen.</summary>
+public sealed class VirtualDisplay : IDisposable
+{
+    readonly Process server;
+
+    public string Name { get; }
+
+    public VirtualDisplay(int width, int height)
+    {
+        int number = Random.Shared.Next(300, 900);
+        while (File.Exists("/tmp/.X11-unix/X" + number) || File.Exists($"/tmp/.X{number}-lock")) number++;
+        Name = ":" + number;
+        var start = new ProcessStartInfo("Xvfb", $"{Name} -screen 0 {width}x{height}x24 -nolisten tcp")
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+        };
+        server = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start");
+        server.BeginErrorReadLine();
+        server.BeginOutputReadLine();
+        var wait = Stopwatch.StartNew();
+        while (!File.Exists("/tmp/.X11-unix/X" + number))
+        {
+            if (server.HasExited || wait.Elapsed > TimeSpan.FromSeconds(10))
+                throw new InvalidOperationException("Xvfb did not open display " + Name + " (is it installed? apt-get install xvfb)");
+            Thread.Sleep(20);
+        }
+        // The socket exists a moment before the server answers.
+        Thread.Sleep(200);
+    }
+
+    /// <summary>Starts the built game on this display with its own fresh data folder.</summary>
+    public Process StartGame(string gameDll, string dataDir, params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        start.ArgumentList.Add(gameDll);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.ArgumentList.Add("--data-dir");
+        start.ArgumentList.Add(dataDir);
+        start.Environment["DISPLAY"] = Name;
+        return Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
+    }
+
+    public void Dispose()
+    {
+        try { server.Kill(); server.WaitForExit(5000); }
+        catch (InvalidOperationException) { }
+        server.Dispose();
+    }
+}
