@@ -71,8 +71,17 @@ public sealed class ArtInPlayScreenshots
         using var game = new GameProcess("--content", contentDir, "--data-dir", dataDir, "--seed", "3");
         var window = XWindow.WaitFor(game, ScreenDriver.Patience);
         ScreenDriver.PlayFromMenu(window, game, name);
-        // The board is up once the tray shows its seven empty slots in two pictures in a row.
-        var picture = ScreenDriver.WaitFor(window, game, p => new PlayScreen(p) is { Tray: not null } s && s.EmptySlots().Count == 7, "a dealt board", name);
+        // The board is up once the tray shows its seven empty slots and the tiles have landed: the same plates in
+        // two pictures in a row (tiles still flying in are larger and grey).
+        IReadOnlyList<PlayScreen.Box>? before = null;
+        var picture = ScreenDriver.WaitFor(window, game, p =>
+        {
+            var s = new PlayScreen(p);
+            bool dealt = s.Tray != null && s.EmptySlots().Count == 7 && s.Plates.Count > 0;
+            bool still = dealt && before != null && before.SequenceEqual(s.Plates);
+            before = dealt ? s.Plates : null;
+            return still;
+        }, "a dealt board", name);
         picture.Save(shot);
         Assert.DoesNotContain("[error]", game.Output + game.Errors);
         return picture;
