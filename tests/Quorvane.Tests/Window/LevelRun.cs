@@ -44,7 +44,7 @@ public sealed class LevelRun
         {
             var player = new BoardPlayer(window, game, log);
             player.Play(name);
-            var (page, picture, flight, coins) = WatchEndPage(name);
+            var (page, flight, coins) = WatchEndPage(name);
             log($"level {level}: {player.Taps} taps in {player.Rounds} rounds for {TilesOf(level)} tiles, {player.KindsSeen} kinds told apart "
                 + $"(closest two kinds {player.ClosestKinds:0.0}, farthest tiles of one kind {player.FarthestSameKind:0.0})");
             if (page.IsCompleteReady)
@@ -60,11 +60,11 @@ public sealed class LevelRun
                 XWindow.ParkPointer();
                 return;
             }
+            var ready2 = Steady(p => new EndPage(p).IsGameOverReady, p => new EndPage(p).Replay, "the game-over page's replay button", name + "-game-over");
             var over = Screenshots.PathOf($"{name}-game-over-{attempt + 1}");
-            picture.Save(over);
+            ready2.Save(over);
             log($"level {level}: lost (attempt {attempt + 1}, picture {over}); the game-over page's replay");
             if (attempt + 1 > MAX_REPLAYS) throw new Xunit.Sdk.XunitException($"{name} was lost {attempt + 1} times (last picture: {over})");
-            var ready2 = Steady(p => new EndPage(p).IsGameOverReady, p => new EndPage(p).Replay, "the game-over page's replay button", name + "-game-over");
             var replay = new EndPage(ready2).Replay!.Value;
             window.Tap(replay.CentreX, replay.CentreY);
             XWindow.ParkPointer();
@@ -73,8 +73,8 @@ public sealed class LevelRun
     }
 
     /// <summary>
-    /// The menu the home button leads to (closing a test ad over it first, if the ad settings show one), kept as a
-    /// picture, and its play button clicked.
+    /// The menu the home button leads to, kept as a picture, and its play button clicked. (The shipped ad settings
+    /// show no interstitial, and a won level gives its life back, so nothing comes between.)
     /// </summary>
     public void ThroughMenu(int level)
     {
@@ -88,7 +88,7 @@ public sealed class LevelRun
     }
 
     /// <summary>The end page from its first picture until its buttons show, and the picture with most coins in the air.</summary>
-    (EndPage Page, PngPicture Picture, PngPicture? Flight, (int AtRest, int Most) Coins) WatchEndPage(string name)
+    (EndPage Page, PngPicture? Flight, (int AtRest, int Most) Coins) WatchEndPage(string name)
     {
         PngPicture? flight = null, last = null;
         int atRest = int.MaxValue, most = -1;
@@ -102,7 +102,7 @@ public sealed class LevelRun
             int coins = CoinPixels(p);
             atRest = Math.Min(atRest, coins);
             if (coins > most) { most = coins; flight = p; }
-            if (page.IsCompleteReady || page.IsGameOverReady) return (page, p, flight, (atRest, most));
+            if (page.IsCompleteReady || page.IsGameOverReady) return (page, flight, (atRest, most));
         }
         var failed = Screenshots.PathOf(name + "-end-page-timed-out");
         last?.Save(failed);
