@@ -97,8 +97,9 @@ public static class UIParticleEffects
         {
             uiParticlePrefab = particleTemplate,
             sprite = atlas.Sprite("ui/sparkle"),
-            startSize = new DuoFloat(50, 90),
-            startDuoColor = new DuoColor(Color32.White, Hex("#FFF1B0")),
+            startSize = new DuoFloat(60, 110),
+            // Warm enough to show on the white panel; blue above 90 keeps them apart from the coins' gold.
+            startDuoColor = new DuoColor(Hex("#FFBD66"), Hex("#FFE8B0")),
             shape = UIParticleSettings.Shape.Rect,
             rectSize = area,
             // Two repeats long at most, so the pool (sized for the whole repeats within one lifetime) holds them all.
@@ -122,8 +123,8 @@ public static class UIParticleEffects
             uiParticlePrefab = particleTemplate,
             sprite = atlas.Sprite("ui/sparkle"),
             startSize = new DuoFloat(28, 50),
-            // Warmer than the coins' glint colour, so they still show on the white counter.
-            startDuoColor = new DuoColor(Hex("#FFB42E"), Hex("#FFE27F")),
+            // Warm enough to show on the white counter, and never the coins' own gold.
+            startDuoColor = new DuoColor(Hex("#FFB05C"), Hex("#FFE3A6")),
             shape = UIParticleSettings.Shape.Circle,
             circleRadius = 18,
             spherizeDirection = 1f,
