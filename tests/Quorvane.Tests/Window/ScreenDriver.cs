@@ -18,35 +18,8 @@ public static class ScreenDriver
     /// <summary>The largest patch of this face colour, sampled every few pixels; none when smaller than minArea pixels.</summary>
     public static PlayScreen.Box? LargestPatch(PngPicture picture, Func<SKColor, bool> face, int minArea = 4000, int step = 4)
     {
-        int w = picture.Width / step, h = picture.Height / step;
-        var seen = new bool[w, h];
-        PlayScreen.Box? best = null;
-        int bestCount = 0;
-        var stack = new Stack<(int, int)>();
-        for (int gy = 0; gy < h; gy++)
-            for (int gx = 0; gx < w; gx++)
-            {
-                if (seen[gx, gy] || !face(picture[gx * step, gy * step])) continue;
-                int count = 0, x0 = gx, x1 = gx, y0 = gy, y1 = gy;
-                stack.Push((gx, gy));
-                seen[gx, gy] = true;
-                while (stack.Count > 0)
-                {
-                    var (x, y) = stack.Pop();
-                    count++;
-                    x0 = Math.Min(x0, x); x1 = Math.Max(x1, x); y0 = Math.Min(y0, y); y1 = Math.Max(y1, y);
-                    foreach (var (nx, ny) in new[] { (x + 1, y), (x - 1, y), (x, y + 1), (x, y - 1) })
-                    {
-                        if (nx < 0 || ny < 0 || nx >= w || ny >= h || seen[nx, ny] || !face(picture[nx * step, ny * step])) continue;
-                        seen[nx, ny] = true;
-                        stack.Push((nx, ny));
-                    }
-                }
-                if (count <= bestCount) continue;
-                bestCount = count;
-                best = new PlayScreen.Box(x0 * step, y0 * step, x1 * step, y1 * step);
-            }
-        return bestCount * step * step >= minArea ? best : null;
+        var patches = Patches(picture, face, minArea, step);
+        return patches.Count > 0 ? patches[0] : null;
     }
 
     /// <summary>Every patch of this face colour of at least minArea pixels, sampled every few pixels, largest first.</summary>
@@ -77,8 +50,8 @@ public static class ScreenDriver
                 }
                 if (count * step * step >= minArea) found.Add((count, new PlayScreen.Box(x0 * step, y0 * step, x1 * step, y1 * step)));
             }
-        found.Sort((a, b) => b.Count.CompareTo(a.Count));
-        return found.ConvertAll(f => f.Box);
+        // A stable order: of two patches as large, the first found (topmost) comes first.
+        return [.. found.OrderByDescending(f => f.Count).Select(f => f.Box)];
     }
 
     /// <summary>Waits until the condition holds in two pictures in a row (animations have ended), and returns the second.</summary>
