@@ -7,10 +7,15 @@ namespace Quorvane;
 public static class MainMenuPageBuilder
 {
     public const int SORTING_ORDER = 5;
+    const float HEADER_HAZE_HEIGHT = 560, FOOT_HAZE_HEIGHT = 520;
+    const float HAZE_ALPHA = 0.7f;
 
     public static UIMainMenu Build(Transform root, GameAtlas atlas, MenuContent content)
     {
         var obj = UIBuilder.Page<UIMainMenu>("Main Menu Page", root, SORTING_ORDER, out var page);
+        // The map scrolls under the header and the play button; a soft veil lets its buttons fade out there.
+        Haze(obj.Transform, atlas, top: true, HEADER_HAZE_HEIGHT);
+        Haze(obj.Transform, atlas, top: false, FOOT_HAZE_HEIGHT);
         var safe = SceneObject.CreateUI("Safe Area", obj.Transform);
         safe.RectTransform!.Stretch();
         page.safeAreaRectTransform = safe.RectTransform;
@@ -49,5 +54,26 @@ public static class MainMenuPageBuilder
         panel.Transform.SetAsLastSibling();
         obj.SetActive(true);
         return page;
+    }
+
+    /// <summary>A full-width veil along the top or the bottom edge, opaque at the edge; it takes no clicks.</summary>
+    static void Haze(Transform page, GameAtlas atlas, bool top, float height)
+    {
+        var obj = SceneObject.CreateUI(top ? "Header Haze" : "Foot Haze", page);
+        var r = obj.RectTransform!;
+        float edge = top ? 1f : 0f;
+        r.AnchorMin = new Vector2(0f, edge);
+        r.AnchorMax = new Vector2(1f, edge);
+        r.Pivot = new Vector2(0.5f, 0.5f);
+        r.SizeDelta = new Vector2(0, height);
+        r.AnchoredPosition = new Vector2(0, top ? -height / 2 : height / 2);
+        // The picture is opaque at its top: the foot's veil is the same one turned over.
+        if (!top) r.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
+        obj.AddComponent<Image>(i =>
+        {
+            i.Sprite = atlas.Sprite("ui/haze");
+            i.RaycastTarget = false;
+            i.Color = Color.White.WithAlpha(HAZE_ALPHA);
+        });
     }
 }

@@ -141,7 +141,7 @@ public class ArtSheetTests
         var dark = new SKRect(20, 720, 1180, 1140);
         using (var paint = new SKPaint { Color = Ink("#2C3E6B") })
             sheet.Canvas.DrawRect(dark, paint);
-        string[] small = { "ui/circle", "ui/ring", "ui/sparkle", "ui/confetti", "ui/white" };
+        string[] small = { "ui/circle", "ui/ring", "ui/sparkle", "ui/confetti", "ui/white", "ui/haze" };
         for (int i = 0; i < small.Length; i++)
             sheet.Draw(small[i], 60 + i * 120, 760, 1f, 1.5f);
         for (int i = 0; i < 6; i++)

@@ -11,7 +11,7 @@ public class AtlasLayoutTests
         "ui/coin", "ui/heart", "ui/infinite", "ui/star", "ui/lock", "ui/gear", "ui/sound_on", "ui/sound_off",
         "ui/vibration_on", "ui/vibration_off", "ui/play", "ui/close", "ui/home", "ui/replay", "ui/video",
         "ui/pu_undo", "ui/pu_hint", "ui/pu_shuffle", "ui/pu_extra_slot", "ui/hand",
-        "ui/panel", "ui/button_green", "ui/button_blue", "ui/button_red", "ui/circle", "ui/ring", "ui/sparkle", "ui/confetti", "ui/white",
+        "ui/panel", "ui/button_green", "ui/button_blue", "ui/button_red", "ui/circle", "ui/ring", "ui/sparkle", "ui/confetti", "ui/white", "ui/haze",
     };
 
     static readonly string[] SlicedRegions = { "ui/panel", "ui/button_green", "ui/button_blue", "ui/button_red", "dock_tray", "ui/ribbon", "ui/focus" };

@@ -8,7 +8,7 @@ internal static class InterfacePainter
     public const int PANEL_SIZE = 160, PANEL_BORDER = 56;
     public const int BUTTON_WIDTH = 160, BUTTON_HEIGHT = 128;
     public const int BUTTON_BORDER_SIDE = 48, BUTTON_BORDER_TOP = 44, BUTTON_BORDER_BOTTOM = 54;
-    public const int PARTICLE_SIZE = 64, WHITE_SIZE = 8;
+    public const int PARTICLE_SIZE = 64, WHITE_SIZE = 8, HAZE_WIDTH = 8, HAZE_HEIGHT = 128;
 
     public static void Panel(SKCanvas c)
     {
@@ -86,4 +86,17 @@ internal static class InterfacePainter
     }
 
     public static void White(SKCanvas c) => c.Clear(SKColors.White);
+
+    /// <summary>White, opaque at the top and fading out eased towards the bottom: a soft veil over what passes behind.</summary>
+    public static void Haze(SKCanvas c)
+    {
+        using var paint = new SKPaint
+        {
+            Style = SKPaintStyle.Fill,
+            Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, HAZE_HEIGHT),
+                new[] { SKColors.White, SKColors.White.WithAlpha(200), SKColors.White.WithAlpha(90), SKColors.White.WithAlpha(0) },
+                new[] { 0f, 0.35f, 0.7f, 1f }, SKShaderTileMode.Clamp),
+        };
+        c.DrawRect(0, 0, HAZE_WIDTH, HAZE_HEIGHT, paint);
+    }
 }
