@@ -9,6 +9,8 @@ public static class StorePageBuilder
 {
     public const int SORTING_ORDER = 15;
     static readonly Vector2 OfferSize = new(820, 250);
+    // Room for the two offers under the counter; the list still scrolls should more come.
+    static readonly Vector2 PanelSize = new(920, 860);
 
     public static UIIAPStore Build(Transform root, GameAtlas atlas, StoreData data)
     {
@@ -16,10 +18,8 @@ public static class StorePageBuilder
         MenuWidgets.Shade(obj.Transform, 0.5f);
         var safe = SceneObject.CreateUI("Safe Area", obj.Transform);
         safe.RectTransform!.Stretch();
-        var panel = UIBuilder.Panel(MenuWidgets.Column(safe.Transform), "Panel", atlas.Sprite("ui/panel"), Color.White, new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(920, 1000));
-        var ribbon = UIBuilder.Panel(panel.Transform, "Ribbon", atlas.Sprite("ui/button_blue"), Color.White, new Vector2(0.5f, 1f), new Vector2(0, 60), new Vector2(560, 150));
-        ribbon.RaycastTarget = false;
-        MenuWidgets.Outlined(UIBuilder.Label(ribbon.Transform, "Title", "Store", 76, Color.White, new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(460, 100)), Color.FromHex("#2F6DB5"), 3);
+        var panel = UIBuilder.Panel(MenuWidgets.Column(safe.Transform), "Panel", atlas.Sprite("ui/panel"), Color.White, new Vector2(0.5f, 0.5f), new Vector2(0, -40), PanelSize);
+        UIBuilder.Ribbon(panel.Transform, atlas, "Store", new Vector2(0, PanelSize.Y / 2 + 40), 620);
         var close = MenuWidgets.Round(panel.Transform, "Close", atlas, "ui/close", Color.FromHex("#E94B3C"), new Vector2(1f, 1f), new Vector2(30, 30), 120);
 
         var coins = CoinsPill.Build(panel.Transform, atlas, new Vector2(0.5f, 1f), new Vector2(0, -120));
@@ -83,9 +83,10 @@ public static class StorePageBuilder
         var coin = MenuWidgets.Picture(offer.Transform, "Coin", atlas.Sprite("ui/coin"), new Vector2(0f, 0.5f), new Vector2(40, 10), new Vector2(140, 140));
         spawn = coin.RectTransform;
         amountText = MenuWidgets.Outlined(UIBuilder.Label(coin.Transform, "Amount", "x" + amount, 48, Color.White, new Vector2(0.5f, 0f), new Vector2(0, -30), new Vector2(160, 60)), MenuWidgets.Wood, 4);
-        var caption = UIBuilder.Label(offer.Transform, "Title", title, 48, UIBuilder.DarkText, new Vector2(0f, 0.5f), new Vector2(210, 40), new Vector2(300, 70));
+        // The caption has the row above the button to itself, so a longer one keeps its size and clear of it.
+        var caption = UIBuilder.Label(offer.Transform, "Title", title, 48, UIBuilder.DarkText, new Vector2(0f, 0.5f), new Vector2(210, 58), new Vector2(570, 70));
         caption.Alignment = TextAlign.MiddleLeft;
-        button = MenuWidgets.Wide(offer.Transform, "Claim", face, new Vector2(1f, 0.5f), new Vector2(-30, -20), new Vector2(300, 130), "Get!", 52, out buttonLabel);
+        button = MenuWidgets.Wide(offer.Transform, "Claim", face, new Vector2(1f, 0.5f), new Vector2(-30, -42), new Vector2(300, 120), "Get!", 52, out buttonLabel);
         return offer;
     }
 }

@@ -9,8 +9,6 @@ namespace Quorvane.Tests.Window;
 [Collection("Window")]
 public sealed class MenuScreenshots
 {
-    // The store's ribbon and the gear (#4A90E2 with its lighter top).
-    static bool IsBlue(SKColor c) => ScreenDriver.IsSecondaryFace(c);
     static bool IsWhite(SKColor c) => c.Red >= 235 && c.Green >= 235 && c.Blue >= 235;
 
     // How far two pictures differ in a band of rows, as the share of sampled pixels that changed.
@@ -93,7 +91,7 @@ public sealed class MenuScreenshots
         XWindow.ParkPointer();
         var store = Settled(window, game, folded, "the store page", "menu-store");
         store.Save(Screenshots.PathOf("menu-5-store"));
-        var ribbon = ScreenDriver.LargestPatch(store, IsBlue);
+        var ribbon = ScreenDriver.LargestPatch(store, EndPage.IsRibbon);
         Assert.True(ribbon != null && ribbon.Value.CentreY < store.Height / 3, "the store's ribbon is not on screen");
 
         // The close button is the red disc at the panel's top-right corner.
