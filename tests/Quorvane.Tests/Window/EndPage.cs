@@ -12,6 +12,18 @@ public sealed class EndPage
 {
     // The ribbon (#F2A93B with its lighter top).
     public static bool IsRibbon(SKColor c) => c.Red >= 230 && c.Green is >= 150 and <= 200 && c.Blue <= 110;
+    // A flying coin's face (#FFC83D).
+    public static bool IsCoin(SKColor c) => c.Red >= 240 && c.Green is >= 190 and <= 215 && c.Blue is >= 30 and <= 90;
+
+    /// <summary>Coin-face pixels on a 3-pixel grid: coins in flight add many to the page at rest.</summary>
+    public static int CoinPixels(PngPicture p)
+    {
+        int count = 0;
+        for (int y = 0; y < p.Height; y += 3)
+            for (int x = 0; x < p.Width; x += 3)
+                if (IsCoin(p[x, y])) count++;
+        return count;
+    }
 
     public EndPage(PngPicture picture)
     {

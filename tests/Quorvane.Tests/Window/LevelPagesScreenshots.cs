@@ -9,11 +9,6 @@ namespace Quorvane.Tests.Window;
 [Collection("Window")]
 public sealed class LevelPagesScreenshots
 {
-    // The completion page's ribbon (#F2A93B with its lighter top).
-    static bool IsRibbon(SKColor c) => c.Red >= 230 && c.Green is >= 150 and <= 200 && c.Blue <= 110;
-    // A flying coin's face (#FFC83D).
-    static bool IsCoin(SKColor c) => c.Red >= 240 && c.Green is >= 190 and <= 215 && c.Blue is >= 30 and <= 90;
-
     [SkippableFact]
     public void A_won_level_shows_its_reward_flying_home_next_plays_on_and_a_lost_level_shows_the_game_over_page()
     {
@@ -47,8 +42,8 @@ public sealed class LevelPagesScreenshots
         while (DateTime.UtcNow < deadline)
         {
             var p = window.Capture();
-            if (ScreenDriver.LargestPatch(p, IsRibbon) == null) continue;
-            int coins = CoinPixels(p);
+            if (ScreenDriver.LargestPatch(p, EndPage.IsRibbon) == null) continue;
+            int coins = EndPage.CoinPixels(p);
             atRest = Math.Min(atRest, coins);
             if (coins > most) { most = coins; flight = p; }
             if (ScreenDriver.LargestPatch(p, ScreenDriver.IsPrimaryFace) != null) break;
@@ -58,7 +53,7 @@ public sealed class LevelPagesScreenshots
 
         var ready = ScreenDriver.ClickLargest(window, game, ScreenDriver.IsPrimaryFace, "the completion page's next button", "pages-next");
         ready.Save(Screenshots.PathOf("pages-3-complete-ready"));
-        Assert.NotNull(ScreenDriver.LargestPatch(ready, IsRibbon));
+        Assert.NotNull(ScreenDriver.LargestPatch(ready, EndPage.IsRibbon));
 
         var second = ScreenDriver.WaitFor(window, game, p => new PlayScreen(p) is { Tray: not null } s && s.Plates.Count == 24 && s.EmptySlots().Count == 7,
             "the second board of twenty-four tiles", "pages-second");
@@ -73,19 +68,10 @@ public sealed class LevelPagesScreenshots
             Thread.Sleep(450);
         }
         XWindow.ParkPointer();
-        var over = ScreenDriver.WaitFor(window, game, p => ScreenDriver.LargestPatch(p, IsRibbon) != null && ScreenDriver.LargestPatch(p, ScreenDriver.IsPrimaryFace) != null
+        var over = ScreenDriver.WaitFor(window, game, p => ScreenDriver.LargestPatch(p, EndPage.IsRibbon) != null && ScreenDriver.LargestPatch(p, ScreenDriver.IsPrimaryFace) != null
             && ScreenDriver.LargestPatch(p, ScreenDriver.IsSecondaryFace) != null, "the game-over page with revive and replay", "pages-over");
         over.Save(Screenshots.PathOf("pages-5-game-over"));
         Assert.DoesNotContain("[error]", game.Output + game.Errors);
-    }
-
-    static int CoinPixels(PngPicture p)
-    {
-        int count = 0;
-        for (int y = 0; y < p.Height; y += 3)
-            for (int x = 0; x < p.Width; x += 3)
-                if (IsCoin(p[x, y])) count++;
-        return count;
     }
 
     // Same-kind tiles are painted alike: the mean colour of a plate's middle tells kinds apart.

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Text.Json.Nodes;
-using SkiaSharp;
 
 namespace Quorvane.Tests.Window;
 
@@ -23,9 +22,6 @@ public sealed class LevelRun
         this.game = game;
         this.log = log;
     }
-
-    // A flying coin's face (#FFC83D).
-    static bool IsCoin(SKColor c) => c.Red >= 240 && c.Green is >= 190 and <= 215 && c.Blue is >= 30 and <= 90;
 
     /// <summary>The number of tiles of a shipped level (its filled cells over all layers).</summary>
     public static int TilesOf(int level)
@@ -99,7 +95,7 @@ public sealed class LevelRun
             last = p;
             var page = new EndPage(p);
             if (!page.IsUp) continue;
-            int coins = CoinPixels(p);
+            int coins = EndPage.CoinPixels(p);
             atRest = Math.Min(atRest, coins);
             if (coins > most) { most = coins; flight = p; }
             if (page.IsCompleteReady || page.IsGameOverReady) return (page, flight, (atRest, most));
@@ -134,14 +130,5 @@ public sealed class LevelRun
             before = box;
             return still;
         }, what, failName);
-    }
-
-    static int CoinPixels(PngPicture p)
-    {
-        int count = 0;
-        for (int y = 0; y < p.Height; y += 3)
-            for (int x = 0; x < p.Width; x += 3)
-                if (IsCoin(p[x, y])) count++;
-        return count;
     }
 }
