@@ -67,7 +67,7 @@ public static class MapBuilder
         chunk.bottom = BackgroundPiece(backgrounds, "Map Bottom");
         var dotSprite = atlas.Sprite("map/dot");
         for (int i = 0; i < data.levelsPerChunk * data.dotsBetweenLevels; i++)
-            chunk.dots.Add(MenuWidgets.Picture(obj.Transform, "Dot", dotSprite, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(30, 30), Color.White.WithAlpha(0.85f)).RectTransform);
+            chunk.dots.Add(UIBuilder.Icon(obj.Transform, "Dot", dotSprite, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(30, 30), Color.White.WithAlpha(0.85f)).RectTransform);
         for (int i = 0; i < data.levelsPerChunk; i++) chunk.levels.Add(Level(obj.Transform, atlas, data));
         return obj;
     });
@@ -91,17 +91,17 @@ public static class MapBuilder
         obj.RectTransform!.Anchor(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(LEVEL_SIZE, LEVEL_SIZE));
         obj.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
 
-        var closed = MenuWidgets.Picture(obj.Transform, "Closed", atlas.Sprite("map/disc"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(LEVEL_SIZE * 0.85f, LEVEL_SIZE * 0.85f));
+        var closed = UIBuilder.Icon(obj.Transform, "Closed", atlas.Sprite("map/disc"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(LEVEL_SIZE * 0.85f, LEVEL_SIZE * 0.85f));
         var closedNumber = UIBuilder.Label(closed.Transform, "Number", "", 46, Color.White, new Vector2(0.5f, 0.5f), new Vector2(0, 2), new Vector2(100, 60));
 
         var buttonObj = SceneObject.CreateUI("Button", obj.Transform);
         buttonObj.RectTransform!.Stretch();
         buttonObj.AddComponent<Image>(i => i.Color = Color.Clear);
         var button = buttonObj.AddComponent<Button>();
-        var rim = MenuWidgets.Picture(buttonObj.Transform, "Rim", atlas.Sprite("map/rim"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(LEVEL_SIZE, LEVEL_SIZE));
-        var disc = MenuWidgets.Picture(buttonObj.Transform, "Disc", atlas.Sprite("map/disc"), new Vector2(0.5f, 0.5f), new Vector2(0, 2), new Vector2(LEVEL_SIZE, LEVEL_SIZE));
+        var rim = UIBuilder.Icon(buttonObj.Transform, "Rim", atlas.Sprite("map/rim"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(LEVEL_SIZE, LEVEL_SIZE));
+        var disc = UIBuilder.Icon(buttonObj.Transform, "Disc", atlas.Sprite("map/disc"), new Vector2(0.5f, 0.5f), new Vector2(0, 2), new Vector2(LEVEL_SIZE, LEVEL_SIZE));
         var number = MenuWidgets.Outlined(UIBuilder.Label(buttonObj.Transform, "Number", "", 52, Color.White, new Vector2(0.5f, 0.5f), new Vector2(0, 4), new Vector2(100, 64)), Color.FromHex("#2E1E12").WithAlpha(0.6f), 3);
-        var marker = MenuWidgets.Picture(buttonObj.Transform, "Marker", atlas.Sprite("ui/star"), new Vector2(0.5f, 1f), new Vector2(0, 60), new Vector2(80, 80));
+        var marker = UIBuilder.Icon(buttonObj.Transform, "Marker", atlas.Sprite("ui/star"), new Vector2(0.5f, 1f), new Vector2(0, 60), new Vector2(80, 80));
         // Outside the button, so a level not reached yet still shows what is coming.
         var mark = DifficultyRibbon.Build(obj.Transform, atlas, new Vector2(0.5f, 0f), new Vector2(0, -18), 36);
 

@@ -11,19 +11,6 @@ public static class MenuWidgets
     public static readonly Color Blue = Color.FromHex("#4A90E2");
     public static readonly Color GreenOutline = Color.FromHex("#1E5E3A");
 
-    public static Image Picture(Transform parent, string name, Sprite? sprite, Vector2 anchor, Vector2 position, Vector2 size, Color? color = null)
-    {
-        var obj = SceneObject.CreateUI(name, parent);
-        obj.RectTransform!.Anchor(anchor, position, size);
-        return obj.AddComponent<Image>(i =>
-        {
-            i.Sprite = sprite;
-            i.PreserveAspect = true;
-            i.RaycastTarget = false;
-            i.Color = color ?? Color.White;
-        });
-    }
-
     /// <summary>A round button of the palette: a tinted disc with a glyph in its middle.</summary>
     public static Button Round(Transform parent, string name, GameAtlas atlas, string icon, Color tint, Vector2 anchor, Vector2 position, float size)
     {
@@ -35,7 +22,7 @@ public static class MenuWidgets
             i.Color = tint;
         });
         var button = obj.AddComponent<Button>();
-        Picture(obj.Transform, "Icon", atlas.Sprite(icon), new Vector2(0.5f, 0.5f), new Vector2(0, 4), new Vector2(size * 0.62f, size * 0.62f));
+        UIBuilder.Icon(obj.Transform, "Icon", atlas.Sprite(icon), new Vector2(0.5f, 0.5f), new Vector2(0, 4), new Vector2(size * 0.62f, size * 0.62f));
         return button;
     }
 

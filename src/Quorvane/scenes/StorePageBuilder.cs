@@ -52,7 +52,7 @@ public static class StorePageBuilder
         var videoOffer = Offer(contentObj.Transform, atlas, 1, "Coins for a video", data.videoCoinsAmount, atlas.Sprite("ui/button_green"), out var videoButton, out var videoLabel, out var videoAmount, out var videoSpawn);
         videoLabel.Value = "Watch";
         videoLabel.RectTransform.AnchoredPosition = new Vector2(40, 8);
-        MenuWidgets.Picture(videoButton.Transform, "Video", atlas.Sprite("ui/video"), new Vector2(0f, 0.5f), new Vector2(28, 8), new Vector2(70, 70));
+        UIBuilder.Icon(videoButton.Transform, "Video", atlas.Sprite("ui/video"), new Vector2(0f, 0.5f), new Vector2(28, 8), new Vector2(70, 70));
         videoOffer.SceneObject.AddComponent<MoneyForAdsOffer>(o =>
         {
             o.coinsAmount = data.videoCoinsAmount;
@@ -80,7 +80,7 @@ public static class StorePageBuilder
         var offer = UIBuilder.Panel(content, "Offer " + title, atlas.Sprite("ui/panel"), MenuWidgets.Cream, new Vector2(0.5f, 1f), new Vector2(0, y), OfferSize);
         offer.RaycastTarget = false;
         offer.RectTransform.Pivot = new Vector2(0.5f, 1f);
-        var coin = MenuWidgets.Picture(offer.Transform, "Coin", atlas.Sprite("ui/coin"), new Vector2(0f, 0.5f), new Vector2(40, 10), new Vector2(140, 140));
+        var coin = UIBuilder.Icon(offer.Transform, "Coin", atlas.Sprite("ui/coin"), new Vector2(0f, 0.5f), new Vector2(40, 10), new Vector2(140, 140));
         spawn = coin.RectTransform;
         amountText = MenuWidgets.Outlined(UIBuilder.Label(coin.Transform, "Amount", "x" + amount, 48, Color.White, new Vector2(0.5f, 0f), new Vector2(0, -30), new Vector2(160, 60)), MenuWidgets.Wood, 4);
         // The caption has the row above the button to itself, so a longer one keeps its size and clear of it.

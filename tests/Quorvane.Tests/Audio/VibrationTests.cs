@@ -3,15 +3,6 @@ namespace Quorvane.Tests.Audio;
 [Collection("Engine")]
 public class VibrationTests
 {
-    sealed class CountingVibrator : IVibrator
-    {
-        public readonly List<long> Pulses = new();
-        public bool HasVibrator => true;
-        public void Vibrate(long milliseconds) => Pulses.Add(milliseconds);
-        public void Vibrate(long[] pattern, int repeat) => Pulses.AddRange(pattern);
-        public void Cancel() { }
-    }
-
     [Fact]
     public void The_switch_gates_every_pulse_and_is_remembered_across_restarts()
     {

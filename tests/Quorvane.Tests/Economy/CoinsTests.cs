@@ -10,17 +10,6 @@ public sealed class CoinsTests
 
     static GameSceneFixture SixTileLevels() => new(1, GameSceneFixture.Level(1, ["###", "###"]), GameSceneFixture.Level(1, ["###", "###"]));
 
-    static void ClearBoard(GameSceneFixture game)
-    {
-        int endings = game.Endings.Count;
-        foreach (var t in game.Board.Tiles.ToList())
-        {
-            game.WaitUntilNothingMoves();
-            game.Tap(t);
-        }
-        Assert.True(game.StepUntil(() => game.Endings.Count > endings, 300), "the level did not end");
-    }
-
     static string CounterText() => UIController.GetPage<UIGame>().coinsPanel!.text!.Value;
 
     [Fact]
@@ -31,7 +20,7 @@ public sealed class CoinsTests
         Assert.Equal(STARTING_COINS, CurrenciesController.Get(CurrencyType.Coins));
         Assert.Equal(STARTING_COINS.ToString(), CounterText());
 
-        ClearBoard(game);
+        game.ClearBoard();
 
         // The reward is paid when its coins land on the completion page's counter.
         int reward = LevelController.Database.Levels[0].CoinsReward;
@@ -87,7 +76,7 @@ public sealed class CoinsTests
     public void Every_level_started_is_logged_and_the_log_reaches_the_data_folder_at_level_end()
     {
         using var game = SixTileLevels();
-        ClearBoard(game);
+        game.ClearBoard();
         string file = Path.Combine(game.DataFolder, EventLogFile.FILE_NAME);
         var lines = File.ReadAllLines(file);
         Assert.Equal(new[] { "LevelStart", "LevelEnd" }, lines.Select(l => System.Text.Json.JsonDocument.Parse(l).RootElement.GetProperty("event").GetString()));

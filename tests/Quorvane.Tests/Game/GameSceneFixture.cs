@@ -205,6 +205,19 @@ sealed class GameSceneFixture : IDisposable
     }
 
     /// <summary>Waits until no tile is flying or sliding; a flying tile's hit box would catch a tap on the tiles it passes.</summary>
+    /// <summary>Taps every tile of the board in order, each once the dock is still, and waits for the level to end.</summary>
+    public void ClearBoard(Action<TileBehavior>? afterTap = null)
+    {
+        int endings = Endings.Count;
+        foreach (var t in Board.Tiles.ToList())
+        {
+            WaitUntilNothingMoves();
+            Tap(t);
+            afterTap?.Invoke(t);
+        }
+        Assert.True(StepUntil(() => Endings.Count > endings, 300), "the level did not end");
+    }
+
     public void WaitUntilNothingMoves() =>
         Assert.True(StepUntil(() => DockBehavior.Slots.All(s => s.SlotCase is not { IsMoving: true })), "the dock kept moving");
 

@@ -24,13 +24,7 @@ public sealed class LevelPagesTests
 
     static void ClearBoard(GameSceneFixture game)
     {
-        int endings = game.Endings.Count;
-        foreach (var t in game.Board.Tiles.ToList())
-        {
-            game.WaitUntilNothingMoves();
-            game.Tap(t);
-        }
-        Assert.True(game.StepUntil(() => game.Endings.Count > endings, 300), "the level did not end");
+        game.ClearBoard();
         Assert.True(game.StepUntil(() => Complete.IsPageDisplayed), "the completion page did not open");
     }
 

@@ -11,17 +11,7 @@ public sealed class LevelProgressTests
         return level;
     }
 
-    static void ClearBoard(GameSceneFixture game)
-    {
-        int endings = game.Endings.Count;
-        foreach (var t in game.Board.Tiles.ToList())
-        {
-            game.WaitUntilNothingMoves();
-            game.Tap(t);
-            Assert.True(t.IsSubmitted);
-        }
-        Assert.True(game.StepUntil(() => game.Endings.Count > endings, 300), "the level did not end");
-    }
+    static void ClearBoard(GameSceneFixture game) => game.ClearBoard(t => Assert.True(t.IsSubmitted));
 
     // The result page lies over the board and keeps taps from it.
     static void CloseResult(GameSceneFixture game)

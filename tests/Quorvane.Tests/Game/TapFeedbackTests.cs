@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorvane.Engine;
+using Quorvane.Tests.Audio;
 
 namespace Quorvane.Tests.Game;
 
@@ -49,15 +50,6 @@ public sealed class TapFeedbackTests
         Assert.True(Vector3.Distance(rest, covered.Transform.Position) < 1e-4f);
         Assert.False(covered.IsSubmitted);
         Assert.True(game.Dock.IsEmpty);
-    }
-
-    sealed class CountingVibrator : IVibrator
-    {
-        public readonly List<long> Pulses = new();
-        public bool HasVibrator => true;
-        public void Vibrate(long milliseconds) => Pulses.Add(milliseconds);
-        public void Vibrate(long[] pattern, int repeat) => Pulses.AddRange(pattern);
-        public void Cancel() { }
     }
 
     [Fact]

@@ -22,11 +22,7 @@ public sealed class PageParticlesTests
 
     static void ClearBoard(GameSceneFixture game)
     {
-        foreach (var t in game.Board.Tiles.ToList())
-        {
-            game.WaitUntilNothingMoves();
-            game.Tap(t);
-        }
+        game.ClearBoard();
         Assert.True(game.StepUntil(() => Complete.IsPageDisplayed, 300), "the completion page did not open");
     }
 

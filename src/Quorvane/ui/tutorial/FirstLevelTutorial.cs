@@ -300,22 +300,17 @@ public sealed partial class FirstLevelTutorial : BaseTutorial
         CompleteTutorial();
     }
 
-    void Delay(float seconds, int step, SimpleCallback action)
-    {
-        stepDelay.KillActive();
-        stepDelayStep = step;
-        stepDelayAction = action;
-        runStepDelay ??= RunStepDelay;
-        stepDelay = Tween.DelayedCall(seconds, runStepDelay);
-    }
+    void Delay(float seconds, int step, SimpleCallback action) => stepDelay = Tween.DelayedCall(seconds, ArmStepDelay(step, action));
 
-    void DelayFrames(int frames, int step, SimpleCallback action)
+    void DelayFrames(int frames, int step, SimpleCallback action) => stepDelay = Tween.NextFrame(ArmStepDelay(step, action), frames);
+
+    // One pending delayed action at a time: a new one replaces the last.
+    SimpleCallback ArmStepDelay(int step, SimpleCallback action)
     {
         stepDelay.KillActive();
         stepDelayStep = step;
         stepDelayAction = action;
-        runStepDelay ??= RunStepDelay;
-        stepDelay = Tween.NextFrame(runStepDelay, frames);
+        return runStepDelay ??= RunStepDelay;
     }
 
     // A skip while a step waits must not run that step inside the real first level.
