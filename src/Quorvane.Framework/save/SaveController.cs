@@ -20,6 +20,7 @@ public static class SaveController
     // Raised again by the writer thread when a write fails.
     static volatile bool isSaveRequired;
     static Routine? autoSaveRoutine;
+    static bool writeAtFrameEnd;
     static Component? autoSaveHost;
 
     // Synchronous writes and the background writer never touch the files at the same time.
@@ -78,6 +79,16 @@ public static class SaveController
     /// the end of a level and quitting then write it.
     /// </summary>
     public static void MarkAsSaveIsRequired() => isSaveRequired = true;
+
+    /// <summary>
+    /// Marks the save and writes it when this frame ends, so whatever else the frame changes goes with it: for what
+    /// the player earns or pays (coins), which a crash before the next write would otherwise take away.
+    /// </summary>
+    public static void SaveAtFrameEnd()
+    {
+        MarkAsSaveIsRequired();
+        writeAtFrameEnd = true;
+    }
 
     /// <summary>Marks the save and starts its write at once (on the background writer): a level has ended.</summary>
     public static void SaveNow()
@@ -151,6 +162,7 @@ public static class SaveController
         globalSave = null;
         isSaveLoaded = false;
         isSaveRequired = false;
+        writeAtFrameEnd = false;
         OnSaveLoaded = null;
         UnhookEngineEvents();
     }
@@ -212,12 +224,21 @@ public static class SaveController
         UnhookEngineEvents();
         EngineLoop.FocusChanged += OnFocusChanged;
         EngineLoop.Quitting += OnQuitting;
+        EngineLoop.FrameEnded += OnFrameEnded;
     }
 
     static void UnhookEngineEvents()
     {
         EngineLoop.FocusChanged -= OnFocusChanged;
         EngineLoop.Quitting -= OnQuitting;
+        EngineLoop.FrameEnded -= OnFrameEnded;
+    }
+
+    static void OnFrameEnded()
+    {
+        if (!writeAtFrameEnd) return;
+        writeAtFrameEnd = false;
+        Save(false);
     }
 
     static void OnFocusChanged(bool focused)

@@ -72,7 +72,7 @@ public class CurrenciesController : Component
             amount = 0;
         }
         currency.Amount = amount;
-        SaveController.MarkAsSaveIsRequired();
+        SaveController.SaveAtFrameEnd();
         currency.InvokeChangeEvent(0);
     }
 
@@ -97,7 +97,7 @@ public class CurrenciesController : Component
             new AnalyticsParameter("total_currency", currency.Amount),
             new AnalyticsParameter("reason", reason ?? ""),
             new AnalyticsParameter("amount", difference));
-        SaveController.MarkAsSaveIsRequired();
+        SaveController.SaveAtFrameEnd();
         currency.InvokeChangeEvent(difference);
     }
 

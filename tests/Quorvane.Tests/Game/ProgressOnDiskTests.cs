@@ -21,16 +21,6 @@ public sealed class ProgressOnDiskTests
         return entry?.Json == null ? null : JsonForm.FromJson<LevelSave>(entry.Json);
     }
 
-    static void ClearBoard(GameSceneFixture game)
-    {
-        foreach (var t in game.Board.Tiles.ToList())
-        {
-            game.WaitUntilNothingMoves();
-            game.Tap(t);
-        }
-        Assert.True(game.StepUntil(() => game.Endings.Count == 1, 300), "the level did not end");
-    }
-
     [Fact]
     public void A_completed_level_is_on_disk_once_saved_and_survives_a_kill()
     {
@@ -47,7 +37,7 @@ public sealed class ProgressOnDiskTests
         try
         {
             using var game = new GameSceneFixture(1, GameSceneFixture.Level(1, ["###", "###"]), GameSceneFixture.Level(1, ["###"]));
-            ClearBoard(game);
+            game.ClearBoard();
             Assert.True(SaveController.WaitForWrites(TimeSpan.FromSeconds(10)));
             // A kill now: no quit, no focus change; only the file as it stands is left.
             onDisk = File.ReadAllBytes(SavePath);
@@ -74,6 +64,23 @@ public sealed class ProgressOnDiskTests
         Assert.Equal(0, level.DisplayLevelIndex);
         Assert.Equal(0, level.RealLevelIndex);
         Assert.Equal(new[] { false }, game.Endings);
+    }
+
+    [Fact]
+    public void A_won_levels_coins_are_on_disk_once_they_land_without_waiting_for_a_later_write()
+    {
+        using var game = new GameSceneFixture(4, GameSceneFixture.Level(1, ["###"]), GameSceneFixture.Level(1, ["###"]));
+        int reward = LevelController.Database.Levels[0].CoinsReward;
+        game.ClearBoard();
+        // The level's own write comes first; the reward is paid later, when its coins land.
+        Assert.True(game.StepUntil(() => CurrenciesController.Get(CurrencyType.Coins) == 100 + reward, 600), "the reward was not paid");
+        game.Step();
+        Assert.True(SaveController.WaitForWrites(TimeSpan.FromSeconds(10)));
+
+        // A kill now: no quit, no focus change; only the file as it stands is left.
+        using var stream = new MemoryStream(File.ReadAllBytes(SavePath));
+        var entry = SaveFileDecoder.Decode(stream).saveObjects!.Single(c => c.Hash == KeyHash.Get("currency:0"));
+        Assert.Equal("{\"amount\":" + (100 + reward) + "}", entry.Json);
     }
 
     [Fact]
