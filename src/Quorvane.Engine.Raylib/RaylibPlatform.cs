@@ -49,6 +49,7 @@ public sealed class RaylibPlatform : IPlatform
         if (options.Hidden) flags |= ConfigFlags.HiddenWindow;
         RL.SetConfigFlags(flags);
         RL.InitWindow(options.Width, options.Height, options.Title);
+        DisplayProbe.ReleaseKeptConnection();
         if (!RL.IsWindowReady())
         {
             error = "the window could not be created (no OpenGL 3.3 driver?); pass --headless to run without one";

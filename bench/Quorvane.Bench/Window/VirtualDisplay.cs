@@ -14,7 +14,7 @@ public sealed class VirtualDisplay : IDisposable
         int number = Random.Shared.Next(300, 900);
         while (File.Exists("/tmp/.X11-unix/X" + number) || File.Exists($"/tmp/.X{number}-lock")) number++;
         Name = ":" + number;
-        var start = new ProcessStartInfo("Xvfb", $"{Name} -screen 0 {width}x{height}x24 -nolisten tcp")
+        var start = new ProcessStartInfo("Xvfb", $"{Name} -screen 0 {width}x{height}x24 -nolisten tcp -noreset")
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,

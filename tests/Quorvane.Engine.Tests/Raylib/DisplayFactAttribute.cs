@@ -6,5 +6,5 @@ namespace Quorvane.Engine.Tests.Raylib;
 /// </summary>
 public sealed class DisplayFactAttribute : SkippableFactAttribute
 {
-    public const string NO_DISPLAY = "no display (DISPLAY and WAYLAND_DISPLAY unset or unreachable); run them under a virtual display: xvfb-run -a -s \"-screen 0 1280x1100x24\" dotnet test";
+    public const string NO_DISPLAY = "no display (DISPLAY and WAYLAND_DISPLAY unset or unreachable); run them under a virtual display: xvfb-run -a -s \"-screen 0 1280x1100x24 -noreset\" dotnet test";
 }

@@ -10,7 +10,7 @@ namespace Quorvane.Tests.Window;
 /// </summary>
 public static class VirtualScreen
 {
-    public const string HOW_TO_RUN = "run them under a virtual display: xvfb-run -a -s \"-screen 0 1280x1100x24\" dotnet test";
+    public const string HOW_TO_RUN = "run them under a virtual display: xvfb-run -a -s \"-screen 0 1280x1100x24 -noreset\" dotnet test";
     public const string SKIPPED = "no display; " + HOW_TO_RUN;
 
     // The game's own window when no size is asked for.
@@ -18,6 +18,7 @@ public static class VirtualScreen
 
     static readonly Lazy<(int Width, int Height)> screen = new(ReadScreenSize);
 
+    // The probe keeps its connection in a process that opens no window, so Xvfb never resets between two games.
     public static bool HasDisplay => DisplayProbe.HasDisplay();
 
     /// <summary>The window the tests open: the game's own size when the screen holds it, else the largest of its shape that fits.</summary>

@@ -21,6 +21,7 @@ public sealed class XWindow
             string? id = FirstLine(Run("xdotool", "search", "--onlyvisible", "--pid", game.Id.ToString()))
                 ?? FirstLine(Run("xdotool", "search", "--onlyvisible", "--name", "^Quorvane$"));
             if (id != null) return new XWindow(id);
+            if (game.HasExited) throw new InvalidOperationException($"the game exited ({game.ExitCode}) before its window appeared; stderr:\n{game.Errors}");
             Thread.Sleep(250);
         }
         throw new TimeoutException($"no game window appeared within {limit}; stderr:\n{game.Errors}");
