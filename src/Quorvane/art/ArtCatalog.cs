@@ -75,6 +75,7 @@ internal static class ArtCatalog
         list.Add(new RegionPainting("ui/confetti", ps, ps, InterfacePainter.Confetti));
         list.Add(new RegionPainting("ui/white", InterfacePainter.WHITE_SIZE, InterfacePainter.WHITE_SIZE, InterfacePainter.White));
         list.Add(new RegionPainting("ui/haze", InterfacePainter.HAZE_WIDTH, InterfacePainter.HAZE_HEIGHT, InterfacePainter.Haze));
+        list.Add(new RegionPainting("ui/dim-corner", InterfacePainter.DIM_CORNER_SIZE, InterfacePainter.DIM_CORNER_SIZE, InterfacePainter.DimCorner));
         list.Add(new RegionPainting("ui/pu_button", PowerUpPainter.BUTTON_SIZE, PowerUpPainter.BUTTON_SIZE, PowerUpPainter.Button));
         list.Add(new RegionPainting("ui/disc", PowerUpPainter.DISC_SIZE, PowerUpPainter.DISC_SIZE, PowerUpPainter.Disc));
     }

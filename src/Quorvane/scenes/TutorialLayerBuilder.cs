@@ -26,6 +26,21 @@ public static class TutorialLayerBuilder
         });
     }
 
+    static Image[] DimPieces(Transform parent, string name, Sprite? sprite)
+    {
+        var pieces = new Image[4];
+        for (int i = 0; i < pieces.Length; i++)
+        {
+            pieces[i] = SceneObject.CreateUI(name + i, parent).AddComponent<Image>(im =>
+            {
+                im.Sprite = sprite;
+                im.Color = new Color(0, 0, 0, TutorialDim.DIM_ALPHA);
+                im.RaycastTarget = false;
+            });
+        }
+        return pieces;
+    }
+
     static TutorialCanvasController BuildLayer(Transform uiRoot, GameAtlas atlas)
     {
         var obj = SceneObject.CreateUI("Tutorial Canvas", uiRoot);
@@ -36,19 +51,9 @@ public static class TutorialLayerBuilder
 
         var dimObj = SceneObject.CreateUI("Dim", obj.Transform);
         dimObj.RectTransform!.Stretch();
-        var sides = new Image[4];
-        var white = atlas.Sprite("ui/white");
-        for (int i = 0; i < sides.Length; i++)
-        {
-            var side = SceneObject.CreateUI("Side " + i, obj.Transform);
-            sides[i] = side.AddComponent<Image>(im =>
-            {
-                im.Sprite = white;
-                im.Color = new Color(0, 0, 0, TutorialDim.DIM_ALPHA);
-                im.RaycastTarget = false;
-            });
-        }
-        var dim = dimObj.AddComponent<TutorialDim>(d => d.sides = sides);
+        var sides = DimPieces(obj.Transform, "Side ", atlas.Sprite("ui/white"));
+        var corners = DimPieces(obj.Transform, "Corner ", atlas.Sprite("ui/dim-corner"));
+        var dim = dimObj.AddComponent<TutorialDim>(d => { d.sides = sides; d.corners = corners; });
 
         var pointerObj = SceneObject.CreateUI("Pointer", obj.Transform);
         pointerObj.RectTransform!.Anchor(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(10, 10));

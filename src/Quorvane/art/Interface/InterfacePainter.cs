@@ -8,7 +8,7 @@ internal static class InterfacePainter
     public const int PANEL_SIZE = 160, PANEL_BORDER = 56;
     public const int BUTTON_WIDTH = 160, BUTTON_HEIGHT = 128;
     public const int BUTTON_BORDER_SIDE = 48, BUTTON_BORDER_TOP = 44, BUTTON_BORDER_BOTTOM = 54;
-    public const int PARTICLE_SIZE = 64, WHITE_SIZE = 8, HAZE_WIDTH = 8, HAZE_HEIGHT = 128;
+    public const int PARTICLE_SIZE = 64, WHITE_SIZE = 8, HAZE_WIDTH = 8, HAZE_HEIGHT = 128, DIM_CORNER_SIZE = 64;
 
     public static void Panel(SKCanvas c)
     {
@@ -86,6 +86,14 @@ internal static class InterfacePainter
     }
 
     public static void White(SKCanvas c) => c.Clear(SKColors.White);
+
+    /// <summary>White but for a quarter disc cut from its lower right: rounds the top-left corner of a hole in a veil.</summary>
+    public static void DimCorner(SKCanvas c)
+    {
+        c.Clear(SKColors.White);
+        using var cut = new SKPaint { IsAntialias = true, BlendMode = SKBlendMode.Clear };
+        c.DrawCircle(DIM_CORNER_SIZE, DIM_CORNER_SIZE, DIM_CORNER_SIZE, cut);
+    }
 
     /// <summary>White, opaque at the top and fading out eased towards the bottom: a soft veil over what passes behind.</summary>
     public static void Haze(SKCanvas c)

@@ -16,6 +16,8 @@ public sealed class TutorialCanvasController : Component
     public CanvasGroup? fadeCanvasGroup;
     public TutorialPointer? pointerAnimator;
 
+    static readonly List<Text> texts = new();
+
     /// <summary>Where the pointer points on screen while it is shown; none otherwise.</summary>
     public static Vector2? PointerScreenPosition =>
         isActive && instance?.pointerAnimator is { } p && p.SceneObject.ActiveSelf ? p.ScreenPosition : null;
@@ -62,10 +64,29 @@ public sealed class TutorialCanvasController : Component
         var pointer = self.pointerAnimator;
         pointer.SceneObject.SetActive(true);
         var bounds = target.ScreenBounds;
-        pointer.PlaceAtScreen(bounds.Center, new Vector2(bounds.Width, bounds.Height));
+        pointer.PlaceAtScreen(bounds.Center, bounds.Size, WithTextsAboveAndBelow(target, bounds));
         pointer.Transform.SetAsLastSibling();
         self.SetLayer(true);
         pointer.Play(animationHash);
+    }
+
+    /// <summary>
+    /// The target's bounds stretched up and down over its texts (a button's caption and count), so the dimming does
+    /// not cut through them; not sideways, where a wide text box would open the window over the neighbours.
+    /// </summary>
+    static RectF WithTextsAboveAndBelow(RectTransform target, RectF bounds)
+    {
+        float top = bounds.Y, bottom = bounds.YMax;
+        target.SceneObject.GetComponentsInChildren(texts);
+        foreach (var text in texts)
+        {
+            if (text.SceneObject.RectTransform is not { } rect) continue;
+            var b = rect.ScreenBounds;
+            top = MathF.Min(top, b.Y);
+            bottom = MathF.Max(bottom, b.YMax);
+        }
+        texts.Clear();
+        return new RectF(bounds.X, top, bounds.Width, bottom - top);
     }
 
     public static void ResetPointer()

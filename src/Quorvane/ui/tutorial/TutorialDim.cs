@@ -3,14 +3,17 @@ using Quorvane.Engine;
 
 namespace Quorvane;
 
-/// <summary>Darkens the screen to 60 % black everywhere but a window around what may be clicked.</summary>
+/// <summary>Darkens the screen to 60 % black everywhere but a round-cornered window around what may be clicked.</summary>
 public sealed class TutorialDim : Component
 {
     public const float DIM_ALPHA = 0.6f;
     const float PADDING = 1.15f;
+    const float CORNER_RADIUS = 36f;
 
     // Above, below, left and right of the window.
     public Image[] sides = Array.Empty<Image>();
+    // Quarter-disc cut-outs inside its top left, top right, bottom right and bottom left corners.
+    public Image[] corners = Array.Empty<Image>();
 
     public Vector2 WindowCentre { get; private set; }
     public Vector2 WindowSize { get; private set; }
@@ -30,6 +33,19 @@ public sealed class TutorialDim : Component
         Place(sides[1], left, bottom, right, y0);
         Place(sides[2], left, y0, x0, y1);
         Place(sides[3], x1, y0, right, y1);
+        if (corners.Length < 4) return;
+        float radius = MathF.Min(CORNER_RADIUS, MathF.Min(x1 - x0, y1 - y0) / 2);
+        // The corner picture rounds a top-left corner; turned a quarter at a time for the others.
+        PlaceCorner(corners[0], x0, y1 - radius, radius, 0);
+        PlaceCorner(corners[1], x1 - radius, y1 - radius, radius, -90);
+        PlaceCorner(corners[2], x1 - radius, y0, radius, 180);
+        PlaceCorner(corners[3], x0, y0, radius, 90);
+    }
+
+    static void PlaceCorner(Image corner, float x0, float y0, float size, float degrees)
+    {
+        Place(corner, x0, y0, x0 + size, y0 + size);
+        corner.RectTransform.LocalEulerAngles = new Vector3(0, 0, degrees);
     }
 
     static void Place(Image side, float x0, float y0, float x1, float y1)

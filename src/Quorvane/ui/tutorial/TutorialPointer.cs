@@ -37,22 +37,27 @@ public sealed class TutorialPointer : Component
         PlaceAtScreen(new Vector2(screen.X, screen.Y), new Vector2(MathF.Abs(corner.X - screen.X) * 2, MathF.Abs(corner.Y - screen.Y) * 2));
     }
 
-    /// <summary>Screen point and target size in pixels (y down).</summary>
-    public void PlaceAtScreen(Vector2 screen, Vector2 screenSize)
+    /// <summary>Screen point and target size in pixels (y down); the dimming opens round the target.</summary>
+    public void PlaceAtScreen(Vector2 screen, Vector2 screenSize) =>
+        PlaceAtScreen(screen, screenSize, new RectF(screen.X - screenSize.X / 2, screen.Y - screenSize.Y / 2, screenSize.X, screenSize.Y));
+
+    /// <summary>As above, with the dimming opened round a screen rectangle of its own.</summary>
+    public void PlaceAtScreen(Vector2 screen, Vector2 screenSize, RectF window)
     {
         var rt = SceneObject.RectTransform!;
         var parent = rt.Parent as RectTransform;
-        var centre = CanvasSystem.ScreenToCanvas(screen);
-        var windowCentre = parent == null ? centre : ToLocal(parent, centre);
-        screen += screenSize * TIP_OFFSET;
-        ScreenPosition = screen;
-        var canvasPoint = CanvasSystem.ScreenToCanvas(screen);
-        var local = parent == null ? canvasPoint : ToLocal(parent, canvasPoint);
+        ScreenPosition = screen + screenSize * TIP_OFFSET;
         rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 0.5f);
-        rt.AnchoredPosition = local;
-        var cornerCanvas = CanvasSystem.ScreenToCanvas(screen - screenSize * TIP_OFFSET + screenSize / 2);
-        var half = (parent == null ? cornerCanvas : ToLocal(parent, cornerCanvas)) - windowCentre;
-        dim?.Open(windowCentre, new Vector2(MathF.Abs(half.X) * 2, MathF.Abs(half.Y) * 2));
+        rt.AnchoredPosition = InParent(parent, ScreenPosition);
+        var centre = InParent(parent, window.Center);
+        var half = InParent(parent, window.Max) - centre;
+        dim?.Open(centre, new Vector2(MathF.Abs(half.X) * 2, MathF.Abs(half.Y) * 2));
+    }
+
+    static Vector2 InParent(RectTransform? parent, Vector2 screen)
+    {
+        var canvasPoint = CanvasSystem.ScreenToCanvas(screen);
+        return parent == null ? canvasPoint : ToLocal(parent, canvasPoint);
     }
 
     static Vector2 ToLocal(RectTransform parent, Vector2 canvasPoint)
