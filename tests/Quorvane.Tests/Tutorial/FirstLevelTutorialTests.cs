@@ -74,6 +74,13 @@ public sealed class FirstLevelTutorialTests
         Assert.True(button.SceneObject.RectTransform!.ScreenBounds.Contains(TutorialFixture.PointerOnScreen!.Value), $"the pointer is not on the {type} button");
         Assert.Equal(1, button.Settings.Save.Amount);
         Assert.Equal("1", button.amountText!.Value);
+        // The bright window takes in the button with its caption, so its edge does not cut the word in two.
+        var window = TutorialCanvasController.instance!.pointerAnimator!.ScreenWindow;
+        var face = button.SceneObject.RectTransform!.ScreenBounds;
+        var caption = ((PUCustomUIBehavior)button).titleText!.SceneObject.RectTransform!.ScreenBounds;
+        Assert.True(window.Contains(face.Min) && window.Contains(face.Max), $"the window {window} leaves out the {type} button {face}");
+        Assert.InRange(caption.Y, window.Y, window.YMax);
+        Assert.InRange(caption.YMax, window.Y, window.YMax);
     }
 
     [Fact]

@@ -25,6 +25,8 @@ public sealed class TutorialPointer : Component
     public int PlayingHash => playingHash;
     /// <summary>Where the fingertip points, in screen pixels (y down).</summary>
     public Vector2 ScreenPosition { get; private set; }
+    /// <summary>What the dimming leaves bright, in screen pixels before its padding.</summary>
+    public RectF ScreenWindow { get; private set; }
     public Vector2 CanvasPosition => SceneObject.RectTransform!.AnchoredPosition;
 
     /// <summary>Puts the fingertip on a world point and opens the dimming around a target of this world size.</summary>
@@ -47,6 +49,7 @@ public sealed class TutorialPointer : Component
         var rt = SceneObject.RectTransform!;
         var parent = rt.Parent as RectTransform;
         ScreenPosition = screen + screenSize * TIP_OFFSET;
+        ScreenWindow = window;
         rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 0.5f);
         rt.AnchoredPosition = InParent(parent, ScreenPosition);
         var centre = InParent(parent, window.Center);
