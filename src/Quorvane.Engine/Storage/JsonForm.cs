@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections;
 using System.Numerics;
 using System.Reflection;
@@ -16,11 +17,28 @@ public static class JsonForm
     static readonly JsonWriterOptions compact = new() { Indented = false, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
     static readonly JsonWriterOptions pretty = new() { Indented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
+    // A save writes a dozen small objects at once; one buffer and writer per thread keeps that to the strings.
+    [ThreadStatic] static ArrayBufferWriter<byte>? buffer;
+    [ThreadStatic] static Utf8JsonWriter? compactWriter;
+
     public static string ToJson(object obj, bool indented = false)
     {
-        using var ms = new MemoryStream();
-        using (var w = new Utf8JsonWriter(ms, indented ? pretty : compact)) WriteObject(w, obj);
-        return Encoding.UTF8.GetString(ms.ToArray());
+        var output = buffer ??= new ArrayBufferWriter<byte>(1024);
+        output.ResetWrittenCount();
+        if (indented)
+        {
+            using var w = new Utf8JsonWriter(output, pretty);
+            WriteObject(w, obj);
+        }
+        else
+        {
+            var w = compactWriter ??= new Utf8JsonWriter(output, compact);
+            // Also clears what a write that threw left behind.
+            w.Reset(output);
+            WriteObject(w, obj);
+            w.Flush();
+        }
+        return Encoding.UTF8.GetString(output.WrittenSpan);
     }
 
     public static T FromJson<T>(string json) where T : new()
@@ -46,7 +64,9 @@ public static class JsonForm
         ReadInto(doc.RootElement, target);
     }
 
-    public static IReadOnlyList<FieldInfo> FieldsOf(Type t)
+    public static IReadOnlyList<FieldInfo> FieldsOf(Type t) => Fields(t);
+
+    static FieldInfo[] Fields(Type t)
     {
         lock (fieldCache)
         {
@@ -70,7 +90,7 @@ public static class JsonForm
     static void WriteObject(Utf8JsonWriter w, object obj)
     {
         w.WriteStartObject();
-        foreach (var f in FieldsOf(obj.GetType()))
+        foreach (var f in Fields(obj.GetType()))
         {
             w.WritePropertyName(f.Name);
             WriteValue(w, f.GetValue(obj), f.FieldType);
@@ -119,7 +139,7 @@ public static class JsonForm
 
     static void ReadInto(JsonElement e, object target)
     {
-        foreach (var f in FieldsOf(target.GetType()))
+        foreach (var f in Fields(target.GetType()))
         {
             if (!e.TryGetProperty(f.Name, out var p)) continue;
             f.SetValue(target, ReadValue(p, f.FieldType, f.GetValue(target)));

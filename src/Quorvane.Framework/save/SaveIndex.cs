@@ -15,19 +15,30 @@ internal static class SaveIndex
     const string HASHES = "hashes";
     const string CHECK = "check";
 
+    [ThreadStatic] static StringBuilder? builder;
+
     // Each hash is listed twice, the second time inverted, so a damaged index is told from a damaged entry.
     public static string TextFor(List<SavedDataContainer> entries)
     {
-        var hashes = new StringBuilder();
-        var check = new StringBuilder();
+        // Written at every save: one builder kept per thread, so only the text itself is new.
+        var text = builder ??= new StringBuilder(256);
+        text.Clear().Append("{\"").Append(HASHES).Append("\":[");
+        AppendHashes(text, entries, inverted: false);
+        text.Append("],\"").Append(CHECK).Append("\":[");
+        AppendHashes(text, entries, inverted: true);
+        return text.Append("]}").ToString();
+    }
+
+    static void AppendHashes(StringBuilder text, List<SavedDataContainer> entries, bool inverted)
+    {
+        bool first = true;
         for (int i = 0; i < entries.Count; i++)
         {
             if (entries[i].hash == Hash) continue;
-            if (hashes.Length > 0) { hashes.Append(','); check.Append(','); }
-            hashes.Append(entries[i].hash);
-            check.Append(~entries[i].hash);
+            if (!first) text.Append(',');
+            text.Append(inverted ? ~entries[i].hash : entries[i].hash);
+            first = false;
         }
-        return "{\"" + HASHES + "\":[" + hashes + "],\"" + CHECK + "\":[" + check + "]}";
     }
 
     /// <summary>
