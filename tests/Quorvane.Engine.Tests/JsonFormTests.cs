@@ -91,6 +91,25 @@ public sealed class JsonFormTests : EngineTest
         Assert.Equal(Suit.Leaf, target.suit);
     }
 
+    enum Huge : ulong { Top = ulong.MaxValue }
+
+    sealed class Unwritable
+    {
+        public int before = 1;
+        public Huge huge = Huge.Top;
+    }
+
+    [Fact]
+    public void A_write_that_fails_half_way_leaves_nothing_behind_for_the_next_one()
+    {
+        // The writer and buffer are kept between writes; a half-written object must not leak into the next text.
+        Assert.Throws<OverflowException>(() => JsonForm.ToJson(new Unwritable()));
+        var json = JsonForm.ToJson(new FlatForm());
+        Assert.StartsWith("{\"version\":2,", json);
+        Assert.Equal(json, JsonForm.ToJson(new FlatForm()));
+        Assert.Equal(2, JsonForm.FromJson<FlatForm>(json).version);
+    }
+
     [Theory]
     [InlineData("[1, 2]")]
     [InlineData("\"text\"")]
