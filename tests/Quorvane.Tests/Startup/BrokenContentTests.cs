@@ -47,4 +47,24 @@ public class BrokenContentTests : StartupScope
             Directory.Delete(folder, true);
         }
     }
+
+    [Fact]
+    public void The_bot_leaves_through_quit_when_there_is_nothing_to_play_instead_of_waiting_for_ever()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "quorvane-content-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        GameContent.UseFolder(folder);
+        try
+        {
+            GameBoot.Start(new BootOptions(Autoplay: true, Levels: 1));
+            Assert.True(StepUntil(() => EngineLoop.CloseRequested, 60 * 60), "the bot kept waiting for a level");
+            Assert.True(UIController.GetPage<UIGame>().IsContentProblemShown);
+            var bot = World.FindFirst<AutoplayBot>()!;
+            Assert.Equal((0, 0, 0), (bot.LevelsWon, bot.LevelsLost, bot.Taps));
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
 }

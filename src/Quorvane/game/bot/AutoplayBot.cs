@@ -148,6 +148,12 @@ public sealed class AutoplayBot : Component
 
     bool PressPageButton()
     {
+        // With no level to play the run cannot go on: leave through the page's Quit, as a player would.
+        if (UIController.FindPage<UIGame>() is { IsContentProblemShown: true } game)
+        {
+            Press(game.quitButton);
+            return true;
+        }
         // Out of lives on the game-over page: the add-lives panel's video (answered by the ads bot) gives one.
         var lives = OpenAddLivesPanel();
         if (lives != null)
