@@ -90,6 +90,9 @@ public sealed class LevelController : Component
         RunStats.Add("dealsCheckedAtLoad", static () => deals?.CheckedAtLoadCount ?? 0);
         RunStats.Add("dealCheckAtLoadMaxMs", static () => deals?.LongestLoadCheckMs ?? 0);
         RunStats.Add("dealsRedealt", static () => deals?.RedealtCount ?? 0);
+        RunStats.Add("dealsFromVerifiedSeeds", static () => deals?.VerifiedSeedCount ?? 0);
+        RunStats.Add("dealsSearchedAtLength", static () => deals?.LongSearchCount ?? 0);
+        RunStats.Add("dealsUnproven", static () => deals?.UnprovenCount ?? 0);
         effectsLink = new Dictionary<TileEffectType, TileEffect>();
         foreach (var effect in objects.EffectPrototypes)
         {
@@ -340,9 +343,10 @@ public sealed class LevelController : Component
         return true;
     }
 
-    public void OnSlotsFilled()
+    public void OnSlotsFilled(string reason = LossReasons.DOCK_FULL)
     {
         if (!GameController.IsGameActive) return;
+        Log.Info($"[Level Controller]: the level is lost: {reason}.");
         AnalyticsManager.Instance?.LogLevelFailed(new AnalyticsParameter("level_no", levelSave.MaxReachedLevelIndex));
         GameController.OnLevelFailed();
         AudioController.PlaySound(AudioController.Sounds.levelFailed, 1f, 1f);
@@ -402,6 +406,23 @@ public sealed class LevelController : Component
             if (!t.IsSubmitted && ReferenceEquals(t.TileData, tileData)) result.Add(t);
         }
         return result;
+    }
+
+    /// <summary>
+    /// No tile on the board may be taken though the dock has room (every free tile linked with one slot free, say):
+    /// nothing can change that, so the level is lost as with a full dock. Asked only while nothing moves.
+    /// </summary>
+    public static bool HasNoMovesLeft()
+    {
+        if (levelRepresentation == null || !isLevelLoaded || isBusy || !IsRaycastEnabled || !RaycastController.IsActive) return false;
+        var tiles = levelRepresentation.Tiles;
+        if (tiles.Count == 0) return false;
+        for (int i = 0; i < tiles.Count; i++)
+        {
+            // A tile the tutorial holds back waits for its script, which is no dead end.
+            if (tiles[i].IsBlocked || tiles[i].CanBeTaken) return false;
+        }
+        return true;
     }
 
     public static bool IsLevelCompletable()
