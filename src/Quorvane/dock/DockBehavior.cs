@@ -399,6 +399,7 @@ public sealed class DockBehavior : Component
 
     public void AddExtraSlot()
     {
+        LevelController.Model?.AddExtraSlot();
         LevelController.IsRaycastEnabled = false;
         if (addedDepth == 0) SpawnExtraSlot();
         else StartRoutine(WaitForNoTempSlots());
