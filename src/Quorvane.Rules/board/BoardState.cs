@@ -38,6 +38,7 @@ public sealed class BoardState : IBoardOccupancy
     readonly Stack<Change> journal = new();
     readonly Stack<TapMark> marks = new();
     readonly int[] dockCopies;
+    readonly bool recordsTakeBack;
 
     readonly List<EffectChange> lastEffectChanges = new();
     readonly List<int> returned = new();
@@ -46,10 +47,12 @@ public sealed class BoardState : IBoardOccupancy
     readonly List<int> buffer = new();
     readonly Comparison<int> byRank;
 
-    public BoardState(DealtBoard board, int slots)
+    /// <param name="recordsTakeBack">Keep what <see cref="TakeBack"/> needs (the search does; play does not).</param>
+    public BoardState(DealtBoard board, int slots, bool recordsTakeBack = true)
     {
         this.board = board;
         this.slots = slots;
+        this.recordsTakeBack = recordsTakeBack;
         int n = board.TileCount;
         kind = (int[])board.Kind.Clone();
         effect = (TileEffectType[])board.Effect.Clone();
@@ -78,7 +81,7 @@ public sealed class BoardState : IBoardOccupancy
         Array.Fill(dockKinds, DockRules.EMPTY);
         Array.Fill(dockTiles, DockRules.EMPTY);
         kindInDock = new int[board.KindCount];
-        dockCopies = new int[2 * (n + 1) * capacity];
+        dockCopies = recordsTakeBack ? new int[2 * (n + 1) * capacity] : [];
         byRank = (a, b) => rank[a].CompareTo(rank[b]);
         Judge();
     }
@@ -164,10 +167,13 @@ public sealed class BoardState : IBoardOccupancy
         string? refusal = TapRefusal(tile);
         if (refusal != null) return TapResult.Refused(refusal, outcome, lossReason);
         lastEffectChanges.Clear();
-        int capacity = dockKinds.Length;
-        Array.Copy(dockKinds, 0, dockCopies, 2 * marks.Count * capacity, capacity);
-        Array.Copy(dockTiles, 0, dockCopies, (2 * marks.Count + 1) * capacity, capacity);
-        marks.Push(new TapMark(journal.Count, outcome, lossReason));
+        if (recordsTakeBack)
+        {
+            int capacity = dockKinds.Length;
+            Array.Copy(dockKinds, 0, dockCopies, 2 * marks.Count * capacity, capacity);
+            Array.Copy(dockTiles, 0, dockCopies, (2 * marks.Count + 1) * capacity, capacity);
+            marks.Push(new TapMark(journal.Count, outcome, lossReason));
+        }
         TakenTile first, second = default;
         int submissions = 1;
         int p = partner[tile];
@@ -202,6 +208,7 @@ public sealed class BoardState : IBoardOccupancy
     /// <summary>Takes back the last tap exactly, effects and dock included (for the deal search).</summary>
     public void TakeBack()
     {
+        if (!recordsTakeBack) throw new InvalidOperationException("this board keeps no take-back record");
         TapMark mark = marks.Pop();
         while (journal.Count > mark.Journal)
         {
@@ -456,7 +463,7 @@ public sealed class BoardState : IBoardOccupancy
         if (coverCount[tile] == 0) FreeCount--;
         foreach (int below in board.Covers[tile])
             if (--coverCount[below] == 0) FreeCount++;
-        journal.Push(new Change(tile, default, 0, 0, IsSubmission: true));
+        if (recordsTakeBack) journal.Push(new Change(tile, default, 0, 0, IsSubmission: true));
         return PutInDock(kind[tile], tile);
     }
 
@@ -503,7 +510,7 @@ public sealed class BoardState : IBoardOccupancy
     void SetEffect(int tile, TileEffectType type, byte stages, int newPartner)
     {
         TileEffectType before = effect[tile];
-        journal.Push(new Change(tile, before, stagesLeft[tile], partner[tile], IsSubmission: false));
+        if (recordsTakeBack) journal.Push(new Change(tile, before, stagesLeft[tile], partner[tile], IsSubmission: false));
         effect[tile] = type;
         stagesLeft[tile] = stages;
         partner[tile] = newPartner;

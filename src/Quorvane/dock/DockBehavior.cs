@@ -400,7 +400,7 @@ public sealed class DockBehavior : Component
     public void AddExtraSlot()
     {
         LevelController.Model?.AddExtraSlot();
-        LevelController.IsRaycastEnabled = false;
+        TapSwitch.Hold(TapHold.ExtraSlot);
         if (addedDepth == 0) SpawnExtraSlot();
         else StartRoutine(WaitForNoTempSlots());
     }
@@ -425,7 +425,7 @@ public sealed class DockBehavior : Component
         slot.Transform.LocalScale = Vector3.Zero;
         slot.Transform.DOScale(1f, 0.1f).SetDelay(0.025f);
         slots.Add(slot);
-        Tween.DelayedCall(0.1f, () => LevelController.IsRaycastEnabled = true);
+        Tween.DelayedCall(0.1f, () => TapSwitch.Release(TapHold.ExtraSlot));
     }
 
     public static void OnMovementEnded(SlotCase slotCase, DockMoveType moveType) => instance?.OnMoveEnded();

@@ -18,7 +18,6 @@ public sealed class LevelController : Component
     static Dictionary<TileEffectType, TileEffect> effectsLink = new();
     static bool isCustomLevel;
     static bool firstTimeCompletedLevel;
-    static bool isBusy;
     static RaycastController? raycastController;
     static DealPreparer? deals;
     static BoardState? model;
@@ -42,8 +41,13 @@ public sealed class LevelController : Component
     public static LevelRepresentation? LevelRepresentation => levelRepresentation;
     public static BackgroundBehavior? Background { get; set; }
     public static bool IsCustomLevel => isCustomLevel;
-    public static bool IsRaycastEnabled { get; set; } = true;
-    public static bool IsBusy => isBusy;
+    /// <summary>The board as a whole takes taps (the extra slot's making room aside); see <see cref="TapSwitch"/>.</summary>
+    public static bool IsRaycastEnabled
+    {
+        get => !TapSwitch.IsHeld(TapHold.Board | TapHold.ExtraSlot);
+        set => TapSwitch.Set(TapHold.Board, !value);
+    }
+    public static bool IsBusy => TapSwitch.IsBusy;
     public static LevelDatabase Database => instance!.database;
     public static ContentObjects Objects => instance!.objects;
     public static bool HasDatabase => instance != null;
@@ -79,14 +83,14 @@ public sealed class LevelController : Component
         level = null;
         isLevelLoaded = false;
         isCustomLevel = false;
-        isBusy = false;
-        IsRaycastEnabled = true;
+        TapSwitch.Reset();
         Background = null;
         LevelStarted = null;
     }
 
     public void Initialise()
     {
+        TapSwitch.Reset();
         objects.Initialise();
         dock.Initialise(this);
         TileLedger.Reset();
@@ -126,7 +130,7 @@ public sealed class LevelController : Component
         int real = ChooseRealLevel(levelIndex);
         loadedLevelIndex = levelIndex;
         firstTimeCompletedLevel = false;
-        isBusy = true;
+        TapSwitch.Hold(TapHold.Loading);
         level = database.GetLevel(real);
         // A checked deal is named by its seed: the board is dealt from it with the very draws the check made.
         CheckedDeal? checkedDeal = level != null && deals != null ? deals.Take(level) : null;
@@ -139,7 +143,7 @@ public sealed class LevelController : Component
                 ? $"[Level Controller]: there is no level to play for level {levelIndex + 1} (the level set has {database.AmountOfLevels})."
                 : $"[Level Controller]: level {levelIndex + 1} has no tile kinds to deal.");
             level = null;
-            isBusy = false;
+            TapSwitch.Release(TapHold.Loading);
             UIController.FindPage<UIGame>()?.ShowContentProblem();
             return;
         }
@@ -155,7 +159,6 @@ public sealed class LevelController : Component
         dealScope.Dispose(); // the deal's draws end here; the using covers the early return above
         // The replay and the next level get their deals checked while this one is played.
         deals?.PrepareOnly(level, levelIndex + 1 < database.AmountOfLevels ? database.GetLevel(levelIndex + 1) : null);
-        RaycastController.Disable();
         levelSpawnAnimation.Play(levelRepresentation, () => OnSpawnFinished(onLevelLoaded));
         dock.PlayAppearAnimation();
         LoadBackground(null);
@@ -189,8 +192,8 @@ public sealed class LevelController : Component
     static void OnSpawnFinished(SimpleCallback? onLevelLoaded)
     {
         isLevelLoaded = true;
-        RaycastController.Enable();
-        isBusy = false;
+        // A level that has grown in takes taps whatever held them before (an undo cut short by the unload, say).
+        TapSwitch.Release(~(TapHold.Board | TapHold.ExtraSlot));
         onLevelLoaded?.Invoke();
         LevelStarted?.Invoke();
     }
@@ -202,7 +205,7 @@ public sealed class LevelController : Component
         level = levelData;
         loadedLevelIndex = -1;
         firstTimeCompletedLevel = false;
-        isBusy = true;
+        TapSwitch.Hold(TapHold.Loading);
         isCustomLevel = true;
         UIController.FindPage<UIGame>()?.powerUpsUIController?.OnLevelStarted(0);
         UIController.FindPage<UIGame>()?.ActivateTutorial();
@@ -210,7 +213,6 @@ public sealed class LevelController : Component
         levelRepresentation = new LevelRepresentation(levelData, layersParentObject);
         BuildModel(levelData, levelRepresentation.SpawnObjects(preloadedLevelData));
         TileLedger.LevelDealt(levelRepresentation.Tiles.Count);
-        RaycastController.Disable();
         levelSpawnAnimation.Play(levelRepresentation, () => OnSpawnFinished(onLevelLoaded));
         if (animateDock) dock.PlayAppearAnimation();
         LoadBackground(backgroundData);
@@ -243,7 +245,7 @@ public sealed class LevelController : Component
             tiles[i].BoardIndex = i;
             boardTiles[i] = tiles[i];
         }
-        model = new BoardState(new DealtBoard(levelData, board, database.Tiles.Length, iceStages), DockBehavior.STANDARD_SLOTS);
+        model = new BoardState(new DealtBoard(levelData, board, database.Tiles.Length, iceStages), DockBehavior.STANDARD_SLOTS, recordsTakeBack: false);
     }
 
     public static void UnloadLevel()
@@ -505,8 +507,8 @@ public sealed class LevelController : Component
     /// a scripted level's board is its script's to end.
     /// </summary>
     public static bool HasNoMovesLeft() =>
-        model is { Outcome: BoardOutcome.Lost, LossReason: LossReasons.NO_MOVES_LEFT } && !isCustomLevel && isLevelLoaded && !isBusy
-        && IsRaycastEnabled && RaycastController.IsActive;
+        model is { Outcome: BoardOutcome.Lost, LossReason: LossReasons.NO_MOVES_LEFT } && !isCustomLevel && isLevelLoaded
+        && TapSwitch.Holds == TapHold.None;
 
     public static List<TileBehavior> GetNeighbourTiles(ElementPosition elementPosition)
     {
@@ -525,5 +527,4 @@ public sealed class LevelController : Component
     public static TileBehavior? GetTile(ElementPosition elementPosition) =>
         levelRepresentation != null && levelRepresentation.IsTileExists(elementPosition) ? levelRepresentation.Layers[elementPosition].Tile : null;
 
-    public static void SetBusyState(bool state) => isBusy = state;
 }

@@ -25,7 +25,7 @@ public sealed class PUHintBehavior : PUBehavior
         // The model picks the set and takes its tiles; none when the dock has no room or the board none to give.
         if (LevelController.Hint() == 0) return false;
         IsBusy = true;
-        LevelController.SetBusyState(true);
+        TapSwitch.Hold(TapHold.Hint);
         disableTweenCase = Tween.DelayedCall(BUSY_TIME, clear);
         return true;
     }
@@ -33,7 +33,7 @@ public sealed class PUHintBehavior : PUBehavior
     void OnFinished()
     {
         IsBusy = false;
-        LevelController.SetBusyState(false);
+        TapSwitch.Release(TapHold.Hint);
     }
 
     public override void ResetBehavior()
@@ -42,7 +42,7 @@ public sealed class PUHintBehavior : PUBehavior
         if (disableTweenCase != null && disableTweenCase.IsActive) disableTweenCase.Kill();
         disableTweenCase = null;
         // The killed delay would have given the level its taps' lock back.
-        if (wasBusy) LevelController.SetBusyState(false);
+        if (wasBusy) TapSwitch.Release(TapHold.Hint);
         IsBusy = false;
     }
 }

@@ -26,8 +26,7 @@ public sealed class PUShuffleBehavior : PUBehavior
         // The model moves the untied tiles' kinds between their cells; none with fewer than two to move.
         if (LevelController.Shuffle() == 0) return false;
         IsBusy = true;
-        LevelController.SetBusyState(true);
-        RaycastController.Disable();
+        TapSwitch.Hold(TapHold.PowerUp);
         growing.Clear();
         growing.AddRange(board.Tiles);
         foreach (var tile in growing) tile.Transform.LocalScale = System.Numerics.Vector3.Zero;
@@ -41,9 +40,8 @@ public sealed class PUShuffleBehavior : PUBehavior
     void OnGrown()
     {
         scaleTweenCase = null;
-        RaycastController.Enable();
+        TapSwitch.Release(TapHold.PowerUp | TapSwitch.SWITCHED_OFF);
         IsBusy = false;
-        LevelController.SetBusyState(false);
     }
 
     public override void ResetBehavior()
@@ -55,8 +53,7 @@ public sealed class PUShuffleBehavior : PUBehavior
         growing.Clear();
         if (wasBusy)
         {
-            RaycastController.Enable();
-            LevelController.SetBusyState(false);
+            TapSwitch.Release(TapHold.PowerUp | TapSwitch.SWITCHED_OFF);
         }
         IsBusy = false;
     }
