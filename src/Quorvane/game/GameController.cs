@@ -129,10 +129,10 @@ public sealed class GameController : Component
 
     public static void LoadNextLevel(SimpleCallback? onLevelLoaded) => LoadLevel(LevelController.DisplayedLevelIndex, onLevelLoaded);
 
+    // Straight from the result page to the new board: the menu is not shown on the way.
     public static void ReplayLevel()
     {
         isGameActive = false;
-        UIController.ShowPage<UIMainMenu>();
         LoadLevel(LevelController.DisplayedLevelIndex, null);
     }
 
