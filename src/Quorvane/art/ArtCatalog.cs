@@ -48,6 +48,8 @@ internal static class ArtCatalog
         const int pb = InterfacePainter.PANEL_BORDER;
         list.Add(new RegionPainting("ui/panel", InterfacePainter.PANEL_SIZE, InterfacePainter.PANEL_SIZE, InterfacePainter.Panel,
             BorderLeft: pb, BorderBottom: pb, BorderRight: pb, BorderTop: pb));
+        list.Add(new RegionPainting("ui/panel_solid", InterfacePainter.PANEL_SIZE, InterfacePainter.PANEL_SIZE, InterfacePainter.SolidPanel,
+            BorderLeft: pb, BorderBottom: pb, BorderRight: pb, BorderTop: pb));
         foreach (var (name, face, lip) in new[]
         {
             ("ui/button_green", "#3CB371", "#2E8B57"),

@@ -117,6 +117,8 @@ public sealed class AdDummyController : Component
 
     void UpdateCountdown()
     {
+        // The ring and its disc go once the countdown has run out, leaving only the offer.
+        countdownRing?.Transform.Parent?.SceneObject.SetActive(rewardedRemaining > 0f);
         if (countdownRing != null) countdownRing.FillAmount = rewardedDuration <= 0f ? 0f : rewardedRemaining / rewardedDuration;
         int seconds = (int)MathF.Ceiling(rewardedRemaining);
         if (seconds == shownSeconds || countdownText == null) return;
