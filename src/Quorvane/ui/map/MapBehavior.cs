@@ -22,6 +22,11 @@ public sealed class MapBehavior : Component
     // A flick of the mouse crosses a chunk or two, not the whole map.
     const float MAX_SPEED = 5000f;
     const float UNLOAD_INTERVAL = 0.5f;
+    /// <summary>
+    /// How far under the top of the view the highest level stops at the highest scroll: below the menu's counters
+    /// and wordmark, with its marker.
+    /// </summary>
+    public const float TOP_CLEARANCE = 640f;
 
     public static MapBehavior? instance;
     static bool isScrollEnabled = true;
@@ -65,7 +70,11 @@ public sealed class MapBehavior : Component
     public bool IsMoving => MathF.Abs(velocity) > 0 || (rubberCase != null && rubberCase.IsActive);
     public int ChunkCount { get; private set; }
     public float MinPosition => data.LevelY(0) - data.firstChunkMaxLevelVerticalOffset * MapVisibleRectHeight;
-    public float MaxPosition => MathF.Max(MinPosition, ChunkCount * data.chunkHeight - MapVisibleRectHeight);
+    public float MaxPosition => MathF.Max(MinPosition, data.LevelY(LastLevel) + TOP_CLEARANCE - MapVisibleRectHeight);
+    /// <summary>The highest level the map shows.</summary>
+    public int LastLevel => ChunkCount * data.levelsPerChunk - 1;
+    /// <summary>How far the top of the view may pass the top of the last chunk; its background reaches that far.</summary>
+    public float TopOverhang => MathF.Max(0, MaxPosition + RUBBER_MAX + MapVisibleRectHeight - ChunkCount * data.chunkHeight);
 
     protected override void Awake()
     {

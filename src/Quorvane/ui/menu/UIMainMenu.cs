@@ -75,7 +75,8 @@ public sealed class UIMainMenu : UIPage
         ShowTapToPlay(false);
         coinsLabelScalable?.Show(1.1f, 0.5f);
         livesIndicatorScalable?.Show(1.1f, 0.5f);
-        UILevelNumberText.Show(false);
+        // The play button names the level; a caption over the wordmark would say it twice.
+        UILevelNumberText.Hide(false);
         if (playButtonText != null)
             playButtonText.Value = "LEVEL " + (LevelController.MaxReachedLevelIndex + 1).ToString(CultureInfo.InvariantCulture);
         playDifficultyMark?.Show(LevelController.MaxReachedLevelIndex);
