@@ -67,7 +67,11 @@ public static class MapBuilder
         chunk.bottom = BackgroundPiece(backgrounds, "Map Bottom");
         var dotSprite = atlas.Sprite("map/dot");
         for (int i = 0; i < data.levelsPerChunk * data.dotsBetweenLevels; i++)
-            chunk.dots.Add(UIBuilder.Icon(obj.Transform, "Dot", dotSprite, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(30, 30), Color.White.WithAlpha(0.85f)).RectTransform);
+        {
+            var dot = UIBuilder.Icon(obj.Transform, "Dot", dotSprite, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(30, 30), Color.White.WithAlpha(0.85f));
+            chunk.dots.Add(dot.RectTransform);
+            chunk.dotImages.Add(dot);
+        }
         for (int i = 0; i < data.levelsPerChunk; i++) chunk.levels.Add(Level(obj.Transform, atlas, data));
         return obj;
     });
@@ -90,6 +94,7 @@ public static class MapBuilder
         var obj = SceneObject.CreateUI("Level", parent);
         obj.RectTransform!.Anchor(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(LEVEL_SIZE, LEVEL_SIZE));
         obj.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
+        var fade = obj.AddComponent<CanvasGroup>();
 
         var closed = UIBuilder.Icon(obj.Transform, "Closed", atlas.Sprite("map/disc"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(LEVEL_SIZE * 0.85f, LEVEL_SIZE * 0.85f));
         var closedNumber = UIBuilder.Label(closed.Transform, "Number", "", 46, Color.White, new Vector2(0.5f, 0.5f), new Vector2(0, 2), new Vector2(100, 60));
@@ -107,6 +112,7 @@ public static class MapBuilder
 
         return obj.AddComponent<MapLevelBehavior>(l =>
         {
+            l.fade = fade;
             l.button = button;
             l.levelNumber = number;
             l.innerCircle = disc;

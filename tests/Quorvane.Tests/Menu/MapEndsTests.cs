@@ -74,4 +74,34 @@ public sealed class MapEndsTests
         float playTop = MathF.Min(Bounds(game.Menu.playButton!.Transform).Y, Bounds(game.Menu.tapToPlayRect!).Y);
         Assert.InRange(Bounds(first.Transform).YMax, 0, playTop);
     }
+
+    static bool Overlap(RectF a, RectF b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1600, 900)]
+    public void Nothing_of_the_map_shows_under_the_header_the_wordmark_the_play_button_or_its_caption_while_it_scrolls(int width, int height)
+    {
+        using var game = InWindow(width, height);
+        WheelToTheEnd(game, 5);
+        var page = game.Menu.Transform;
+        var covers = new[] { "Wordmark", "Coins", "Lives" }.Select(n => page.FindDeep(n)!).Append(game.Menu.playButton!.Transform).Append(game.Menu.tapToPlayRect!).ToList();
+        var centre = new Vector2(width / 2f, height / 2f);
+        int checkedFrames = 0;
+        while (game.Map.ScrollPosition > game.Map.MinPosition + 1 && checkedFrames < 3000)
+        {
+            game.Wheel(centre, -1);
+            checkedFrames++;
+            foreach (var chunk in game.Map.LoadedChunks)
+            {
+                foreach (var level in chunk.levels.Where(l => l.fade!.Alpha > 0.01f))
+                    foreach (var cover in covers)
+                        Assert.False(Overlap(Bounds(level.Transform), Bounds(cover)), $"level {level.LevelId + 1} shows under {cover.Name} at {game.Map.ScrollPosition}");
+                foreach (var dot in chunk.dotImages.Where(d => d.SceneObject.ActiveSelf && d.Color.A > 0.01f))
+                    foreach (var cover in covers)
+                        Assert.False(Overlap(Bounds(dot.Transform), Bounds(cover)), $"a dot shows under {cover.Name} at {game.Map.ScrollPosition}");
+            }
+        }
+        Assert.True(game.Map.ScrollPosition <= game.Map.MinPosition + 1, "the wheel did not take the map to its bottom");
+    }
 }

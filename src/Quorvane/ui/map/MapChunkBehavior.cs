@@ -18,6 +18,8 @@ public sealed class MapChunkBehavior : Component
     public List<MapLevelBehavior> levels = new();
     /// <summary>The dots from each level towards the next, dotsBetweenLevels per level.</summary>
     public List<RectTransform> dots = new();
+    /// <summary>The dots' pictures, in the order of <see cref="dots"/>.</summary>
+    public List<Image> dotImages = new();
 
     int chunkId = -1;
     MapBehavior? map;
