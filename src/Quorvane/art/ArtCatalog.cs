@@ -55,6 +55,7 @@ internal static class ArtCatalog
             ("ui/button_green", "#3CB371", "#2E8B57"),
             ("ui/button_blue", "#4A90E2", "#2F6DB5"),
             ("ui/button_red", "#E94B3C", "#B5352A"),
+            ("ui/button_plum", "#8E4FB8", "#6A3590"),
         })
         {
             list.Add(new RegionPainting(name, InterfacePainter.BUTTON_WIDTH, InterfacePainter.BUTTON_HEIGHT,

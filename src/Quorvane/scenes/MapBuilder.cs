@@ -107,8 +107,10 @@ public static class MapBuilder
         var disc = UIBuilder.Icon(buttonObj.Transform, "Disc", atlas.Sprite("map/disc"), new Vector2(0.5f, 0.5f), new Vector2(0, 2), new Vector2(LEVEL_SIZE, LEVEL_SIZE));
         var number = MenuWidgets.Outlined(UIBuilder.Label(buttonObj.Transform, "Number", "", 52, Color.White, new Vector2(0.5f, 0.5f), new Vector2(0, 4), new Vector2(100, 64)), Color.FromHex("#2E1E12").WithAlpha(0.6f), 3);
         var marker = UIBuilder.Icon(buttonObj.Transform, "Marker", atlas.Sprite("ui/star"), new Vector2(0.5f, 1f), new Vector2(0, 60), new Vector2(80, 80));
-        // Outside the button, so a level not reached yet still shows what is coming.
-        var mark = DifficultyRibbon.Build(obj.Transform, atlas, new Vector2(0.5f, 0f), new Vector2(0, -18), 36);
+        // Outside the button, so a level not reached yet still shows what is coming; it hangs from the disc's
+        // lower edge and leaves the number clear.
+        const float MARK_FONT = 36;
+        var mark = DifficultyRibbon.Build(obj.Transform, atlas, new Vector2(0.5f, 0f), new Vector2(0, 18 - DifficultyRibbon.Height(MARK_FONT)), MARK_FONT);
 
         return obj.AddComponent<MapLevelBehavior>(l =>
         {

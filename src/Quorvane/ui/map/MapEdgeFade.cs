@@ -12,7 +12,7 @@ public static class MapEdgeFade
     /// <summary>A button's centre this close to the top of the view is gone: its edge would reach the wordmark.</summary>
     public const float TOP_GONE = 600f;
     /// <summary>The same from the bottom, for the play button and its caption; fully shown <see cref="FADE_LENGTH"/> further in.</summary>
-    public const float BOTTOM_GONE = 560f;
+    public const float BOTTOM_GONE = 580f;
     public const float FADE_LENGTH = 100f;
     const float DOT_ALPHA = 0.85f;
 
