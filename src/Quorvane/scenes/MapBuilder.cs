@@ -12,6 +12,7 @@ public static class MapBuilder
 {
     public const int SORTING_ORDER = 1;
     const float LEVEL_SIZE = 130;
+    const float MARK_FONT_SIZE = 36;
 
     public static MapBehavior Build(SceneObject holder, Transform uiRoot, GameAtlas atlas, MapData data, LevelDatabase database)
     {
@@ -109,8 +110,7 @@ public static class MapBuilder
         var marker = UIBuilder.Icon(buttonObj.Transform, "Marker", atlas.Sprite("ui/star"), new Vector2(0.5f, 1f), new Vector2(0, 60), new Vector2(80, 80));
         // Outside the button, so a level not reached yet still shows what is coming; it hangs from the disc's
         // lower edge and leaves the number clear.
-        const float MARK_FONT = 36;
-        var mark = DifficultyRibbon.Build(obj.Transform, atlas, new Vector2(0.5f, 0f), new Vector2(0, 18 - DifficultyRibbon.Height(MARK_FONT)), MARK_FONT);
+        var mark = DifficultyRibbon.Build(obj.Transform, atlas, new Vector2(0.5f, 0f), new Vector2(0, 18 - DifficultyRibbon.Height(MARK_FONT_SIZE)), MARK_FONT_SIZE);
 
         return obj.AddComponent<MapLevelBehavior>(l =>
         {
