@@ -5,7 +5,8 @@ namespace Quorvane;
 
 /// <summary>
 /// Pages without a mouse: Tab and Shift+Tab move a gold frame over the buttons a click could reach now (top to
-/// bottom, then left to right), Enter presses the framed one. Buttons under a pop-up or off screen are skipped;
+/// bottom, then left to right), Enter presses the framed one. Buttons under a pop-up, hidden under a caption or
+/// picture, or off screen are skipped;
 /// the frame hides as soon as the mouse is used.
 /// </summary>
 public sealed class KeyboardButtonFocus : Component
@@ -76,12 +77,13 @@ public sealed class KeyboardButtonFocus : Component
 
     static Vector2 Centre(Button b) => b.SceneObject.RectTransform!.ScreenBounds.Center;
 
-    /// <summary>A click at the button's centre would reach it: shown, interactable, on screen, and not covered.</summary>
+    /// <summary>A click at the button's centre would reach it, and a player sees it there: shown, interactable, on screen, and not covered.</summary>
     public static bool IsReachable(Button button)
     {
         if (!button.IsAlive || !button.IsActiveAndEnabled || !button.Interactable || button.SceneObject.RectTransform == null) return false;
         var centre = Centre(button);
         if (centre.X < 0 || centre.Y < 0 || centre.X > Screen.Width || centre.Y > Screen.Height) return false;
+        if (CanvasSystem.IsDrawnOver(button.SceneObject.RectTransform)) return false;
         var hit = CanvasSystem.GraphicAt(centre, out _);
         for (var t = hit?.Transform; t != null; t = t.Parent)
             if (t == button.Transform) return true;
