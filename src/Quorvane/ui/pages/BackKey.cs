@@ -47,7 +47,7 @@ public sealed class BackKey : Component
 
     protected override void Update()
     {
-        if (!Input.WasKeyPressed(Key.Escape)) return;
+        if (!Controls.Back) return;
         Press();
     }
 

@@ -7,7 +7,8 @@ namespace Quorvane;
 /// Pages without a mouse: Tab and Shift+Tab move a gold frame over the buttons a click could reach now (top to
 /// bottom, then left to right), Enter presses the framed one. Buttons under a pop-up, hidden under a caption or
 /// picture, or off screen are skipped;
-/// the frame hides as soon as the mouse is used.
+/// the frame hides as soon as the mouse is used. The controller's D-pad and stick step the frame the same way
+/// wherever the board takes no steps (pages and pop-ups), and A presses.
 /// </summary>
 public sealed class KeyboardButtonFocus : Component
 {
@@ -45,12 +46,21 @@ public sealed class KeyboardButtonFocus : Component
         lastPointer = Input.PointerPosition;
         if (focused != null && !IsReachable(focused)) SetFocus(null);
 
+        var padStep = RaycastController.BoardAcceptsInput ? Vector2.Zero : Controls.PadStep;
         if (Input.WasKeyPressed(Key.Tab)) Move(Input.IsKeyDown(Key.Shift) ? -1 : 1);
-        else if (focused != null && (Input.WasKeyPressed(Key.Enter) || Input.WasKeyPressed(Key.Space))) focused.Click();
+        else if (padStep != Vector2.Zero) Move(padStep.X > 0 || padStep.Y < 0 ? 1 : -1);
+        else if (focused != null && Controls.Confirm) focused.Click();
     }
 
     void Move(int step)
     {
+        // While the tutorial's hand points at a button, that button is the one to press.
+        var guided = GuidedButton();
+        if (guided != null)
+        {
+            SetFocus(guided);
+            return;
+        }
         found.Clear();
         reachable.Clear();
         World.FindAll(found);
@@ -65,6 +75,15 @@ public sealed class KeyboardButtonFocus : Component
         int at = focused == null ? -1 : reachable.IndexOf(focused);
         int next = at < 0 ? (step > 0 ? 0 : reachable.Count - 1) : (at + step + reachable.Count) % reachable.Count;
         SetFocus(reachable[next]);
+    }
+
+    static Button? GuidedButton()
+    {
+        if (!TutorialGuide.Leads(out var tap) || tap == null) return null;
+        var hit = CanvasSystem.GraphicAt(tap.Value, out _);
+        for (var t = hit?.Transform; t != null; t = t.Parent)
+            if (t.SceneObject.GetComponent<Button>() is { } button && IsReachable(button)) return button;
+        return null;
     }
 
     static int ReadingOrder(Button a, Button b)
