@@ -32,6 +32,14 @@ public sealed class EveryButtonTests
         ["store"] = new(false, g => { OpenMenu(g); g.Click(Menu.storeButton.Button!); g.Wait(1f); }, () => [Store.Transform]),
         ["add lives on the menu"] = new(false, g => { OpenMenu(g); g.Click(Menu.addLivesPanel!.Transform.Parent!.SceneObject.GetComponentInChildren<LivesIndicator>()!.addButton!); g.Wait(1f); }, () => [Menu.addLivesPanel!.Transform]),
         ["quit question on the menu"] = new(false, g => { OpenMenu(g); Escape(g); }, () => [Menu.quitPopUp!.Transform]),
+        ["privacy panel"] = new(false, g =>
+        {
+            OpenMenu(g);
+            g.Click(SettingsPanel.Instance!.gearButton!);
+            g.Wait(1f);
+            g.Click(SettingsPanel.Instance.SettingsButtonsInfo.Select(i => i.settingsButton).OfType<SettingsPrivacyButton>().Single());
+            g.Wait(0.5f);
+        }, () => [PrivacyPanel.Instance!.Transform]),
         ["level"] = new(false, Play, () => [Game.Transform]),
         ["quit question in a level"] = new(false, g => { Play(g); g.Click(Game.exitButton!); }, () => [Game.exitPopUp!.Transform]),
         ["power-up offer"] = new(false, g => { Play(g); OpenOffer(g); }, () => [Offer.powerUpPurchasePanel.Transform]),

@@ -129,7 +129,9 @@ public sealed class KeyboardButtonFocus : Component
         var obj = SceneObject.CreateUI("Keyboard Focus");
         return obj.AddComponent<Image>(i =>
         {
-            i.Sprite = GameArt.Atlas.Sprite("ui/focus");
+            // Before the atlas is up (a prompt over the loading screen) a gold veil stands in for the frame.
+            if (GameArt.IsPainted) i.Sprite = GameArt.Atlas.Sprite("ui/focus");
+            else i.Color = Color.FromHex("#FFC83D").WithAlpha(0.35f);
             i.Type = ImageType.Sliced;
             i.RaycastTarget = false;
         });
