@@ -260,9 +260,15 @@ public sealed class LevelPagesTests
         game.PlayFromMenu();
         Escape(game);
         Assert.True(Game.IsExitPopUpShown);
+        // The start's life is not given back on a quit, and the question says so.
+        Assert.Equal(UILevelQuitPopUp.LIFE_LOST, Game.exitPopUp!.messageText!.Value);
         Escape(game);
         Assert.False(Game.IsExitPopUpShown);
         Assert.True(GameController.IsGameActive);
+        LivesManager.StartInfiniteLives(600);
+        Escape(game);
+        Assert.Equal(UILevelQuitPopUp.LEVEL_LOST, Game.exitPopUp.messageText.Value);
+        Escape(game);
 
         // The completion page goes home once home can be pressed.
         ClearBoard(game);
