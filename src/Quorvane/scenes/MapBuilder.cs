@@ -99,6 +99,8 @@ public static class MapBuilder
 
         var closed = UIBuilder.Icon(obj.Transform, "Closed", atlas.Sprite("map/disc"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(LEVEL_SIZE * 0.85f, LEVEL_SIZE * 0.85f));
         var closedNumber = UIBuilder.Label(closed.Transform, "Number", "", 46, Color.White, new Vector2(0.5f, 0.5f), new Vector2(0, 2), new Vector2(100, 60));
+        closed.RaycastTarget = true;
+        closed.SceneObject.AddComponent<LockedLevelKnock>();
 
         var buttonObj = SceneObject.CreateUI("Button", obj.Transform);
         buttonObj.RectTransform!.Stretch();

@@ -126,6 +126,13 @@ public sealed class AdDummyController : Component
         countdownText.Value = seconds > 0 ? seconds.ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
     }
 
+    /// <summary>The back key on a test ad: the close button of the ad on screen, when it shows.</summary>
+    public void CloseByBack()
+    {
+        if (IsInterstitialShown) closeInterstitialButton?.Click();
+        else if (IsRewardedVideoShown) closeRewardedButton?.Click();
+    }
+
     public void CloseInterstitial()
     {
         if (!IsInterstitialShown) return;

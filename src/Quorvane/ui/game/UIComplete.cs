@@ -235,6 +235,9 @@ public sealed class UIComplete : UIPage
         UIController.HidePage<UIComplete>(LoadNext);
     }
 
+    // Escape goes home, once home can be pressed.
+    public override void OnBackKey() => homeButton.Click();
+
     public void HomeButton()
     {
         if (leaving) return;
