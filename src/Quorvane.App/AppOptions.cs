@@ -24,10 +24,12 @@ public sealed class AppOptions
     public bool AdsTest { get; private set; }
     /// <summary>--ads FILE: ad settings read from this file instead of the shipped one.</summary>
     public string? AdsFile { get; private set; }
+    /// <summary>--version: print the game's version and exit.</summary>
+    public bool ShowVersion { get; private set; }
     public string? Error { get; private set; }
 
     public const string USAGE =
-        "usage: Quorvane [--headless] [--data-dir DIR] [--content DIR] [--seed N] [--frames N] [--screenshot FILE] [--stats] [--autoplay] [--levels N] [--monkey N] [--ads test|FILE] [--fps N] [--msaa on|off] [--window WxH]";
+        "usage: Quorvane [--version] [--headless] [--data-dir DIR] [--content DIR] [--seed N] [--frames N] [--screenshot FILE] [--stats] [--autoplay] [--levels N] [--monkey N] [--ads test|FILE] [--fps N] [--msaa on|off] [--window WxH]";
 
     public static AppOptions Parse(IReadOnlyList<string> args)
     {
@@ -38,6 +40,7 @@ public sealed class AppOptions
             string? Next() => i + 1 < args.Count ? args[++i] : null;
             switch (a)
             {
+                case "--version": o.ShowVersion = true; break;
                 case "--headless": o.Headless = true; break;
                 case "--stats": o.Stats = true; break;
                 case "--autoplay": o.Autoplay = true; break;
