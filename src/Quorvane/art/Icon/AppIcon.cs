@@ -22,6 +22,13 @@ public static class AppIcon
         return data.ToArray();
     }
 
+    /// <summary>Premultiplied RGBA8 pixels, rows top first, as the game's textures are.</summary>
+    internal static byte[] PremultipliedPixels(int size)
+    {
+        using var bitmap = Paint(size);
+        return bitmap.Bytes;
+    }
+
     static SKBitmap Paint(int size)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(size, 8);
