@@ -5,6 +5,7 @@
 #   out/packages/Quorvane-VERSION-osx-arm64.zip      Quorvane.app (and osx-x64 for Intel Macs)
 # Usage: publish/package.sh [RID ...]     only these platforms (default: all four)
 #        publish/package.sh --names        print the archive names and exit (nothing is built)
+#        publish/package.sh --platforms    print the platforms, in the order of --names
 # The version is Directory.Build.props' <Version>, the game's single source of it.
 set -euo pipefail
 root=$(cd "$(dirname "$0")/.." && pwd)
@@ -21,10 +22,10 @@ archive_name() {
   esac
 }
 
-if [ "${1:-}" = "--names" ]; then
-  for rid in "${all_rids[@]}"; do archive_name "$rid"; done
-  exit 0
-fi
+case "${1:-}" in
+  --names) for rid in "${all_rids[@]}"; do archive_name "$rid"; done; exit 0 ;;
+  --platforms) echo "${all_rids[*]}"; exit 0 ;;
+esac
 
 rids=("$@")
 [ ${#rids[@]} -gt 0 ] || rids=("${all_rids[@]}")
