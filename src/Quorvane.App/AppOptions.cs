@@ -24,12 +24,14 @@ public sealed class AppOptions
     public bool AdsTest { get; private set; }
     /// <summary>--ads FILE: ad settings read from this file instead of the shipped one.</summary>
     public string? AdsFile { get; private set; }
+    /// <summary>--version: print the game's version and exit.</summary>
+    public bool ShowVersion { get; private set; }
     public string? Error { get; private set; }
     /// <summary>--help: print the options and exit.</summary>
     public bool Help { get; private set; }
 
     public const string USAGE =
-        "usage: Quorvane [--headless] [--data-dir DIR] [--content DIR] [--seed N] [--frames N] [--screenshot FILE] [--stats] [--autoplay] [--levels N] [--monkey N] [--ads test|FILE] [--fps N] [--msaa on|off] [--window WxH] [--help]";
+        "usage: Quorvane [--version] [--headless] [--data-dir DIR] [--content DIR] [--seed N] [--frames N] [--screenshot FILE] [--stats] [--autoplay] [--levels N] [--monkey N] [--ads test|FILE] [--fps N] [--msaa on|off] [--window WxH] [--help]";
 
     public const string HELP =
         USAGE + "\n\n" +
@@ -47,6 +49,7 @@ public sealed class AppOptions
         "  --fps N             window frame cap; 0 runs uncapped (default 60 with vsync)\n" +
         "  --msaa on|off       4x multisampling in the window (default off)\n" +
         "  --window WxH        window size in pixels (default 540x960, shrunk to fit the monitor)\n" +
+        "  --version           print the game's version and exit\n" +
         "  --help              print this and exit";
 
     public static AppOptions Parse(IReadOnlyList<string> args)
@@ -59,6 +62,7 @@ public sealed class AppOptions
             switch (a)
             {
                 case "--help" or "-h": o.Help = true; break;
+                case "--version": o.ShowVersion = true; break;
                 case "--headless": o.Headless = true; break;
                 case "--stats": o.Stats = true; break;
                 case "--autoplay": o.Autoplay = true; break;

@@ -13,7 +13,13 @@ public sealed class GameRunner
     /// <summary>An explicit frame rate turns vsync off, so it is the cap that holds (0 runs uncapped).</summary>
     RaylibPlatformOptions WindowOptions()
     {
-        var window = new RaylibPlatformOptions { Msaa = options.Msaa, FrameRate = options.Fps, VSync = options.Fps == null };
+        var window = new RaylibPlatformOptions
+        {
+            Msaa = options.Msaa,
+            FrameRate = options.Fps,
+            VSync = options.Fps == null,
+            IconFile = Path.Combine(GameFiles.Installed, WINDOW_ICON),
+        };
         if (options.WindowWidth > 0) window = window with { Width = options.WindowWidth, Height = options.WindowHeight, FitToMonitor = false };
         return window;
     }
@@ -88,4 +94,5 @@ public sealed class GameRunner
     }
 
     public const int EXIT_UNEXPECTED_ERROR = 1;
+    const string WINDOW_ICON = "Quorvane.png";
 }

@@ -26,6 +26,7 @@ public sealed class RaylibPlatform : IPlatform
     {
         // Escape belongs to the game (back / pause), not to raylib's quit shortcut.
         RL.SetExitKey(KeyboardKey.Null);
+        if (options.IconFile != null) WindowIcon.Set(options.IconFile);
         RL.SetWindowMinSize(Math.Min(270, options.Width), Math.Min(480, options.Height));
         if (options.FitToMonitor) FitToMonitor(options.Width, options.Height);
         fixedFrameRate = options.FrameRate;

@@ -13,7 +13,7 @@ public static class AdsSettingsReader
     public const string FILE_NAME = "ads.json";
     const string PREFIX = "[AdsManager]: ";
 
-    public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "content", FILE_NAME);
+    public static string DefaultPath => GameFiles.ContentFile(FILE_NAME);
 
     public static AdsSettings Load(string path)
     {
