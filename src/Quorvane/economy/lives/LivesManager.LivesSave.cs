@@ -1,3 +1,4 @@
+using System.Runtime.Serialization;
 using Quorvane.Engine;
 
 namespace Quorvane;
@@ -12,7 +13,7 @@ public sealed partial class LivesManager
         [SerializeField] long dateBinary;
         [SerializeField] bool firstTime = true;
         // Seconds infinite lives were given for: with it a clock set back cannot stretch them. 0 in older saves.
-        [SerializeField] long infiniteLivesDuration;
+        [SerializeField, OptionalField] long infiniteLivesDuration;
 
         /// <summary>In UTC: while regenerating the start of the current life's countdown, while infinite their end.</summary>
         [NonSerializedField] public DateTime date;
