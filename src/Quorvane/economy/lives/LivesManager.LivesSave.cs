@@ -40,9 +40,9 @@ public sealed partial class LivesManager
                 date = nowUtc;
                 return;
             }
-            if (!WallClockDate.TryFromBinary(dateBinary, out date))
+            if (!WallClockDate.TryFromBinary(dateBinary, out date) || !WallClockDate.IsSane(date))
             {
-                Log.Warning($"[Lives]: the stored date {dateBinary} is no date; the countdown starts from now.");
+                Log.Warning($"[Lives]: the stored date {dateBinary} is no sane date; the countdown starts from now.");
                 date = nowUtc;
             }
             if (livesCount < 0 || livesCount > data.maxLivesCount)
@@ -61,11 +61,11 @@ public sealed partial class LivesManager
 
         /// <summary>
         /// Adds every life whose countdown has run out since <see cref="date"/>; the part of a countdown that is
-        /// left stays in the date. A start in the future (the clock was set back) restarts from now.
+        /// left stays in the date. A start later than now (the clock was set back) adds nothing: the countdown waits
+        /// for the clock to come back (<see cref="TimerClock.Seen"/>), so setting it back and forth refills nothing.
         /// </summary>
         public int CatchUp(LivesData data, DateTime nowUtc)
         {
-            if (date > nowUtc) date = nowUtc;
             var duration = data.OneLifeDuration;
             int added = 0;
             var elapsed = nowUtc - date;

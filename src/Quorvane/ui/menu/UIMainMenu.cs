@@ -14,7 +14,6 @@ namespace Quorvane;
 public sealed class UIMainMenu : UIPage
 {
     public const float STORE_AD_RIGHT_OFFSET_X = 300;
-    const float START_LIFE_DELAY = 2f;
 
     public RectTransform? safeAreaRectTransform;
     public RectTransform? tapToPlayRect;
@@ -40,7 +39,6 @@ public sealed class UIMainMenu : UIPage
     SimpleCallback? slideStoreOut;
     SimpleCallback? reportClosed;
     SimpleCallback? startPingPong;
-    SimpleCallback? takeStartLife;
     static int visits;
 
     /// <summary>How many times the menu has opened in this run.</summary>
@@ -61,7 +59,6 @@ public sealed class UIMainMenu : UIPage
         slideStoreOut = () => storeButton.Hide(false);
         reportClosed = () => UIController.OnPageClosed(this);
         startPingPong = StartPingPong;
-        takeStartLife = TakeStartLife;
         RunStats.Add("menuVisits", static () => visits);
     }
 
@@ -170,11 +167,8 @@ public sealed class UIMainMenu : UIPage
     void LoadLevel(int id)
     {
         GameController.LoadLevel(id, null);
-        Tween.DelayedCall(START_LIFE_DELAY, takeStartLife);
+        StartLife.Take();
     }
-
-    // Quitting the level first may have paid this start's life already.
-    void TakeStartLife() => StartLife.Take();
 
     void OnStoreButtonClicked()
     {
