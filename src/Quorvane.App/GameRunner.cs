@@ -27,6 +27,16 @@ public sealed class GameRunner
     public int Run()
     {
         if (options.DataDir != null) PersistentData.Override(options.DataDir);
+        try
+        {
+            _ = PersistentData.Path;
+        }
+        catch (DataFolderException e)
+        {
+            // Before anything is read: without its folder the game would lose every bit of progress.
+            Console.Error.WriteLine("[Quorvane]: " + e.Message);
+            return EXIT_NO_DATA_FOLDER;
+        }
         if (options.Seed is int seed) GameRandom.Seed(seed);
         if (options.ContentDir != null) GameContent.UseFolder(Path.GetFullPath(options.ContentDir));
         AdsSettings? adsSettings = null;
@@ -95,4 +105,5 @@ public sealed class GameRunner
 
     public const int EXIT_UNEXPECTED_ERROR = 1;
     const string WINDOW_ICON = "Quorvane.png";
+    public const int EXIT_NO_DATA_FOLDER = 4;
 }
