@@ -44,7 +44,7 @@ public sealed partial class LivesManager : Component
     protected override void Start()
     {
         instance = this;
-        activeData = data.Checked();
+        activeData = data;
         countTexts = new string[activeData.maxLivesCount + 1];
         for (int i = 0; i < countTexts.Length; i++) countTexts[i] = i.ToString(CultureInfo.InvariantCulture);
         // One life's countdown never shows more than its length; longer ones (infinite lives) are rare.

@@ -85,7 +85,6 @@ public sealed class MapBehavior : Component
     {
         instance = this;
         isScrollEnabled = true;
-        data = data.Checked();
         rubberStep = v => SetPosition(v);
         if (database != null && atlas != null)
             foreach (var background in database.BackgroundData)
