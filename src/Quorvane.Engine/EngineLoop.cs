@@ -54,8 +54,7 @@ public static class EngineLoop
         InputState.BeginFrame();
         p.PollInput(InputState);
         InputInjector.Apply(InputState);
-        Screen.Width = p.ScreenWidth;
-        Screen.Height = p.ScreenHeight;
+        Screen.Resize(p.ScreenWidth, p.ScreenHeight);
         if (p.HasFocus != hadFocus)
         {
             hadFocus = p.HasFocus;
@@ -145,6 +144,7 @@ public static class EngineLoop
         Quitting = null;
         Closing = null;
         FrameEnded = null;
+        Screen.ClearListeners();
         platform?.Dispose();
         platform = null;
     }

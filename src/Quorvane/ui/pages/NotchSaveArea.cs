@@ -13,13 +13,25 @@ public sealed class NotchSaveArea
     static RectF lastSafeArea;
     static (int w, int h) lastScreenSize;
     static int lastOrientation = 5;
+    static float lastBannerOffset;
 
     public RectTransform[] safePanels = Array.Empty<RectTransform>();
     public bool conformX = true;
     public bool conformY = true;
 
-    /// <summary>Whether a bottom banner takes room; set by the advertising settings.</summary>
-    public static Func<bool> BannerEnabled { get; set; } = static () => false;
+    static readonly Func<bool> BannerShown = static () => AdDummyController.Shared?.IsBannerShown == true;
+    static readonly Func<float> ShownBannerHeight = static () => AdDummyController.Shared?.BannerPixelHeight ?? 0f;
+
+    /// <summary>Whether a bottom banner takes room: while the ad layer shows one.</summary>
+    public static Func<bool> BannerEnabled { get; set; } = BannerShown;
+    /// <summary>The banner's height in screen pixels, when the ad layer knows it.</summary>
+    public static Func<float> BannerHeight { get; set; } = ShownBannerHeight;
+
+    /// <summary>
+    /// Screen pixels kept free at the bottom for the banner: at least the banner's own height, which grows with
+    /// the window, so the power-up row and its captions never lie under it.
+    /// </summary>
+    public static float BannerOffset => BannerEnabled() ? MathF.Max(BANNER_OFFSET, BannerHeight()) : 0f;
 
     public void Initialise()
     {
@@ -40,7 +52,7 @@ public sealed class NotchSaveArea
     {
         var safe = Screen.SafeArea;
         var size = (Screen.Width, Screen.Height);
-        if (safe != lastSafeArea || size != lastScreenSize || Orientation != lastOrientation || forceRefresh)
+        if (safe != lastSafeArea || size != lastScreenSize || Orientation != lastOrientation || BannerOffset != lastBannerOffset || forceRefresh)
         {
             lastScreenSize = size;
             lastOrientation = Orientation;
@@ -58,7 +70,9 @@ public sealed class NotchSaveArea
         float yUp = h - r.YMax, height = r.Height;
         if (!notchSaveArea.conformX) { x = 0; width = w; }
         if (!notchSaveArea.conformY) { yUp = 0; height = h; }
-        if (BannerEnabled()) { yUp += BANNER_OFFSET; height -= BANNER_OFFSET; }
+        lastBannerOffset = BannerOffset;
+        yUp += lastBannerOffset;
+        height -= lastBannerOffset;
         if (w <= 0 || h <= 0) return;
         var min = new Vector2(x / w, yUp / h);
         var max = new Vector2((x + width) / w, (yUp + height) / h);
@@ -78,5 +92,8 @@ public sealed class NotchSaveArea
         lastSafeArea = default;
         lastScreenSize = default;
         lastOrientation = 5;
+        lastBannerOffset = 0;
+        BannerEnabled = BannerShown;
+        BannerHeight = ShownBannerHeight;
     }
 }
