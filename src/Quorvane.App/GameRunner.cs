@@ -10,12 +10,15 @@ public sealed class GameRunner
 
     public GameRunner(AppOptions options) { this.options = options; }
 
-    /// <summary>An explicit frame rate turns vsync off, so it is the cap that holds (0 runs uncapped).</summary>
+    /// <summary>
+    /// An explicit frame rate turns vsync off, so it is the cap that holds (0 runs uncapped). A size asked for on the
+    /// command line wins over the window the player left last time.
+    /// </summary>
     RaylibPlatformOptions WindowOptions()
     {
         var window = new RaylibPlatformOptions { Msaa = options.Msaa, FrameRate = options.Fps, VSync = options.Fps == null };
-        if (options.WindowWidth > 0) window = window with { Width = options.WindowWidth, Height = options.WindowHeight, FitToMonitor = false };
-        return window;
+        if (options.WindowWidth > 0) return window with { Width = options.WindowWidth, Height = options.WindowHeight, FitToMonitor = false };
+        return WindowMemory.Load() is WindowPlacement last ? window with { Width = last.Width, Height = last.Height, Placement = last } : window;
     }
 
     public int Run()
@@ -64,7 +67,11 @@ public sealed class GameRunner
         finally
         {
             // Closing the window or reaching --frames must still write what the player earned.
-            try { EngineLoop.Quit(); }
+            try
+            {
+                if (platform is RaylibPlatform window) WindowMemory.Save(window.Placement);
+                EngineLoop.Quit();
+            }
             catch (Exception e)
             {
                 failure ??= e;

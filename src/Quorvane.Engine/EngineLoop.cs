@@ -62,7 +62,8 @@ public static class EngineLoop
         }
 
         double now = p.Clock.Now;
-        Time.BeginFrame((float)(now - lastTime));
+        // A minimised game does not play on unseen: its timers and animations wait.
+        Time.BeginFrame(p.IsMinimised ? 0f : (float)(now - lastTime));
         lastTime = now;
 
         fixedAccumulator += Time.DeltaTime;

@@ -28,10 +28,18 @@ public sealed class NotchSaveArea
     public static Func<float> BannerHeight { get; set; } = ShownBannerHeight;
 
     /// <summary>
-    /// Screen pixels kept free at the bottom for the banner: at least the banner's own height, which grows with
-    /// the window, so the power-up row and its captions never lie under it.
+    /// Screen pixels kept free at the bottom while a banner shows: the banner's own height, which follows the
+    /// window's size, or the standard offset when the ad layer does not say.
     /// </summary>
-    public static float BannerOffset => BannerEnabled() ? MathF.Max(BANNER_OFFSET, BannerHeight()) : 0f;
+    public static float BannerOffset
+    {
+        get
+        {
+            if (!BannerEnabled()) return 0f;
+            float height = BannerHeight();
+            return height > 0f ? height : BANNER_OFFSET;
+        }
+    }
 
     public void Initialise()
     {
