@@ -18,9 +18,11 @@ public sealed class GameContent
     public GameData GameData { get; }
     public CurrenciesDatabase Currencies { get; }
     public PUDatabase PowerUps { get; }
+    public ContentObjects Objects { get; }
 
-    GameContent(LevelDatabase database, GameData gameData, CurrenciesDatabase currencies, PUDatabase powerUps)
+    GameContent(LevelDatabase database, ContentObjects objects, GameData gameData, CurrenciesDatabase currencies, PUDatabase powerUps)
     {
+        Objects = objects;
         PowerUps = powerUps;
         Database = database;
         GameData = gameData;
@@ -39,11 +41,10 @@ public sealed class GameContent
     public static GameContent Load(GameAtlas atlas)
     {
         if (loaded != null) return loaded;
-        var database = LevelLoader.Load(Folder);
+        var database = LevelLoader.Load(Folder, GameLog.Shared);
         if (database.Levels.Length == 0) Log.Error($"[Game Content]: no playable level was found in {Folder}.");
-        foreach (var tile in database.Tiles) tile.prefab = TileTemplate.For(tile.Picture, atlas);
-        foreach (var background in database.BackgroundData) background.backgroundPrefab = BackgroundTemplate.For(background.Picture, atlas);
-        loaded = new GameContent(database, ReadGameData(Path.Combine(Folder, GAME_DATA_FILE)), CurrenciesLoader.Load(Folder, atlas), PowerUpsLoader.Load(Folder, atlas));
+        var objects = new ContentObjects(database, tile => TileTemplate.For(tile.Picture, atlas), background => BackgroundTemplate.For(background.Picture, atlas));
+        loaded = new GameContent(database, objects, ReadGameData(Path.Combine(Folder, GAME_DATA_FILE)), CurrenciesLoader.Load(Folder, atlas), PowerUpsLoader.Load(Folder, atlas));
         return loaded;
     }
 

@@ -44,7 +44,7 @@ public static class GameScene
         holder.AddComponent<ParticlesController>(p => p.particles = new[] { effectParticles.SlotHighlight });
         var prototypes = new SceneObject("Effect Prototypes", holder.Transform);
         prototypes.SetActive(false);
-        content.Database.tileEffectPrototypes = TileEffectTemplates.BuildPrototypes(prototypes.Transform, atlas, effectParticles, content.Database.TileEffects);
+        content.Objects.EffectPrototypes = TileEffectTemplates.BuildPrototypes(prototypes.Transform, atlas, effectParticles, content.Database.TileEffects);
         holder.AddComponent<AnalyticsManager>();
         holder.AddComponent<KeyboardButtonFocus>();
         holder.AddComponent<CurrenciesController>(c => c.currenciesDatabase = content.Currencies);
@@ -57,6 +57,7 @@ public static class GameScene
         holder.AddComponent<LevelController>(l =>
         {
             l.database = content.Database;
+            l.objects = content.Objects;
             l.levelSpawnAnimation = LevelSpawnAnimation.Create(content.GameData.spawnAnimation);
             l.verifyDeals = content.GameData.verifyDeals;
             l.levelScaler = scaler;

@@ -1,10 +1,10 @@
 namespace Quorvane;
 
 /// <summary>
-/// A dealt board reduced to what the rules need: each tile's kind, the tiles it lies on, its effect and link
-/// partner, and a compact slot for the state of each crate or ice.
+/// A board as it was dealt, reduced to what the rules need: each tile's kind, the tiles it lies on, its effect
+/// and link partner, and a compact slot for the state of each crate or ice. <see cref="BoardState"/> plays on it.
 /// </summary>
-public sealed class SolverBoard
+public sealed class DealtBoard
 {
     public const int MAX_TILES = 192;
     public const int MAX_STATE_EFFECTS = 21;
@@ -23,18 +23,26 @@ public sealed class SolverBoard
     public int[] SlotTile { get; }
     public int IceStages { get; }
     public ElementPosition[] Positions { get; }
+    public LevelData Level { get; }
+    readonly Dictionary<(int, int, int), int> cellToTile;
 
-    public SolverBoard(LevelData level, DealtTile[] tiles, int kindCount, int iceStages)
+    /// <summary>The tile dealt into a cell, or −1.</summary>
+    public int TileAt(int layer, int x, int y) => cellToTile.TryGetValue((layer, x, y), out int tile) ? tile : -1;
+
+    public DealtBoard(LevelData level, DealtTile[] tiles, int kindCount, int iceStages)
     {
+        Level = level;
         TileCount = tiles.Length;
-        KindCount = Math.Max(kindCount, 1);
+        int kinds = kindCount;
+        foreach (DealtTile tile in tiles) kinds = Math.Max(kinds, tile.Kind + 1);
+        KindCount = Math.Max(kinds, 1);
         IceStages = Math.Max(iceStages, 1);
         Kind = new int[TileCount];
         Effect = new TileEffectType[TileCount];
         Partner = new int[TileCount];
         EffectSlot = new int[TileCount];
         Positions = new ElementPosition[TileCount];
-        var cellToTile = new Dictionary<(int, int, int), int>(TileCount);
+        cellToTile = new Dictionary<(int, int, int), int>(TileCount);
         List<int> slotTiles = [];
         for (int i = 0; i < TileCount; i++)
         {

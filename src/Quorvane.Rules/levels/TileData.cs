@@ -3,7 +3,7 @@ using System.Text.Json.Serialization;
 namespace Quorvane;
 
 /// <summary>One tile kind of the database. <c>picture</c> names the painted art ("orchard_apple").</summary>
-public sealed partial class TileData
+public sealed class TileData
 {
     public string picture = "";
     public int availableFromLevel;
@@ -19,11 +19,7 @@ public sealed partial class TileData
     public void Initialise(int index)
     {
         this.index = index;
-        OnInitialised();
     }
-
-    /// <summary>Hook for the scene side (the kind's pool), which lives with the tiles.</summary>
-    partial void OnInitialised();
 
     /// <summary>The kind's identity in the dock and for tinting.</summary>
     public override int GetHashCode() => unchecked(index * (collectionID + 1));

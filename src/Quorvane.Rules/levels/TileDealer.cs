@@ -1,17 +1,15 @@
-using Quorvane.Engine;
-
 namespace Quorvane;
 
 /// <summary>
 /// Deals a level: which kind each set of three gets, and which cells each set fills. All draws go through
-/// <see cref="GameRandom"/> in a fixed order, so the game and the level tool deal the same board from the same seed.
+/// the given <see cref="IRandomSource"/> in a fixed order, so the game and the level tool deal the same board from the same seed.
 /// </summary>
 public static class TileDealer
 {
     /// <summary>One kind per set of three tiles (⌈filled ÷ 3⌉ sets), shuffled.</summary>
-    public static T[] PrepareInitialTiles<T>(IReadOnlyList<T> available, int filledCells)
+    public static T[] PrepareInitialTiles<T>(IRandomSource random, IReadOnlyList<T> available, int filledCells)
     {
-        int[] picks = PrepareInitialTileIndices(available.Count, filledCells);
+        int[] picks = PrepareInitialTileIndices(random, available.Count, filledCells);
         T[] result = new T[picks.Length];
         for (int i = 0; i < picks.Length; i++)
             result[i] = available[picks[i]];
@@ -19,7 +17,7 @@ public static class TileDealer
     }
 
     /// <summary>As <see cref="PrepareInitialTiles{T}"/>, as positions in the list of available kinds.</summary>
-    public static int[] PrepareInitialTileIndices(int availableCount, int filledCells)
+    public static int[] PrepareInitialTileIndices(IRandomSource random, int availableCount, int filledCells)
     {
         if (availableCount <= 0 || filledCells <= 0) return [];
 
@@ -29,7 +27,7 @@ public static class TileDealer
         int maxCount = 1;
         for (int remaining = filledCells; remaining > 0; remaining -= 3)
         {
-            int kind = GameRandom.Range(0, availableCount);
+            int kind = random.Range(0, availableCount);
             if (counts[kind] == 0)
             {
                 counts[kind] = 1;
@@ -61,7 +59,7 @@ public static class TileDealer
 
         float[] keys = new float[result.Count];
         for (int i = 0; i < keys.Length; i++)
-            keys[i] = GameRandom.Value;
+            keys[i] = random.Value;
         int[] order = new int[result.Count];
         for (int i = 0; i < order.Length; i++) order[i] = i;
         // Stable sort by key: equal keys keep the order of the draws.
@@ -98,13 +96,13 @@ public static class TileDealer
     /// The cells of every set, in spawn order: each set's first tile goes to a random place of the highest layer
     /// that still has places, its two others to places drawn by weight near that layer.
     /// </summary>
-    public static List<TilePlacement> PlanPlacements(LevelData level, int setsCount)
+    public static List<TilePlacement> PlanPlacements(IRandomSource random, LevelData level, int setsCount)
     {
         List<TileSpawnData> places = CollectSpawnPlaces(level);
         List<TilePlacement> placements = new(places.Count);
         for (int set = 0; set < setsCount; set++)
         {
-            int firstIndex = DrawFirstPlace(places);
+            int firstIndex = DrawFirstPlace(random, places);
             if (firstIndex < 0) break;
             TileSpawnData first = places[firstIndex];
             places.RemoveAt(firstIndex);
@@ -119,7 +117,7 @@ public static class TileDealer
 
             for (int draw = 0; draw < 2; draw++)
             {
-                float r = GameRandom.Range(0f, total);
+                float r = random.Range(0f, total);
                 float sum = 0f;
                 for (int i = 0; i < places.Count; i++)
                 {
@@ -137,13 +135,13 @@ public static class TileDealer
     }
 
     // Every place gets a fresh key; the first of the highest layer in key order wins.
-    static int DrawFirstPlace(List<TileSpawnData> places)
+    static int DrawFirstPlace(IRandomSource random, List<TileSpawnData> places)
     {
         int best = -1;
         float bestKey = 0f;
         for (int i = 0; i < places.Count; i++)
         {
-            float key = GameRandom.Value;
+            float key = random.Value;
             if (best < 0 || places[i].LayerIndex < places[best].LayerIndex
                 || (places[i].LayerIndex == places[best].LayerIndex && key < bestKey))
             {

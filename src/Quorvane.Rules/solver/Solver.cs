@@ -8,8 +8,8 @@ namespace Quorvane;
 /// </summary>
 public sealed class Solver
 {
-    readonly SolverBoard board;
-    readonly SolverState state;
+    readonly DealtBoard board;
+    readonly BoardState state;
     readonly long nodeBudget;
     readonly long deadline;
     readonly CancellationToken cancel;
@@ -23,10 +23,10 @@ public sealed class Solver
     bool outOfBudget;
 
     /// <param name="deadline">A <see cref="Stopwatch"/> timestamp after which the search gives up (undecided).</param>
-    public Solver(SolverBoard board, int slots, long nodeBudget, long deadline = long.MaxValue, CancellationToken cancel = default)
+    public Solver(DealtBoard board, int slots, long nodeBudget, long deadline = long.MaxValue, CancellationToken cancel = default)
     {
         this.board = board;
-        state = new SolverState(board, slots);
+        state = new BoardState(board, slots);
         this.nodeBudget = nodeBudget;
         this.deadline = deadline;
         this.cancel = cancel;
@@ -56,12 +56,17 @@ public sealed class Solver
         for (int i = 0; i < count; i++)
         {
             int tile = moves[i];
-            int submissions = state.Tap(tile);
-            if (submissions == 0) continue;
+            TapResult result = state.Tap(tile);
+            if (result.IsRefused) continue;
+            if (result.IsLost)
+            {
+                state.TakeBack();
+                continue;
+            }
             path.Add(tile);
             if (Search(depth + 1)) return true;
             path.RemoveAt(path.Count - 1);
-            state.Undo(submissions);
+            state.TakeBack();
             if (outOfBudget) return false;
         }
         dead.Add(key);

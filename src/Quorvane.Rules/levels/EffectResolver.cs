@@ -7,7 +7,7 @@ namespace Quorvane;
 /// </summary>
 public static class EffectResolver
 {
-    public static DealtTile[] Resolve(IReadOnlyList<TilePlacement> placements, IReadOnlyList<int> setKinds, Func<TileEffectType, bool> hasEffect)
+    public static DealtTile[] Resolve(IRandomSource random, IReadOnlyList<TilePlacement> placements, IReadOnlyList<int> setKinds, Func<TileEffectType, bool> hasEffect)
     {
         int n = placements.Count;
         var cellToTile = new Dictionary<(int, int, int), int>(n);
@@ -49,7 +49,7 @@ public static class EffectResolver
                 Disable(t);
                 continue;
             }
-            int partner = neighbours[LinkRule.PickPartnerIndex(neighbours.Count)];
+            int partner = neighbours[LinkRule.PickPartnerIndex(random, neighbours.Count)];
             copies[copy] = (t, partner);
             Disable(partner);
             effect[partner] = TileEffectType.Link;

@@ -1,10 +1,9 @@
 using System.Text.Json.Serialization;
-using Quorvane.Engine;
 
 namespace Quorvane;
 
 /// <summary>The designed levels in play order, the tile kinds, the effects and the backgrounds.</summary>
-public sealed partial class LevelDatabase
+public sealed class LevelDatabase
 {
     const string LOG_PREFIX = "[Level Database]: ";
 
@@ -34,11 +33,7 @@ public sealed partial class LevelDatabase
     {
         for (int i = 0; i < tiles.Length; i++)
             tiles[i].Initialise(i);
-        OnEffectsInitialise();
     }
-
-    /// <summary>Hook for the scene side, which sets up the effect templates.</summary>
-    partial void OnEffectsInitialise();
 
     public LevelData? GetLevel(int i) => i >= 0 && i < levels.Length ? levels[i] : null;
 
@@ -52,7 +47,7 @@ public sealed partial class LevelDatabase
     }
 
     /// <summary>The real level index to play for a displayed index; past the designed levels a random marked level.</summary>
-    public int GetRandomLevelIndex(int displayLevelNumber, int lastPlayedLevelNumber, bool replayingLevel)
+    public int GetRandomLevelIndex(int displayLevelNumber, int lastPlayedLevelNumber, bool replayingLevel, IRandomSource random, IRulesLog log)
     {
         if (displayLevelNumber >= 0 && displayLevelNumber < levels.Length)
             return displayLevelNumber;
@@ -60,7 +55,7 @@ public sealed partial class LevelDatabase
             return lastPlayedLevelNumber;
         if (levels.Length == 0)
         {
-            Log.Error(LOG_PREFIX + "There are no levels to choose from.");
+            log.Error(LOG_PREFIX + "There are no levels to choose from.");
             return -1;
         }
 
@@ -68,13 +63,13 @@ public sealed partial class LevelDatabase
         if (!lastPlayedIsValid && !HasRandomizerLevel())
         {
             // The draw below could never end: play the last designed level instead.
-            Log.Warning(LOG_PREFIX + "No level is marked for the randomizer; playing the last level.");
+            log.Warning(LOG_PREFIX + "No level is marked for the randomizer; playing the last level.");
             return levels.Length - 1;
         }
 
         while (true)
         {
-            int r = GameRandom.Range(0, levels.Length);
+            int r = random.Range(0, levels.Length);
             if (r == lastPlayedLevelNumber || levels[r].useInRandomizer)
                 return r;
         }
@@ -87,14 +82,14 @@ public sealed partial class LevelDatabase
         return false;
     }
 
-    public TileData[] AvailableForLevel(LevelData level)
+    public TileData[] AvailableForLevel(LevelData level, IRandomSource random)
     {
         int position = Array.IndexOf(levels, level);
-        return AvailableForLevel(position < 0 ? 0 : position);
+        return AvailableForLevel(position < 0 ? 0 : position, random);
     }
 
     /// <summary>The kinds a level uses: <c>elementsPerLevel</c> kinds drawn from those unlocked at its real index.</summary>
-    public TileData[] AvailableForLevel(int levelId)
+    public TileData[] AvailableForLevel(int levelId, IRandomSource random)
     {
         int elementsPerLevel = GetLevel(levelId)?.elementsPerLevel ?? new LevelData().elementsPerLevel;
 
@@ -107,7 +102,7 @@ public sealed partial class LevelDatabase
         {
             for (int k = candidates.Count; k >= 2; k--)
             {
-                int j = GameRandom.Range(0, k);
+                int j = random.Range(0, k);
                 (candidates[k - 1], candidates[j]) = (candidates[j], candidates[k - 1]);
             }
             candidates.RemoveRange(n, candidates.Count - n);
@@ -127,23 +122,23 @@ public sealed partial class LevelDatabase
     }
 
     /// <summary>Authoring figure: a random sets-per-kind ratio for a level of this size.</summary>
-    public float GetDifficulty(int setsAmount, int layersAmount)
+    public float GetDifficulty(int setsAmount, int layersAmount, IRandomSource random)
     {
         float value;
-        if (setsAmount < 20 || layersAmount <= 2) value = GameRandom.Range(1.0f, 1.7f);
-        else if (setsAmount < 30 || layersAmount <= 3) value = GameRandom.Range(2.0f, 2.4f);
-        else if (setsAmount < 40 || layersAmount <= 4) value = GameRandom.Range(2.4f, 3.2f);
-        else value = GameRandom.Range(3.0f, 4.0f);
+        if (setsAmount < 20 || layersAmount <= 2) value = random.Range(1.0f, 1.7f);
+        else if (setsAmount < 30 || layersAmount <= 3) value = random.Range(2.0f, 2.4f);
+        else if (setsAmount < 40 || layersAmount <= 4) value = random.Range(2.4f, 3.2f);
+        else value = random.Range(3.0f, 4.0f);
         return MathF.Round(value * 10f, MidpointRounding.ToEven) * 0.1f;
     }
 
     /// <summary>Authoring operation: sets every level's kind count from its size.</summary>
-    public void AdjustLevelsDifficulty()
+    public void AdjustLevelsDifficulty(IRandomSource random)
     {
         foreach (LevelData level in levels)
         {
             int sets = level.SetsAmount;
-            int kinds = (int)MathF.Round(sets / GetDifficulty(sets, level.AmountOfLayers), MidpointRounding.ToEven);
+            int kinds = (int)MathF.Round(sets / GetDifficulty(sets, level.AmountOfLayers, random), MidpointRounding.ToEven);
             if (kinds == level.elementsPerLevel) continue;
             level.elementsPerLevel = kinds;
             level.IsModified = true;

@@ -9,9 +9,9 @@ public sealed class PreloadedLevelData
 
     [JsonIgnore] public Tile[] Tiles => tiles;
 
-    public void Initialise()
+    public void Initialise(LevelDatabase database)
     {
-        foreach (var tile in tiles) tile.Initialise();
+        foreach (var tile in tiles) tile.Initialise(database);
     }
 
     public sealed class Tile
@@ -26,6 +26,6 @@ public sealed class PreloadedLevelData
         [JsonIgnore] public TileEffectType EffectType => effectType;
         [JsonIgnore] public TileData? TileData => tileData;
 
-        public void Initialise() => tileData = LevelController.Database?.GetTile(tileID);
+        public void Initialise(LevelDatabase database) => tileData = database.GetTile(tileID);
     }
 }

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Quorvane.Engine;
 
 namespace Quorvane;
 
@@ -14,17 +13,14 @@ public static class DealChecker
     public const long BACKGROUND_NODE_BUDGET = 2_000_000;
 
     /// <summary>The deal a seed gives: the same draws, in the same order, as the board's own spawning.</summary>
-    public static LevelDeal Deal(LevelDatabase database, LevelData level, int seed)
-    {
-        using (GameRandom.UseSeed(seed)) return LevelDeal.Deal(database, level);
-    }
+    public static LevelDeal Deal(LevelDatabase database, LevelData level, int seed) => LevelDeal.Deal(database, level, new SeededRandom(seed));
 
     public static SolveVerdict Check(LevelDatabase database, LevelData level, int seed, long nodeBudget, long deadline = long.MaxValue, CancellationToken cancel = default)
     {
         LevelDeal deal = Deal(database, level, seed);
         int iceStages = database.GetTileEffect(TileEffectType.Ice)?.Stages ?? TileEffectData.DEFAULT_ICE_STAGES;
-        var board = new SolverBoard(level, deal.Tiles, deal.Kinds.Length, iceStages);
-        return new Solver(board, DockBehavior.STANDARD_SLOTS, nodeBudget, deadline, cancel).Solve().Verdict;
+        var board = new DealtBoard(level, deal.Tiles, deal.Kinds.Length, iceStages);
+        return new Solver(board, DockRules.STANDARD_SLOTS, nodeBudget, deadline, cancel).Solve().Verdict;
     }
 
     /// <summary>
@@ -32,7 +28,7 @@ public static class DealChecker
     /// deadline passes after an unsolvable deal, the next deal is kept unchecked: most deals are winnable, and a
     /// proven loser never is. After <see cref="MAX_TRIES"/> losers the last is kept, with a warning.
     /// </summary>
-    public static CheckedDeal Find(LevelDatabase database, LevelData level, int firstSeed, long nodeBudget, long deadline = long.MaxValue, CancellationToken cancel = default)
+    public static CheckedDeal Find(LevelDatabase database, LevelData level, int firstSeed, long nodeBudget, IRulesLog log, long deadline = long.MaxValue, CancellationToken cancel = default)
     {
         long start = Stopwatch.GetTimestamp();
         int seed = firstSeed;
@@ -45,7 +41,7 @@ public static class DealChecker
             if (verdict != SolveVerdict.Unsolvable)
                 return new CheckedDeal(seed, verdict, attempt + 1, Elapsed(start));
         }
-        Log.Warning($"[Level Controller]: every one of {MAX_TRIES} deals of this level was proven unsolvable; keeping the last.");
+        log.Warning($"[Level Controller]: every one of {MAX_TRIES} deals of this level was proven unsolvable; keeping the last.");
         return new CheckedDeal(seed, SolveVerdict.Unsolvable, MAX_TRIES, Elapsed(start));
     }
 

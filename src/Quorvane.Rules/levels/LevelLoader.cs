@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Quorvane.Engine;
 
 namespace Quorvane;
 
@@ -12,45 +11,45 @@ public static class LevelLoader
     public const string LEVEL_FILE_PATTERN = "level_*.json";
 
     /// <summary>Loads <c>level_database.json</c> and <c>levels/level_*.json</c> (in ordinal name order) from a content folder.</summary>
-    public static LevelDatabase Load(string contentFolder)
+    public static LevelDatabase Load(string contentFolder, IRulesLog log)
     {
-        LevelDatabase database = LoadDatabase(Path.Combine(contentFolder, DATABASE_FILE));
-        database.levels = [.. LoadLevels(Path.Combine(contentFolder, LEVELS_FOLDER)).Select(l => l.Level)];
+        LevelDatabase database = LoadDatabase(Path.Combine(contentFolder, DATABASE_FILE), log);
+        database.levels = [.. LoadLevels(Path.Combine(contentFolder, LEVELS_FOLDER), log).Select(l => l.Level)];
         return database;
     }
 
-    public static LevelDatabase LoadDatabase(string path)
+    public static LevelDatabase LoadDatabase(string path, IRulesLog log)
     {
         try
         {
             LevelDatabase? database = LevelJson.ReadDatabase(File.ReadAllText(path));
             if (database == null)
             {
-                Log.Error(LOG_PREFIX + $"{Path.GetFileName(path)} is empty; no tile kinds are available.");
+                log.Error(LOG_PREFIX + $"{Path.GetFileName(path)} is empty; no tile kinds are available.");
                 return new LevelDatabase();
             }
-            RemoveBrokenEntries(database, Path.GetFileName(path));
+            RemoveBrokenEntries(database, Path.GetFileName(path), log);
             return database;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or NotSupportedException)
         {
-            Log.Error(LOG_PREFIX + $"{Path.GetFileName(path)} could not be read ({e.Message}); no tile kinds are available.");
+            log.Error(LOG_PREFIX + $"{Path.GetFileName(path)} could not be read ({e.Message}); no tile kinds are available.");
             return new LevelDatabase();
         }
     }
 
-    static void RemoveBrokenEntries(LevelDatabase database, string file)
+    static void RemoveBrokenEntries(LevelDatabase database, string file, IRulesLog log)
     {
         database.tiles = [.. (database.tiles ?? []).Where(t => t != null)];
         database.tileEffects = [.. (database.tileEffects ?? []).Where(e => e != null)];
         database.backgroundData = [.. (database.backgroundData ?? []).Where(b => b != null)];
         foreach (TileData tile in database.tiles)
             if (string.IsNullOrEmpty(tile.picture))
-                Log.Warning(LOG_PREFIX + $"{file}: a tile kind has no picture.");
+                log.Warning(LOG_PREFIX + $"{file}: a tile kind has no picture.");
     }
 
     /// <summary>The valid levels of a folder with their file names; broken or invalid files are logged and skipped.</summary>
-    public static List<(string File, LevelData Level)> LoadLevels(string folder)
+    public static List<(string File, LevelData Level)> LoadLevels(string folder, IRulesLog log)
     {
         List<(string, LevelData)> result = [];
         string[] files;
@@ -60,16 +59,16 @@ public static class LevelLoader
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error(LOG_PREFIX + $"The level folder {folder} could not be read ({e.Message}).");
+            log.Error(LOG_PREFIX + $"The level folder {folder} could not be read ({e.Message}).");
             return result;
         }
         Array.Sort(files, StringComparer.Ordinal);
         foreach (int missing in MissingNumbers(files))
-            Log.Error(LOG_PREFIX + $"{LevelFileName(missing)} is missing from {folder}; every later level plays one place earlier.");
+            log.Error(LOG_PREFIX + $"{LevelFileName(missing)} is missing from {folder}; every later level plays one place earlier.");
 
         foreach (string path in files)
         {
-            LevelData? level = LoadLevel(path);
+            LevelData? level = LoadLevel(path, log);
             if (level != null) result.Add((Path.GetFileName(path), level));
         }
         return result;
@@ -108,7 +107,7 @@ public static class LevelLoader
     }
 
     /// <summary>One level file, or none (with the reasons logged) when it is unreadable or breaks the level rules.</summary>
-    public static LevelData? LoadLevel(string path)
+    public static LevelData? LoadLevel(string path, IRulesLog log)
     {
         string file = Path.GetFileName(path);
         LevelData? level;
@@ -118,7 +117,7 @@ public static class LevelLoader
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or NotSupportedException)
         {
-            Log.Error(LOG_PREFIX + $"{file} could not be read ({e.Message}); the level is skipped.");
+            log.Error(LOG_PREFIX + $"{file} could not be read ({e.Message}); the level is skipped.");
             return null;
         }
 
@@ -128,10 +127,10 @@ public static class LevelLoader
         {
             if (fault.IsWarning)
             {
-                Log.Warning(LOG_PREFIX + fault);
+                log.Warning(LOG_PREFIX + fault);
                 continue;
             }
-            Log.Error(LOG_PREFIX + fault + "; the level is skipped.");
+            log.Error(LOG_PREFIX + fault + "; the level is skipped.");
             refused = true;
         }
         return refused ? null : level;

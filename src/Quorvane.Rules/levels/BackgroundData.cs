@@ -3,7 +3,7 @@ using System.Text.Json.Serialization;
 namespace Quorvane;
 
 /// <summary>One background of the database; shown from the 1-based level number <c>availableFromLevel</c>.</summary>
-public sealed partial class BackgroundData
+public sealed class BackgroundData
 {
     public string picture = "";
     public int availableFromLevel;

@@ -9,6 +9,8 @@ namespace Quorvane;
 public static class DockRules
 {
     public const int EMPTY = -1;
+    /// <summary>The dock's regular slots; the extra-slot power-up adds one.</summary>
+    public const int STANDARD_SLOTS = 7;
     /// <summary>Tiles of one kind side by side that combine.</summary>
     public const int MATCH_SIZE = 3;
 

@@ -18,12 +18,12 @@ public sealed class LevelDeal
         Tiles = tiles;
     }
 
-    public static LevelDeal Deal(LevelDatabase database, LevelData level)
+    public static LevelDeal Deal(LevelDatabase database, LevelData level, IRandomSource random)
     {
-        TileData[] kinds = database.AvailableForLevel(level);
-        int[] setKinds = TileDealer.PrepareInitialTileIndices(kinds.Length, level.GetAmountOfFilledCells());
-        List<TilePlacement> placements = TileDealer.PlanPlacements(level, setKinds.Length);
-        DealtTile[] tiles = EffectResolver.Resolve(placements, setKinds, type => database.GetTileEffect(type) != null);
+        TileData[] kinds = database.AvailableForLevel(level, random);
+        int[] setKinds = TileDealer.PrepareInitialTileIndices(random, kinds.Length, level.GetAmountOfFilledCells());
+        List<TilePlacement> placements = TileDealer.PlanPlacements(random, level, setKinds.Length);
+        DealtTile[] tiles = EffectResolver.Resolve(random, placements, setKinds, type => database.GetTileEffect(type) != null);
         return new LevelDeal(level, kinds, tiles);
     }
 }

@@ -1,5 +1,3 @@
-using Quorvane.Engine;
-
 namespace Quorvane;
 
 /// <summary>How a link chooses its partner among the tiles beside it; one draw, shared by the game and the tool.</summary>
@@ -14,5 +12,5 @@ public static class LinkRule
         ElementPosition.Direction.Left,
     ];
 
-    public static int PickPartnerIndex(int neighbourCount) => GameRandom.Range(0, neighbourCount);
+    public static int PickPartnerIndex(IRandomSource random, int neighbourCount) => random.Range(0, neighbourCount);
 }
