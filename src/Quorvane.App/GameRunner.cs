@@ -10,7 +10,10 @@ public sealed class GameRunner
 
     public GameRunner(AppOptions options) { this.options = options; }
 
-    /// <summary>An explicit frame rate turns vsync off, so it is the cap that holds (0 runs uncapped).</summary>
+    /// <summary>
+    /// An explicit frame rate turns vsync off, so it is the cap that holds (0 runs uncapped). A size asked for on the
+    /// command line wins over the window the player left last time.
+    /// </summary>
     RaylibPlatformOptions WindowOptions()
     {
         var window = new RaylibPlatformOptions
@@ -20,8 +23,8 @@ public sealed class GameRunner
             VSync = options.Fps == null,
             IconFile = Path.Combine(GameFiles.Installed, WINDOW_ICON),
         };
-        if (options.WindowWidth > 0) window = window with { Width = options.WindowWidth, Height = options.WindowHeight, FitToMonitor = false };
-        return window;
+        if (options.WindowWidth > 0) return window with { Width = options.WindowWidth, Height = options.WindowHeight, FitToMonitor = false };
+        return WindowMemory.Load() is WindowPlacement last ? window with { Width = last.Width, Height = last.Height, Placement = last } : window;
     }
 
     public int Run()
@@ -80,7 +83,11 @@ public sealed class GameRunner
         finally
         {
             // Closing the window or reaching --frames must still write what the player earned.
-            try { EngineLoop.Quit(); }
+            try
+            {
+                if (platform is RaylibPlatform window) WindowMemory.Save(window.Placement);
+                EngineLoop.Quit();
+            }
             catch (Exception e)
             {
                 failure ??= e;

@@ -16,6 +16,7 @@ public sealed class RaylibPlatform : IPlatform
     readonly FontLibrary fonts;
     readonly IAudioDevice audio;
     readonly ScreenshotWriter screenshots;
+    readonly WindowModes modes;
     readonly int? fixedFrameRate;
     int appliedFrameRate = -1;
     bool disposed;
@@ -29,6 +30,8 @@ public sealed class RaylibPlatform : IPlatform
         if (options.IconFile != null) WindowIcon.Set(options.IconFile);
         RL.SetWindowMinSize(Math.Min(270, options.Width), Math.Min(480, options.Height));
         if (options.FitToMonitor) FitToMonitor(options.Width, options.Height);
+        modes = new WindowModes();
+        if (options.Placement is WindowPlacement placement) modes.Restore(placement);
         fixedFrameRate = options.FrameRate;
         ApplyFrameRate();
         fonts = new FontLibrary(options.Font);
@@ -68,6 +71,9 @@ public sealed class RaylibPlatform : IPlatform
     public int ScreenHeight => RL.GetScreenHeight();
     public bool CloseRequested => RL.WindowShouldClose();
     public bool HasFocus => RL.IsWindowFocused();
+    public bool IsMinimised => modes.Minimised;
+    /// <summary>The window's own size and place and whether it is fullscreen, to be restored at the next start.</summary>
+    public WindowPlacement Placement => modes.Placement;
     public IAudioDevice Audio => audio;
     public FontLibrary Fonts => fonts;
     public int TextureCount => textures.Count;
@@ -80,6 +86,7 @@ public sealed class RaylibPlatform : IPlatform
     {
         if ((fixedFrameRate ?? Time.TargetFrameRate) != appliedFrameRate) ApplyFrameRate();
         input.Poll(state);
+        modes.Poll(state);
         fonts.UploadOnePrepared();
     }
 

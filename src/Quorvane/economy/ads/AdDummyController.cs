@@ -28,6 +28,7 @@ public sealed class AdDummyController : Component
     SimpleBoolCallback? onRewardedClosed;
 
     static AdDummyController? shared;
+    Canvas? canvas;
 
     /// <summary>The screens in use, if made.</summary>
     public static AdDummyController? Shared => shared != null && shared.IsAlive ? shared : null;
@@ -52,12 +53,15 @@ public sealed class AdDummyController : Component
     public bool IsInterstitialShown => interstitialObject?.ActiveSelf == true;
     public bool IsRewardedVideoShown => rewardedVideoObject?.ActiveSelf == true;
     public bool IsBannerShown => bannerObject?.ActiveSelf == true;
+    /// <summary>The banner strip's height on the screen now, in pixels.</summary>
+    public float BannerPixelHeight => bannerRectTransform != null && canvas != null ? bannerRectTransform.Size.Y * canvas.ScaleFactor : 0f;
     /// <summary>Unscaled seconds left before the reward can be taken.</summary>
     public float RewardedRemaining => rewardedRemaining;
 
     protected override void Awake()
     {
         bannerRectTransform ??= bannerObject?.RectTransform;
+        canvas = GetComponent<Canvas>();
         SceneObject.KeepAcrossScenes(SceneObject);
     }
 
