@@ -72,6 +72,7 @@ public sealed class GameRunner
                 AdsSettings = adsSettings,
                 Monkey = options.Monkey,
                 MonkeySeed = options.Seed ?? Random.Shared.Next(),
+                StartLevel = options.Level,
             });
             EngineLoop.Run(options.Frames);
         }
