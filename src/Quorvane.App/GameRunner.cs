@@ -63,11 +63,11 @@ public sealed class GameRunner
         }
         else platform = desktop!;
 
-        EngineLoop.Initialize(platform);
         Exception? failure = null;
+        GameSession? session = null;
         try
         {
-            GameBoot.Start(new BootOptions(options.Autoplay, options.Levels, options.AdsTest)
+            session = GameSession.Boot(platform, new BootOptions(options.Autoplay, options.Levels, options.AdsTest)
             {
                 AdsSettings = adsSettings,
                 Monkey = options.Monkey,
@@ -104,7 +104,8 @@ public sealed class GameRunner
             RunStats.Add("heapBytes", static () => GC.GetTotalMemory(forceFullCollection: true));
             Console.Out.WriteLine(RunStats.Line(EngineLoop.Stats));
         }
-        EngineLoop.Shutdown();
+        if (session != null) session.Dispose();
+        else EngineLoop.Shutdown();
         if (failure == null) return 0;
         // Last on stderr, after everything the shutdown logs, so a script reads the cause where it looks first.
         Console.Error.WriteLine($"[Quorvane]: the game stopped on an unexpected error: {failure.GetType().Name}: {failure.Message}");
