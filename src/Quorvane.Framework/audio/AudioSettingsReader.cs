@@ -27,12 +27,7 @@ public static class AudioSettingsReader
         string text;
         try
         {
-            if (new FileInfo(path).Length > ContentFile.MAX_FILE_BYTES)
-            {
-                Log.Warning($"{PREFIX}Audio settings {path} are larger than {ContentFile.MAX_FILE_BYTES} bytes; using the built-in sounds.");
-                return CreateDefault();
-            }
-            text = File.ReadAllText(path);
+            text = ContentFile.ReadText(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

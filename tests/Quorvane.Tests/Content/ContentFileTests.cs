@@ -8,14 +8,26 @@ public sealed class ContentFileTests : IDisposable
 {
     readonly List<string> warnings = new();
     readonly Action<LogLevel, string> record;
+    readonly string folder = Path.Combine(Path.GetTempPath(), "quorvane-content-file-" + Guid.NewGuid().ToString("N"));
 
     public ContentFileTests()
     {
+        Directory.CreateDirectory(folder);
         record = (level, text) => { if (level != LogLevel.Info) lock (warnings) warnings.Add(level + " " + text); };
         Log.Entry += record;
     }
 
-    public void Dispose() => Log.Entry -= record;
+    public void Dispose()
+    {
+        Log.Entry -= record;
+        Directory.Delete(folder, true);
+    }
+
+    ContentFile Write(string name, string json)
+    {
+        File.WriteAllText(Path.Combine(folder, name), json);
+        return ContentFile.Open(folder, name, "[Test]: ");
+    }
 
     [Theory]
     [InlineData("5", 5, false)]
@@ -31,7 +43,7 @@ public sealed class ContentFileTests : IDisposable
     [InlineData("null", 7, true)]
     public void A_whole_number_outside_its_range_or_of_another_kind_keeps_the_default(string json, int expected, bool warned)
     {
-        var file = ContentFile.Parse($"{{ \"count\": {json} }}", "test.json", "[Test]: ");
+        var file = Write("test.json", $"{{ \"count\": {json} }}");
         Assert.Equal(expected, file.Int("count", 7, 1, 10));
         if (warned) Assert.Equal("Warning [Test]: test.json, count: ", Assert.Single(warnings)[..34]);
         else Assert.Empty(warnings);
@@ -40,9 +52,9 @@ public sealed class ContentFileTests : IDisposable
     [Fact]
     public void Lists_are_capped_entries_and_misspelt_names_are_named_with_their_place()
     {
-        var file = ContentFile.Parse("""
+        var file = Write("test.json", """
             { "links": [ { "title": "A", "titel": "B" }, 3, { "title": "C" }, { "title": "D" } ], "lnks": [] }
-            """, "test.json", "[Test]: ");
+            """);
         var links = file.Entries("links", 3)!;
         file.WarnAboutUnknownFields();
         foreach (var link in links)
@@ -63,24 +75,19 @@ public sealed class ContentFileTests : IDisposable
     }
 
     [Fact]
-    public void A_missing_or_oversized_file_gives_every_default_with_one_warning()
+    public void A_missing_oversized_or_endless_file_gives_every_default_with_one_warning()
     {
-        string folder = Path.Combine(Path.GetTempPath(), "quorvane-content-file-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        try
-        {
-            var missing = ContentFile.Open(folder, "none.json", "[Test]: ");
-            File.WriteAllText(Path.Combine(folder, "big.json"), "{ \"count\": 3, \"padding\": \"" + new string('x', (int)ContentFile.MAX_FILE_BYTES) + "\" }");
-            var big = ContentFile.Open(folder, "big.json", "[Test]: ");
+        var missing = ContentFile.Open(folder, "none.json", "[Test]: ");
+        var big = Write("big.json", "{ \"count\": 3, \"padding\": \"" + new string('x', (int)ContentFile.MAX_FILE_BYTES) + "\" }");
+        // A device reads for ever: it must be refused, not read into memory.
+        File.CreateSymbolicLink(Path.Combine(folder, "zero.json"), "/dev/zero");
+        var endless = ContentFile.Open(folder, "zero.json", "[Test]: ");
 
-            Assert.Equal((7, 7), (missing.Int("count", 7, 1, 10), big.Int("count", 7, 1, 10)));
-            Assert.Equal(new[] { "Warning [Test]: none.json is missing; its defaults are used." }, warnings.Take(1));
-            Assert.StartsWith("Warning [Test]: big.json is ", warnings[1]);
-            Assert.Equal(2, warnings.Count);
-        }
-        finally
-        {
-            Directory.Delete(folder, true);
-        }
+        Assert.Equal((7, 7, 7), (missing.Int("count", 7, 1, 10), big.Int("count", 7, 1, 10), endless.Int("count", 7, 1, 10)));
+        Assert.Equal(3, warnings.Count);
+        Assert.Equal("Warning [Test]: none.json is missing; its defaults are used.", warnings[0]);
+        Assert.StartsWith("Warning [Test]: big.json could not be read (", warnings[1]);
+        Assert.Contains("larger than 1048576 bytes", warnings[1]);
+        Assert.StartsWith("Warning [Test]: zero.json could not be read (", warnings[2]);
     }
 }

@@ -30,12 +30,7 @@ public static class AdsSettingsReader
         string text;
         try
         {
-            if (new FileInfo(path).Length > ContentFile.MAX_FILE_BYTES)
-            {
-                Log.Warning($"{PREFIX}Ad settings {path} are larger than {ContentFile.MAX_FILE_BYTES} bytes; using the defaults.");
-                return new AdsSettings();
-            }
-            text = File.ReadAllText(path);
+            text = ContentFile.ReadText(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
