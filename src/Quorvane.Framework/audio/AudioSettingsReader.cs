@@ -15,6 +15,8 @@ public static class AudioSettingsReader
 {
     const string PREFIX = "[AudioController]: ";
 
+    public static string DefaultPath => GameFiles.ContentFile(FILE_NAME);
+
     public const string FILE_NAME = "audio.json";
 
     public static AudioSettings Load(string path)

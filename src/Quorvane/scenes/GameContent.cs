@@ -11,7 +11,6 @@ public sealed class GameContent
     public const string GAME_DATA_FILE = "game.json";
 
     static GameContent? loaded;
-    static string? folderOverride;
 
     public LevelDatabase Database { get; }
     public GameData GameData { get; }
@@ -28,12 +27,12 @@ public sealed class GameContent
         Currencies = currencies;
     }
 
-    public static string Folder => folderOverride ?? Path.Combine(AppContext.BaseDirectory, "content");
+    public static string Folder => GameFiles.Content;
 
     /// <summary>Reads content from another folder from now on (tests, tools); forgets what was read.</summary>
     public static void UseFolder(string? folder)
     {
-        folderOverride = folder;
+        GameFiles.UseContent(folder);
         loaded = null;
     }
 

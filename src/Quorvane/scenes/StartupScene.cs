@@ -43,6 +43,8 @@ public static class StartupScene
                 AdsSetup.Module(GameBoot.Options),
             };
         });
+        // Kept across scenes with this object: the consent prompt over the loading screen takes the frame too.
+        obj.AddComponent<KeyboardButtonFocus>();
         if (GameBoot.Options.Autoplay) obj.AddComponent<AdsBot>();
         obj.SetActive(true);
     }

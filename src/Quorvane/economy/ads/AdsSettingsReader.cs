@@ -18,7 +18,7 @@ public static class AdsSettingsReader
     const float MAX_TEST_VIDEO_SECONDS = 60;
     const int MAX_TEXT_LENGTH = 2000;
 
-    public static string DefaultPath => Path.Combine(GameContent.Folder, FILE_NAME);
+    public static string DefaultPath => GameFiles.ContentFile(FILE_NAME);
 
     public static AdsSettings Load(string path)
     {
