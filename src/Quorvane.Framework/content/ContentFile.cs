@@ -203,6 +203,10 @@ public sealed class ContentFile
             if (!asked.Contains(property.Name)) Log.Warning(logPrefix + $"{fileName}, {Name(property.Name)}: not a setting; ignored.");
     }
 
+    /// <summary>The warning for an entry of a list that cannot be used at all.</summary>
+    public void LeaveOut(string field, string problem) =>
+        Log.Warning(logPrefix + $"{fileName}, {Name(field)}: {problem}; the entry is left out.");
+
     /// <summary>The warning every fallback of a field gives: the file, the field, what is wrong and what is used instead.</summary>
     public void Warn(string field, string problem, object? fallback) =>
         Log.Warning(logPrefix + $"{fileName}, {Name(field)}: {problem}; {Show(fallback)} is used.");
