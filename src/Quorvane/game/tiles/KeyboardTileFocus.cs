@@ -107,8 +107,7 @@ public sealed class KeyboardTileFocus : Component
 
     /// <summary>A tile a click would take now: on the board, uncovered, and not held by ice, a crate or its link.</summary>
     public static bool CanTake(TileBehavior? tile) =>
-        tile != null && tile.IsAlive && !tile.IsSubmitted && tile.IsClickable && !tile.IsBlocked
-        && (tile.Effect?.IsClickAllowed() ?? true);
+        tile != null && tile.IsAlive && !tile.IsSubmitted && tile.IsClickable && !tile.IsBlocked && LevelController.ModelTakes(tile);
 
     /// <summary>
     /// The takeable tile nearest <paramref name="from"/>; with a direction, only tiles ahead of it count and a
