@@ -33,16 +33,15 @@ public sealed class FloatingMessage : Component
         if (instance == this) instance = null;
     }
 
-    /// <summary>Shows the text; without a floating-message module it is only logged.</summary>
+    /// <summary>Shows the text, and logs it, so what the player was told is in the log too.</summary>
     public static void ShowMessage(string message)
     {
-        if (instance == null || !instance.IsAlive)
-        {
-            Log.Info("[Floating Message]: " + message);
-            return;
-        }
+        Log.Info(LOG_PREFIX + message);
+        if (instance == null || !instance.IsAlive) return;
         instance.Show(message);
     }
+
+    public const string LOG_PREFIX = "[Floating Message]: ";
 
     void Show(string message)
     {
