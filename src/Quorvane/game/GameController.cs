@@ -64,7 +64,9 @@ public sealed class GameController : Component
         uiController.InitialisePages();
         // No tutorial in the scene (left out, or its content broken) counts as done.
         var tutorial = TutorialController.GetTutorial(TutorialID.FirstLevel);
-        if (!data.ShowTutorial || tutorial == null || tutorial.IsFinished)
+        // Asked for on the command line: that level, as a play from the menu would start it.
+        if (GameBoot.Options.StartLevel > 0) LoadLevel(GameBoot.Options.StartLevel - 1, null);
+        else if (!data.ShowTutorial || tutorial == null || tutorial.IsFinished)
         {
             MapBehavior.instance?.Show();
             UIController.ShowPage<UIMainMenu>();
@@ -133,10 +135,10 @@ public sealed class GameController : Component
 
     public static void LoadNextLevel(SimpleCallback? onLevelLoaded) => LoadLevel(LevelController.DisplayedLevelIndex, onLevelLoaded);
 
+    // Straight from the result page to the new board: the menu is not shown on the way.
     public static void ReplayLevel()
     {
         isGameActive = false;
-        UIController.ShowPage<UIMainMenu>();
         LoadLevel(LevelController.DisplayedLevelIndex, null);
     }
 

@@ -32,6 +32,18 @@ public sealed class ProcessExitTests : IDisposable
     }
 
     [Fact]
+    public void Help_describes_every_option_on_stdout_and_exits_zero()
+    {
+        using var game = new GameProcess("--help");
+        Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(60)));
+        var described = game.Output.Split('\n').Select(l => l.TrimStart()).Where(l => l.StartsWith("--")).Select(l => l.Split(' ')[0]).ToHashSet();
+        var options = System.Text.RegularExpressions.Regex.Matches(Quorvane.App.AppOptions.USAGE, "--[a-z-]+").Select(m => m.Value).ToList();
+        Assert.Contains("--ads", options);
+        Assert.All(options, o => Assert.Contains(o, described));
+        Assert.DoesNotContain("unknown option", game.Errors);
+    }
+
+    [Fact]
     public void A_clean_run_exits_zero()
     {
         using var game = new GameProcess("--headless", "--frames", "30", "--data-dir", Path.Combine(folder, "data"));

@@ -66,7 +66,6 @@ public sealed class LevelProgressTests
         designed[1].useInRandomizer = false;
         LevelController.Save.LastPlayerLevelIndex = 0;
         GameController.ReplayLevel();
-        // The replay passes through the menu page, which closes before the level loads again.
         game.WaitForLevel();
         Assert.Same(designed[1], LevelController.Level);
         Assert.Equal(2, LevelController.DisplayedLevelIndex);

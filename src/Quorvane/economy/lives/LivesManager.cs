@@ -44,7 +44,7 @@ public sealed partial class LivesManager : Component
     protected override void Start()
     {
         instance = this;
-        activeData = data.Checked();
+        activeData = data;
         countTexts = new string[activeData.maxLivesCount + 1];
         for (int i = 0; i < countTexts.Length; i++) countTexts[i] = i.ToString(CultureInfo.InvariantCulture);
         // One life's countdown never shows more than its length; longer ones (infinite lives) are rare.
@@ -136,8 +136,21 @@ public sealed partial class LivesManager : Component
     {
         if (addLivesPanels.Contains(panel)) return;
         addLivesPanels.Add(panel);
-        if (instance != null) panel.SetLivesCount(Lives);
-        else Tween.NextFrame(() => { if (instance != null) panel.SetLivesCount(Lives); });
+        if (instance != null) ShowOn(panel);
+        else Tween.NextFrame(() => { if (instance != null) ShowOn(panel); });
+    }
+
+    // A panel opens with the countdown as it stands, not the text it was built with.
+    static void ShowOn(AddLivesPanel panel)
+    {
+        panel.SetLivesCount(Lives);
+        panel.SetTime(Lives >= activeData.maxLivesCount ? activeData.fullText : PanelDurationText(TimeLeft(WallClockDate.UtcNow)));
+    }
+
+    static TimeSpan TimeLeft(DateTime now)
+    {
+        var left = activeData.OneLifeDuration - (now - save.date);
+        return left < TimeSpan.Zero ? TimeSpan.Zero : left;
     }
 
     public static void RemovePanel(AddLivesPanel panel) => addLivesPanels.Remove(panel);
@@ -183,7 +196,7 @@ public sealed partial class LivesManager : Component
             int added = save.CatchUp(activeData, now);
             if (added > 0) SetLifes(Lives);
             if (Lives >= activeData.maxLivesCount) break;
-            var left = activeData.OneLifeDuration - (now - save.date);
+            var left = TimeLeft(now);
             for (int i = 0; i < indicators.Count; i++) indicators[i].SetDuration(left);
             var panelText = PanelDurationText(left);
             for (int i = 0; i < addLivesPanels.Count; i++) addLivesPanels[i].SetTime(panelText);

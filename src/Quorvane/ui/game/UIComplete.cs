@@ -12,10 +12,13 @@ public sealed class UIComplete : UIPage
     const int FLYING_COINS = 10;
     const int REWARD_MULTIPLIER = 3;
     const int COUNT_STEPS = 20;
+    // Home and next pop in as the panel settles, so the player may move on while the reward still counts.
+    const float BUTTONS_DELAY = 0.1f;
+    const float BUTTONS_POP = 0.25f;
 
     public RectTransform? safeAreaTransform;
     public UIFadeAnimation backgroundFade = null!;
-    public UIScaleAnimation levelCompleteLabel = null!;
+    public UIPanelAnimation levelCompleteLabel = null!;
     public UIScaleAnimation rewardLabel = null!;
     public Text rewardAmountText = null!;
     public UIScaleAnimation coinsPanelScalable = null!;
@@ -42,6 +45,7 @@ public sealed class UIComplete : UIPage
     Action? countDone;
     TweenFloatCallback? showCount;
     SimpleCallback? finishCount;
+    SimpleCallback? enableLeaving;
 
     public int CurrentReward => currentReward;
     public int CoinsHash => coinsHash;
@@ -81,8 +85,10 @@ public sealed class UIComplete : UIPage
         multiplyRewardButton.Interactable = false;
 
         backgroundFade.Show(0.3f);
-        levelCompleteLabel.Show(1.1f, 0.5f);
+        levelCompleteLabel.Show();
         coinsPanelScalable.Show(1.1f, 0.5f);
+        homeButtonScaleAnimation.Show(1.05f, BUTTONS_POP, BUTTONS_DELAY);
+        nextLevelButtonScaleAnimation.Show(1.05f, BUTTONS_POP, BUTTONS_DELAY, onCompleted: enableLeaving ??= EnableLeaving);
         coinsPanelUI?.Activate();
         celebration.Play();
 
@@ -104,8 +110,12 @@ public sealed class UIComplete : UIPage
         if (leaving) return;
         multiplyRewardButtonFade.Show(0.4f);
         multiplyRewardButton.Interactable = true;
-        homeButtonScaleAnimation.Show(1.05f, 0.25f, 1f);
-        nextLevelButtonScaleAnimation.Show(1.05f, 0.25f, 1f);
+    }
+
+    void EnableLeaving()
+    {
+        // Not while the tripled reward's video is being answered: its answer gives them back.
+        if (leaving || waiting) return;
         homeButton.Interactable = true;
         nextLevelButton.Interactable = true;
     }
@@ -204,6 +214,9 @@ public sealed class UIComplete : UIPage
         UIController.HidePage<UIComplete>(LoadNext);
     }
 
+    // Escape goes home, once home can be pressed.
+    public override void OnBackKey() => homeButton.Click();
+
     public void HomeButton()
     {
         if (leaving) return;
@@ -228,6 +241,7 @@ public sealed class UIComplete : UIPage
         coinsPanelUI?.Disable();
         celebration.Stop();
         backgroundFade.Hide(0.25f);
+        levelCompleteLabel.Hide();
         coinsPanelScalable.Hide(1.1f, 0.5f);
         hideCase = Tween.DelayedCall(0.25f, () =>
         {
