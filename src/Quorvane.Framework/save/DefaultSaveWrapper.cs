@@ -39,6 +39,8 @@ public class DefaultSaveWrapper : BaseSaveWrapper
         }
         if (first == null && firstBytes != null)
             Log.Warning($"[Save Controller]: The save file {path} could not be read ({firstProblem?.Message}); the game goes on from its mirror {mirrorPath}.");
+        if (mirror == null && mirrorBytes != null)
+            Log.Warning($"[Save Controller]: The save's mirror {mirrorPath} could not be read ({mirrorProblem?.Message}); the next write replaces it.");
         save.keepReadCopy = () =>
         {
             if (firstBytes != null) KeepCopy(path, firstBytes);
