@@ -30,8 +30,30 @@ public sealed class SavedValueRangeTests
     [MemberData(nameof(Cases))]
     public void An_out_of_range_saved_value_falls_back_with_a_warning(string key, string text, string read, int expected)
     {
+        var (value, warnings) = BootOn(key, text, read);
+        Assert.Equal(expected, value);
+        Assert.NotEmpty(warnings);
+    }
+
+    [Theory]
+    [InlineData("{\"amount\":5}")]
+    [InlineData("{\"Amount\":5}")]
+    public void A_stock_reads_under_the_name_the_design_gives_it_and_the_one_earlier_versions_wrote(string text)
+    {
+        var (value, warnings) = BootOn("powerUp_Undo", text, "undo");
+        Assert.Equal(5, value);
+        Assert.Empty(warnings);
+    }
+
+    // The game booted on a save from before the checks that holds this one record; what it reads, and its warnings.
+    static (int Value, List<string> Warnings) BootOn(string key, string text, string read)
+    {
         var warnings = new List<string>();
-        void OnEntry(LogLevel level, string message) { if (level >= LogLevel.Warning) lock (warnings) warnings.Add(message); }
+        // Only what is said of the save: content files the fixture leaves out are warned of too.
+        void OnEntry(LogLevel level, string message)
+        {
+            if (level >= LogLevel.Warning && (message.Contains("saved ") || message.Contains("stored ") || message.Contains("Save object"))) lock (warnings) warnings.Add(message);
+        }
         Log.Entry += OnEntry;
         try
         {
@@ -51,8 +73,7 @@ public sealed class SavedValueRangeTests
                 "undo" => PUController.GetPowerUpBehavior(PUType.Undo)!.Settings.Save.Amount,
                 _ => LivesManager.Lives,
             };
-            Assert.Equal(expected, value);
-            lock (warnings) Assert.NotEmpty(warnings);
+            lock (warnings) return (value, warnings.ToList());
         }
         finally
         {
