@@ -6,6 +6,7 @@ namespace Quorvane;
 public sealed class FloatingMessage : Component
 {
     public const float SHOW_TIME = 2.5f;
+    public const string LOG_PREFIX = "[Floating Message]: ";
     const float FADE_TIME = 0.3f;
 
     static FloatingMessage? instance;
@@ -40,8 +41,6 @@ public sealed class FloatingMessage : Component
         if (instance == null || !instance.IsAlive) return;
         instance.Show(message);
     }
-
-    public const string LOG_PREFIX = "[Floating Message]: ";
 
     void Show(string message)
     {

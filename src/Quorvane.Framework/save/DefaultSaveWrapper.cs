@@ -17,10 +17,10 @@ public class DefaultSaveWrapper : BaseSaveWrapper
     // Unreadable files that could not be moved aside: the only copy, never written over.
     readonly HashSet<string> protectedPaths = new();
 
+    public const string MIRROR_SUFFIX = ".mirror";
+
     /// <summary>The mirror beside a save file: the same bytes, written once the file itself is in place.</summary>
     public static string MirrorPathOf(string path) => path + MIRROR_SUFFIX;
-
-    public const string MIRROR_SUFFIX = ".mirror";
 
     public override GlobalSave Load(string fileName)
     {
