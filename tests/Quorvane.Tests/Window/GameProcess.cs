@@ -9,13 +9,18 @@ public sealed class GameProcess : IDisposable
     readonly System.Text.StringBuilder output = new();
     readonly System.Text.StringBuilder errors = new();
 
-    public GameProcess(params string[] args)
+    public GameProcess(params string[] args) : this(null, args) { }
+
+    /// <summary>A game on a display of its own (a <see cref="PrivateScreen"/>), in the window size it is given or its own.</summary>
+    public GameProcess(string? display, params string[] args)
     {
+        Display = display;
         var dll = Path.Combine(AppContext.BaseDirectory, "Quorvane.App.dll");
         var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         psi.ArgumentList.Add(dll);
         foreach (var a in args) psi.ArgumentList.Add(a);
-        if (!args.Contains("--headless"))
+        if (display != null) psi.Environment["DISPLAY"] = display;
+        else if (!args.Contains("--headless"))
             foreach (var a in VirtualScreen.WindowArguments) psi.ArgumentList.Add(a);
         process = Process.Start(psi) ?? throw new InvalidOperationException("could not start the game");
         process.OutputDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
@@ -25,6 +30,7 @@ public sealed class GameProcess : IDisposable
     }
 
     public int Id => process.Id;
+    public string? Display { get; }
     public bool HasExited => process.HasExited;
     public int ExitCode => process.ExitCode;
     public string Output { get { lock (output) return output.ToString(); } }
@@ -54,7 +60,7 @@ public sealed class GameProcess : IDisposable
         try { if (!process.HasExited) process.Kill(entireProcessTree: true); } catch (InvalidOperationException) { }
         try { process.WaitForExit(5000); } catch (InvalidOperationException) { }
         // The next test finds its game's window by title: this one's must be gone first.
-        if (VirtualScreen.HasDisplay && XWindow.ToolsPresent) XWindow.WaitUntilNoGameWindow(TimeSpan.FromSeconds(5));
+        if (Display == null && VirtualScreen.HasDisplay && XWindow.ToolsPresent) XWindow.WaitUntilNoGameWindow(TimeSpan.FromSeconds(5));
         process.Dispose();
     }
 }
