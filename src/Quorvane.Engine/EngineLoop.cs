@@ -88,12 +88,15 @@ public static class EngineLoop
 
         p.Audio.Update();
         RenderPipeline.Build();
-        p.Render(RenderPipeline.Frame, RenderPipeline.ClearColor);
+        bool drawn = RedrawGate.ShouldDraw(RenderPipeline.Frame, p, now);
+        if (drawn) p.Render(RenderPipeline.Frame, RenderPipeline.ClearColor);
         FrameEnded?.Invoke();
 
         float ms = (float)Stopwatch.GetElapsedTime(ticks).TotalMilliseconds;
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocBefore;
-        Stats.Record(ms, allocated, idle: !InputState.AnyInput && !animationStarted);
+        Stats.Record(ms, allocated, idle: !InputState.AnyInput && !animationStarted, drawn);
+        // The wait is left out of the frame's time, so a frame with nothing to draw reports what it cost.
+        if (!drawn) p.SkipFrame();
     }
 
     /// <summary>Runs frames until the window closes or the frame limit is reached.</summary>
@@ -136,6 +139,7 @@ public static class EngineLoop
         InputInjector.Clear();
         closeRequested = false;
         RenderPipeline.Reset();
+        RedrawGate.Reset();
         CanvasSystem.Reset();
         Physics.Clear();
         Camera.ResetMain();

@@ -46,7 +46,6 @@ public static class GameScene
         prototypes.SetActive(false);
         content.Objects.EffectPrototypes = TileEffectTemplates.BuildPrototypes(prototypes.Transform, atlas, effectParticles, content.Database.TileEffects);
         holder.AddComponent<AnalyticsManager>();
-        holder.AddComponent<KeyboardButtonFocus>();
         holder.AddComponent<CurrenciesController>(c => c.currenciesDatabase = content.Currencies);
         holder.AddComponent<FloatingTextController>();
         holder.AddComponent<PUController>(p =>

@@ -9,14 +9,25 @@ public sealed class GameProcess : IDisposable
     readonly System.Text.StringBuilder output = new();
     readonly System.Text.StringBuilder errors = new();
 
-    public GameProcess(params string[] args) : this(null, args) { }
+    public GameProcess(params string[] args) : this(Directory.GetCurrentDirectory(), null, args) { }
+
+    /// <summary>Starts the game with <paramref name="currentFolder"/> as its current folder.</summary>
+    public GameProcess(DirectoryInfo currentFolder, params string[] args) : this(currentFolder.FullName, null, args) { }
 
     /// <summary>A game on a display of its own (a <see cref="PrivateScreen"/>), in the window size it is given or its own.</summary>
-    public GameProcess(string? display, params string[] args)
+    public static GameProcess OnDisplay(string display, params string[] args) => new(Directory.GetCurrentDirectory(), display, args);
+
+    GameProcess(string currentFolder, string? display, string[] args)
     {
         Display = display;
         var dll = Path.Combine(AppContext.BaseDirectory, "Quorvane.App.dll");
-        var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        var psi = new ProcessStartInfo("dotnet")
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            WorkingDirectory = currentFolder,
+        };
         psi.ArgumentList.Add(dll);
         foreach (var a in args) psi.ArgumentList.Add(a);
         if (display != null) psi.Environment["DISPLAY"] = display;

@@ -28,7 +28,7 @@ public sealed class WindowShapeScreenshots
         var content = AllPowerUps(FixtureContent.Write("shape", p => p.StartsWith("orchard_"), 3, Board));
         var dataDir = Path.Combine(Path.GetTempPath(), "quorvane-shape-" + Guid.NewGuid().ToString("N"));
         string[] args = ["--content", content, "--data-dir", dataDir, "--seed", "4", "--ads", "test"];
-        using var game = new GameProcess(screen.Display, fullscreen ? args : [.. args, "--window", $"{width}x{height}"]);
+        using var game = GameProcess.OnDisplay(screen.Display, fullscreen ? args : [.. args, "--window", $"{width}x{height}"]);
         var window = XWindow.WaitFor(game, ScreenDriver.Patience);
         window.ParkPointerAway();
         if (fullscreen)

@@ -121,11 +121,20 @@ public sealed class AdDummyController : Component
 
     void UpdateCountdown()
     {
+        // The ring and its disc go once the countdown has run out, leaving only the offer.
+        countdownRing?.Transform.Parent?.SceneObject.SetActive(rewardedRemaining > 0f);
         if (countdownRing != null) countdownRing.FillAmount = rewardedDuration <= 0f ? 0f : rewardedRemaining / rewardedDuration;
         int seconds = (int)MathF.Ceiling(rewardedRemaining);
         if (seconds == shownSeconds || countdownText == null) return;
         shownSeconds = seconds;
         countdownText.Value = seconds > 0 ? seconds.ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
+    }
+
+    /// <summary>The back key on a test ad: the close button of the ad on screen, when it shows.</summary>
+    public void CloseByBack()
+    {
+        if (IsInterstitialShown) closeInterstitialButton?.Click();
+        else if (IsRewardedVideoShown) closeRewardedButton?.Click();
     }
 
     public void CloseInterstitial()

@@ -99,10 +99,10 @@ public sealed class PUUIController : Component
     void PressKeys()
     {
         if (openPopups > 0 || !GameController.IsGameActive) return;
-        if (Input.WasKeyPressed(Key.Z)) Press(PUType.Undo);
-        if (Input.WasKeyPressed(Key.H)) Press(PUType.Hint);
-        if (Input.WasKeyPressed(Key.S)) Press(PUType.Shuffle);
-        if (Input.WasKeyPressed(Key.E)) Press(PUType.ExtraSlot);
+        if (Controls.PowerUp(PUType.Undo)) Press(PUType.Undo);
+        if (Controls.PowerUp(PUType.Hint)) Press(PUType.Hint);
+        if (Controls.PowerUp(PUType.Shuffle)) Press(PUType.Shuffle);
+        if (Controls.PowerUp(PUType.ExtraSlot)) Press(PUType.ExtraSlot);
     }
 
     void Press(PUType type)
