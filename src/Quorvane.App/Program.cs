@@ -19,6 +19,11 @@ public static class Program
             Console.Error.WriteLine(AppOptions.USAGE);
             return 2;
         }
+        if (options.ShowVersion)
+        {
+            Console.Out.WriteLine($"Quorvane {GameFiles.Version}");
+            return 0;
+        }
         return new GameRunner(options).Run();
     }
 }

@@ -15,10 +15,12 @@ public static class GamePageBuilder
         safe.RectTransform!.Stretch();
         page.safeAreaRectTransform = safe.RectTransform;
         page.levelNumberText = caption;
-        page.coinsPanel = CoinsPill.Build(safe.Transform, atlas, new Vector2(0f, 1f), new Vector2(170, -80));
-        page.powerUpsUIController = PowerUpRowBuilder.Build(safe.Transform, obj.Transform, atlas, dock);
+        // The header keeps to the 9:16 column in a wider window.
+        var column = MenuWidgets.Column(safe.Transform);
+        page.coinsPanel = CoinsPill.Build(column, atlas, new Vector2(0f, 1f), new Vector2(170, -80));
+        page.powerUpsUIController = PowerUpRowBuilder.Build(obj.Transform, atlas, dock);
 
-        var exit = UIBuilder.Button(safe.Transform, "Exit Button", atlas.Sprite("ui/round_white"), new Vector2(1f, 1f), new Vector2(-95, -80), new Vector2(120, 120), sliced: false);
+        var exit = UIBuilder.Button(column, "Exit Button", atlas.Sprite("ui/round_white"), new Vector2(1f, 1f), new Vector2(-95, -80), new Vector2(120, 120), sliced: false);
         UIBuilder.Icon(exit.Transform, "Cross", atlas.Sprite("ui/close"), Centre, new Vector2(0, 5), new Vector2(70, 70), UIBuilder.DarkText);
         page.exitButton = exit;
         page.exitButtonFadeAnimation = new UIFadeAnimation(exit.SceneObject.AddComponent<CanvasGroup>());

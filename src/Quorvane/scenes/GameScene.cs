@@ -23,7 +23,8 @@ public static class GameScene
             c.OrthographicSize = BoardFitter.DESIGN_HALF_HEIGHT;
             c.BackgroundColor = Color.FromHex("#BDE3F2");
         });
-        camObj.AddComponent<BoardFitter>().Fit();
+        camObj.AddComponent<BoardFitter>();
+        camObj.AddComponent<ScreenLayout>();
         camObj.AddComponent<AudioListener>();
 
         var levelObj = new SceneObject("Level");

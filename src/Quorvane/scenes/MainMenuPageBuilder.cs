@@ -39,10 +39,11 @@ public static class MainMenuPageBuilder
         page.playButton = play;
         page.playButtonText = playLabel;
         page.playDifficultyMark = DifficultyRibbon.Build(play.Transform, atlas, new Vector2(0.5f, 1f), new Vector2(0, 8), 40);
-        UIParticleEffects.PlayButtonSparkles(play.Transform, atlas, new Vector2(640, 210));
+        UIParticleEffects.PlayButtonSparkles(play.Transform, atlas, new Vector2(640, 210)).AddComponent<AmbientMotion>();
         var tap = UIBuilder.Label(column, "Tap To Play", "Click to play", 52, Color.White, new Vector2(0.5f, 0f), new Vector2(0, 160), new Vector2(640, 80));
         MenuWidgets.Outlined(tap, UIBuilder.DarkText, 4);
         page.tapToPlayRect = tap.RectTransform;
+        tap.AddComponent<AmbientMotion>();
 
         var store = MenuWidgets.Round(column, "Store", atlas, "ui/shop", Color.White, new Vector2(1f, 0.5f), new Vector2(-30, -120), 150);
         MenuWidgets.Outlined(UIBuilder.Label(store.Transform, "Caption", "Store", 38, Color.White, new Vector2(0.5f, 0f), new Vector2(0, -40), new Vector2(160, 50)), UIBuilder.DarkText, 3);

@@ -15,7 +15,7 @@ public static class PurchasePopupBuilder
         // The dim takes every press, so nothing behind the pop-up can be reached.
         var dim = obj.AddComponent<Image>(i => i.Color = new Color(0, 0, 0, 0.5f));
         dim.RaycastTarget = true;
-        var coins = CoinsPill.Build(obj.Transform, atlas, new Vector2(0f, 1f), new Vector2(170, -80));
+        var coins = CoinsPill.Build(MenuWidgets.Column(obj.Transform), atlas, new Vector2(0f, 1f), new Vector2(170, -80));
         coins.initialiseOnStart = false;
 
         var panel = UIBuilder.Panel(obj.Transform, "Panel", atlas.Sprite("ui/panel"), Color.White, Centre, new Vector2(0, 60), new Vector2(820, 940));

@@ -3,7 +3,7 @@ using Quorvane.Engine;
 
 namespace Quorvane;
 
-/// <summary>The settings gear and its column of round buttons: sound, vibration and the configured links.</summary>
+/// <summary>The settings gear and its column of round buttons: sound, vibration and the configured links, then the version.</summary>
 public static class SettingsColumnBuilder
 {
     const float BUTTON_SIZE = 120;
@@ -40,6 +40,11 @@ public static class SettingsColumnBuilder
             Caption(button, link.title ?? "");
             entries.Add(new SettingsPanel.SettingsButtonInfo { settingsButton = button });
         }
+
+        // A white pill like the counters', so the version reads over the map and the wordmark alike.
+        var version = MenuWidgets.Pill(obj.Transform, "Version", atlas, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150, 60));
+        UIBuilder.Label(version.Transform, "Caption", LoadingScreen.VersionText, 32, UIBuilder.DarkText, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(130, 50));
+        entries.Add(new SettingsPanel.SettingsButtonInfo { settingsButton = version.SceneObject.AddComponent<SettingsVersionCaption>() });
 
         var gear = MenuWidgets.Round(obj.Transform, "Gear", atlas, "ui/gear", MenuWidgets.Blue, new Vector2(0.5f, 0.5f), Vector2.Zero, 130);
         return obj.AddComponent<SettingsPanel>(p =>

@@ -135,6 +135,42 @@ public sealed class ConsentTests : IDisposable
         Assert.Equal(1, PlayerPrefs.GetInt(AdsManager.GDPR_PREF_NAME, -1));
     }
 
+    string PrefsFile => Path.Combine(dataFolder, PlayerPrefs.FILE_NAME);
+
+    [Theory]
+    [InlineData(" 1")]
+    [InlineData("01")]
+    [InlineData("1.0")]
+    [InlineData("2")]
+    public void A_stored_answer_other_than_exactly_0_or_1_is_no_answer_and_the_panel_asks_again(string stored)
+    {
+        File.WriteAllText(PrefsFile, $"{{\"{AdsManager.GDPR_PREF_NAME}\":{{\"t\":\"i\",\"v\":\"{stored}\"}}}}");
+        Boot(WithConsent());
+        Assert.True(StepUntil(() => GDPRPanel.Shown != null), "a stored " + stored + " was taken as an answer");
+        Assert.False(AdsManager.GetGDPRState());
+        Assert.Equal(0, sdk.InitializeCalls);
+    }
+
+    [Fact]
+    public void A_declined_answer_with_one_bit_changed_on_disk_is_never_read_as_a_consent()
+    {
+        Boot(WithConsent());
+        Assert.True(StepUntil(() => GDPRPanel.Shown != null));
+        Click(GDPRPanel.Shown!.declineButton);
+        EngineLoop.Quit();
+        EngineLoop.Shutdown();
+        var text = File.ReadAllText(PrefsFile);
+        int at = text.IndexOf("\"v\": \"0\"", text.IndexOf(AdsManager.GDPR_PREF_NAME, StringComparison.Ordinal), StringComparison.Ordinal);
+        Assert.True(at > 0, text);
+        // '0' is 0x30 and '1' is 0x31: one bit apart.
+        File.WriteAllText(PrefsFile, text[..(at + 6)] + "1" + text[(at + 7)..]);
+
+        Boot(WithConsent());
+        Assert.True(StepUntil(() => GDPRPanel.Shown != null), "the damaged answer was taken as one");
+        Assert.False(AdsManager.GetGDPRState());
+        Assert.Single(Directory.GetFiles(dataFolder, PlayerPrefs.FILE_NAME + ".corrupt-*"));
+    }
+
     public void Dispose()
     {
         Log.Entry -= listener;

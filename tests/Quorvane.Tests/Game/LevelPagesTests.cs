@@ -67,7 +67,7 @@ public sealed class LevelPagesTests
     }
 
     [Fact]
-    public void Home_from_the_completion_page_opens_the_menu_with_a_life_given_back_and_its_caption_shown()
+    public void Home_from_the_completion_page_opens_the_menu_with_a_life_given_back_and_play_naming_the_next_level()
     {
         using var game = OnMenu(SixTiles(), SixTiles());
         game.PlayFromMenu();
@@ -80,9 +80,8 @@ public sealed class LevelPagesTests
         Assert.Null(LevelController.LevelRepresentation);
         Assert.Equal("LEVEL 2", Menu.playButtonText!.Value);
         game.Wait(1f);
-        Assert.True(UILevelNumberText.IsShownOnScreen);
-        // The caption over the menu names the level play starts, as the button does, not the level just won.
-        Assert.Equal("LEVEL 2", UILevelNumberText.Caption);
+        // The play button names the level once; the level page's caption is not shown over the menu too.
+        Assert.False(UILevelNumberText.IsShownOnScreen);
     }
 
     [Fact]
@@ -218,8 +217,8 @@ public sealed class LevelPagesTests
         Assert.Equal(4, LivesManager.Lives);
         game.Wait(3f);
         Assert.Equal(4, LivesManager.Lives);
-        // The caption hides with the level page and shows again with the menu.
-        Assert.True(UILevelNumberText.IsShownOnScreen, "the level caption stayed hidden on the menu");
+        // The caption hides with the level page; on the menu the play button names the level.
+        Assert.False(UILevelNumberText.IsShownOnScreen, "the level caption showed over the menu");
     }
 
     [Fact]

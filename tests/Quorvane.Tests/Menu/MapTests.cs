@@ -56,12 +56,13 @@ public sealed class MapTests
         Assert.InRange(game.Map.LoadedChunks.Count, 1, 3);
         Assert.DoesNotContain(game.Map.LoadedChunks, c => c.ChunkId == 0);
 
-        var done = game.Map.FindLevel(22)!;
+        // The level just below the furthest one: further down, the map fades out over the play button.
+        var done = game.Map.FindLevel(23)!;
         var hit = CanvasSystem.GraphicAt(MenuScene.ScreenCentre(done.button!), out _);
-        Assert.True(hit != null && hit.Transform.Parent!.SceneObject.GetComponent<MapLevelBehavior>() == done, $"{hit?.Name} under level 22 at {MenuScene.ScreenCentre(done.button!)}");
+        Assert.True(hit != null && hit.Transform.Parent!.SceneObject.GetComponent<MapLevelBehavior>() == done, $"{hit?.Name} under level 23 at {MenuScene.ScreenCentre(done.button!)}");
         game.Click(done.button!);
         Assert.True(game.StepUntil(() => GameController.IsGameActive), "the pressed level did not start");
-        Assert.Equal(22, LevelController.LoadedLevelIndex);
+        Assert.Equal(23, LevelController.LoadedLevelIndex);
     }
 
     [Fact]

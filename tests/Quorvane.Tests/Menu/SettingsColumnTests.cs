@@ -117,6 +117,24 @@ public sealed class SettingsColumnTests
     }
 
     [Fact]
+    public void The_unfolded_column_ends_with_the_version_under_the_last_button()
+    {
+        using var game = new MenuScene();
+        var version = Button<SettingsVersionCaption>();
+        Assert.False(version.SceneObject.ActiveSelf);
+        game.Click(Panel.gearButton!);
+        game.Wait(0.6f);
+
+        Assert.True(version.SceneObject.ActiveInHierarchy);
+        var caption = version.SceneObject.GetComponentInChildren<Text>()!;
+        Assert.Equal("v" + GameFiles.Version, caption.Value);
+        Assert.Matches(@"^v\d+\.\d+\.\d+", caption.Value);
+        var shown = Panel.SettingsButtonsInfo.Select(i => i.settingsButton!).Where(b => b.IsActive()).ToList();
+        Assert.Same(version, shown[^1]);
+        Assert.True(version.RectTransform!.ScreenBounds.Y > shown[^2].RectTransform!.ScreenBounds.Y, "the version is not under the last button");
+    }
+
+    [Fact]
     public void The_sound_switch_is_kept_in_the_preferences_and_read_at_the_next_start()
     {
         using var game = new MenuScene();

@@ -177,7 +177,7 @@ public sealed class PowerUpPanelTests
             var entries = SaveFileDecoder.Decode(stream).saveObjects!;
             foreach (var name in new[] { "Undo", "Shuffle", "Hint", "ExtraSlot" })
                 Assert.Contains(entries, e => e.Hash == KeyHash.Get("powerUp_" + name));
-            Assert.Equal("{\"amount\":0}", entries.Single(e => e.Hash == KeyHash.Get("powerUp_Undo")).Json);
+            Assert.Equal("{\"Amount\":0}", entries.Single(e => e.Hash == KeyHash.Get("powerUp_Undo")).Json);
             Assert.Contains(entries, e => e.Hash == KeyHash.Get("currency:0"));
         }
 

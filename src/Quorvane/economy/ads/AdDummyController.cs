@@ -28,6 +28,7 @@ public sealed class AdDummyController : Component
     SimpleBoolCallback? onRewardedClosed;
 
     static AdDummyController? shared;
+    Canvas? canvas;
 
     /// <summary>The screens in use, if made.</summary>
     public static AdDummyController? Shared => shared != null && shared.IsAlive ? shared : null;
@@ -52,12 +53,15 @@ public sealed class AdDummyController : Component
     public bool IsInterstitialShown => interstitialObject?.ActiveSelf == true;
     public bool IsRewardedVideoShown => rewardedVideoObject?.ActiveSelf == true;
     public bool IsBannerShown => bannerObject?.ActiveSelf == true;
+    /// <summary>The banner strip's height on the screen now, in pixels.</summary>
+    public float BannerPixelHeight => bannerRectTransform != null && canvas != null ? bannerRectTransform.Size.Y * canvas.ScaleFactor : 0f;
     /// <summary>Unscaled seconds left before the reward can be taken.</summary>
     public float RewardedRemaining => rewardedRemaining;
 
     protected override void Awake()
     {
         bannerRectTransform ??= bannerObject?.RectTransform;
+        canvas = GetComponent<Canvas>();
         SceneObject.KeepAcrossScenes(SceneObject);
     }
 
@@ -117,6 +121,8 @@ public sealed class AdDummyController : Component
 
     void UpdateCountdown()
     {
+        // The ring and its disc go once the countdown has run out, leaving only the offer.
+        countdownRing?.Transform.Parent?.SceneObject.SetActive(rewardedRemaining > 0f);
         if (countdownRing != null) countdownRing.FillAmount = rewardedDuration <= 0f ? 0f : rewardedRemaining / rewardedDuration;
         int seconds = (int)MathF.Ceiling(rewardedRemaining);
         if (seconds == shownSeconds || countdownText == null) return;

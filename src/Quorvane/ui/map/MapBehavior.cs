@@ -22,6 +22,11 @@ public sealed class MapBehavior : Component
     // A flick of the mouse crosses a chunk or two, not the whole map.
     const float MAX_SPEED = 5000f;
     const float UNLOAD_INTERVAL = 0.5f;
+    /// <summary>
+    /// How far under the top of the view the highest level stops at the highest scroll: below the menu's counters
+    /// and wordmark, with its marker.
+    /// </summary>
+    public const float TOP_CLEARANCE = 740f;
 
     // A page key scrolls as far as this many wheel notches.
     const float PAGE_NOTCHES = 5;
@@ -52,6 +57,8 @@ public sealed class MapBehavior : Component
     float mouseReleasePosY;
     float mouseMoveDeltaY;
     TweenCase? rubberCase;
+    float fadedPosition = float.NaN, fadedHeight;
+    bool fadeDirty;
     TweenFloatCallback? rubberStep;
 
     public float MapVisibleRectWidth { get; private set; }
@@ -66,14 +73,18 @@ public sealed class MapBehavior : Component
     public bool IsShown => Enabled;
     public bool IsMoving => MathF.Abs(velocity) > 0 || (rubberCase != null && rubberCase.IsActive);
     public int ChunkCount { get; private set; }
-    public float MinPosition => data.LevelY(0) - data.firstChunkMaxLevelVerticalOffset * MapVisibleRectHeight;
-    public float MaxPosition => MathF.Max(MinPosition, ChunkCount * data.chunkHeight - MapVisibleRectHeight);
+    // The first level never sinks into the fade over the play button.
+    public float MinPosition => data.LevelY(0) - MathF.Max(data.firstChunkMaxLevelVerticalOffset * MapVisibleRectHeight, MapEdgeFade.BOTTOM_GONE + MapEdgeFade.FADE_LENGTH);
+    public float MaxPosition => MathF.Max(MinPosition, data.LevelY(LastLevel) + TOP_CLEARANCE - MapVisibleRectHeight);
+    /// <summary>The highest level the map shows.</summary>
+    public int LastLevel => ChunkCount * data.levelsPerChunk - 1;
+    /// <summary>How far the top of the view may pass the top of the last chunk; its background reaches that far.</summary>
+    public float TopOverhang => MathF.Max(0, MaxPosition + RUBBER_MAX + MapVisibleRectHeight - ChunkCount * data.chunkHeight);
 
     protected override void Awake()
     {
         instance = this;
         isScrollEnabled = true;
-        data = data.Checked();
         rubberStep = v => SetPosition(v);
         if (database != null && atlas != null)
             foreach (var background in database.BackgroundData)
@@ -254,6 +265,11 @@ public sealed class MapBehavior : Component
             if (p.Y != -position) content.AnchoredPosition = new Vector2(p.X, -position);
         }
         LoadChunksInReach();
+        if (!fadeDirty && position == fadedPosition && MapVisibleRectHeight == fadedHeight) return;
+        fadeDirty = false;
+        fadedPosition = position;
+        fadedHeight = MapVisibleRectHeight;
+        for (int i = 0; i < loadedChunks.Count; i++) MapEdgeFade.Apply(loadedChunks[i], position, MapVisibleRectHeight);
     }
 
     /// <summary>Keeps loaded exactly the chunks within half a chunk of the view.</summary>
@@ -293,6 +309,7 @@ public sealed class MapBehavior : Component
             if (chunk == null) return;
         }
         chunk.Init(this, id, data, database);
+        fadeDirty = true;
         int at = 0;
         while (at < loadedChunks.Count && loadedChunks[at].ChunkId < id) at++;
         loadedChunks.Insert(at, chunk);

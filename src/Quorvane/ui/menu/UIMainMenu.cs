@@ -15,7 +15,6 @@ public sealed class UIMainMenu : UIPage
 {
     public const float STORE_AD_RIGHT_OFFSET_X = 300;
     public const string QUIT_TITLE = "Quit Quorvane?";
-    const float START_LIFE_DELAY = 2f;
 
     public RectTransform? safeAreaRectTransform;
     public RectTransform? tapToPlayRect;
@@ -43,7 +42,6 @@ public sealed class UIMainMenu : UIPage
     SimpleCallback? slideStoreOut;
     SimpleCallback? reportClosed;
     SimpleCallback? startPingPong;
-    SimpleCallback? takeStartLife;
     static int visits;
 
     /// <summary>How many times the menu has opened in this run.</summary>
@@ -65,7 +63,6 @@ public sealed class UIMainMenu : UIPage
         slideStoreOut = () => storeButton.Hide(false);
         reportClosed = () => UIController.OnPageClosed(this);
         startPingPong = StartPingPong;
-        takeStartLife = TakeStartLife;
         RunStats.Add("menuVisits", static () => visits);
     }
 
@@ -79,7 +76,8 @@ public sealed class UIMainMenu : UIPage
         ShowTapToPlay(false);
         coinsLabelScalable?.Show(1.1f, 0.5f);
         livesIndicatorScalable?.Show(1.1f, 0.5f);
-        UILevelNumberText.Show(false);
+        // The play button names the level; a caption over the wordmark would say it twice.
+        UILevelNumberText.Hide(false);
         if (playButtonText != null)
             playButtonText.Value = "LEVEL " + (LevelController.MaxReachedLevelIndex + 1).ToString(CultureInfo.InvariantCulture);
         playDifficultyMark?.Show(LevelController.MaxReachedLevelIndex);
@@ -181,11 +179,8 @@ public sealed class UIMainMenu : UIPage
     void LoadLevel(int id)
     {
         GameController.LoadLevel(id, null);
-        Tween.DelayedCall(START_LIFE_DELAY, takeStartLife);
+        StartLife.Take();
     }
-
-    // Quitting the level first may have paid this start's life already.
-    void TakeStartLife() => StartLife.Take();
 
     void OnStoreButtonClicked()
     {
