@@ -157,7 +157,12 @@ public sealed class FirstLevelTutorialTests
                 takes++;
                 continue;
             }
-            // The hand points at a power-up button: Tab frames that one, whatever Tab would frame otherwise.
+            // The hand points at a power-up button: Enter alone takes no tile, and Tab frames that button, whatever
+            // Tab would frame otherwise.
+            int step = TutorialFixture.Step, docked = game.DockTilesNow().Count;
+            Press(game, Key.Enter);
+            Assert.Equal((step, docked), (TutorialFixture.Step, game.DockTilesNow().Count));
+            Assert.False(World.FindFirst<KeyboardTileFocus>()!.Ring!.Enabled, "the ring shows while the hand points at a button");
             Press(game, Key.Tab);
             Press(game, Key.Tab);
             var framed = KeyboardButtonFocus.Focused;
