@@ -17,7 +17,7 @@ public sealed class PUUIPurchasePanel : Component, IPopupWindow
     public Button? bigCloseButton;
     public Button? purchaseButton;
     public CurrencyUIPanelSimple? currencyPanel;
-    public UIScaleAnimation? panelAnimation;
+    public UIPanelAnimation? panelAnimation;
 
     PUSettings? settings;
     bool isOpened;
@@ -43,7 +43,7 @@ public sealed class PUUIPurchasePanel : Component, IPopupWindow
         currencyPanel?.Initialise();
         currencyPanel?.Activate();
         powerUpPurchasePanel.SetActive(true);
-        panelAnimation?.Show(1.05f, 0.3f);
+        panelAnimation?.Show();
         if (powerUpPurchasePreview != null) powerUpPurchasePreview.Sprite = settings.Icon;
         if (powerUpPurchaseDescriptionText != null) powerUpPurchaseDescriptionText.Value = settings.Description;
         if (powerUpPurchasePriceText != null) powerUpPurchasePriceText.Value = settings.Price.ToString(CultureInfo.InvariantCulture);
