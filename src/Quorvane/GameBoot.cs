@@ -10,6 +10,9 @@ public sealed record BootOptions(bool Autoplay = false, int Levels = 0, bool Ads
     /// <summary>Random presses to make (--monkey N); 0 for none.</summary>
     public int Monkey { get; init; }
     public int MonkeySeed { get; init; }
+
+    /// <summary>The level (from 1) to open straight after loading (--level N); 0 opens the menu as usual.</summary>
+    public int StartLevel { get; init; }
 }
 
 /// <summary>The game's entry point: registers its scenes and starts the start-up scene.</summary>
@@ -20,7 +23,7 @@ public static class GameBoot
     /// <summary>Starts the work that needs no window on workers (the sounds, the atlas), while the window opens.</summary>
     public static void BeginBackgroundWork()
     {
-        LoadingArt.BeginWordmark();
+        LoadingArt.BeginPictures();
         GameSounds.Register();
         SoundLibrary.PrepareInBackground();
         GameArt.BeginPainting();

@@ -50,7 +50,7 @@ public static class CompletePageBuilder
         page.homeButton = home;
         page.homeButtonScaleAnimation = new UIScaleAnimation(home.SceneObject.RectTransform!);
 
-        var coins = CoinsPill.Build(safe.Transform, atlas, new Vector2(0f, 1f), new Vector2(170, -80));
+        var coins = CoinsPill.Build(MenuWidgets.Column(safe.Transform), atlas, new Vector2(0f, 1f), new Vector2(170, -80));
         page.coinsPanelUI = coins;
         page.coinsPanelScalable = new UIScaleAnimation(coins.SceneObject.RectTransform!);
         CoinArrivalGlints.Attach(page.CoinTarget, atlas);

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Quorvane.Engine;
 
 namespace Quorvane;
@@ -12,7 +11,6 @@ public sealed class GameContent
     public const string GAME_DATA_FILE = "game.json";
 
     static GameContent? loaded;
-    static string? folderOverride;
 
     public LevelDatabase Database { get; }
     public GameData GameData { get; }
@@ -29,12 +27,12 @@ public sealed class GameContent
         Currencies = currencies;
     }
 
-    public static string Folder => folderOverride ?? Path.Combine(AppContext.BaseDirectory, "content");
+    public static string Folder => GameFiles.Content;
 
     /// <summary>Reads content from another folder from now on (tests, tools); forgets what was read.</summary>
     public static void UseFolder(string? folder)
     {
-        folderOverride = folder;
+        GameFiles.UseContent(folder);
         loaded = null;
     }
 
@@ -44,21 +42,7 @@ public sealed class GameContent
         var database = LevelLoader.Load(Folder, GameLog.Shared);
         if (database.Levels.Length == 0) Log.Error($"[Game Content]: no playable level was found in {Folder}.");
         var objects = new ContentObjects(database, tile => TileTemplate.For(tile.Picture, atlas), background => BackgroundTemplate.For(background.Picture, atlas));
-        loaded = new GameContent(database, objects, ReadGameData(Path.Combine(Folder, GAME_DATA_FILE)), CurrenciesLoader.Load(Folder, atlas), PowerUpsLoader.Load(Folder, atlas));
+        loaded = new GameContent(database, objects, GameData.Read(ContentFile.Open(Folder, GAME_DATA_FILE, "[Game Content]: ")), CurrenciesLoader.Load(Folder, atlas), PowerUpsLoader.Load(Folder, atlas));
         return loaded;
-    }
-
-    static GameData ReadGameData(string path)
-    {
-        if (!File.Exists(path)) return new GameData();
-        try
-        {
-            return JsonSerializer.Deserialize<GameData>(File.ReadAllText(path), LevelJson.Options) ?? new GameData();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or NotSupportedException)
-        {
-            Log.Error($"[Game Content]: {Path.GetFileName(path)} could not be read ({e.Message}); the default game options are used.");
-            return new GameData();
-        }
     }
 }

@@ -16,8 +16,7 @@ public static class LivesWidgets
         infinite.SceneObject.SetActive(false);
         var duration = UIBuilder.Label(pill.Transform, "Duration", "FULL!", 46, UIBuilder.DarkText, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 70));
         duration.RectTransform.Stretch(70, 0, 38, 0);
-        var add = MenuWidgets.Round(pill.Transform, "Add", atlas, "ui/plus", Color.FromHex("#3CB371"), new Vector2(1f, 0.5f), new Vector2(20, 0), 84);
-        add.GetComponent<Image>()!.Enabled = false;
+        var add = MenuWidgets.BareRound(pill.Transform, "Add", atlas, "ui/plus", new Vector2(1f, 0.5f), new Vector2(20, 0), 84);
         add.SceneObject.SetActive(false);
         return pill.SceneObject.AddComponent<LivesIndicator>(i =>
         {

@@ -99,11 +99,15 @@ public static class MapBuilder
 
         var closed = UIBuilder.Icon(obj.Transform, "Closed", atlas.Sprite("map/disc"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(LEVEL_SIZE * 0.85f, LEVEL_SIZE * 0.85f));
         var closedNumber = UIBuilder.Label(closed.Transform, "Number", "", 46, Color.White, new Vector2(0.5f, 0.5f), new Vector2(0, 2), new Vector2(100, 60));
+        closed.RaycastTarget = true;
+        closed.SceneObject.AddComponent<LockedLevelKnock>();
 
         var buttonObj = SceneObject.CreateUI("Button", obj.Transform);
         buttonObj.RectTransform!.Stretch();
         buttonObj.AddComponent<Image>(i => i.Color = Color.Clear);
         var button = buttonObj.AddComponent<Button>();
+        // The current level's button pulses for as long as the map shows.
+        buttonObj.AddComponent<AmbientMotion>();
         var rim = UIBuilder.Icon(buttonObj.Transform, "Rim", atlas.Sprite("map/rim"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(LEVEL_SIZE, LEVEL_SIZE));
         var disc = UIBuilder.Icon(buttonObj.Transform, "Disc", atlas.Sprite("map/disc"), new Vector2(0.5f, 0.5f), new Vector2(0, 2), new Vector2(LEVEL_SIZE, LEVEL_SIZE));
         var number = MenuWidgets.Outlined(UIBuilder.Label(buttonObj.Transform, "Number", "", 52, Color.White, new Vector2(0.5f, 0.5f), new Vector2(0, 4), new Vector2(100, 64)), Color.FromHex("#2E1E12").WithAlpha(0.6f), 3);

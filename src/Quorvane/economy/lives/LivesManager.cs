@@ -44,14 +44,17 @@ public sealed partial class LivesManager : Component
     protected override void Start()
     {
         instance = this;
-        activeData = data.Checked();
+        activeData = data;
         countTexts = new string[activeData.maxLivesCount + 1];
         for (int i = 0; i < countTexts.Length; i++) countTexts[i] = i.ToString(CultureInfo.InvariantCulture);
         // One life's countdown never shows more than its length; longer ones (infinite lives) are rare.
         shortTexts = new DurationTexts(activeData.timespanFormat, Math.Min(activeData.oneLifeRestorationDuration, 3600 * 24));
         longTexts = new DurationTexts(activeData.longTimespanFormat, 0);
         save = SaveController.GetSaveObject<LivesSave>(SAVE_KEY) ?? new LivesSave();
-        save.Init(activeData, WallClockDate.UtcNow);
+        TimerClock.Load();
+        save.Init(activeData, TimerClock.UtcNow);
+        // A countdown that started later than now: the clock was set back since; it waits for the clock to come back.
+        if (!save.InfiniteLives) TimerClock.Seen(save.date);
         SaveController.MarkAsSaveIsRequired();
         RunStats.Add("lives", static () => Lives);
         for (int i = 0; i < indicators.Count; i++) indicators[i].Init(activeData);
@@ -88,7 +91,7 @@ public sealed partial class LivesManager : Component
         // A count set below the maximum from outside the countdown starts one, so no display says "FULL!" at 0.
         if (instance != null && value < activeData.maxLivesCount && !save.InfiniteLives && regenerationRoutine == null)
         {
-            LivesDate = WallClockDate.UtcNow;
+            LivesDate = TimerClock.UtcNow;
             StartRegeneration();
         }
         LivesChanged?.Invoke();
@@ -99,7 +102,7 @@ public sealed partial class LivesManager : Component
         if (save.InfiniteLives) return;
         Lives = Math.Max(0, Lives - 1);
         if (regenerationRoutine != null) return;
-        LivesDate = WallClockDate.UtcNow;
+        LivesDate = TimerClock.UtcNow;
         StartRegeneration();
     }
 
@@ -113,7 +116,7 @@ public sealed partial class LivesManager : Component
         var length = TimeSpan.FromSeconds(Math.Max(0, duration));
         save.InfiniteLives = true;
         save.InfiniteLivesDuration = length;
-        save.date = WallClockDate.UtcNow + length;
+        save.date = TimerClock.UtcNow + length;
         SetLifes(activeData.maxLivesCount);
         Tween.StopCustomCoroutine(regenerationRoutine);
         regenerationRoutine = null;
@@ -188,7 +191,7 @@ public sealed partial class LivesManager : Component
     {
         while (Lives < activeData.maxLivesCount)
         {
-            var now = WallClockDate.UtcNow;
+            var now = TimerClock.UtcNow;
             // Catching up keeps what is left of the countdown, so lives earned while the machine slept are kept.
             int added = save.CatchUp(activeData, now);
             if (added > 0) SetLifes(Lives);
@@ -207,7 +210,7 @@ public sealed partial class LivesManager : Component
     {
         while (true)
         {
-            var now = WallClockDate.UtcNow;
+            var now = TimerClock.UtcNow;
             if (now >= save.date) break;
             save.ClampInfiniteEnd(now);
             var left = save.date - now;

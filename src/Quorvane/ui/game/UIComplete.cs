@@ -44,10 +44,6 @@ public sealed class UIComplete : UIPage
     int countAmount, countSteps = 1;
     Action? countDone;
     TweenFloatCallback? showCount;
-    Action? payOwed;
-    int owed;
-    string owedReason = "";
-    bool isOwing;
     SimpleCallback? finishCount;
     SimpleCallback? enableLeaving;
 
@@ -96,8 +92,8 @@ public sealed class UIComplete : UIPage
         coinsPanelUI?.Activate();
         celebration.Play();
 
+        // Owed since the level's end (OwedCoins), paid when the coins land.
         currentReward = LevelController.CurrentReward;
-        Owe(currentReward, "LevelCompleted");
         ShowRewardLabel(currentReward, false, 0.3f, OnRewardCounted);
     }
 
@@ -124,26 +120,7 @@ public sealed class UIComplete : UIPage
         nextLevelButton.Interactable = true;
     }
 
-    // A reward is the player's from the moment it is won: it is owed until its coins land, and paid early when
-    // the page closes or the game quits first.
-    void Owe(int amount, string reason)
-    {
-        PayOwed();
-        owed = amount;
-        owedReason = reason;
-        isOwing = true;
-        EngineLoop.Closing -= payOwed;
-        EngineLoop.Closing += payOwed ??= PayOwed;
-    }
-
-    void PayOwed()
-    {
-        if (!isOwing) return;
-        isOwing = false;
-        EngineLoop.Closing -= payOwed;
-        // When the whole scene is torn down the currencies may be gone already; the quit path pays before that.
-        if (CurrenciesController.IsInitialised) CurrenciesController.Add(CurrencyType.Coins, owed, owedReason);
-    }
+    static void PayOwed() => OwedCoins.Pay();
 
     protected override void OnDestroy() => PayOwed();
 
@@ -216,7 +193,9 @@ public sealed class UIComplete : UIPage
         multiplyRewardButtonFade.Hide(immediately: true);
         multiplyRewardButton.Interactable = false;
         int tripled = currentReward * REWARD_MULTIPLIER;
-        Owe(tripled, "LevelCompletedMultiply");
+        // The video's reward is on disk at this frame's end, before its coins fly.
+        OwedCoins.Owe(tripled, "LevelCompletedMultiply");
+        SaveController.SaveAtFrameEnd();
         ShowRewardLabel(tripled, false, 0.3f, () =>
             flight = FloatingCloud.SpawnCurrency(coinsHash, rewardLabel.RectTransform, CoinTarget, FLYING_COINS, null, () =>
             {
@@ -234,6 +213,9 @@ public sealed class UIComplete : UIPage
         AudioController.PlaySound(AudioController.Sounds.buttonSound, 1f, 1f);
         UIController.HidePage<UIComplete>(LoadNext);
     }
+
+    // Escape goes home, once home can be pressed.
+    public override void OnBackKey() => homeButton.Click();
 
     public void HomeButton()
     {

@@ -117,6 +117,9 @@ public sealed class UIGameOver : UIPage
         StartLife.Take();
     }
 
+    // Escape goes back to the menu, as the menu button does.
+    public override void OnBackKey() => menuButton.Click();
+
     public void MenuButton()
     {
         if (leaving || waitingForVideo) return;

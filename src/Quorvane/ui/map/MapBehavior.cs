@@ -28,6 +28,8 @@ public sealed class MapBehavior : Component
     /// </summary>
     public const float TOP_CLEARANCE = 740f;
 
+    // A page key scrolls as far as this many wheel notches.
+    const float PAGE_NOTCHES = 5;
     public static MapBehavior? instance;
     static bool isScrollEnabled = true;
     static string[] levelNumbers = Array.Empty<string>();
@@ -83,7 +85,6 @@ public sealed class MapBehavior : Component
     {
         instance = this;
         isScrollEnabled = true;
-        data = data.Checked();
         rubberStep = v => SetPosition(v);
         if (database != null && atlas != null)
             foreach (var background in database.BackgroundData)
@@ -158,6 +159,7 @@ public sealed class MapBehavior : Component
     protected override void Update()
     {
         MeasureView();
+        ScrollByKeys();
         float dt = Time.UnscaledDeltaTime;
         if (!isMouseDown && velocity != 0)
         {
@@ -214,6 +216,15 @@ public sealed class MapBehavior : Component
             velocity = 0;
             RubberBack();
         }
+    }
+
+    // On the menu, with nothing open over it, the arrows and the page keys scroll the map as the wheel does.
+    void ScrollByKeys()
+    {
+        if (UIController.FindPage<UIMainMenu>() is not { IsPageDisplayed: true } || BackKey.OpenCount > 0) return;
+        float notches = Input.WasKeyPressed(Key.Up) ? 1 : Input.WasKeyPressed(Key.Down) ? -1
+            : Input.WasKeyPressed(Key.PageUp) ? PAGE_NOTCHES : Input.WasKeyPressed(Key.PageDown) ? -PAGE_NOTCHES : 0;
+        if (notches != 0) OnWheel(notches);
     }
 
     public void OnWheel(float delta)
