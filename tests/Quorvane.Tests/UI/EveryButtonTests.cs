@@ -55,7 +55,8 @@ public sealed class EveryButtonTests
         {
             Play(g);
             g.ClearBoard();
-            Assert.True(g.StepUntil(() => Complete.nextLevelButton.Interactable, 600), "next never became pressable");
+            // Next comes with the panel; the page settles once the reward has landed and the x3 offer shows.
+            Assert.True(g.StepUntil(() => Complete.nextLevelButton.Interactable && Complete.multiplyRewardButton.Interactable, 600), "the page never settled");
             g.Wait(1.5f);
         }, () => [Complete.Transform]),
         ["game-over page"] = new(true, OpenGameOver, () => [GameOver.Transform]),

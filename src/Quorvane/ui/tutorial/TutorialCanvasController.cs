@@ -90,7 +90,10 @@ public sealed class TutorialCanvasController : Component
         return new RectF(bounds.X, top, bounds.Width, bottom - top);
     }
 
-    /// <summary>Hides the pointer; the dimming stays this long before it fades, for a next step to take it over.</summary>
+    /// <summary>
+    /// Hides the pointer. Kept, the dimming closes over the whole screen, since nothing is to be clicked, and stays
+    /// this long before it fades, for a next step to take it over.
+    /// </summary>
     public static void ResetPointer(float keepDimSeconds = 0f)
     {
         var self = instance;
@@ -99,6 +102,7 @@ public sealed class TutorialCanvasController : Component
         {
             self.pointerAnimator.Stop();
             self.pointerAnimator.SceneObject.SetActive(false);
+            if (keepDimSeconds > 0f && isActive) self.pointerAnimator.dim?.Close();
         }
         self.SetLayer(false, keepDimSeconds);
     }
