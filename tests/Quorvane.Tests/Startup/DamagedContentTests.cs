@@ -57,7 +57,7 @@ public sealed class DamagedContentTests : StartupScope
             Assert.True(StepUntil(() => EngineLoop.CloseRequested, 60 * 60 * 3), "the bot did not finish its levels");
 
             Assert.Contains(log, e => e.Level == LogLevel.Warning && e.Text.Contains(warning, StringComparison.Ordinal));
-            Assert.DoesNotContain(log, e => e.Level == LogLevel.Error);
+            Assert.True(!log.Any(e => e.Level == LogLevel.Error), string.Join("\n", log.Where(e => e.Level == LogLevel.Error).Select(e => e.Text)));
             var bot = World.FindFirst<AutoplayBot>()!;
             // The tutorial handed over to level 1, and the completion page offered next for level 2.
             Assert.True(TutorialController.GetTutorial(TutorialID.FirstLevel)!.IsFinished);

@@ -55,8 +55,9 @@ public sealed class EveryButtonTests
         {
             Play(g);
             g.ClearBoard();
-            // Next comes with the panel; the page settles once the reward has landed and the x3 offer shows.
-            Assert.True(g.StepUntil(() => Complete.nextLevelButton.Interactable && Complete.multiplyRewardButton.Interactable, 600), "the page never settled");
+            Assert.True(g.StepUntil(() => Complete.nextLevelButton.Interactable, 600), "next never became pressable");
+            // Next comes first; the x3 offer joins once the reward has counted up.
+            Assert.True(g.StepUntil(() => Complete.multiplyRewardButton.Interactable, 600), "the x3 offer never showed");
             g.Wait(1.5f);
         }, () => [Complete.Transform]),
         ["game-over page"] = new(true, OpenGameOver, () => [GameOver.Transform]),
