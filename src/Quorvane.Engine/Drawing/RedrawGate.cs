@@ -18,6 +18,9 @@ public static class RedrawGate
     /// <summary>Frames start a little unevenly; an ambient picture this close to due is shown, not put off a whole frame.</summary>
     const double AMBIENT_EARLY_SECONDS = 0.004;
 
+    /// <summary>Off for uncapped runs, which measure how fast changes can be drawn: every change is shown at once.</summary>
+    public static bool SlowAmbient { get; set; } = true;
+
     static readonly DrawList shown = new();
     static bool hasShown;
     static double shownAt;
@@ -33,7 +36,7 @@ public static class RedrawGate
             int head = frame.CommonPrefix(shown);
             if (head == frame.Count && head == shown.Count) return false;
             int tail = frame.CommonSuffix(shown, head);
-            draw = !OnlyAmbient(frame, head, frame.Count - tail) || !OnlyAmbient(shown, head, shown.Count - tail)
+            draw = !SlowAmbient || !OnlyAmbient(frame, head, frame.Count - tail) || !OnlyAmbient(shown, head, shown.Count - tail)
                 || now - shownAt >= AMBIENT_FRAME_SECONDS - AMBIENT_EARLY_SECONDS;
         }
         if (!draw) return false;
@@ -59,5 +62,6 @@ public static class RedrawGate
         hasShown = false;
         shownAt = 0;
         shownWidth = shownHeight = 0;
+        SlowAmbient = true;
     }
 }
