@@ -35,6 +35,12 @@ public static class Program
             Window.MinimalWindow.Draw(double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture));
             return;
         }
+        // Damaged saves against the built game: how much progress a next start restores.
+        if (args.Length > 0 && args[0] == "save-sweep")
+        {
+            SaveSweep.Run(args.Length > 1 ? int.Parse(args[1]) : 200, args.Length > 2 ? int.Parse(args[2]) : 20, args.Length > 3 ? args[3] : Window.GameBuild.Dll());
+            return;
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

@@ -26,10 +26,34 @@ public sealed class AppOptions
     public bool AdsTest { get; private set; }
     /// <summary>--ads FILE: ad settings read from this file instead of the shipped one.</summary>
     public string? AdsFile { get; private set; }
+    /// <summary>--version: print the game's version and exit.</summary>
+    public bool ShowVersion { get; private set; }
     public string? Error { get; private set; }
+    /// <summary>--help: print the options and exit.</summary>
+    public bool Help { get; private set; }
 
     public const string USAGE =
-        "usage: Quorvane [--headless] [--data-dir DIR] [--content DIR] [--seed N] [--frames N] [--screenshot FILE] [--stats] [--autoplay] [--levels N] [--level N] [--monkey N] [--ads test|FILE] [--fps N] [--msaa on|off] [--window WxH]";
+        "usage: Quorvane [--version] [--headless] [--data-dir DIR] [--content DIR] [--seed N] [--frames N] [--screenshot FILE] [--stats] [--autoplay] [--levels N] [--level N] [--monkey N] [--ads test|FILE] [--fps N] [--msaa on|off] [--window WxH] [--help]";
+
+    public const string HELP =
+        USAGE + "\n\n" +
+        "  --headless          no window: a manual clock steps exact frames\n" +
+        "  --data-dir DIR      keep the save and settings in DIR instead of the per-user folder\n" +
+        "  --content DIR       read the levels and game data from DIR instead of the bundled content\n" +
+        "  --seed N            seed the random generator\n" +
+        "  --frames N          stop after N frames\n" +
+        "  --screenshot FILE   with --frames: write a PNG of the last frame, then exit\n" +
+        "  --stats             print one JSON line of frame statistics at exit\n" +
+        "  --autoplay          a bot plays through the real input path\n" +
+        "  --levels N          with --autoplay: stop after N levels\n" +
+        "  --level N           open level N straight after loading\n" +
+        "  --monkey N          N random presses and releases at window points, then exit\n" +
+        "  --ads test|FILE     every ad on the test provider with the consent prompt, or ad settings from FILE\n" +
+        "  --fps N             window frame cap; 0 runs uncapped (default 60 with vsync)\n" +
+        "  --msaa on|off       4x multisampling in the window (default off)\n" +
+        "  --window WxH        window size in pixels (default 540x960, shrunk to fit the monitor)\n" +
+        "  --version           print the game's version and exit\n" +
+        "  --help              print this and exit";
 
     public static AppOptions Parse(IReadOnlyList<string> args)
     {
@@ -40,6 +64,8 @@ public sealed class AppOptions
             string? Next() => i + 1 < args.Count ? args[++i] : null;
             switch (a)
             {
+                case "--help" or "-h": o.Help = true; break;
+                case "--version": o.ShowVersion = true; break;
                 case "--headless": o.Headless = true; break;
                 case "--stats": o.Stats = true; break;
                 case "--autoplay": o.Autoplay = true; break;

@@ -9,11 +9,21 @@ public static class Program
         NativeHeap.UseOneArena();
         StartupJit.Begin();
         var options = AppOptions.Parse(args);
+        if (options.Help)
+        {
+            Console.WriteLine(AppOptions.HELP);
+            return 0;
+        }
         if (options.Error != null)
         {
             Console.Error.WriteLine(options.Error);
             Console.Error.WriteLine(AppOptions.USAGE);
             return 2;
+        }
+        if (options.ShowVersion)
+        {
+            Console.Out.WriteLine($"Quorvane {GameFiles.Version}");
+            return 0;
         }
         return new GameRunner(options).Run();
     }

@@ -16,6 +16,7 @@ public sealed class RaylibPlatform : IPlatform
     readonly FontLibrary fonts;
     readonly IAudioDevice audio;
     readonly ScreenshotWriter screenshots;
+    readonly WindowModes modes;
     readonly RetainedPicture picture;
     readonly int? fixedFrameRate;
     int appliedFrameRate = -1;
@@ -30,8 +31,11 @@ public sealed class RaylibPlatform : IPlatform
     {
         // Escape belongs to the game (back / pause), not to raylib's quit shortcut.
         RL.SetExitKey(KeyboardKey.Null);
+        if (options.IconFile != null) WindowIcon.Set(options.IconFile);
         RL.SetWindowMinSize(Math.Min(270, options.Width), Math.Min(480, options.Height));
         if (options.FitToMonitor) FitToMonitor(options.Width, options.Height);
+        modes = new WindowModes();
+        if (options.Placement is WindowPlacement placement) modes.Restore(placement);
         fixedFrameRate = options.FrameRate;
         ApplyFrameRate();
         fonts = new FontLibrary(options.Font);
@@ -72,7 +76,10 @@ public sealed class RaylibPlatform : IPlatform
     public int ScreenHeight => RL.GetScreenHeight();
     public bool CloseRequested => RL.WindowShouldClose();
     public bool HasFocus => RL.IsWindowFocused();
-    public bool IsVisible => !RL.IsWindowMinimized() && !RL.IsWindowHidden();
+    public bool IsMinimised => modes.Minimised;
+    /// <summary>The window's own size and place and whether it is fullscreen, to be restored at the next start.</summary>
+    public WindowPlacement Placement => modes.Placement;
+    public bool IsVisible => !modes.Minimised && !RL.IsWindowHidden();
     public bool NeedsRedraw { get; private set; } = true;
     public IAudioDevice Audio => audio;
     public FontLibrary Fonts => fonts;
@@ -94,6 +101,7 @@ public sealed class RaylibPlatform : IPlatform
         wasVisible = visible;
         hadFocus = focused;
         input.Poll(state);
+        modes.Poll(state);
         fonts.UploadOnePrepared();
     }
 

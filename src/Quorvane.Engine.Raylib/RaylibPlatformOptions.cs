@@ -18,4 +18,8 @@ public sealed record RaylibPlatformOptions
     /// <summary>Open the window hidden (for tools that only take screenshots).</summary>
     public bool Hidden { get; init; }
     public bool Audio { get; init; } = true;
+    /// <summary>A PNG shown as the window's icon; none keeps the system's default.</summary>
+    public string? IconFile { get; init; }
+    /// <summary>Where the window stood when the game last closed; kept whole on today's monitor.</summary>
+    public WindowPlacement? Placement { get; init; }
 }

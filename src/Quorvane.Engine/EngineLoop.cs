@@ -54,8 +54,7 @@ public static class EngineLoop
         InputState.BeginFrame();
         p.PollInput(InputState);
         InputInjector.Apply(InputState);
-        Screen.Width = p.ScreenWidth;
-        Screen.Height = p.ScreenHeight;
+        Screen.Resize(p.ScreenWidth, p.ScreenHeight);
         if (p.HasFocus != hadFocus)
         {
             hadFocus = p.HasFocus;
@@ -63,7 +62,8 @@ public static class EngineLoop
         }
 
         double now = p.Clock.Now;
-        Time.BeginFrame((float)(now - lastTime));
+        // A minimised game does not play on unseen: its timers and animations wait.
+        Time.BeginFrame(p.IsMinimised ? 0f : (float)(now - lastTime));
         lastTime = now;
 
         fixedAccumulator += Time.DeltaTime;
@@ -149,6 +149,7 @@ public static class EngineLoop
         Quitting = null;
         Closing = null;
         FrameEnded = null;
+        Screen.ClearListeners();
         platform?.Dispose();
         platform = null;
     }

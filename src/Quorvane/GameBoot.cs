@@ -23,7 +23,7 @@ public static class GameBoot
     /// <summary>Starts the work that needs no window on workers (the sounds, the atlas), while the window opens.</summary>
     public static void BeginBackgroundWork()
     {
-        LoadingArt.BeginWordmark();
+        LoadingArt.BeginPictures();
         GameSounds.Register();
         SoundLibrary.PrepareInBackground();
         GameArt.BeginPainting();

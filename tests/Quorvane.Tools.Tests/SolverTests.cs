@@ -1,4 +1,3 @@
-using Quorvane.Engine;
 using Quorvane.LevelTool.Analysis;
 
 namespace Quorvane.Tools.Tests;
@@ -31,7 +30,7 @@ public class SolverTests
     public void A_forced_overflow_is_proven_unsolvable_with_seven_slots_and_solved_with_eight()
     {
         (LevelData level, DealtTile[] tiles) = Tower(TightTower);
-        var board = new SolverBoard(level, tiles, 4, 3);
+        var board = new DealtBoard(level, tiles, 4, 3);
 
         SolveResult seven = new Solver(board, 7, 10_000).Solve();
         SolveResult eight = new Solver(board, 8, 10_000).Solve();
@@ -39,15 +38,15 @@ public class SolverTests
         Assert.Equal(SolveVerdict.Unsolvable, seven.Verdict);
         Assert.Equal(SolveVerdict.Solved, eight.Verdict);
         Assert.Equal(Enumerable.Range(0, 12), eight.Taps);
-        Assert.Null(new ReplayModel(level, tiles, 8, 3).Replay(eight.Taps));
-        Assert.Contains("dock is full", new ReplayModel(level, tiles, 7, 3).Replay(eight.Taps));
+        Assert.Null(BoardState.Deal(level, tiles, 8, 3).Replay(eight.Taps));
+        Assert.Contains("dock is full", BoardState.Deal(level, tiles, 7, 3).Replay(eight.Taps));
     }
 
     [Fact]
     public void The_search_gives_up_honestly_when_its_budget_is_spent()
     {
         (LevelData level, DealtTile[] tiles) = Tower(TightTower);
-        SolveResult result = new Solver(new SolverBoard(level, tiles, 4, 3), 7, 3).Solve();
+        SolveResult result = new Solver(new DealtBoard(level, tiles, 4, 3), 7, 3).Solve();
         Assert.Equal(SolveVerdict.Undecided, result.Verdict);
     }
 
@@ -55,8 +54,8 @@ public class SolverTests
     public void The_replay_refuses_covered_tiles_and_unfinished_boards()
     {
         (LevelData level, DealtTile[] tiles) = Tower(TightTower);
-        Assert.Contains("covered", new ReplayModel(level, tiles, 8, 3).Replay([1]));
-        Assert.Contains("left on the board", new ReplayModel(level, tiles, 8, 3).Replay([0, 1, 2]));
+        Assert.Contains("covered", BoardState.Deal(level, tiles, 8, 3).Replay([1]));
+        Assert.Contains("left on the board", BoardState.Deal(level, tiles, 8, 3).Replay([0, 1, 2]));
     }
 
     static LevelData EffectsLevel() => LevelFixtures.Level(
@@ -65,7 +64,7 @@ public class SolverTests
         ["#?##", "#I##", "L###"]);
 
     [Fact]
-    public void Every_solution_found_for_boards_with_special_tiles_replays_on_the_separate_model()
+    public void Every_solution_found_for_boards_with_special_tiles_replays_on_a_fresh_board()
     {
         LevelData level = EffectsLevel();
         level.elementsPerLevel = 7;
@@ -74,15 +73,14 @@ public class SolverTests
         int solved = 0;
         for (int seed = 0; seed < 60; seed++)
         {
-            GameRandom.Seed(seed);
-            LevelDeal deal = LevelDeal.Deal(database, level);
-            var board = new SolverBoard(level, deal.Tiles, deal.Kinds.Length, 3);
+            LevelDeal deal = LevelDeal.Deal(database, level, new SeededRandom(seed));
+            var board = new DealtBoard(level, deal.Tiles, deal.Kinds.Length, 3);
             foreach (int slots in new[] { 7, 8 })
             {
                 SolveResult result = new Solver(board, slots, 200_000).Solve();
                 if (result.Verdict != SolveVerdict.Solved) continue;
                 solved++;
-                Assert.Null(new ReplayModel(level, deal.Tiles, slots, 3).Replay(result.Taps));
+                Assert.Null(BoardState.Deal(level, deal.Tiles, slots, 3).Replay(result.Taps));
             }
         }
         Assert.True(solved > 60, $"only {solved} of 120 searches found a solution");
@@ -100,9 +98,9 @@ public class SolverTests
             new(1, new ElementPosition(1, 0, 0), TileEffectType.Link, 0),
             new(2, new ElementPosition(2, 0, 0), TileEffectType.Ice, -1),
         ];
-        var state = new SolverState(new SolverBoard(level, tiles, 3, 3), 7);
+        var state = new BoardState(new DealtBoard(level, tiles, 3, 3), 7);
         Assert.False(state.IsTappable(2));
-        Assert.Equal(2, state.Tap(0));
+        Assert.Equal(2, state.Tap(0).Submissions);
         Assert.Equal(2, state.DockTotal);
         Assert.True(state.IsHeldByEffect(2));
     }
@@ -111,7 +109,7 @@ public class SolverTests
     public void The_player_model_clears_an_easy_board_and_loses_a_forced_overflow()
     {
         (LevelData level, DealtTile[] tiles) = Tower(TightTower);
-        Assert.False(new PlayerModel(new SolverBoard(level, tiles, 4, 3), 7, 1).Play());
-        Assert.True(new PlayerModel(new SolverBoard(level, tiles, 4, 3), 8, 1).Play());
+        Assert.False(new PlayerModel(new DealtBoard(level, tiles, 4, 3), 7, 1).Play());
+        Assert.True(new PlayerModel(new DealtBoard(level, tiles, 4, 3), 8, 1).Play());
     }
 }

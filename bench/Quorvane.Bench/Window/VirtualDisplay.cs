@@ -33,18 +33,20 @@ public sealed class VirtualDisplay : IDisposable
         Thread.Sleep(200);
     }
 
-    /// <summary>Starts the built game on this display with its own fresh data folder.</summary>
+    /// <summary>Starts the game (its .dll, or an executable) on this display with its own fresh data folder.</summary>
     public Process StartGame(string gameDll, string dataDir, params string[] args) => StartGame(gameDll, dataDir, null, args);
 
     /// <summary>As above with a cache folder of its own (an empty one is a very first start); null keeps the user's.</summary>
     public Process StartGame(string gameDll, string dataDir, string? cacheDir, params string[] args)
     {
-        var start = new ProcessStartInfo("dotnet")
+        // A .dll runs on the installed runtime; anything else (a published build's Quorvane, a script) runs as it is.
+        bool managed = gameDll.EndsWith(".dll", StringComparison.OrdinalIgnoreCase);
+        var start = new ProcessStartInfo(managed ? "dotnet" : gameDll)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        start.ArgumentList.Add(gameDll);
+        if (managed) start.ArgumentList.Add(gameDll);
         foreach (var a in args) start.ArgumentList.Add(a);
         start.ArgumentList.Add("--data-dir");
         start.ArgumentList.Add(dataDir);

@@ -29,7 +29,7 @@ public static class RedrawGate
     /// <summary>True when the frame must be drawn; it then counts as shown.</summary>
     public static bool ShouldDraw(DrawList frame, IPlatform platform, double now)
     {
-        if (!platform.IsVisible) return false;
+        if (!platform.IsVisible || platform.IsMinimised) return false;
         bool draw = !hasShown || platform.NeedsRedraw || platform.ScreenWidth != shownWidth || platform.ScreenHeight != shownHeight;
         if (!draw)
         {

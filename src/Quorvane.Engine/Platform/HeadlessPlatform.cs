@@ -27,6 +27,7 @@ public sealed class HeadlessPlatform : IPlatform
     public int ScreenHeight { get; set; }
     public bool CloseRequested { get; set; }
     public bool HasFocus { get; set; } = true;
+    public bool IsMinimised { get; set; }
     public IAudioDevice Audio { get; }
     public bool IsVisible { get; set; } = true;
     public bool NeedsRedraw { get; set; }

@@ -11,6 +11,8 @@ public interface IPlatform : IDisposable
     int ScreenHeight { get; }
     bool CloseRequested { get; }
     bool HasFocus { get; }
+    /// <summary>True while the window is minimised: the game's clock stands still and nothing is heard.</summary>
+    bool IsMinimised => false;
     IAudioDevice Audio { get; }
     /// <summary>False while the window is minimised or hidden: nothing is drawn then.</summary>
     bool IsVisible { get; }

@@ -7,14 +7,15 @@ namespace Quorvane;
 
 /// <summary>
 /// The loading screen's pictures, which cannot wait for the atlas: the morning gradient and a rounded pill are
-/// computed in a few microseconds for the first frame; the painted wordmark comes from a worker a moment later.
+/// computed in a few microseconds for the first frame; the painted wordmark and icon come from a worker a moment later.
 /// </summary>
 public static class LoadingArt
 {
     public static readonly Color Top = Color.FromHex("#BDE3F2");
     public static readonly Color Bottom = Color.FromHex("#FCEBD0");
     const int GRADIENT_HEIGHT = 64, PILL = 64;
-    static Task<byte[]>? wordmark;
+    static Task<PaintedLoadingPictures>? pictures;
+    static (Sprite Wordmark, Sprite Icon)? sprites;
 
     public static int WordmarkWidth => WordmarkPainter.WIDTH;
     public static int WordmarkHeight => WordmarkPainter.HEIGHT;
@@ -48,10 +49,13 @@ public static class LoadingArt
         return new Sprite("loading/pill", texture, new RectInt(0, 0, PILL, PILL), new Vector2(0.5f, 0.5f), 100f, new Vector4(b, b, b, b));
     }
 
-    /// <summary>Starts painting the wordmark on a worker (once per run; the pixels are kept).</summary>
-    public static Task<byte[]> BeginWordmark() => wordmark ??= Task.Run(PaintWordmark);
+    /// <summary>The game's icon in the loading screen's corner, beside the version.</summary>
+    public const int ICON_SIZE = 96;
 
-    static byte[] PaintWordmark()
+    /// <summary>Starts painting the wordmark and the icon on a worker (once per run; the pixels are kept).</summary>
+    public static Task<PaintedLoadingPictures> BeginPictures() => pictures ??= Task.Run(PaintPictures);
+
+    static PaintedLoadingPictures PaintPictures()
     {
         using var bitmap = new SKBitmap(new SKImageInfo(WordmarkPainter.WIDTH, WordmarkPainter.HEIGHT, SKColorType.Rgba8888, SKAlphaType.Premul));
         using (var canvas = new SKCanvas(bitmap))
@@ -59,24 +63,29 @@ public static class LoadingArt
             canvas.Clear(SKColors.Transparent);
             WordmarkPainter.Paint(canvas);
         }
-        return bitmap.Bytes;
+        return new PaintedLoadingPictures(bitmap.Bytes, AppIcon.PremultipliedPixels(ICON_SIZE));
     }
 
-    /// <summary>The wordmark as a sprite once painted; main thread only, as it makes a texture.</summary>
-    public static Sprite? WordmarkSprite()
+    /// <summary>The painted pictures once ready, null before; main thread only, as they become textures.</summary>
+    public static (Sprite Wordmark, Sprite Icon)? Sprites()
     {
-        var task = BeginWordmark();
+        var task = BeginPictures();
         if (!task.IsCompleted) return null;
         if (!task.IsCompletedSuccessfully)
         {
-            Log.Error($"[Art]: painting the wordmark failed ({task.Exception?.GetBaseException().Message}); the loading screen shows none.");
-            wordmark = Task.FromResult(Array.Empty<byte>());
+            Log.Error($"[Art]: painting the loading screen's pictures failed ({task.Exception?.GetBaseException().Message}); it shows none.");
+            pictures = Task.FromResult(new PaintedLoadingPictures([], []));
             return null;
         }
-        if (task.Result.Length == 0) return null;
-        var texture = Texture.Create("loading/wordmark", WordmarkPainter.WIDTH, WordmarkPainter.HEIGHT, task.Result);
-        return new Sprite("loading/wordmark", texture, new RectInt(0, 0, WordmarkPainter.WIDTH, WordmarkPainter.HEIGHT), new Vector2(0.5f, 0.5f));
+        var painted = task.Result;
+        if (painted.Wordmark.Length == 0) return null;
+        sprites ??= (Picture("loading/wordmark", WordmarkPainter.WIDTH, WordmarkPainter.HEIGHT, painted.Wordmark),
+            Picture("loading/icon", ICON_SIZE, ICON_SIZE, painted.Icon));
+        return sprites;
     }
+
+    static Sprite Picture(string name, int width, int height, byte[] pixels) =>
+        new(name, Texture.Create(name, width, height, pixels), new RectInt(0, 0, width, height), new Vector2(0.5f, 0.5f));
 
     static void Put(byte[] pixels, int index, float r, float g, float b, float a)
     {

@@ -10,7 +10,7 @@ namespace Quorvane;
 /// </summary>
 public sealed class DockBehavior : Component
 {
-    public const int STANDARD_SLOTS = 7;
+    public const int STANDARD_SLOTS = DockRules.STANDARD_SLOTS;
     const int CHECK_EVERY_FRAMES = 15;
     const float REMOVE_DELAY = 0.4f;
 

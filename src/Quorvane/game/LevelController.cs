@@ -20,6 +20,7 @@ public sealed class LevelController : Component
     static DealPreparer? deals;
 
     public LevelDatabase database = null!;
+    public ContentObjects objects = null!;
     public LevelSpawnAnimation levelSpawnAnimation = null!;
     public LevelScaler levelScaler = null!;
     public SceneObject levelObject = null!;
@@ -36,6 +37,7 @@ public sealed class LevelController : Component
     public static bool IsRaycastEnabled { get; set; } = true;
     public static bool IsBusy => isBusy;
     public static LevelDatabase Database => instance!.database;
+    public static ContentObjects Objects => instance!.objects;
     public static bool HasDatabase => instance != null;
     public static int MaxReachedLevelIndex => levelSave.MaxReachedLevelIndex;
     public static int DisplayedLevelIndex => levelSave.DisplayLevelIndex;
@@ -73,7 +75,7 @@ public sealed class LevelController : Component
 
     public void Initialise()
     {
-        database.Initialise();
+        objects.Initialise();
         dock.Initialise(this);
         TileLedger.Reset();
         RunStats.Add("tilesUnaccounted", static () => TileLedger.Unaccounted);
@@ -81,7 +83,7 @@ public sealed class LevelController : Component
         if (levelSave.CheckRanges(database.AmountOfLevels)) SaveController.MarkAsSaveIsRequired();
         raycastController = AddComponent<RaycastController>();
         raycastController.Initialise();
-        AddComponent<KeyboardTileFocus>().Initialise(raycastController);
+        AddComponent<KeyboardTileFocus>().Initialise();
         deals?.Clear();
         deals = verifyDeals ? new DealPreparer(database) : null;
         RunStats.Add("dealsPrepared", static () => deals?.PreparedCount ?? 0);
@@ -89,7 +91,7 @@ public sealed class LevelController : Component
         RunStats.Add("dealCheckAtLoadMaxMs", static () => deals?.LongestLoadCheckMs ?? 0);
         RunStats.Add("dealsRedealt", static () => deals?.RedealtCount ?? 0);
         effectsLink = new Dictionary<TileEffectType, TileEffect>();
-        foreach (var effect in database.tileEffectPrototypes)
+        foreach (var effect in objects.EffectPrototypes)
         {
             if (!effectsLink.TryAdd(effect.EffectType, effect))
                 Log.Error($"Tile effect with type {effect.EffectType} has duplicates in the database!");
@@ -114,7 +116,7 @@ public sealed class LevelController : Component
         // A checked deal is named by its seed: the board is dealt from it with the very draws the check made.
         CheckedDeal? checkedDeal = level != null && deals != null ? deals.Take(level) : null;
         using var dealScope = checkedDeal is { } chosen ? GameRandom.UseSeed(chosen.Seed) : default;
-        var kinds = level == null ? Array.Empty<TileData>() : database.AvailableForLevel(level);
+        var kinds = level == null ? Array.Empty<TileData>() : database.AvailableForLevel(level, GameRandomSource.Shared);
         if (level == null || kinds.Length == 0)
         {
             // Missing or broken content: say so on screen rather than show an empty board.
@@ -150,7 +152,7 @@ public sealed class LevelController : Component
         if (levelSave.IsPlayingRandomLevel && levelSave.DisplayLevelIndex == d && (uint)levelSave.RealLevelIndex < (uint)database.AmountOfLevels) real = levelSave.RealLevelIndex;
         else
         {
-            int r = database.GetRandomLevelIndex(d, levelSave.LastPlayerLevelIndex, false);
+            int r = database.GetRandomLevelIndex(d, levelSave.LastPlayerLevelIndex, false, GameRandomSource.Shared, GameLog.Shared);
             levelSave.LastPlayerLevelIndex = r;
             levelSave.RealLevelIndex = r;
             if (r != d) levelSave.IsPlayingRandomLevel = true;
@@ -210,8 +212,9 @@ public sealed class LevelController : Component
         if (Background != null && Background.IsAlive) SceneObject.Destroy(Background.SceneObject);
         Background = null;
         var data = backgroundData ?? database.GetLastAvailableBackgroundData(levelSave.MaxReachedLevelIndex);
-        if (data?.BackgroundPrefab == null) return;
-        var obj = data.BackgroundPrefab.Instantiate(null);
+        var template = data == null ? null : objects.BackgroundTemplate(data);
+        if (template == null) return;
+        var obj = template.Instantiate(null);
         Background = obj.GetComponent<BackgroundBehavior>();
     }
 
@@ -267,7 +270,7 @@ public sealed class LevelController : Component
         if (instance == null || !DockHasRoom()) return null;
         var kind = instance.database.GetTile(tileID);
         if (kind == null) return null;
-        var tile = kind.TakeTileObject();
+        var tile = instance.objects.TakeTileObject(kind);
         tile.Initialise(kind, new ElementPosition(-1, -1, 0));
         tile.Transform.LocalScale = Vector3.One;
         tile.SetScale(LevelScaler.SlotSize);

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Quorvane.Engine;
 
 namespace Quorvane;
@@ -12,52 +11,38 @@ public sealed class GameContent
     public const string GAME_DATA_FILE = "game.json";
 
     static GameContent? loaded;
-    static string? folderOverride;
 
     public LevelDatabase Database { get; }
     public GameData GameData { get; }
     public CurrenciesDatabase Currencies { get; }
     public PUDatabase PowerUps { get; }
+    public ContentObjects Objects { get; }
 
-    GameContent(LevelDatabase database, GameData gameData, CurrenciesDatabase currencies, PUDatabase powerUps)
+    GameContent(LevelDatabase database, ContentObjects objects, GameData gameData, CurrenciesDatabase currencies, PUDatabase powerUps)
     {
+        Objects = objects;
         PowerUps = powerUps;
         Database = database;
         GameData = gameData;
         Currencies = currencies;
     }
 
-    public static string Folder => folderOverride ?? Path.Combine(AppContext.BaseDirectory, "content");
+    public static string Folder => GameFiles.Content;
 
     /// <summary>Reads content from another folder from now on (tests, tools); forgets what was read.</summary>
     public static void UseFolder(string? folder)
     {
-        folderOverride = folder;
+        GameFiles.UseContent(folder);
         loaded = null;
     }
 
     public static GameContent Load(GameAtlas atlas)
     {
         if (loaded != null) return loaded;
-        var database = LevelLoader.Load(Folder);
+        var database = LevelLoader.Load(Folder, GameLog.Shared);
         if (database.Levels.Length == 0) Log.Error($"[Game Content]: no playable level was found in {Folder}.");
-        foreach (var tile in database.Tiles) tile.prefab = TileTemplate.For(tile.Picture, atlas);
-        foreach (var background in database.BackgroundData) background.backgroundPrefab = BackgroundTemplate.For(background.Picture, atlas);
-        loaded = new GameContent(database, ReadGameData(Path.Combine(Folder, GAME_DATA_FILE)), CurrenciesLoader.Load(Folder, atlas), PowerUpsLoader.Load(Folder, atlas));
+        var objects = new ContentObjects(database, tile => TileTemplate.For(tile.Picture, atlas), background => BackgroundTemplate.For(background.Picture, atlas));
+        loaded = new GameContent(database, objects, GameData.Read(ContentFile.Open(Folder, GAME_DATA_FILE, "[Game Content]: ")), CurrenciesLoader.Load(Folder, atlas), PowerUpsLoader.Load(Folder, atlas));
         return loaded;
-    }
-
-    static GameData ReadGameData(string path)
-    {
-        if (!File.Exists(path)) return new GameData();
-        try
-        {
-            return JsonSerializer.Deserialize<GameData>(File.ReadAllText(path), LevelJson.Options) ?? new GameData();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or NotSupportedException)
-        {
-            Log.Error($"[Game Content]: {Path.GetFileName(path)} could not be read ({e.Message}); the default game options are used.");
-            return new GameData();
-        }
     }
 }

@@ -23,7 +23,8 @@ public static class GameScene
             c.OrthographicSize = BoardFitter.DESIGN_HALF_HEIGHT;
             c.BackgroundColor = Color.FromHex("#BDE3F2");
         });
-        camObj.AddComponent<BoardFitter>().Fit();
+        camObj.AddComponent<BoardFitter>();
+        camObj.AddComponent<ScreenLayout>();
         camObj.AddComponent<AudioListener>();
 
         var levelObj = new SceneObject("Level");
@@ -43,9 +44,8 @@ public static class GameScene
         holder.AddComponent<ParticlesController>(p => p.particles = new[] { effectParticles.SlotHighlight });
         var prototypes = new SceneObject("Effect Prototypes", holder.Transform);
         prototypes.SetActive(false);
-        content.Database.tileEffectPrototypes = TileEffectTemplates.BuildPrototypes(prototypes.Transform, atlas, effectParticles, content.Database.TileEffects);
+        content.Objects.EffectPrototypes = TileEffectTemplates.BuildPrototypes(prototypes.Transform, atlas, effectParticles, content.Database.TileEffects);
         holder.AddComponent<AnalyticsManager>();
-        holder.AddComponent<KeyboardButtonFocus>();
         holder.AddComponent<CurrenciesController>(c => c.currenciesDatabase = content.Currencies);
         holder.AddComponent<FloatingTextController>();
         holder.AddComponent<PUController>(p =>
@@ -56,6 +56,7 @@ public static class GameScene
         holder.AddComponent<LevelController>(l =>
         {
             l.database = content.Database;
+            l.objects = content.Objects;
             l.levelSpawnAnimation = LevelSpawnAnimation.Create(content.GameData.spawnAnimation);
             l.verifyDeals = content.GameData.verifyDeals;
             l.levelScaler = scaler;

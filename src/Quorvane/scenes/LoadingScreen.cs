@@ -15,6 +15,9 @@ public static class LoadingScreen
     static readonly Color Fill = Color.FromHex("#F2A93B");
     const float BAR_WIDTH = 640, BAR_HEIGHT = 44, BAR_INSET = 7;
 
+    /// <summary>How the loading screen and the settings column show the version.</summary>
+    public static string VersionText => "v" + GameFiles.Version;
+
     public static Template Template(Camera camera) => new("Loading Screen", parent =>
     {
         var root = SceneObject.CreateUI("Loading Screen", parent);
@@ -22,6 +25,7 @@ public static class LoadingScreen
         var canvas = root.AddComponent<Canvas>(c =>
         {
             c.ReferenceResolution = new Vector2(1080, 1920);
+            c.MatchByShape = true;
             c.SortingOrder = StartupScene.LOADING_SCREEN_ORDER;
         });
         // Swallows taps so nothing underneath reacts while the game loads.
@@ -34,7 +38,19 @@ public static class LoadingScreen
         var wordmark = UIBuilder.Panel(root.Transform, "Wordmark", null, Color.Clear, new Vector2(0.5f, 0.5f), new Vector2(0, 240),
             new Vector2(940, 940f * LoadingArt.WordmarkHeight / LoadingArt.WordmarkWidth));
         wordmark.Type = ImageType.Simple;
-        wordmark.SceneObject.AddComponent<LoadingWordmark>(w => w.image = wordmark);
+
+        // The lower-left corner (anchor and pivot): the game's icon and its version.
+        const float margin = 28, icon = LoadingArt.ICON_SIZE;
+        var corner = UIBuilder.Panel(root.Transform, "Icon", null, Color.Clear, Vector2.Zero, new Vector2(margin, margin), new Vector2(icon, icon));
+        corner.Type = ImageType.Simple;
+        var version = UIBuilder.Label(root.Transform, "Version", VersionText, 32, Ink.WithAlpha(0.7f), Vector2.Zero,
+            new Vector2(margin + icon + 16, margin + icon / 2 - 25), new Vector2(300, 50));
+        version.Alignment = TextAlign.MiddleLeft;
+        root.AddComponent<LoadingPictures>(p =>
+        {
+            p.wordmark = wordmark;
+            p.icon = corner;
+        });
 
         var pill = LoadingArt.Pill();
         var bar = UIBuilder.Panel(root.Transform, "Progress Bar", pill, Track, new Vector2(0.5f, 0.5f), new Vector2(0, -200), new Vector2(BAR_WIDTH, BAR_HEIGHT));

@@ -25,8 +25,7 @@ public static class MainMenuPageBuilder
         MenuWidgets.Outlined(title, MenuWidgets.Wood, 12);
 
         var coins = CoinsPill.Build(column, atlas, new Vector2(0.5f, 1f), new Vector2(-150, -80));
-        var coinsAdd = MenuWidgets.Round(coins.Transform, "Add", atlas, "ui/plus", Color.White, new Vector2(1f, 0.5f), new Vector2(20, 0), 84);
-        coinsAdd.GetComponent<Image>()!.Enabled = false;
+        var coinsAdd = MenuWidgets.BareRound(coins.Transform, "Add", atlas, "ui/plus", new Vector2(1f, 0.5f), new Vector2(20, 0), 84);
         coins.addButton = coinsAdd;
         page.coinsPanel = coins;
         page.coinsLabelRect = coins.SceneObject.RectTransform;
@@ -51,8 +50,10 @@ public static class MainMenuPageBuilder
         page.storeButton = new UIMainMenuButton { rect = store.SceneObject.RectTransform, button = store };
 
         SettingsColumnBuilder.Build(column, atlas, content.Settings, new Vector2(95, -80));
-        // The pop-up lies over everything else of the page.
+        page.quitPopUp = QuitPopupBuilder.Build(obj.Transform, atlas, UIMainMenu.QUIT_TITLE, "Your progress is saved.", "Keep playing");
+        // The pop-ups lie over everything else of the page.
         panel.Transform.SetAsLastSibling();
+        page.quitPopUp.Transform.SetAsLastSibling();
         obj.SetActive(true);
         return page;
     }

@@ -24,25 +24,25 @@ public sealed class DockCrossCheckTests
     [MemberData(nameof(ShippedLevels))]
     public void The_game_and_the_replay_hold_the_same_dock_after_every_tap(string file)
     {
-        var level = LevelLoader.LoadLevel(Path.Combine(RepositoryFolder("content", LevelLoader.LEVELS_FOLDER), file));
+        var level = LevelLoader.LoadLevel(Path.Combine(RepositoryFolder("content", LevelLoader.LEVELS_FOLDER), file), GameLog.Shared);
         Assert.NotNull(level);
         using var game = new GameSceneFixture(1, level);
         var board = game.Board.Tiles.ToList();
         var kinds = board.Select(t => t.TileData).Distinct().ToArray();
         int iceStages = LevelController.Database.GetTileEffect(TileEffectType.Ice)?.Stages ?? TileEffectData.DEFAULT_ICE_STAGES;
         var dealt = board.Select(t => Dealt(t, board, kinds)).ToArray();
-        var replay = new ReplayModel(level, dealt, DockBehavior.STANDARD_SLOTS, iceStages);
+        var replay = BoardState.Deal(level, dealt, DockBehavior.STANDARD_SLOTS, iceStages);
 
         // A winning list where the search finds one in its budget; otherwise the replay's own greedy choice.
-        var solved = new Solver(new SolverBoard(level, dealt, kinds.Length, iceStages), DockBehavior.STANDARD_SLOTS, SOLVER_BUDGET).Solve();
+        var solved = new Solver(new DealtBoard(level, dealt, kinds.Length, iceStages), DockBehavior.STANDARD_SLOTS, SOLVER_BUDGET).Solve();
         var planned = solved.Verdict == SolveVerdict.Solved ? solved.Taps : null;
 
-        for (int step = 0; replay.Failure == null && replay.TilesOnBoard > 0; step++)
+        for (int step = 0; replay.Outcome == BoardOutcome.Playing; step++)
         {
             int tile = planned != null ? planned[step] : Greedy(replay, dealt);
             Assert.True(tile >= 0, $"{file}: no tile the replay would take at tap {step + 1}");
-            string? fault = replay.Tap(tile);
-            Assert.False(fault?.StartsWith("refused", StringComparison.Ordinal) ?? false, $"{file}: tap {step + 1}: {fault}");
+            TapResult result = replay.Tap(tile);
+            Assert.False(result.IsRefused, $"{file}: tap {step + 1}: {result.Refusal}");
 
             game.WaitUntilNothingMoves();
             game.Tap(board[tile]);
@@ -51,7 +51,7 @@ public sealed class DockCrossCheckTests
             Assert.Equal(Letters(replay.Dock), Letters(game.DockTiles().Select(t => Array.IndexOf(kinds, t.TileData))));
         }
 
-        bool lost = replay.Failure != null;
+        bool lost = replay.Outcome == BoardOutcome.Lost;
         Assert.True(game.StepUntil(() => game.Endings.Count > 0), $"{file}: the game did not end the level ({(lost ? "lost" : "cleared")} in the replay)");
         Assert.Equal(!lost, game.Endings[0]);
     }
@@ -66,7 +66,7 @@ public sealed class DockCrossCheckTests
     }
 
     // A third of a kind first, then a second, then any tile the replay takes.
-    static int Greedy(ReplayModel replay, DealtTile[] tiles)
+    static int Greedy(BoardState replay, DealtTile[] tiles)
     {
         int best = -1, bestScore = -1;
         for (int t = 0; t < tiles.Length; t++)

@@ -35,7 +35,7 @@ public class DealCheckTests
         LevelDatabase database = LevelFixtures.Database(12, stack);
         int losing = FirstSeedWith(database, stack, SolveVerdict.Unsolvable);
 
-        CheckedDeal deal = DealChecker.Find(database, stack, losing, 100_000);
+        CheckedDeal deal = DealChecker.Find(database, stack, losing, 100_000, GameLog.Shared);
 
         Assert.Equal(SolveVerdict.Solved, deal.Verdict);
         Assert.True(deal.Tries >= 2);
@@ -50,7 +50,7 @@ public class DealCheckTests
         LevelDatabase database = LevelFixtures.Database(12, stack);
         int losing = FirstSeedWith(database, stack, SolveVerdict.Unsolvable);
 
-        CheckedDeal deal = DealChecker.Find(database, stack, losing, nodeBudget: 2);
+        CheckedDeal deal = DealChecker.Find(database, stack, losing, nodeBudget: 2, log: GameLog.Shared);
 
         Assert.Equal((losing, SolveVerdict.Undecided, 1), (deal.Seed, deal.Verdict, deal.Tries));
     }
@@ -106,7 +106,7 @@ public class DealCheckTests
         List<TileBehavior> tiles = game.Board.Tiles.ToList();
         List<TileData> kinds = tiles.Select(t => t.TileData).Distinct().ToList();
         DealtTile[] dealt = [.. tiles.Select(t => new DealtTile(kinds.IndexOf(t.TileData), t.ElementPosition, t.Effect?.EffectType ?? TileEffectType.None, tiles.IndexOf(Partner(t)!)))];
-        var board = new SolverBoard(LevelController.Level!, dealt, kinds.Count, TileEffectData.DEFAULT_ICE_STAGES);
+        var board = new DealtBoard(LevelController.Level!, dealt, kinds.Count, TileEffectData.DEFAULT_ICE_STAGES);
         return new Solver(board, DockBehavior.STANDARD_SLOTS, 100_000).Solve().Verdict;
     }
 

@@ -48,6 +48,8 @@ sealed class GameSceneFixture : IDisposable
         File.Copy(RepositoryFile("content", LevelLoader.DATABASE_FILE), Path.Combine(content, LevelLoader.DATABASE_FILE));
         File.Copy(RepositoryFile("content", CurrenciesLoader.FILE_NAME), Path.Combine(content, CurrenciesLoader.FILE_NAME));
         File.Copy(RepositoryFile("content", PowerUpsLoader.FILE_NAME), Path.Combine(content, PowerUpsLoader.FILE_NAME));
+        File.Copy(RepositoryFile("content", AdsSettingsReader.FILE_NAME), Path.Combine(content, AdsSettingsReader.FILE_NAME));
+        File.Copy(RepositoryFile("content", AudioSettingsReader.FILE_NAME), Path.Combine(content, AudioSettingsReader.FILE_NAME));
         if (gameJson != null) File.WriteAllText(Path.Combine(content, GameContent.GAME_DATA_FILE), gameJson);
         for (int i = 0; i < levels.Length; i++)
             File.WriteAllText(Path.Combine(content, LevelLoader.LEVELS_FOLDER, $"level_{i + 1:000}.json"), JsonSerializer.Serialize(levels[i], LevelJson.Options));

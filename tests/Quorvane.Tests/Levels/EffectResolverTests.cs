@@ -6,7 +6,7 @@ namespace Quorvane.Tests.Levels;
 public class EffectResolverTests
 {
     static DealtTile[] Resolve(params TilePlacement[] placements) =>
-        EffectResolver.Resolve(placements, [0, 0, 0, 0], _ => true);
+        EffectResolver.Resolve(GameRandomSource.Shared, placements, [0, 0, 0, 0], _ => true);
 
     static TilePlacement At(int x, int y, TileEffectType effect = TileEffectType.None) => new(0, new ElementPosition(x, y, 0), effect);
 
@@ -41,7 +41,7 @@ public class EffectResolverTests
     [Fact]
     public void An_effect_the_database_lacks_leaves_the_tile_plain()
     {
-        DealtTile[] tiles = EffectResolver.Resolve([At(0, 0, TileEffectType.Ice)], [0], t => t != TileEffectType.Ice);
+        DealtTile[] tiles = EffectResolver.Resolve(GameRandomSource.Shared, [At(0, 0, TileEffectType.Ice)], [0], t => t != TileEffectType.Ice);
         Assert.Equal(TileEffectType.None, tiles[0].Effect);
     }
 }

@@ -15,8 +15,8 @@ public class LevelDatabaseTests
     public void Designed_indices_play_their_own_level_and_replays_keep_the_last()
     {
         LevelDatabase database = WithLevels(false, true, false);
-        Assert.Equal(2, database.GetRandomLevelIndex(2, 0, replayingLevel: false));
-        Assert.Equal(0, database.GetRandomLevelIndex(7, 0, replayingLevel: true));
+        Assert.Equal(2, database.GetRandomLevelIndex(2, 0, replayingLevel: false, GameRandomSource.Shared, GameLog.Shared));
+        Assert.Equal(0, database.GetRandomLevelIndex(7, 0, replayingLevel: true, GameRandomSource.Shared, GameLog.Shared));
     }
 
     [Fact]
@@ -26,7 +26,7 @@ public class LevelDatabaseTests
         for (int seed = 0; seed < 40; seed++)
         {
             GameRandom.Seed(seed);
-            Assert.Contains(database.GetRandomLevelIndex(4, 3, false), new[] { 1, 3 });
+            Assert.Contains(database.GetRandomLevelIndex(4, 3, false, GameRandomSource.Shared, GameLog.Shared), new[] { 1, 3 });
         }
     }
 
@@ -34,7 +34,7 @@ public class LevelDatabaseTests
     public void Past_the_end_without_marked_levels_or_a_last_level_the_draw_still_ends()
     {
         LevelDatabase database = WithLevels(false, false);
-        Assert.Equal(1, database.GetRandomLevelIndex(5, -1, false));
+        Assert.Equal(1, database.GetRandomLevelIndex(5, -1, false, GameRandomSource.Shared, GameLog.Shared));
     }
 
     [Fact]
@@ -43,10 +43,10 @@ public class LevelDatabaseTests
         var level = new LevelData { elementsPerLevel = 0 };
         LevelDatabase database = LevelFixtures.Database(4, level);
         database.tiles[3].availableFromLevel = 5;
-        Assert.Single(database.AvailableForLevel(level));
+        Assert.Single(database.AvailableForLevel(level, GameRandomSource.Shared));
 
         level.elementsPerLevel = 9;
-        Assert.Equal(database.tiles.Take(3), database.AvailableForLevel(level));
+        Assert.Equal(database.tiles.Take(3), database.AvailableForLevel(level, GameRandomSource.Shared));
     }
 
     [Theory]

@@ -44,7 +44,7 @@ public sealed class LevelLoaderTests : IDisposable
         Write("level_002.json", LevelJson(Layer(Full3)));
         Write("level_001.json", LevelJson(Layer(Full2, Full2), Layer(Full3, Full3, Row(true, true, false))));
 
-        List<(string File, LevelData Level)> levels = LevelLoader.LoadLevels(folder);
+        List<(string File, LevelData Level)> levels = LevelLoader.LoadLevels(folder, GameLog.Shared);
 
         Assert.Equal(["level_001.json", "level_002.json"], levels.Select(l => l.File));
         Assert.Equal(12, levels[0].Level.GetAmountOfFilledCells());
@@ -79,7 +79,7 @@ public sealed class LevelLoaderTests : IDisposable
         Write("level_001.json", LevelJson(Layer(Full3)));
         Write("level_002.json", json);
 
-        List<(string File, LevelData Level)> levels = LevelLoader.LoadLevels(folder);
+        List<(string File, LevelData Level)> levels = LevelLoader.LoadLevels(folder, GameLog.Shared);
 
         Assert.Equal(["level_001.json"], levels.Select(l => l.File));
         string error = Assert.Single(errors);
@@ -94,7 +94,7 @@ public sealed class LevelLoaderTests : IDisposable
         Write("level_003.json", LevelJson(Layer(Full3)));
         Write("level_006.json", LevelJson(Layer(Full3)));
 
-        Assert.Equal(3, LevelLoader.LoadLevels(folder).Count);
+        Assert.Equal(3, LevelLoader.LoadLevels(folder, GameLog.Shared).Count);
         Assert.Equal(3, errors.Count);
         Assert.Contains("level_002.json is missing", errors[0]);
         Assert.Contains("level_004.json is missing", errors[1]);
@@ -104,7 +104,7 @@ public sealed class LevelLoaderTests : IDisposable
     [Fact]
     public void A_missing_database_or_folder_is_reported_not_thrown()
     {
-        LevelDatabase database = LevelLoader.Load(Path.Combine(folder, "missing"));
+        LevelDatabase database = LevelLoader.Load(Path.Combine(folder, "missing"), GameLog.Shared);
         Assert.Equal(0, database.AmountOfLevels);
         Assert.Empty(database.tiles);
         Assert.Equal(2, errors.Count);
@@ -121,7 +121,7 @@ public sealed class LevelLoaderTests : IDisposable
     [Fact]
     public void The_shipped_content_loads_without_errors()
     {
-        LevelDatabase database = LevelLoader.Load(ShippedContent());
+        LevelDatabase database = LevelLoader.Load(ShippedContent(), GameLog.Shared);
 
         Assert.Empty(errors);
         Assert.True(database.AmountOfLevels >= 120);
@@ -133,7 +133,7 @@ public sealed class LevelLoaderTests : IDisposable
     public void Tile_kinds_backgrounds_and_effects_of_the_shipped_content_name_painted_pictures()
     {
         var painted = Quorvane.Art.ArtCatalog.Paintings().Select(p => p.Name).ToHashSet();
-        var database = LevelLoader.LoadDatabase(Path.Combine(ShippedContent(), LevelLoader.DATABASE_FILE));
+        var database = LevelLoader.LoadDatabase(Path.Combine(ShippedContent(), LevelLoader.DATABASE_FILE), GameLog.Shared);
 
         var missing = new List<string>();
         foreach (var tile in database.tiles)

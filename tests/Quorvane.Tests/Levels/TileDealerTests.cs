@@ -22,7 +22,7 @@ public class TileDealerTests
         // set 3 ends on B (count below the highest); set 4 keeps A. So A twice, B and C once.
         int seed = SeedDrawingZeros(4);
         GameRandom.Seed(seed);
-        string[] kinds = TileDealer.PrepareInitialTiles(["A", "B", "C"], 12);
+        string[] kinds = TileDealer.PrepareInitialTiles(GameRandomSource.Shared, ["A", "B", "C"], 12);
 
         var expectedDraws = new[] { "A", "C", "B", "A" };
         var keys = new Random(seed);
@@ -40,7 +40,7 @@ public class TileDealerTests
     public void There_is_one_set_per_started_three_filled_cells(int filled, int sets)
     {
         GameRandom.Seed(5);
-        Assert.Equal(sets, TileDealer.PrepareInitialTileIndices(4, filled).Length);
+        Assert.Equal(sets, TileDealer.PrepareInitialTileIndices(GameRandomSource.Shared, 4, filled).Length);
     }
 
     [Fact]
@@ -49,7 +49,7 @@ public class TileDealerTests
         for (int seed = 0; seed < 50; seed++)
         {
             GameRandom.Seed(seed);
-            int[] picks = TileDealer.PrepareInitialTileIndices(5, 60);
+            int[] picks = TileDealer.PrepareInitialTileIndices(GameRandomSource.Shared, 5, 60);
             int[] counts = [.. Enumerable.Range(0, 5).Select(k => picks.Count(p => p == k))];
             Assert.True(counts.Max() - counts.Min() <= 2, $"seed {seed}: {string.Join(",", counts)}");
         }
@@ -59,7 +59,7 @@ public class TileDealerTests
     public void A_single_kind_fills_the_board()
     {
         GameRandom.Seed(1);
-        Assert.All(TileDealer.PrepareInitialTiles(["only"], 9), k => Assert.Equal("only", k));
+        Assert.All(TileDealer.PrepareInitialTiles(GameRandomSource.Shared, ["only"], 9), k => Assert.Equal("only", k));
     }
 
     [Fact]
@@ -67,7 +67,7 @@ public class TileDealerTests
     {
         LevelData level = LevelFixtures.Level(["##", "##"]);
         GameRandom.Seed(3);
-        List<TilePlacement> placements = TileDealer.PlanPlacements(level, 2);
+        List<TilePlacement> placements = TileDealer.PlanPlacements(GameRandomSource.Shared, level, 2);
         Assert.Equal(4, placements.Count);
         Assert.Equal(3, placements.Count(p => p.SetIndex == 0));
         Assert.Single(placements, p => p.SetIndex == 1);
@@ -82,7 +82,7 @@ public class TileDealerTests
         for (int seed = 0; seed < 40; seed++)
         {
             GameRandom.Seed(seed);
-            List<TilePlacement> placements = TileDealer.PlanPlacements(level, filled / 3);
+            List<TilePlacement> placements = TileDealer.PlanPlacements(GameRandomSource.Shared, level, filled / 3);
             Assert.Equal(filled, placements.Select(p => (p.Position.layerId, p.Position.x, p.Position.y)).Distinct().Count());
             var used = new HashSet<(int, int, int)>();
             foreach (IGrouping<int, TilePlacement> set in placements.GroupBy(p => p.SetIndex))
@@ -105,9 +105,9 @@ public class TileDealerTests
         level.elementsPerLevel = 3;
         LevelDatabase database = LevelFixtures.Database(6, level);
         GameRandom.Seed(11);
-        LevelDeal a = LevelDeal.Deal(database, level);
+        LevelDeal a = LevelDeal.Deal(database, level, GameRandomSource.Shared);
         GameRandom.Seed(11);
-        LevelDeal b = LevelDeal.Deal(database, level);
+        LevelDeal b = LevelDeal.Deal(database, level, GameRandomSource.Shared);
         Assert.Equal(a.Tiles, b.Tiles);
         Assert.Equal(a.Kinds, b.Kinds);
     }

@@ -13,6 +13,9 @@ public class StartupSceneTests : StartupScope
         var screen = World.FindFirst<LoadingGraphics>();
         Assert.NotNull(screen);
         Assert.Equal("Loading..", screen!.loadingText!.Value);
+        // The version sits in the lower-left corner of the screen.
+        var version = platform.LastFrame!.Items.ToArray().Single(i => i.Kind == DrawKind.Text && i.Text == "v" + GameFiles.Version);
+        Assert.True(version.P0.X < platform.ScreenWidth / 3f && version.P0.Y > platform.ScreenHeight * 0.8f, $"the version is drawn at {version.P0}");
         Assert.True(Initialiser.IsModuleInitialised(typeof(SaveControllerInitModule)));
         Assert.True(SaveController.IsSaveLoaded);
 

@@ -40,7 +40,7 @@ public static class FixtureContent
         var dir = Path.Combine(Path.GetTempPath(), "quorvane-content-" + name + "-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(dir, "levels"));
         File.Copy(Path.Combine(Bundled, "game.json"), Path.Combine(dir, "game.json"));
-        foreach (var file in new[] { "currencies.json", "powerups.json" })
+        foreach (var file in new[] { "currencies.json", "powerups.json", "ads.json", "audio.json" })
             if (File.Exists(Path.Combine(Bundled, file))) File.Copy(Path.Combine(Bundled, file), Path.Combine(dir, file));
 
         var database = JsonNode.Parse(File.ReadAllText(Path.Combine(Bundled, "level_database.json")))!.AsObject();

@@ -9,10 +9,21 @@ public sealed class GameProcess : IDisposable
     readonly System.Text.StringBuilder output = new();
     readonly System.Text.StringBuilder errors = new();
 
-    public GameProcess(params string[] args)
+    public GameProcess(params string[] args) : this(Directory.GetCurrentDirectory(), args) { }
+
+    /// <summary>Starts the game with <paramref name="currentFolder"/> as its current folder.</summary>
+    public GameProcess(DirectoryInfo currentFolder, params string[] args) : this(currentFolder.FullName, args) { }
+
+    GameProcess(string currentFolder, string[] args)
     {
         var dll = Path.Combine(AppContext.BaseDirectory, "Quorvane.App.dll");
-        var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        var psi = new ProcessStartInfo("dotnet")
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            WorkingDirectory = currentFolder,
+        };
         psi.ArgumentList.Add(dll);
         foreach (var a in args) psi.ArgumentList.Add(a);
         if (!args.Contains("--headless"))

@@ -26,6 +26,36 @@ public sealed class WindowTests
         Assert.True(picture.DistinctColours() > 20, "the screenshot is (nearly) one flat colour");
     }
 
+    [SkippableFact]
+    public void The_window_shows_the_icon_the_art_code_paints()
+    {
+        Skip.IfNot(VirtualScreen.HasDisplay, VirtualScreen.SKIPPED);
+        Skip.IfNot(XWindow.ToolsPresent, "xdotool or xwd is missing (Debian: apt-get install xdotool x11-apps)");
+        var dir = TempDir();
+        using var game = new GameProcess("--data-dir", dir);
+        var window = XWindow.WaitFor(game, TimeSpan.FromSeconds(60));
+        var icon = window.Icon();
+        Skip.If(icon == null && !File.Exists("/usr/bin/xprop"), "xprop is missing (Debian: apt-get install x11-utils)");
+        Assert.True(icon != null, "the window has no icon");
+        var (width, height, argb) = icon!.Value;
+
+        using var painted = SkiaSharp.SKBitmap.Decode(Quorvane.Art.AppIcon.Png(width));
+        Assert.Equal((painted.Width, painted.Height), (width, height));
+        int worst = 0;
+        for (int i = 0; i < argb.Length; i++)
+        {
+            var expected = painted.GetPixel(i % width, i / width);
+            uint a = argb[i] >> 24;
+            // Compare the colours where the picture is nearly opaque; the edges' blending may differ.
+            worst = Math.Max(worst, (int)Math.Abs(a - expected.Alpha));
+            if (a < 250) continue;
+            worst = Math.Max(worst, Math.Abs((int)((argb[i] >> 16) & 0xFF) - expected.Red));
+            worst = Math.Max(worst, Math.Abs((int)((argb[i] >> 8) & 0xFF) - expected.Green));
+            worst = Math.Max(worst, Math.Abs((int)(argb[i] & 0xFF) - expected.Blue));
+        }
+        Assert.True(worst <= 4, $"the window's icon differs from the painted one by {worst} in a channel");
+    }
+
     [Fact]
     public void Without_a_display_the_game_says_so_instead_of_crashing()
     {

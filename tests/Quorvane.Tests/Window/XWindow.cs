@@ -69,6 +69,22 @@ public sealed class XWindow
     public void Key(string name) => Run("xdotool", "keydown", "--window", Id, name, "sleep", "0.08", "keyup", "--window", Id, name);
 
     /// <summary>Moves the pointer to the far corner of the screen, off any game window, so no tile shows its hover lift.</summary>
+    /// <summary>
+    /// The window's icon as the window manager reads it (_NET_WM_ICON: width, height, then ARGB pixels, rows top
+    /// first); null without xprop (Debian: x11-utils) or without an icon.
+    /// </summary>
+    public (int Width, int Height, uint[] Argb)? Icon()
+    {
+        if (!Runs("xprop", "-version")) return null;
+        string line = Run("xprop", "-id", Id, "-notype", "-f", "_NET_WM_ICON", "32c", "=$0+\n", "_NET_WM_ICON");
+        int equals = line.IndexOf('=');
+        if (equals < 0) return null;
+        var numbers = line[(equals + 1)..].Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+        if (numbers.Length < 2 || !uint.TryParse(numbers[0], out uint w) || !uint.TryParse(numbers[1], out uint h)) return null;
+        if (numbers.Length < 2 + w * h) return null;
+        return ((int)w, (int)h, numbers.Skip(2).Take((int)(w * h)).Select(uint.Parse).ToArray());
+    }
+
     public static void ParkPointer() => Run("xdotool", "mousemove", "10000", "10000");
 
     public PngPicture Capture()

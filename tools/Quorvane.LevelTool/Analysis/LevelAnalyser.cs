@@ -1,4 +1,3 @@
-using Quorvane.Engine;
 
 namespace Quorvane.LevelTool.Analysis;
 
@@ -49,13 +48,11 @@ public sealed class LevelAnalyser
             dealtTiles[i] = new DealtTile[deals][];
             for (int d = 0; d < deals; d++)
             {
-                GameRandom.Seed(DealSeed(seed, job.LevelIndex, d));
-                LevelDeal deal = LevelDeal.Deal(job.Database, job.Level);
+                LevelDeal deal = LevelDeal.Deal(job.Database, job.Level, new SeededRandom(DealSeed(seed, job.LevelIndex, d)));
                 dealtTiles[i][d] = deal.Tiles;
                 kindCounts[i] = deal.Kinds.Length;
             }
         }
-        GameRandom.Unseed();
 
         var outcomes = new DealOutcome[jobCount][];
         for (int i = 0; i < jobCount; i++) outcomes[i] = new DealOutcome[deals];
@@ -72,10 +69,10 @@ public sealed class LevelAnalyser
             if (asGame)
             {
                 // The game's own check, seeded as this deal: its first try is the deal as dealt.
-                check = DealChecker.Find(job.Database, job.Level, dealSeed, DealChecker.BACKGROUND_NODE_BUDGET);
+                check = DealChecker.Find(job.Database, job.Level, dealSeed, DealChecker.BACKGROUND_NODE_BUDGET, ConsoleLog.Shared);
                 if (check.Seed != dealSeed) tiles = DealChecker.Deal(job.Database, job.Level, check.Seed).Tiles;
             }
-            var board = new SolverBoard(job.Level, tiles, kindCounts[i], stages);
+            var board = new DealtBoard(job.Level, tiles, kindCounts[i], stages);
             DealOutcome outcome = AnalyseDeal(job.Level, tiles, board, stages, dealSeed);
             outcomes[i][d] = asGame ? outcome with { Tries = check.Tries, CheckMs = check.Milliseconds } : outcome;
         });
@@ -86,7 +83,7 @@ public sealed class LevelAnalyser
         return reports;
     }
 
-    DealOutcome AnalyseDeal(LevelData level, DealtTile[] tiles, SolverBoard board, int iceStages, int dealSeed)
+    DealOutcome AnalyseDeal(LevelData level, DealtTile[] tiles, DealtBoard board, int iceStages, int dealSeed)
     {
         SolveResult r7 = new Solver(board, 7, nodeBudget).Solve();
         long nodes = r7.Nodes;
@@ -110,7 +107,7 @@ public sealed class LevelAnalyser
 
     static string? Confirm(LevelData level, DealtTile[] tiles, int iceStages, SolveResult result, int slots)
     {
-        string? fault = new ReplayModel(level, tiles, slots, iceStages).Replay(result.Taps);
+        string? fault = BoardState.Deal(level, tiles, slots, iceStages).Replay(result.Taps);
         return fault == null ? null : $"{slots} slots: {fault}";
     }
 

@@ -7,15 +7,15 @@ namespace Quorvane.LevelTool.Analysis;
 /// </summary>
 public sealed class PlayerModel
 {
-    readonly SolverBoard board;
-    readonly SolverState state;
+    readonly DealtBoard board;
+    readonly BoardState state;
     readonly Random random;
     readonly int[] visibleOfKind;
 
-    public PlayerModel(SolverBoard board, int slots, int seed)
+    public PlayerModel(DealtBoard board, int slots, int seed)
     {
         this.board = board;
-        state = new SolverState(board, slots);
+        state = new BoardState(board, slots);
         random = new Random(seed);
         visibleOfKind = new int[board.KindCount];
     }
@@ -31,7 +31,7 @@ public sealed class PlayerModel
             int best = ChooseTap();
             if (Trace != null && best >= 0)
                 Trace($"tap {best} kind {board.Kind[best]} effect {board.Effect[best]} dock {state.DockTotal} free {state.FreeCount} left {state.RemainingTiles}");
-            if (best < 0 || state.Tap(best) == 0) return false;
+            if (best < 0 || state.Tap(best).IsLost) return false;
         }
         return true;
     }

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Quorvane.Engine;
 using Quorvane.LevelTool.Analysis;
 using Quorvane.LevelTool.Reporting;
 
@@ -24,9 +23,8 @@ public static class AnalyseCommand
         long budget = options.GetInt("budget", LevelAnalyser.DEFAULT_NODE_BUDGET);
         string content = ToolPaths.Content(options);
 
-        Log.MinimumEcho = LogLevel.Warning;
-        LevelDatabase database = LevelLoader.LoadDatabase(Path.Combine(content, LevelLoader.DATABASE_FILE));
-        List<(string File, LevelData Level)> levels = LevelLoader.LoadLevels(Path.Combine(content, LevelLoader.LEVELS_FOLDER));
+        LevelDatabase database = LevelLoader.LoadDatabase(Path.Combine(content, LevelLoader.DATABASE_FILE), ConsoleLog.Shared);
+        List<(string File, LevelData Level)> levels = LevelLoader.LoadLevels(Path.Combine(content, LevelLoader.LEVELS_FOLDER), ConsoleLog.Shared);
         database.levels = [.. levels.Select(l => l.Level)];
         // A chosen level keeps its place in the set: its kinds and its deals depend on it.
         string? only = options.Get("level");

@@ -1,4 +1,3 @@
-using Quorvane.Engine;
 using Quorvane.LevelTool.Analysis;
 using Quorvane.LevelTool.Generation;
 
@@ -21,9 +20,8 @@ public static class GenerateCommand
 
     public static int Run(ToolOptions options)
     {
-        Log.MinimumEcho = LogLevel.Warning;
         string content = ToolPaths.Content(options);
-        LevelDatabase database = LevelLoader.LoadDatabase(Path.Combine(content, LevelLoader.DATABASE_FILE));
+        LevelDatabase database = LevelLoader.LoadDatabase(Path.Combine(content, LevelLoader.DATABASE_FILE), ConsoleLog.Shared);
         if (database.tiles.Length == 0) return 1;
         return options.Has("write-set") ? WriteSet(database, content, options) : Propose(database, options);
     }
@@ -44,15 +42,14 @@ public static class GenerateCommand
                 var effect = Enum.TryParse(options.Get("effect"), out TileEffectType e) ? e : TileEffectType.None;
                 var recipe = new LayoutRecipe(template.Name, width, height, layers, shrink, kinds, effect, options.GetInt("effects", 0));
                 LevelData? level = LayoutBuilder.Build(recipe, 1);
-                if (level != null && level.GetAmountOfFilledCells() <= SolverBoard.MAX_TILES) candidates.Add((recipe, level));
+                if (level != null && level.GetAmountOfFilledCells() <= DealtBoard.MAX_TILES) candidates.Add((recipe, level));
             }
         }
         if (options.Has("trace"))
         {
             LevelJob job = LevelJob.ForCandidate(database, candidates[0].Level, levelIndex, "trace");
-            GameRandom.Seed(1);
-            LevelDeal deal = LevelDeal.Deal(job.Database, job.Level);
-            var board = new SolverBoard(job.Level, deal.Tiles, deal.Kinds.Length, 3);
+            LevelDeal deal = LevelDeal.Deal(job.Database, job.Level, new SeededRandom(1));
+            var board = new DealtBoard(job.Level, deal.Tiles, deal.Kinds.Length, 3);
             var player = new PlayerModel(board, 7, 1) { Trace = Console.WriteLine };
             Console.WriteLine(player.Play() ? "won" : "lost");
         }

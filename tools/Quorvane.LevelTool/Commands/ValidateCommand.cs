@@ -64,8 +64,8 @@ public static class ValidateCommand
     static void AddToolChecks(LevelData level, string file, List<LevelFault> faults)
     {
         int filled = level.GetAmountOfFilledCells();
-        if (filled > SolverBoard.MAX_TILES)
-            faults.Add(new(file, -1, -1, -1, $"{filled} tiles; the analysis handles at most {SolverBoard.MAX_TILES}"));
+        if (filled > DealtBoard.MAX_TILES)
+            faults.Add(new(file, -1, -1, -1, $"{filled} tiles; the analysis handles at most {DealtBoard.MAX_TILES}"));
         int held = 0;
         for (int i = 0; i < level.layers.Length; i++)
         {
@@ -82,8 +82,8 @@ public static class ValidateCommand
                 }
             }
         }
-        if (held > SolverBoard.MAX_STATE_EFFECTS)
-            faults.Add(new(file, -1, -1, -1, $"{held} crates and ice; the analysis handles at most {SolverBoard.MAX_STATE_EFFECTS}"));
+        if (held > DealtBoard.MAX_STATE_EFFECTS)
+            faults.Add(new(file, -1, -1, -1, $"{held} crates and ice; the analysis handles at most {DealtBoard.MAX_STATE_EFFECTS}"));
         if (level.bottomLayerWidth != level.EvenLayerSize.Width || level.bottomLayerHeight != level.EvenLayerSize.Height)
             faults.Add(new(file, level.layers.Length - 1, -1, -1,
                 $"bottomLayerWidth/Height {level.bottomLayerWidth}x{level.bottomLayerHeight} differ from the bottom layer {level.EvenLayerSize.Width}x{level.EvenLayerSize.Height}", IsWarning: true));

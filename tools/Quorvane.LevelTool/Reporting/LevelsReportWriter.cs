@@ -20,7 +20,7 @@ public static class LevelsReportWriter
         s.AppendLine();
         s.AppendLine("## How the levels are measured");
         s.AppendLine();
-        s.AppendLine($"Every level is dealt {deals} times (seed {seed}) with the game's own dealing code (`LevelDeal`: the level's kinds, `TileDealer.PrepareInitialTiles`, the placement of every set, then the effects as the board applies them, all through `GameRandom`).");
+        s.AppendLine($"Every level is dealt {deals} times (seed {seed}) with the game's own dealing code (`LevelDeal`: the level's kinds, `TileDealer.PrepareInitialTiles`, the placement of every set, then the effects as the board applies them, all through one generator seeded per deal).");
         s.AppendLine();
         s.AppendLine("- **Solved 7 / 8**: share of deals that a full-information search clears with 7 dock slots, and with 8 (the extra slot). The search follows the game's rules, special tiles included: a hidden kind is known to it, a crate opens at the first tap after its tile is free, ice cracks once per tap while its tile is free, a linked pair is taken together (the untapped tile first), crates break and covered ice melts when fewer than three tiles are free. Every solution is replayed through a separate board-and-dock model before it counts.");
         s.AppendLine($"- **Unsolvable** deals were proven so by an exhaustive search; **undecided** deals ran out of the search budget ({budget:N0} states per deal).");

@@ -12,10 +12,15 @@ internal static class PlatePainter
 
     public static void Paint(SKCanvas canvas)
     {
+        Shadow(canvas, TileFrame.Body, TileFrame.RADIUS);
+        PaintBody(canvas);
+    }
+
+    /// <summary>The plate without its shadow.</summary>
+    public static void PaintBody(SKCanvas canvas)
+    {
         var body = TileFrame.Body;
         float r = TileFrame.RADIUS;
-        Shadow(canvas, body, r);
-
         using (var lip = Ink.Vertical(body.Bottom - TileFrame.LIP * 2, body.Bottom, LipColour, Ink.Scale(LipColour, 0.9f)))
             canvas.DrawRoundRect(body, r, r, lip);
 

@@ -5,6 +5,9 @@ internal static class TileKindCatalog
 {
     public static readonly IReadOnlyList<TileKindDrawing> All = Build();
 
+    public static TileKindDrawing Find(string id) =>
+        All.FirstOrDefault(k => k.Art.Id == id) ?? throw new ArgumentException($"no tile kind {id}", nameof(id));
+
     static List<TileKindDrawing> Build()
     {
         var all = new List<TileKindDrawing>();

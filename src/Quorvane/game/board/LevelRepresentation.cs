@@ -31,7 +31,7 @@ public sealed class LevelRepresentation : IBoardOccupancy
     public void SpawnObjects(TileData[] availableObjects)
     {
         var kinds = PrepareInitialTiles(availableObjects);
-        var placements = TileDealer.PlanPlacements(level, kinds.Length);
+        var placements = TileDealer.PlanPlacements(GameRandomSource.Shared, level, kinds.Length);
         var effects = new List<EffectData>();
         foreach (var placement in placements)
         {
@@ -53,7 +53,7 @@ public sealed class LevelRepresentation : IBoardOccupancy
     /// <summary>Places the listed tiles of a fixed layout.</summary>
     public void SpawnObjects(PreloadedLevelData preloadedLevelData)
     {
-        preloadedLevelData.Initialise();
+        preloadedLevelData.Initialise(LevelController.Database);
         var effects = new List<EffectData>();
         foreach (var t in preloadedLevelData.Tiles)
         {
@@ -66,7 +66,7 @@ public sealed class LevelRepresentation : IBoardOccupancy
 
     /// <summary>One kind per set of three tiles, kinds spread as evenly as the draw allows.</summary>
     public TileData[] PrepareInitialTiles(TileData[] availableTilesData) =>
-        TileDealer.PrepareInitialTiles(availableTilesData, level.GetAmountOfFilledCells());
+        TileDealer.PrepareInitialTiles(GameRandomSource.Shared, availableTilesData, level.GetAmountOfFilledCells());
 
     public TileBehavior SpawnTile(TileData tileData, ElementPosition elementPosition)
     {
@@ -79,7 +79,7 @@ public sealed class LevelRepresentation : IBoardOccupancy
 
     TileBehavior TakeTile(TileData tileData, ElementPosition position)
     {
-        var tile = tileData.TakeTileObject();
+        var tile = LevelController.Objects.TakeTileObject(tileData);
         tile.Initialise(tileData, position);
         tile.Transform.SetParent(layers[position.layerId].LayerObject.Transform, false);
         tile.Transform.LocalPosition = LevelScaler.GetPosition(position);

@@ -51,7 +51,7 @@ public sealed class DealPreparer
         // The first seed comes from the game's generator, so a seeded run prepares the same deals.
         int firstSeed = GameRandom.Range(0, int.MaxValue);
         var cancel = new CancellationTokenSource();
-        var task = Task.Run(() => DealChecker.Find(database, level, firstSeed, DealChecker.BACKGROUND_NODE_BUDGET, long.MaxValue, cancel.Token));
+        var task = Task.Run(() => DealChecker.Find(database, level, firstSeed, DealChecker.BACKGROUND_NODE_BUDGET, GameLog.Shared, long.MaxValue, cancel.Token));
         jobs[level] = new PreparedDealJob(firstSeed, task, cancel);
     }
 
@@ -78,7 +78,7 @@ public sealed class DealPreparer
         }
         long deadline = Stopwatch.GetTimestamp() + (long)(LOAD_BUDGET_MS * Stopwatch.Frequency / 1000);
         LastDealWasPrepared = false;
-        var deal = DealChecker.Find(database, level, firstSeed, LOAD_NODE_BUDGET, deadline);
+        var deal = DealChecker.Find(database, level, firstSeed, LOAD_NODE_BUDGET, GameLog.Shared, deadline);
         CheckedAtLoadCount++;
         LongestLoadCheckMs = Math.Max(LongestLoadCheckMs, deal.Milliseconds);
         return Handed(deal);

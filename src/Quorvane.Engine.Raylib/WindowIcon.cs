@@ -1,0 +1,18 @@
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Quorvane.Engine.Raylib;
+
+/// <summary>Sets the window's icon from a PNG; without the file the window keeps the system's default.</summary>
+internal static class WindowIcon
+{
+    public static unsafe void Set(string pngFile)
+    {
+        if (!File.Exists(pngFile)) return;
+        var image = RL.LoadImage(pngFile);
+        if (image.Data == null) return;
+        RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        RL.SetWindowIcon(image);
+        RL.UnloadImage(image);
+    }
+}

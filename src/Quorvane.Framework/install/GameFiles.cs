@@ -1,0 +1,27 @@
+using System.Reflection;
+
+namespace Quorvane;
+
+/// <summary>
+/// Where the game's own files are: beside the executable, whatever the current folder (a launcher, a desktop entry
+/// or a macOS bundle starts the game from anywhere). Every content file is read from one content folder, the
+/// installed one or the one --content names.
+/// </summary>
+public static class GameFiles
+{
+    public const string CONTENT_FOLDER = "content";
+    static string? contentOverride;
+
+    public static string Installed => AppContext.BaseDirectory;
+
+    public static string Content => contentOverride ?? Path.Combine(Installed, CONTENT_FOLDER);
+
+    public static string ContentFile(string name) => Path.Combine(Content, name);
+
+    /// <summary>Reads content from another folder from now on; null returns to the installed one.</summary>
+    public static void UseContent(string? folder) => contentOverride = folder;
+
+    /// <summary>The game's version, as the build wrote it (one number for the whole game and its packages).</summary>
+    public static string Version { get; } =
+        typeof(GameFiles).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0.0.0";
+}

@@ -1,0 +1,8 @@
+namespace Quorvane;
+
+public enum BoardOutcome
+{
+    Playing,
+    Won,
+    Lost,
+}
