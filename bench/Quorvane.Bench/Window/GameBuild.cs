@@ -26,8 +26,10 @@ public static class GameBuild
     public static string PlayedDataDir(string dll)
     {
         string dir = FreshDataDir();
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { dll, "--headless", "--autoplay", "--levels", "2", "--seed", "1", "--data-dir", dir }) start.ArgumentList.Add(a);
+        bool managed = dll.EndsWith(".dll", StringComparison.OrdinalIgnoreCase);
+        var start = new ProcessStartInfo(managed ? "dotnet" : dll) { RedirectStandardOutput = true, RedirectStandardError = true };
+        if (managed) start.ArgumentList.Add(dll);
+        foreach (var a in new[] { "--headless", "--autoplay", "--levels", "2", "--seed", "1", "--data-dir", dir }) start.ArgumentList.Add(a);
         using var bot = Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
         bot.BeginOutputReadLine();
         bot.BeginErrorReadLine();

@@ -25,12 +25,14 @@ public static class RedrawGate
     static bool hasShown;
     static double shownAt;
     static int shownWidth, shownHeight;
+    static Color shownClear;
 
     /// <summary>True when the frame must be drawn; it then counts as shown.</summary>
-    public static bool ShouldDraw(DrawList frame, IPlatform platform, double now)
+    public static bool ShouldDraw(DrawList frame, Color clear, IPlatform platform, double now)
     {
         if (!platform.IsVisible || platform.IsMinimised) return false;
-        bool draw = !hasShown || platform.NeedsRedraw || platform.ScreenWidth != shownWidth || platform.ScreenHeight != shownHeight;
+        bool draw = !hasShown || platform.NeedsRedraw || clear != shownClear
+            || platform.ScreenWidth != shownWidth || platform.ScreenHeight != shownHeight;
         if (!draw)
         {
             int head = frame.CommonPrefix(shown);
@@ -43,6 +45,7 @@ public static class RedrawGate
         shown.CopyFrom(frame);
         hasShown = true;
         shownAt = now;
+        shownClear = clear;
         shownWidth = platform.ScreenWidth;
         shownHeight = platform.ScreenHeight;
         return true;
@@ -62,6 +65,7 @@ public static class RedrawGate
         hasShown = false;
         shownAt = 0;
         shownWidth = shownHeight = 0;
+        shownClear = default;
         SlowAmbient = true;
     }
 }
