@@ -23,6 +23,12 @@ public static class Program
             Window.WindowFps.Run(args.Length > 1 ? int.Parse(args[1]) : 3, args.Length > 2 ? args[2] : Window.GameBuild.Dll(), args.Length > 3 ? args[3..] : []);
             return;
         }
+        // Damaged saves against the built game: how much progress a next start restores.
+        if (args.Length > 0 && args[0] == "save-sweep")
+        {
+            SaveSweep.Run(args.Length > 1 ? int.Parse(args[1]) : 200, args.Length > 2 ? int.Parse(args[2]) : 20, args.Length > 3 ? args[3] : Window.GameBuild.Dll());
+            return;
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

@@ -14,6 +14,8 @@ public sealed class AppOptions
     public bool Stats { get; private set; }
     public bool Autoplay { get; private set; }
     public int Levels { get; private set; }
+    /// <summary>--level N: the level (from 1) opened straight after loading.</summary>
+    public int Level { get; private set; }
     /// <summary>Frames per second for the window; null keeps the default (60 with vsync), 0 is uncapped.</summary>
     public int? Fps { get; private set; }
     public bool Msaa { get; private set; }
@@ -27,9 +29,31 @@ public sealed class AppOptions
     /// <summary>--version: print the game's version and exit.</summary>
     public bool ShowVersion { get; private set; }
     public string? Error { get; private set; }
+    /// <summary>--help: print the options and exit.</summary>
+    public bool Help { get; private set; }
 
     public const string USAGE =
-        "usage: Quorvane [--version] [--headless] [--data-dir DIR] [--content DIR] [--seed N] [--frames N] [--screenshot FILE] [--stats] [--autoplay] [--levels N] [--monkey N] [--ads test|FILE] [--fps N] [--msaa on|off] [--window WxH]";
+        "usage: Quorvane [--version] [--headless] [--data-dir DIR] [--content DIR] [--seed N] [--frames N] [--screenshot FILE] [--stats] [--autoplay] [--levels N] [--level N] [--monkey N] [--ads test|FILE] [--fps N] [--msaa on|off] [--window WxH] [--help]";
+
+    public const string HELP =
+        USAGE + "\n\n" +
+        "  --headless          no window: a manual clock steps exact frames\n" +
+        "  --data-dir DIR      keep the save and settings in DIR instead of the per-user folder\n" +
+        "  --content DIR       read the levels and game data from DIR instead of the bundled content\n" +
+        "  --seed N            seed the random generator\n" +
+        "  --frames N          stop after N frames\n" +
+        "  --screenshot FILE   with --frames: write a PNG of the last frame, then exit\n" +
+        "  --stats             print one JSON line of frame statistics at exit\n" +
+        "  --autoplay          a bot plays through the real input path\n" +
+        "  --levels N          with --autoplay: stop after N levels\n" +
+        "  --level N           open level N straight after loading\n" +
+        "  --monkey N          N random presses and releases at window points, then exit\n" +
+        "  --ads test|FILE     every ad on the test provider with the consent prompt, or ad settings from FILE\n" +
+        "  --fps N             window frame cap; 0 runs uncapped (default 60 with vsync)\n" +
+        "  --msaa on|off       4x multisampling in the window (default off)\n" +
+        "  --window WxH        window size in pixels (default 540x960, shrunk to fit the monitor)\n" +
+        "  --version           print the game's version and exit\n" +
+        "  --help              print this and exit";
 
     public static AppOptions Parse(IReadOnlyList<string> args)
     {
@@ -40,6 +64,7 @@ public sealed class AppOptions
             string? Next() => i + 1 < args.Count ? args[++i] : null;
             switch (a)
             {
+                case "--help" or "-h": o.Help = true; break;
                 case "--version": o.ShowVersion = true; break;
                 case "--headless": o.Headless = true; break;
                 case "--stats": o.Stats = true; break;
@@ -50,6 +75,10 @@ public sealed class AppOptions
                 case "--seed": o.Seed = o.Int(Next(), a); break;
                 case "--frames": o.Frames = o.Int(Next(), a) ?? 0; break;
                 case "--levels": o.Levels = o.Int(Next(), a) ?? 0; break;
+                case "--level":
+                    o.Level = o.Int(Next(), a) ?? 0;
+                    if (o.Level == 0) o.Fail("--level needs a level number from 1");
+                    break;
                 case "--fps": o.Fps = o.Int(Next(), a); break;
                 case "--msaa": o.Msaa = o.OnOff(Next(), a); break;
                 case "--window": o.Size(Next()); break;

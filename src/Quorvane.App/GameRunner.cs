@@ -10,7 +10,10 @@ public sealed class GameRunner
 
     public GameRunner(AppOptions options) { this.options = options; }
 
-    /// <summary>An explicit frame rate turns vsync off, so it is the cap that holds (0 runs uncapped).</summary>
+    /// <summary>
+    /// An explicit frame rate turns vsync off, so it is the cap that holds (0 runs uncapped). A size asked for on the
+    /// command line wins over the window the player left last time.
+    /// </summary>
     RaylibPlatformOptions WindowOptions()
     {
         var window = new RaylibPlatformOptions
@@ -20,13 +23,23 @@ public sealed class GameRunner
             VSync = options.Fps == null,
             IconFile = Path.Combine(GameFiles.Installed, WINDOW_ICON),
         };
-        if (options.WindowWidth > 0) window = window with { Width = options.WindowWidth, Height = options.WindowHeight, FitToMonitor = false };
-        return window;
+        if (options.WindowWidth > 0) return window with { Width = options.WindowWidth, Height = options.WindowHeight, FitToMonitor = false };
+        return WindowMemory.Load() is WindowPlacement last ? window with { Width = last.Width, Height = last.Height, Placement = last } : window;
     }
 
     public int Run()
     {
         if (options.DataDir != null) PersistentData.Override(options.DataDir);
+        try
+        {
+            _ = PersistentData.Path;
+        }
+        catch (DataFolderException e)
+        {
+            // Before anything is read: without its folder the game would lose every bit of progress.
+            Console.Error.WriteLine("[Quorvane]: " + e.Message);
+            return EXIT_NO_DATA_FOLDER;
+        }
         if (options.Seed is int seed) GameRandom.Seed(seed);
         if (options.ContentDir != null) GameContent.UseFolder(Path.GetFullPath(options.ContentDir));
         AdsSettings? adsSettings = null;
@@ -59,6 +72,7 @@ public sealed class GameRunner
                 AdsSettings = adsSettings,
                 Monkey = options.Monkey,
                 MonkeySeed = options.Seed ?? Random.Shared.Next(),
+                StartLevel = options.Level,
             });
             EngineLoop.Run(options.Frames);
         }
@@ -70,7 +84,11 @@ public sealed class GameRunner
         finally
         {
             // Closing the window or reaching --frames must still write what the player earned.
-            try { EngineLoop.Quit(); }
+            try
+            {
+                if (platform is RaylibPlatform window) WindowMemory.Save(window.Placement);
+                EngineLoop.Quit();
+            }
             catch (Exception e)
             {
                 failure ??= e;
@@ -95,4 +113,5 @@ public sealed class GameRunner
 
     public const int EXIT_UNEXPECTED_ERROR = 1;
     const string WINDOW_ICON = "Quorvane.png";
+    public const int EXIT_NO_DATA_FOLDER = 4;
 }

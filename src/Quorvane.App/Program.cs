@@ -8,6 +8,11 @@ public static class Program
     {
         StartupJit.Begin();
         var options = AppOptions.Parse(args);
+        if (options.Help)
+        {
+            Console.WriteLine(AppOptions.HELP);
+            return 0;
+        }
         if (options.Error != null)
         {
             Console.Error.WriteLine(options.Error);

@@ -20,6 +20,8 @@ public static class KeyMap
         Set(Key.Right, KeyboardKey.Right);
         Set(Key.Up, KeyboardKey.Up);
         Set(Key.Down, KeyboardKey.Down);
+        Set(Key.PageUp, KeyboardKey.PageUp);
+        Set(Key.PageDown, KeyboardKey.PageDown);
         Set(Key.Shift, KeyboardKey.LeftShift, KeyboardKey.RightShift);
         Set(Key.Control, KeyboardKey.LeftControl, KeyboardKey.RightControl);
         for (int i = 0; i < 26; i++) Set(Key.A + i, KeyboardKey.A + i);

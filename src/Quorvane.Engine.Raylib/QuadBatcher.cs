@@ -14,16 +14,24 @@ public sealed class QuadBatcher
     bool runOpen;
     bool clipOn;
     int clipX, clipY, clipW, clipH;
+    bool bounded;
+    RectInt bounds;
 
     public int DrawCalls { get; private set; }
     public int Quads { get; private set; }
     public int ClipChanges { get; private set; }
 
-    public void BeginFrame()
+    public void BeginFrame() => BeginFrame(false, default);
+
+    /// <summary>Starts a pass; a bounded one draws only inside the rectangle, which its scissor holds from the start.</summary>
+    public void BeginFrame(bool bounded, RectInt bounds)
     {
         DrawCalls = 0; Quads = 0; ClipChanges = 0;
         runOpen = false;
         clipOn = false;
+        this.bounded = bounded;
+        this.bounds = bounds;
+        if (bounded) SetScissor(bounds.X, bounds.Y, bounds.Width, bounds.Height);
         // Mirrored sprites flip the winding; nothing here should be culled.
         Rlgl.DisableBackfaceCulling();
         RL.BeginBlendMode(BlendMode.AlphaPremultiply);
@@ -43,11 +51,22 @@ public sealed class QuadBatcher
     {
         if (!hasClip)
         {
+            if (bounded) return SetScissor(bounds.X, bounds.Y, bounds.Width, bounds.Height);
             if (clipOn) { RL.EndScissorMode(); clipOn = false; runOpen = false; ClipChanges++; }
             return true;
         }
         int x = (int)MathF.Floor(clip.X), y = (int)MathF.Floor(clip.Y);
-        int w = (int)MathF.Ceiling(clip.X + clip.Width) - x, h = (int)MathF.Ceiling(clip.Y + clip.Height) - y;
+        int r = (int)MathF.Ceiling(clip.X + clip.Width), b = (int)MathF.Ceiling(clip.Y + clip.Height);
+        if (bounded)
+        {
+            x = Math.Max(x, bounds.X); y = Math.Max(y, bounds.Y);
+            r = Math.Min(r, bounds.X + bounds.Width); b = Math.Min(b, bounds.Y + bounds.Height);
+        }
+        return SetScissor(x, y, r - x, b - y);
+    }
+
+    bool SetScissor(int x, int y, int w, int h)
+    {
         if (w <= 0 || h <= 0) return false;
         if (clipOn && x == clipX && y == clipY && w == clipW && h == clipH) return true;
         RL.BeginScissorMode(x, y, w, h);

@@ -16,8 +16,13 @@ public sealed class RaylibPlatform : IPlatform
     readonly FontLibrary fonts;
     readonly IAudioDevice audio;
     readonly ScreenshotWriter screenshots;
+    readonly WindowModes modes;
+    readonly RetainedPicture picture;
     readonly int? fixedFrameRate;
     int appliedFrameRate = -1;
+    double frameStartedAt;
+    bool wasVisible = true;
+    bool hadFocus = true;
     bool disposed;
     DrawList? lastList;
     Color lastClear;
@@ -29,11 +34,14 @@ public sealed class RaylibPlatform : IPlatform
         if (options.IconFile != null) WindowIcon.Set(options.IconFile);
         RL.SetWindowMinSize(Math.Min(270, options.Width), Math.Min(480, options.Height));
         if (options.FitToMonitor) FitToMonitor(options.Width, options.Height);
+        modes = new WindowModes();
+        if (options.Placement is WindowPlacement placement) modes.Restore(placement);
         fixedFrameRate = options.FrameRate;
         ApplyFrameRate();
         fonts = new FontLibrary(options.Font);
         audio = options.Audio ? new RaylibAudioDevice(clock) : new SilentAudioDevice(clock);
         screenshots = new ScreenshotWriter(this);
+        picture = new RetainedPicture(this);
     }
 
     /// <summary>Opens the window, or explains why it cannot (no display, no OpenGL, a window already open).</summary>
@@ -68,6 +76,11 @@ public sealed class RaylibPlatform : IPlatform
     public int ScreenHeight => RL.GetScreenHeight();
     public bool CloseRequested => RL.WindowShouldClose();
     public bool HasFocus => RL.IsWindowFocused();
+    public bool IsMinimised => modes.Minimised;
+    /// <summary>The window's own size and place and whether it is fullscreen, to be restored at the next start.</summary>
+    public WindowPlacement Placement => modes.Placement;
+    public bool IsVisible => !RL.IsWindowMinimized() && !RL.IsWindowHidden();
+    public bool NeedsRedraw { get; private set; } = true;
     public IAudioDevice Audio => audio;
     public FontLibrary Fonts => fonts;
     public int TextureCount => textures.Count;
@@ -75,11 +88,20 @@ public sealed class RaylibPlatform : IPlatform
     public int LastDrawCalls { get; private set; }
     public int LastQuads { get; private set; }
     public int LastClipChanges { get; private set; }
+    /// <summary>Pixels the last frame drew again; the rest of the screen kept the picture before.</summary>
+    public long LastRedrawnPixels => picture.LastRedrawnPixels;
 
     public void PollInput(InputState state)
     {
+        frameStartedAt = clock.Now;
         if ((fixedFrameRate ?? Time.TargetFrameRate) != appliedFrameRate) ApplyFrameRate();
+        // A window shown again, or one that comes to the front, may have lost what it showed.
+        bool visible = IsVisible, focused = HasFocus;
+        if ((visible && !wasVisible) || (focused && !hadFocus)) NeedsRedraw = true;
+        wasVisible = visible;
+        hadFocus = focused;
         input.Poll(state);
+        modes.Poll(state);
         fonts.UploadOnePrepared();
     }
 
@@ -89,18 +111,44 @@ public sealed class RaylibPlatform : IPlatform
 
     public void Render(DrawList list, Color clearColor)
     {
-        RL.BeginDrawing();
-        RL.ClearBackground(ToRaylib(clearColor));
-        DrawItems(list);
-        RL.EndDrawing();
+        picture.Render(list, clearColor);
         lastList = list;
         lastClear = clearColor;
+        NeedsRedraw = false;
     }
+
+    /// <summary>
+    /// Sleeps to the frame's end, then takes the window's events as EndDrawing would. A timed wait, not a wait
+    /// for events: pads are read by polling, and the loop must see the next scheduled change in time.
+    /// </summary>
+    public void SkipFrame()
+    {
+        double period = appliedFrameRate > 0 ? 1.0 / appliedFrameRate : UNCAPPED_IDLE_SECONDS;
+        double left = frameStartedAt + period - clock.Now;
+        if (left > 0) Thread.Sleep(TimeSpan.FromSeconds(left));
+        RL.PollInputEvents();
+    }
+
+    /// <summary>Uncapped, a still screen still need not spin.</summary>
+    const double UNCAPPED_IDLE_SECONDS = 0.001;
 
     /// <summary>Draws the list into whatever target is bound; shared by the window and screenshots.</summary>
     internal void DrawItems(DrawList list)
     {
         batcher.BeginFrame();
+        DrawBatch(list);
+    }
+
+    /// <summary>Clears the rectangle and draws in it whatever of the list falls there.</summary>
+    internal void DrawItems(DrawList list, RectInt bounds, Raylib_cs.Color clear)
+    {
+        batcher.BeginFrame(true, bounds);
+        RL.ClearBackground(clear);
+        DrawBatch(list);
+    }
+
+    void DrawBatch(DrawList list)
+    {
         var items = list.Items;
         for (int i = 0; i < items.Length; i++)
         {
@@ -157,6 +205,7 @@ public sealed class RaylibPlatform : IPlatform
         lastList = null;
         (audio as IDisposable)?.Dispose();
         screenshots.Dispose();
+        picture.Dispose();
         fonts.Dispose();
         textures.Dispose();
         RL.CloseWindow();

@@ -20,4 +20,6 @@ public sealed record RaylibPlatformOptions
     public bool Audio { get; init; } = true;
     /// <summary>A PNG shown as the window's icon; none keeps the system's default.</summary>
     public string? IconFile { get; init; }
+    /// <summary>Where the window stood when the game last closed; kept whole on today's monitor.</summary>
+    public WindowPlacement? Placement { get; init; }
 }

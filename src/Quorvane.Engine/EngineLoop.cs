@@ -54,8 +54,7 @@ public static class EngineLoop
         InputState.BeginFrame();
         p.PollInput(InputState);
         InputInjector.Apply(InputState);
-        Screen.Width = p.ScreenWidth;
-        Screen.Height = p.ScreenHeight;
+        Screen.Resize(p.ScreenWidth, p.ScreenHeight);
         if (p.HasFocus != hadFocus)
         {
             hadFocus = p.HasFocus;
@@ -63,7 +62,8 @@ public static class EngineLoop
         }
 
         double now = p.Clock.Now;
-        Time.BeginFrame((float)(now - lastTime));
+        // A minimised game does not play on unseen: its timers and animations wait.
+        Time.BeginFrame(p.IsMinimised ? 0f : (float)(now - lastTime));
         lastTime = now;
 
         fixedAccumulator += Time.DeltaTime;
@@ -88,12 +88,15 @@ public static class EngineLoop
 
         p.Audio.Update();
         RenderPipeline.Build();
-        p.Render(RenderPipeline.Frame, RenderPipeline.ClearColor);
+        bool drawn = RedrawGate.ShouldDraw(RenderPipeline.Frame, p, now);
+        if (drawn) p.Render(RenderPipeline.Frame, RenderPipeline.ClearColor);
         FrameEnded?.Invoke();
 
         float ms = (float)Stopwatch.GetElapsedTime(ticks).TotalMilliseconds;
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocBefore;
-        Stats.Record(ms, allocated, idle: !InputState.AnyInput && !animationStarted);
+        Stats.Record(ms, allocated, idle: !InputState.AnyInput && !animationStarted, drawn);
+        // The wait is left out of the frame's time, so a frame with nothing to draw reports what it cost.
+        if (!drawn) p.SkipFrame();
     }
 
     /// <summary>Runs frames until the window closes or the frame limit is reached.</summary>
@@ -136,6 +139,7 @@ public static class EngineLoop
         InputInjector.Clear();
         closeRequested = false;
         RenderPipeline.Reset();
+        RedrawGate.Reset();
         CanvasSystem.Reset();
         Physics.Clear();
         Camera.ResetMain();
@@ -145,6 +149,7 @@ public static class EngineLoop
         Quitting = null;
         Closing = null;
         FrameEnded = null;
+        Screen.ClearListeners();
         platform?.Dispose();
         platform = null;
     }

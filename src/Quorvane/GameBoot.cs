@@ -10,6 +10,9 @@ public sealed record BootOptions(bool Autoplay = false, int Levels = 0, bool Ads
     /// <summary>Random presses to make (--monkey N); 0 for none.</summary>
     public int Monkey { get; init; }
     public int MonkeySeed { get; init; }
+
+    /// <summary>The level (from 1) to open straight after loading (--level N); 0 opens the menu as usual.</summary>
+    public int StartLevel { get; init; }
 }
 
 /// <summary>The game's entry point: registers its scenes and starts the start-up scene.</summary>

@@ -21,7 +21,9 @@ public static class RunStats
     {
         var sb = new StringBuilder();
         sb.Append("{\"frames\":").Append(stats.Frames.ToString(CultureInfo.InvariantCulture));
+        sb.Append(",\"drawnFrames\":").Append(stats.DrawnFrames.ToString(CultureInfo.InvariantCulture));
         sb.Append(",\"meanFrameMs\":").Append(Num(stats.MeanFrameMs));
+        sb.Append(",\"meanDrawnFrameMs\":").Append(Num(stats.MeanDrawnFrameMs));
         sb.Append(",\"p99FrameMs\":").Append(Num(stats.P99FrameMs));
         sb.Append(",\"idleFrameAllocBytes\":").Append(Num(stats.IdleFrameAllocBytes));
         sb.Append(",\"errors\":").Append(Log.ErrorCount.ToString(CultureInfo.InvariantCulture));

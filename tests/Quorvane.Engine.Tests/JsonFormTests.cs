@@ -118,3 +118,44 @@ public sealed class JsonFormTests : EngineTest
         Assert.Throws<FormatException>(() => JsonForm.FromJson<FlatForm>(json));
     }
 }
+
+/// <summary>Stored records read strictly: damage that still parses is refused instead of read as plausible values.</summary>
+public sealed class JsonFormExactTests
+{
+    sealed class Stock
+    {
+        [SerializeField, StoredAs("Amount", "amount")] int amount = -1;
+        public bool owned = false;
+        [SerializeField, System.Runtime.Serialization.OptionalField] long addedLater = 0;
+
+        public int Amount => amount;
+        public long AddedLater => addedLater;
+    }
+
+    [Theory]
+    [InlineData("{\"Amount\":3,\"owned\":true,\"addedLater\":9}", 3, 9)]
+    [InlineData("{\"amount\":3,\"owned\":true}", 3, 0)]
+    public void A_whole_record_reads_under_its_stored_or_former_names_and_an_optional_member_may_be_absent(string json, int amount, long later)
+    {
+        var read = JsonForm.FromJsonExact<Stock>(json);
+        Assert.Equal(amount, read.Amount);
+        Assert.Equal(later, read.AddedLater);
+        Assert.Equal("{\"Amount\":3,\"owned\":true,\"addedLater\":" + later + "}", JsonForm.ToJson(read));
+    }
+
+    [Theory]
+    [InlineData("{\"owned\":true}", "missing")]
+    [InlineData("{\"Amoult\":3,\"owned\":true}", "unknown")]
+    [InlineData("{\"Amount\":3,\"amount\":4,\"owned\":true}", "twice")]
+    [InlineData("{\"Amount\":1e12,\"owned\":true}", "no Int32")]
+    [InlineData("{\"Amount\":3.5,\"owned\":true}", "no Int32")]
+    [InlineData("{\"Amount\":\"3\",\"owned\":true}", "no Int32")]
+    [InlineData("{\"Amount\":3,\"owned\":1}", "no Boolean")]
+    [InlineData("{\"Amount\":3,\"owned\":true,}", "")]
+    public void A_record_with_a_member_missing_unknown_doubled_or_of_the_wrong_form_is_refused(string json, string problem)
+    {
+        var error = Assert.ThrowsAny<Exception>(() => JsonForm.FromJsonExact<Stock>(json));
+        Assert.True(error is FormatException or System.Text.Json.JsonException, error.GetType().Name);
+        Assert.Contains(problem, error.Message);
+    }
+}

@@ -27,6 +27,20 @@ public sealed class TimeTests : EngineTest
         Assert.Equal(Time.MAXIMUM_DELTA_TIME, Time.DeltaTime);
     }
 
+    [Fact]
+    public void A_minimised_window_stops_the_clock_and_it_goes_on_without_a_jump_when_restored()
+    {
+        Step(32);
+        platform.IsMinimised = true;
+        Step(64);
+        Assert.Equal(0.5f, Time.UnscaledTime, 1e-5f);
+        Assert.Equal(0f, Time.DeltaTime);
+        platform.IsMinimised = false;
+        Step();
+        Assert.Equal(1f / 64f, Time.UnscaledDeltaTime);
+        Assert.Equal(0.5f + 1f / 64f, Time.UnscaledTime, 1e-5f);
+    }
+
     static IEnumerator<object?> WaitThenNote(object wait, List<int> frames)
     {
         yield return wait;

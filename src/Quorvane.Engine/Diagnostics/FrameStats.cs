@@ -16,17 +16,26 @@ public sealed class FrameStats
 
     readonly int[] bins = new int[BINS];
     int frames;
+    int drawnFrames;
     double totalMs;
+    double drawnMs;
     long idleAllocBytes;
     int idleFrames;
 
     public int Frames => frames;
+    /// <summary>Frames actually drawn and presented; the others had nothing new to show.</summary>
+    public int DrawnFrames => drawnFrames;
     public int IdleFrames => idleFrames;
 
-    public void Record(float milliseconds, long allocatedBytes, bool idle)
+    public void Record(float milliseconds, long allocatedBytes, bool idle, bool drawn = true)
     {
         frames++;
         totalMs += milliseconds;
+        if (drawn)
+        {
+            drawnFrames++;
+            drawnMs += milliseconds;
+        }
         bins[BinOf(milliseconds)]++;
         if (idle && frames > WARM_UP_FRAMES)
         {
@@ -36,6 +45,9 @@ public sealed class FrameStats
     }
 
     public double MeanFrameMs => frames == 0 ? 0 : totalMs / frames;
+
+    /// <summary>The mean time of the drawn frames, drawing included: what a picture costs.</summary>
+    public double MeanDrawnFrameMs => drawnFrames == 0 ? 0 : drawnMs / drawnFrames;
 
     /// <summary>The upper edge of the bin that holds the 99th percentile frame.</summary>
     public double P99FrameMs

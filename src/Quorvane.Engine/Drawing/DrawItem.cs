@@ -24,4 +24,13 @@ public struct DrawItem
     public float OutlineWidth;
     /// <summary>The component that drew the item, for tests and tools.</summary>
     public object? Source;
+
+    /// <summary>Whether the two items put the same pixels on the screen; who drew them does not matter.</summary>
+    public readonly bool LooksLike(in DrawItem other) =>
+        Kind == other.Kind && TextureId == other.TextureId && Color == other.Color && HasClip == other.HasClip
+        && P0 == other.P0 && P1 == other.P1 && P2 == other.P2 && P3 == other.P3
+        && Uv0 == other.Uv0 && Uv1 == other.Uv1 && Uv2 == other.Uv2 && Uv3 == other.Uv3
+        && (!HasClip || Clip.Equals(other.Clip))
+        && FontSize == other.FontSize && OutlineColor == other.OutlineColor && OutlineWidth == other.OutlineWidth
+        && string.Equals(Text, other.Text, StringComparison.Ordinal);
 }

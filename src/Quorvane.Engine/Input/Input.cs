@@ -14,6 +14,9 @@ public static class Input
     public static float ScrollDelta => State.ScrollDelta;
     public static bool IsKeyDown(Key key) => State.IsKeyDown(key);
     public static bool WasKeyPressed(Key key) => State.WasKeyPressed(key);
+    public static bool IsPadDown(PadButton button) => State.IsPadDown(button);
+    public static bool WasPadPressed(PadButton button) => State.WasPadPressed(button);
+    public static bool PadUsed => State.PadUsed;
 
     /// <summary>True when the press of this frame landed on an interface element.</summary>
     public static bool PointerOverInterface { get; internal set; }

@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Quorvane.Engine;
 
 /// <summary>
-/// Pointer events queued by bots and tests, applied after the back end's own input each frame (one per
-/// frame, so a press and its release land in different frames). They take the same path as a mouse.
+/// Pointer, key and controller events queued by bots and tests, applied after the back end's own input each
+/// frame (one per frame, so a press and its release land in different frames unless asked otherwise). They take
+/// the same path as a mouse, a keyboard or a pad.
 /// </summary>
 public static class InputInjector
 {
@@ -19,6 +20,22 @@ public static class InputInjector
     /// <summary>Turns the mouse wheel over a point; positive is away from the player (up).</summary>
     public static void Scroll(Vector2 screen, float notches) => pending.Enqueue((3, screen, notches));
     public static void Tap(Vector2 screen) { Press(screen); Release(screen); }
+    /// <summary>A press and its release within one frame.</summary>
+    public static void QuickTap(Vector2 screen) => pending.Enqueue((10, screen, 0));
+    /// <summary>A key pressed and released within one frame, as a quick tap between two frames arrives.</summary>
+    public static void QuickKey(Key key) => pending.Enqueue((6, default, (float)key));
+    /// <summary>A controller button pressed and, on the next frame, released.</summary>
+    public static void Pad(PadButton button)
+    {
+        pending.Enqueue((7, default, (float)button));
+        pending.Enqueue((8, default, (float)button));
+    }
+    /// <summary>The stick leant one way for a frame, then let go.</summary>
+    public static void Stick(Vector2 lean)
+    {
+        pending.Enqueue((9, lean, 0));
+        pending.Enqueue((9, Vector2.Zero, 0));
+    }
     /// <summary>A key pressed and, on the next frame, released.</summary>
     public static void Key(Key key)
     {
@@ -37,6 +54,11 @@ public static class InputInjector
             case 3: input.MovePointer(p); input.Scroll(amount); break;
             case 4: input.SetKey((Key)(int)amount, true); break;
             case 5: input.SetKey((Key)(int)amount, false); break;
+            case 6: input.SetKey((Key)(int)amount, true); input.SetKey((Key)(int)amount, false); break;
+            case 7: input.SetPadButton((PadButton)(int)amount, true); break;
+            case 8: input.SetPadButton((PadButton)(int)amount, false); break;
+            case 9: input.SetStick(p); break;
+            case 10: input.PressPointer(p); input.ReleasePointer(p); break;
             default: input.MovePointer(p); break;
         }
     }

@@ -27,8 +27,13 @@ public sealed class HeadlessPlatform : IPlatform
     public int ScreenHeight { get; set; }
     public bool CloseRequested { get; set; }
     public bool HasFocus { get; set; } = true;
+    public bool IsMinimised { get; set; }
     public IAudioDevice Audio { get; }
+    public bool IsVisible { get; set; } = true;
+    public bool NeedsRedraw { get; set; }
     public DrawList? LastFrame { get; private set; }
+    /// <summary>Frames drawn and presented; a frame with nothing new is not.</summary>
+    public int Presents { get; private set; }
     public int TextureCount => textures;
 
     public void PollInput(InputState input) => clock.Advance(FrameSeconds);
@@ -46,7 +51,14 @@ public sealed class HeadlessPlatform : IPlatform
 
     public Vector2 MeasureText(string text, float fontSize) => HeadlessTextMetrics.Measure(text, fontSize);
 
-    public void Render(DrawList list, Color clearColor) => LastFrame = list;
+    public void Render(DrawList list, Color clearColor)
+    {
+        LastFrame = list;
+        Presents++;
+        NeedsRedraw = false;
+    }
+
+    public void SkipFrame() => LastFrame = RenderPipeline.Frame;
 
     public bool SaveScreenshot(string path) => false;
 

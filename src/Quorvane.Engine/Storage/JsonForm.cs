@@ -14,6 +14,7 @@ namespace Quorvane.Engine;
 public static class JsonForm
 {
     static readonly Dictionary<Type, FieldInfo[]> fieldCache = new();
+    static readonly Dictionary<Type, string[]> nameCache = new();
     static readonly JsonWriterOptions compact = new() { Indented = false, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
     static readonly JsonWriterOptions pretty = new() { Indented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
@@ -64,7 +65,38 @@ public static class JsonForm
         ReadInto(doc.RootElement, target);
     }
 
+    /// <summary>
+    /// Reads a stored record strictly: every member must be there (unless marked [OptionalField]), none may be
+    /// unknown, and every value must fit its field as it stands. Anything else throws a FormatException: the text
+    /// is damaged, and reading it leniently would turn damage into plausible values.
+    /// </summary>
+    public static T FromJsonExact<T>(string json) where T : new()
+    {
+        using var doc = JsonDocument.Parse(json);
+        if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new FormatException("JSON form must be an object.");
+        object boxed = new T();
+        ReadExact(doc.RootElement, boxed);
+        return (T)boxed;
+    }
+
     public static IReadOnlyList<FieldInfo> FieldsOf(Type t) => Fields(t);
+
+    // The name each field is written under: its own, or the one its [StoredAs] gives.
+    static string[] Names(Type t)
+    {
+        lock (nameCache)
+        {
+            if (nameCache.TryGetValue(t, out var cached)) return cached;
+            var fields = Fields(t);
+            var names = new string[fields.Length];
+            for (int i = 0; i < fields.Length; i++) names[i] = fields[i].GetCustomAttribute<StoredAsAttribute>()?.Name ?? fields[i].Name;
+            nameCache[t] = names;
+            return names;
+        }
+    }
+
+    static bool IsNameOf(FieldInfo f, string written, string name) =>
+        name == written || (f.GetCustomAttribute<StoredAsAttribute>()?.Formerly.Contains(name) ?? false);
 
     static FieldInfo[] Fields(Type t)
     {
@@ -90,10 +122,12 @@ public static class JsonForm
     static void WriteObject(Utf8JsonWriter w, object obj)
     {
         w.WriteStartObject();
-        foreach (var f in Fields(obj.GetType()))
+        var fields = Fields(obj.GetType());
+        var names = Names(obj.GetType());
+        for (int i = 0; i < fields.Length; i++)
         {
-            w.WritePropertyName(f.Name);
-            WriteValue(w, f.GetValue(obj), f.FieldType);
+            w.WritePropertyName(names[i]);
+            WriteValue(w, fields[i].GetValue(obj), fields[i].FieldType);
         }
         w.WriteEndObject();
     }
@@ -139,11 +173,85 @@ public static class JsonForm
 
     static void ReadInto(JsonElement e, object target)
     {
-        foreach (var f in Fields(target.GetType()))
+        var fields = Fields(target.GetType());
+        var names = Names(target.GetType());
+        for (int i = 0; i < fields.Length; i++)
         {
-            if (!e.TryGetProperty(f.Name, out var p)) continue;
-            f.SetValue(target, ReadValue(p, f.FieldType, f.GetValue(target)));
+            if (!TryGetMember(e, fields[i], names[i], out var p)) continue;
+            fields[i].SetValue(target, ReadValue(p, fields[i].FieldType, fields[i].GetValue(target)));
         }
+    }
+
+    static bool TryGetMember(JsonElement e, FieldInfo f, string name, out JsonElement value)
+    {
+        if (e.TryGetProperty(name, out value)) return true;
+        foreach (var p in e.EnumerateObject())
+        {
+            if (!IsNameOf(f, name, p.Name)) continue;
+            value = p.Value;
+            return true;
+        }
+        return false;
+    }
+
+    static void ReadExact(JsonElement e, object target)
+    {
+        var fields = Fields(target.GetType());
+        var names = Names(target.GetType());
+        var seen = new bool[fields.Length];
+        foreach (var p in e.EnumerateObject())
+        {
+            int at = -1;
+            for (int i = 0; i < fields.Length && at < 0; i++)
+                if (IsNameOf(fields[i], names[i], p.Name)) at = i;
+            if (at < 0) throw new FormatException($"unknown member \"{p.Name}\"");
+            if (seen[at]) throw new FormatException($"member \"{p.Name}\" is given twice");
+            seen[at] = true;
+            fields[at].SetValue(target, ReadExactValue(p.Value, fields[at].FieldType, fields[at].GetValue(target), p.Name));
+        }
+        for (int i = 0; i < fields.Length; i++)
+            if (!seen[i] && !fields[i].IsDefined(typeof(System.Runtime.Serialization.OptionalFieldAttribute)))
+                throw new FormatException($"member \"{names[i]}\" is missing");
+    }
+
+    static object? ReadExactValue(JsonElement e, Type t, object? existing, string name)
+    {
+        var kind = e.ValueKind;
+        FormatException Wrong() => new($"member \"{name}\" holds {e.GetRawText()}, which is no {t.Name}");
+        if (t == typeof(int)) return kind == JsonValueKind.Number && e.TryGetInt32(out var i) ? i : throw Wrong();
+        if (t == typeof(long)) return kind == JsonValueKind.Number && e.TryGetInt64(out var l) ? l : throw Wrong();
+        if (t == typeof(bool)) return kind == JsonValueKind.True || (kind == JsonValueKind.False ? false : throw Wrong());
+        if (t == typeof(string)) return kind == JsonValueKind.String ? e.GetString() : throw Wrong();
+        if ((t == typeof(float) || t == typeof(double)) && kind != JsonValueKind.Number) throw Wrong();
+        if (t.IsEnum)
+        {
+            if (kind != JsonValueKind.Number || !e.TryGetInt64(out var n) || !Enum.IsDefined(t, Enum.ToObject(t, n))) throw Wrong();
+            return Enum.ToObject(t, n);
+        }
+        if (IsList(t))
+        {
+            if (kind != JsonValueKind.Array) throw Wrong();
+            var et = ElementType(t)!;
+            var items = new List<object?>();
+            foreach (var item in e.EnumerateArray()) items.Add(ReadExactValue(item, et, et.IsValueType ? Activator.CreateInstance(et) : null, name));
+            if (t.IsArray)
+            {
+                var arr = Array.CreateInstance(et, items.Count);
+                for (int k = 0; k < items.Count; k++) arr.SetValue(items[k], k);
+                return arr;
+            }
+            var list = (IList)Activator.CreateInstance(t)!;
+            foreach (var item in items) list.Add(item);
+            return list;
+        }
+        if (t.IsClass)
+        {
+            if (kind != JsonValueKind.Object) throw Wrong();
+            var obj = existing ?? Activator.CreateInstance(t) ?? throw Wrong();
+            ReadExact(e, obj);
+            return obj;
+        }
+        return ReadValue(e, t, existing);
     }
 
     static object? ReadValue(JsonElement e, Type t, object? existing)

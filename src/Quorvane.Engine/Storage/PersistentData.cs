@@ -1,25 +1,46 @@
 namespace Quorvane.Engine;
 
-/// <summary>The per-user folder for saves and preferences; --data-dir replaces it so tests never touch a player's files.</summary>
+/// <summary>
+/// The per-user folder for saves and preferences: $XDG_DATA_HOME, else $HOME/.local/share, else the platform's
+/// per-user folder, each only when it is an absolute path, so a start from another folder never looks like a fresh
+/// install. --data-dir replaces it, so tests never touch a player's files.
+/// </summary>
 public static class PersistentData
 {
+    public const string FOLDER_NAME = "Quorvane";
+
     static string? path;
 
+    /// <summary>The folder, made when missing; throws <see cref="DataFolderException"/> when there is none to be had.</summary>
     public static string Path
     {
         get
         {
-            if (path == null)
+            path ??= FolderFor(Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData))
+                ?? throw new DataFolderException("There is no per-user folder for the game's data: neither XDG_DATA_HOME nor HOME is an absolute path. Set one, or start the game with --data-dir DIR.");
+            if (File.Exists(path)) throw new DataFolderException($"The game's data folder {path} is a file, not a folder. Move it away, or start the game with --data-dir DIR.");
+            try
             {
-                var root = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-                if (string.IsNullOrEmpty(root))
-                    root = System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-                path = System.IO.Path.Combine(root, "Quorvane");
+                Directory.CreateDirectory(path);
             }
-            Directory.CreateDirectory(path);
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                throw new DataFolderException($"The game's data folder {path} cannot be made ({e.Message}). Start the game with --data-dir DIR.");
+            }
             return path;
         }
     }
+
+    /// <summary>Where the folder goes for these environment variables and platform folder; null when nowhere.</summary>
+    public static string? FolderFor(Func<string, string?> environment, string? platformFolder)
+    {
+        var root = Absolute(environment("XDG_DATA_HOME"));
+        if (root == null && Absolute(environment("HOME")) is { } home) root = System.IO.Path.Combine(home, ".local", "share");
+        root ??= Absolute(platformFolder);
+        return root == null ? null : System.IO.Path.Combine(root, FOLDER_NAME);
+    }
+
+    static string? Absolute(string? folder) => !string.IsNullOrEmpty(folder) && System.IO.Path.IsPathFullyQualified(folder) ? folder : null;
 
     public static void Override(string? folder) => path = folder == null ? null : System.IO.Path.GetFullPath(folder);
 }

@@ -19,6 +19,8 @@ public static class PlayerPrefs
     const long MAX_BYTES = 1024 * 1024;
 
     public const string FILE_NAME = "prefs.json";
+    // The CRC-32 of every other entry, so one changed bit (a declined consent read as given) is caught. Older files lack it.
+    const string CHECK_KEY = "#check";
     static string FilePath => System.IO.Path.Combine(PersistentData.Path, FILE_NAME);
 
     static void EnsureLoaded()
@@ -42,11 +44,19 @@ public static class PlayerPrefs
         try
         {
             using var doc = JsonDocument.Parse(StoredFile.ReadAllBytes(path, MAX_BYTES));
+            string? check = null;
             foreach (var p in doc.RootElement.EnumerateObject())
             {
+                var stored = p.Value.GetProperty("v").GetString() ?? "";
+                if (p.Name == CHECK_KEY)
+                {
+                    check = stored;
+                    continue;
+                }
                 var kind = p.Value.GetProperty("t").GetString() switch { "i" => Kind.Int, "f" => Kind.Float, _ => Kind.String };
-                values[p.Name] = (kind, p.Value.GetProperty("v").GetString() ?? "");
+                values[p.Name] = (kind, stored);
             }
+            if (check != null && check != CheckText()) throw new JsonException("its check does not match its settings");
         }
         catch (Exception e) when (e is JsonException or IOException or InvalidOperationException or KeyNotFoundException or UnauthorizedAccessException)
         {
@@ -94,6 +104,13 @@ public static class PlayerPrefs
         return values.TryGetValue(key, out var v) && v.kind == Kind.String ? v.value : fallback;
     }
 
+    /// <summary>The stored text of an int setting exactly as written, or null: for values that must match one form only.</summary>
+    public static string? GetRawText(string key)
+    {
+        EnsureLoaded();
+        return values.TryGetValue(key, out var v) && v.kind == Kind.Int ? v.value : null;
+    }
+
     public static void SetInt(string key, int value) => Set(key, Kind.Int, value.ToString(CultureInfo.InvariantCulture));
     public static void SetFloat(string key, float value) => Set(key, Kind.Float, value.ToString("R", CultureInfo.InvariantCulture));
     public static void SetString(string key, string value) => Set(key, Kind.String, value ?? "");
@@ -121,10 +138,14 @@ public static class PlayerPrefs
                 foreach (var (k, (kind, v)) in values)
                 {
                     w.WriteStartObject(k);
-                    w.WriteString("t", kind switch { Kind.Int => "i", Kind.Float => "f", _ => "s" });
+                    w.WriteString("t", KindText(kind));
                     w.WriteString("v", v);
                     w.WriteEndObject();
                 }
+                w.WriteStartObject(CHECK_KEY);
+                w.WriteString("t", "c");
+                w.WriteString("v", CheckText());
+                w.WriteEndObject();
                 w.WriteEndObject();
             }
             AtomicFile.WriteAllBytes(FilePath, ms.ToArray());
@@ -136,6 +157,16 @@ public static class PlayerPrefs
             Log.Error($"[Player Prefs]: could not write {FilePath}: {e.Message}");
             return false;
         }
+    }
+
+    static string KindText(Kind kind) => kind switch { Kind.Int => "i", Kind.Float => "f", _ => "s" };
+
+    // Over the entries in their order, each as name, kind and value.
+    static string CheckText()
+    {
+        var text = new System.Text.StringBuilder();
+        foreach (var (k, (kind, v)) in values) text.Append(k).Append('\0').Append(KindText(kind)).Append('\0').Append(v).Append('\n');
+        return Crc32.Of(text.ToString()).ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>Forgets the loaded values so the next read comes from disk; for tests.</summary>

@@ -10,11 +10,20 @@ public sealed class Canvas : Component
 {
     public Vector2 ReferenceResolution { get; set; } = new(1080, 1920);
     public float MatchWidthOrHeight { get; set; } = 1f;
+    /// <summary>
+    /// Matches the height in a window wider than the reference shape and the width in a narrower one, whatever the
+    /// window becomes, so the whole reference area always shows.
+    /// </summary>
+    public bool MatchByShape { get; set; }
     public int SortingOrder { get; set; }
     public bool OverrideSorting { get; set; }
     /// <summary>Whether this layer's graphics receive pointer presses.</summary>
     public bool ReceivesInput { get; set; } = true;
-    public float ScaleFactor { get; private set; } = 1f;
+    /// <summary>Reference pixels to screen pixels for the screen as it is now.</summary>
+    public float ScaleFactor => ComputeScale(ReferenceResolution, Match, Screen.Width, Screen.Height);
+
+    float Match => !MatchByShape ? MatchWidthOrHeight
+        : Screen.Width * ReferenceResolution.Y > Screen.Height * ReferenceResolution.X ? 1f : 0f;
     internal int RegistrationIndex;
 
     public bool IsRoot => Transform.Parent == null || Transform.Parent.SceneObject.GetComponentInParent<Canvas>() == null;
@@ -37,11 +46,11 @@ public sealed class Canvas : Component
 
     internal void LayoutRoot()
     {
-        ScaleFactor = ComputeScale(ReferenceResolution, MatchWidthOrHeight, Screen.Width, Screen.Height);
+        float scale = ScaleFactor;
         var rt = Rect;
         rt.AnchorMin = Vector2.Zero; rt.AnchorMax = Vector2.Zero; rt.Pivot = new Vector2(0.5f, 0.5f);
-        rt.SizeDelta = new Vector2(Screen.Width / ScaleFactor, Screen.Height / ScaleFactor);
-        var s = new Vector3(ScaleFactor, ScaleFactor, 1);
+        rt.SizeDelta = new Vector2(Screen.Width / scale, Screen.Height / scale);
+        var s = new Vector3(scale, scale, 1);
         if (rt.LocalScale != s) rt.LocalScale = s;
         rt.AnchoredPosition = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
         rt.LayoutChildren();

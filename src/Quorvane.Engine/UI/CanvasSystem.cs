@@ -17,6 +17,11 @@ public static class CanvasSystem
     static readonly List<Canvas> sorted = new(16);
     static Hit[] hits = new Hit[256];
     static int hitCount;
+    // Everything drawn in the last frame, in drawing order, with the opacity it was drawn at.
+    static (Graphic graphic, float alpha)[] drawn = new (Graphic, float)[512];
+    static int drawnCount;
+    // Below this opacity a picture drawn over an element still lets it be seen.
+    const float COVERING_ALPHA = 0.5f;
     static int registrations;
     static readonly PointerEventData eventData = new();
     static Component? pressTarget;
@@ -39,6 +44,7 @@ public static class CanvasSystem
     internal static void Collect(DrawList list)
     {
         hitCount = 0;
+        drawnCount = 0;
         sorted.Clear();
         for (int i = 0; i < canvases.Count; i++)
         {
@@ -91,7 +97,11 @@ public static class CanvasSystem
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is not Graphic g || !g.Enabled) continue;
-            if (alpha > 0.001f) g.Collect(list, alpha, clip);
+            if (alpha > 0.001f)
+            {
+                g.Collect(list, alpha, clip);
+                AddDrawn(g, alpha * g.Color.A);
+            }
             if (blocks && g.RaycastTarget) AddHit(g, clip, interactable);
         }
         if (t is RectTransform rt && obj.GetComponent<RectMask>() != null) clip = clip.Narrow(rt.ScreenBounds);
@@ -103,6 +113,38 @@ public static class CanvasSystem
     {
         if (hitCount == hits.Length) Array.Resize(ref hits, hits.Length * 2);
         hits[hitCount++] = new Hit { Graphic = g, Clip = clip, Interactable = interactable };
+    }
+
+    static void AddDrawn(Graphic g, float alpha)
+    {
+        if (drawnCount == drawn.Length) Array.Resize(ref drawn, drawn.Length * 2);
+        drawn[drawnCount++] = (g, alpha);
+    }
+
+    /// <summary>
+    /// True when something drawn after the element, and not part of it, hides the element's centre (as last
+    /// drawn): a caption, a picture or a pop-up's dim lying over it. An element that draws nothing of its own is
+    /// placed where its parent is drawn.
+    /// </summary>
+    public static bool IsDrawnOver(RectTransform element)
+    {
+        var centre = element.ScreenBounds.Center;
+        int first = -1;
+        for (int i = 0; i < drawnCount && first < 0; i++)
+            if (IsSelfOrChild(drawn[i].graphic.Transform, element)) first = i;
+        if (first < 0)
+        {
+            for (int i = drawnCount - 1; i >= 0 && first < 0; i--)
+                if (element.Parent != null && IsSelfOrChild(element.Parent, drawn[i].graphic.Transform)) first = i;
+            if (first < 0) return false;
+        }
+        for (int i = first + 1; i < drawnCount; i++)
+        {
+            var (g, alpha) = drawn[i];
+            if (alpha < COVERING_ALPHA || IsSelfOrChild(g.Transform, element) || !g.IsActiveAndEnabled) continue;
+            if (g.RectTransform.ContainsScreenPoint(centre)) return true;
+        }
+        return false;
     }
 
     /// <summary>The topmost graphic that catches the pointer at a screen point, as last drawn.</summary>
@@ -209,7 +251,8 @@ public static class CanvasSystem
 
     internal static void Reset()
     {
-        canvases.Clear(); sorted.Clear(); hitCount = 0; registrations = 0;
+        canvases.Clear(); sorted.Clear(); hitCount = 0; drawnCount = 0; registrations = 0;
+        Array.Clear(drawn);
         pressTarget = null; dragTarget = null; dragging = false; hovered = null;
         Button.ResetClicks();
         Input.PointerOverInterface = false;

@@ -7,8 +7,9 @@ namespace Quorvane;
 /// <summary>
 /// Reads the audio settings from JSON of the form
 /// { "music": { "gameMusic": "gameMusic" }, "sounds": { "tileClick": "tileClick", ... } }:
-/// each slot names a clip of the sound library; null or "" leaves the slot without a clip.
-/// A missing or unreadable file gives the built-in settings, where each slot holds the clip of its own name.
+/// each slot names a clip of the sound library; null or "" leaves the slot without a clip. A slot the file leaves
+/// out, or names wrongly, keeps its built-in clip, the one of its own name; so does every slot of a missing or
+/// unreadable file.
 /// </summary>
 public static class AudioSettingsReader
 {
@@ -20,14 +21,24 @@ public static class AudioSettingsReader
 
     public static AudioSettings Load(string path)
     {
+        if (!File.Exists(path))
+        {
+            Log.Warning($"{PREFIX}{FILE_NAME} is missing at {path}; using the built-in sounds.");
+            return CreateDefault();
+        }
         string text;
         try
         {
+            if (new FileInfo(path).Length > ContentFile.MAX_FILE_BYTES)
+            {
+                Log.Warning($"{PREFIX}Audio settings {path} are larger than {ContentFile.MAX_FILE_BYTES} bytes; using the built-in sounds.");
+                return CreateDefault();
+            }
             text = File.ReadAllText(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"{PREFIX}Cannot read audio settings {path} ({e.Message}); using the built-in sounds.");
+            Log.Warning($"{PREFIX}Cannot read audio settings {path} ({e.Message}); using the built-in sounds.");
             return CreateDefault();
         }
         try
@@ -36,7 +47,7 @@ public static class AudioSettingsReader
         }
         catch (JsonException e)
         {
-            Log.Error($"{PREFIX}Audio settings {path} are not valid JSON ({e.Message}); using the built-in sounds.");
+            Log.Warning($"{PREFIX}Audio settings {path} are not valid JSON ({e.Message}); using the built-in sounds.");
             return CreateDefault();
         }
     }
@@ -44,11 +55,11 @@ public static class AudioSettingsReader
     public static AudioSettings Parse(string json, string source)
     {
         using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
-        var settings = new AudioSettings();
+        var settings = CreateDefault();
         var root = doc.RootElement;
         if (root.ValueKind != JsonValueKind.Object)
         {
-            Log.Error($"{PREFIX}Audio settings {source} must be a JSON object; using the built-in sounds.");
+            Log.Warning($"{PREFIX}Audio settings {source} must be a JSON object; using the built-in sounds.");
             return CreateDefault();
         }
         foreach (var section in root.EnumerateObject())
@@ -104,13 +115,13 @@ public static class AudioSettingsReader
                     if (name.Length == 0) { field.SetValue(slots, null); break; }
                     if (!SoundLibrary.Contains(name))
                     {
-                        Log.Warning($"{PREFIX}{source}: {section}.{entry.Name} names the unknown sound \"{name}\"; the slot stays silent.");
+                        Log.Warning($"{PREFIX}{source}: {section}.{entry.Name} names the unknown sound \"{name}\"; its own sound is kept.");
                         break;
                     }
                     field.SetValue(slots, SoundLibrary.Get(name));
                     break;
                 default:
-                    Log.Warning($"{PREFIX}{source}: {section}.{entry.Name} must be a sound name; ignored.");
+                    Log.Warning($"{PREFIX}{source}: {section}.{entry.Name} must be a sound name; its own sound is kept.");
                     break;
             }
         }

@@ -16,6 +16,8 @@ public sealed class FloatingMessage : Component
     TweenCase? hideCase;
     SimpleCallback? hideNow;
 
+    /// <summary>A message can be shown (the floating-message module has made its object).</summary>
+    public static bool IsAvailable => instance != null && instance.IsAlive;
     public static bool IsShown => instance != null && instance.IsAlive && instance.SceneObject.ActiveSelf;
     public static string? ShownText => IsShown ? instance!.messageText?.Value : null;
 

@@ -13,8 +13,10 @@ public class GlobalSave
     internal float lastFlushTime;
     // Appends since the list was built; written where the list's change counter goes.
     internal int listVersion;
-    // Keeps the file as it was read beside it; used once, when an entry's text proves unreadable.
+    // Keeps the files as they were read beside them; used once, when an entry's text proves unreadable in both copies.
     internal Action? keepReadCopy;
+    // Set when something was taken from the save's other copy because the first was damaged.
+    internal volatile bool restoredFromOtherCopy;
 
     public float Time { get; internal set; }
     public float GameTime => gameTime + (Time - lastFlushTime);
@@ -31,7 +33,8 @@ public class GlobalSave
 
     public void Flush()
     {
-        IndexEntry().json = SaveIndex.TextFor(saveObjectsList);
+        // Its text is made on the writer thread, from the snapshot (SaveIndex.Seal).
+        IndexEntry();
         saveObjects = saveObjectsList.ToArray();
         for (int i = 0; i < saveObjectsList.Count; i++) saveObjectsList[i].Flush();
         gameTime += Time - lastFlushTime;
@@ -47,7 +50,12 @@ public class GlobalSave
         {
             var container = saveObjectsList[i];
             if (container.hash != hash) continue;
-            if (!container.Restored && !container.Restore<T>()) KeepReadCopyOnce();
+            if (!container.Restored)
+            {
+                var result = container.Restore<T>();
+                if (result == RestoreResult.ReadOtherCopy) restoredFromOtherCopy = true;
+                else if (result == RestoreResult.Unreadable) KeepReadCopyOnce();
+            }
             if (container.SaveObject is T found) return found;
             Log.Error($"[Save Controller]: Save object {hash} is a {container.SaveObject?.GetType().Name ?? "missing object"}, not a {typeof(T).Name}.");
             return null;

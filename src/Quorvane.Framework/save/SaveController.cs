@@ -22,6 +22,14 @@ public static class SaveController
     static Routine? autoSaveRoutine;
     static bool writeAtFrameEnd;
     static Component? autoSaveHost;
+    static SimpleCallback? afterWrites;
+
+    // What the player is told, once each: set by the writer thread, shown on the main thread at a frame's end.
+    static volatile string? writeProblem;
+    static bool writeProblemShown;
+    static bool restoreShown;
+    static bool resetShown;
+    static volatile bool partReset;
 
     // Synchronous writes and the background writer never touch the files at the same time.
     static readonly object fileGate = new();
@@ -33,6 +41,12 @@ public static class SaveController
     public static float GameTime => globalSave?.GameTime ?? 0f;
     public static DateTime LastExitTime => globalSave?.LastExitTime ?? default;
     internal static bool IsSaveRequired => isSaveRequired;
+    /// <summary>A write is queued or running on the background writer.</summary>
+    public static bool IsWriting => writeQueue.IsBusy;
+
+    public const string WRITE_FAILED_MESSAGE = "Progress could not be saved: ";
+    public const string RESTORED_MESSAGE = "Your progress was restored from the save's second copy";
+    public const string RESET_MESSAGE = "Part of your progress could not be read and starts again; the damaged save is kept beside it";
 
     public static void Initialise(bool useAutoSave, bool clearSave = false, float overrideTime = -1)
     {
@@ -49,6 +63,13 @@ public static class SaveController
         if (isSaveLoaded) return;
         lock (fileGate) globalSave = BaseSaveWrapper.ActiveWrapper.Load(SAVE_FILE_NAME);
         globalSave.Init(time);
+        // The files are kept aside once when a record is lost in both copies; the player hears of it too.
+        var keep = globalSave.keepReadCopy;
+        globalSave.keepReadCopy = () =>
+        {
+            partReset = true;
+            keep?.Invoke();
+        };
         Log.Info(LOG_PREFIX + "Save is loaded!");
         isSaveLoaded = true;
         OnSaveLoaded?.Invoke();
@@ -126,6 +147,13 @@ public static class SaveController
         TryWriteNow(globalSave, fullFileName);
     }
 
+    /// <summary>Runs the callback once every write asked for so far has finished (at once when none is running).</summary>
+    public static void WhenWritten(SimpleCallback callback)
+    {
+        if (!writeQueue.IsBusy) callback();
+        else afterWrites += callback;
+    }
+
     /// <summary>Reads the file into a separate container; the loaded one is left as it is.</summary>
     public static GlobalSave GetGlobalSave()
     {
@@ -163,6 +191,9 @@ public static class SaveController
         isSaveLoaded = false;
         isSaveRequired = false;
         writeAtFrameEnd = false;
+        afterWrites = null;
+        writeProblem = null;
+        writeProblemShown = restoreShown = resetShown = partReset = false;
         OnSaveLoaded = null;
         UnhookEngineEvents();
     }
@@ -208,13 +239,51 @@ public static class SaveController
 
     static void OnWritten(string fileName)
     {
-        if (fileName == SAVE_FILE_NAME) Log.Info(LOG_PREFIX + "Game is saved!");
+        if (fileName != SAVE_FILE_NAME) return;
+        writeProblem = null;
+        Log.Info(LOG_PREFIX + "Game is saved!");
     }
 
     static void OnWriteFailed(Exception e)
     {
         isSaveRequired = true;
+        writeProblem = Describe(e);
         Log.Error(LOG_PREFIX + $"The save file could not be written ({e.Message}); the game will try again at the next save.");
+    }
+
+    const int NO_SPACE_ERROR = 28, READ_ONLY_ERROR = 30;
+
+    // In the player's words: what stopped the write.
+    static string Describe(Exception e) => e switch
+    {
+        DirectoryNotFoundException => "the data folder is missing",
+        UnauthorizedAccessException => "the data folder cannot be written to",
+        IOException { HResult: NO_SPACE_ERROR } => "the disk is full",
+        IOException { HResult: READ_ONLY_ERROR } => "the disk is read-only",
+        _ => "the save file could not be written",
+    };
+
+    // Once per problem: a write that fails again after a good one is told again.
+    static void TellPlayer()
+    {
+        var problem = writeProblem;
+        if (problem == null) writeProblemShown = false;
+        if (!FloatingMessage.IsAvailable) return;
+        if (problem != null && !writeProblemShown)
+        {
+            writeProblemShown = true;
+            FloatingMessage.ShowMessage(WRITE_FAILED_MESSAGE + problem);
+        }
+        else if (partReset && !resetShown)
+        {
+            resetShown = true;
+            FloatingMessage.ShowMessage(RESET_MESSAGE);
+        }
+        else if (globalSave is { restoredFromOtherCopy: true } && !restoreShown)
+        {
+            restoreShown = true;
+            FloatingMessage.ShowMessage(RESTORED_MESSAGE);
+        }
     }
 
     // The engine drops its listeners on shutdown, so this hooks afresh each time and never twice.
@@ -236,9 +305,18 @@ public static class SaveController
 
     static void OnFrameEnded()
     {
-        if (!writeAtFrameEnd) return;
-        writeAtFrameEnd = false;
-        Save(false);
+        if (writeAtFrameEnd)
+        {
+            writeAtFrameEnd = false;
+            Save(false);
+        }
+        if (afterWrites != null && !writeQueue.IsBusy)
+        {
+            var callback = afterWrites;
+            afterWrites = null;
+            callback();
+        }
+        TellPlayer();
     }
 
     static void OnFocusChanged(bool focused)

@@ -24,8 +24,7 @@ public sealed class LoadingGraphics : Component
     public void Initialise()
     {
         SceneObject.KeepAcrossScenes(SceneObject);
-        var cam = loadingCamera ?? Camera.Main;
-        if (canvasScaler != null) canvasScaler.MatchWidthOrHeight = cam != null && cam.Aspect > 0.5625f ? 1f : 0f;
+        if (canvasScaler != null) canvasScaler.MatchByShape = true;
         if (loadingText != null) loadingText.Value = "Loading..";
         GameLoading.OnLoading += OnLoading;
         GameLoading.OnLoadingFinished += OnLoadingFinished;

@@ -22,7 +22,7 @@ public static class LevelLoader
     {
         try
         {
-            LevelDatabase? database = LevelJson.ReadDatabase(File.ReadAllText(path));
+            LevelDatabase? database = LevelJson.ReadDatabase(ReadLevelText(path));
             if (database == null)
             {
                 log.Error(LOG_PREFIX + $"{Path.GetFileName(path)} is empty; no tile kinds are available.");

@@ -48,11 +48,14 @@ internal static class ArtCatalog
         const int pb = InterfacePainter.PANEL_BORDER;
         list.Add(new RegionPainting("ui/panel", InterfacePainter.PANEL_SIZE, InterfacePainter.PANEL_SIZE, InterfacePainter.Panel,
             BorderLeft: pb, BorderBottom: pb, BorderRight: pb, BorderTop: pb));
+        list.Add(new RegionPainting("ui/panel_solid", InterfacePainter.PANEL_SIZE, InterfacePainter.PANEL_SIZE, InterfacePainter.SolidPanel,
+            BorderLeft: pb, BorderBottom: pb, BorderRight: pb, BorderTop: pb));
         foreach (var (name, face, lip) in new[]
         {
             ("ui/button_green", "#3CB371", "#2E8B57"),
             ("ui/button_blue", "#4A90E2", "#2F6DB5"),
             ("ui/button_red", "#E94B3C", "#B5352A"),
+            ("ui/button_plum", "#8E4FB8", "#6A3590"),
         })
         {
             list.Add(new RegionPainting(name, InterfacePainter.BUTTON_WIDTH, InterfacePainter.BUTTON_HEIGHT,

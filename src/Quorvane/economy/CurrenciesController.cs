@@ -37,6 +37,12 @@ public class CurrenciesController : Component
             var save = SaveController.GetSaveObject<Currency.Save>("currency:" + (int)currency.CurrencyType) ?? new Currency.Save();
             // A balance is never below 0, so −1 can only be the mark of a record never set.
             if (save.Amount == -1) save.Amount = currency.DefaultAmount;
+            else if (save.Amount < 0 || save.Amount > Currency.Save.MAX_AMOUNT)
+            {
+                int kept = Math.Clamp(save.Amount, 0, Currency.Save.MAX_AMOUNT);
+                Log.Warning(LOG_PREFIX + $"the saved {currency.CurrencyType} balance {save.Amount} is out of 0..{Currency.Save.MAX_AMOUNT}; {kept} is used.");
+                save.Amount = kept;
+            }
             currency.SetSave(save);
         }
         isInitialised = true;
@@ -66,10 +72,11 @@ public class CurrenciesController : Component
     public static void Set(CurrencyType currencyType, int amount)
     {
         var currency = GetCurrency(currencyType);
-        if (amount < 0)
+        if (amount < 0 || amount > Currency.Save.MAX_AMOUNT)
         {
-            Log.Warning(LOG_PREFIX + $"{currencyType} cannot be set to {amount}; it is set to 0.");
-            amount = 0;
+            int kept = Math.Clamp(amount, 0, Currency.Save.MAX_AMOUNT);
+            Log.Warning(LOG_PREFIX + $"{currencyType} cannot be set to {amount}; it is set to {kept}.");
+            amount = kept;
         }
         currency.Amount = amount;
         SaveController.SaveAtFrameEnd();
@@ -85,10 +92,15 @@ public class CurrenciesController : Component
     {
         var currency = GetCurrency(currencyType);
         long result = (long)currency.Amount + difference;
-        if (result < 0 || result > int.MaxValue)
+        if (result < 0)
         {
             Log.Warning(LOG_PREFIX + $"{currencyType} {currency.Amount} cannot change by {difference} ({reason}); nothing is changed.");
             return;
+        }
+        if (result > Currency.Save.MAX_AMOUNT)
+        {
+            Log.Warning(LOG_PREFIX + $"{currencyType} {currency.Amount} + {difference} ({reason}) is more than a balance holds; it stays at {Currency.Save.MAX_AMOUNT}.");
+            result = Currency.Save.MAX_AMOUNT;
         }
         currency.Amount = (int)result;
         AnalyticsManager.Instance?.LogCurrency(

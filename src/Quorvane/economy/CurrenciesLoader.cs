@@ -3,47 +3,69 @@ using Quorvane.Engine;
 namespace Quorvane;
 
 /// <summary>
-/// Reads currencies.json and joins each entry to its icon and sounds. A broken entry or a repeated kind is logged
-/// and left out; the coins are always there, with a starting balance of 0 when the file does not give them.
+/// Reads currencies.json and joins each entry to its icon and sounds. Each entry starts from its currency's
+/// built-in definition, so a field left out or out of range keeps the built-in value; an entry without a known
+/// currency or a repeated one is left out. A currency the file does not give is there with its built-in definition.
 /// </summary>
 public static class CurrenciesLoader
 {
     public const string FILE_NAME = "currencies.json";
     const string LOG_PREFIX = "[Currency Syste]: ";
+    /// <summary>Room for entries the game does not know beside its own currencies, and no more.</summary>
+    const int MAX_ENTRIES = 16;
 
     public static CurrenciesDatabase Load(string contentFolder, GameAtlas? atlas)
     {
-        string path = Path.Combine(contentFolder, FILE_NAME);
+        var file = ContentFile.Open(contentFolder, FILE_NAME, LOG_PREFIX);
         var list = new List<Currency>();
-        foreach (var (index, entry) in ContentEntries.Read(path, "currencies", LOG_PREFIX))
+        var entries = file.Entries("currencies", MAX_ENTRIES) ?? [];
+        file.WarnAboutUnknownFields();
+        foreach (var entry in entries)
         {
-            var currency = ContentEntries.Parse<Currency>(entry, FILE_NAME, index, LOG_PREFIX);
-            if (currency == null) continue;
-            if (list.Exists(c => c.currencyType == currency.currencyType))
+            var type = entry.Choice<CurrencyType>(nameof(Currency.currencyType), null);
+            if (type == null)
             {
-                Log.Error(LOG_PREFIX + $"{FILE_NAME}, entry {index + 1}: {currency.currencyType} is listed twice; the first entry is kept.");
+                entry.Warn(nameof(Currency.currencyType), "no known currency", "nothing of the entry");
                 continue;
             }
-            if (currency.defaultAmount < 0)
+            if (list.Exists(c => c.currencyType == type))
             {
-                Log.Error(LOG_PREFIX + $"{FILE_NAME}, entry {index + 1}: the default amount {currency.defaultAmount} is below 0; 0 is used.");
-                currency.defaultAmount = 0;
+                entry.Warn(nameof(Currency.currencyType), $"{type} is listed twice", "the first entry");
+                continue;
             }
-            list.Add(currency);
+            list.Add(Read(entry, Currency.BuiltIn(type.Value)));
         }
-        if (!list.Exists(c => c.currencyType == CurrencyType.Coins))
+        foreach (var type in Enum.GetValues<CurrencyType>())
         {
-            Log.Error(LOG_PREFIX + $"{FILE_NAME} gives no {CurrencyType.Coins}; they start at 0.");
-            list.Add(new Currency { currencyType = CurrencyType.Coins });
+            if (list.Exists(c => c.currencyType == type)) continue;
+            if (file.IsRead) Log.Warning(LOG_PREFIX + $"{FILE_NAME} gives no {type}; its built-in definition is used.");
+            list.Add(Currency.BuiltIn(type));
         }
         foreach (var currency in list) Join(currency, atlas);
         return new CurrenciesDatabase { currencies = list.ToArray() };
     }
 
+    static Currency Read(ContentFile entry, Currency c)
+    {
+        c.defaultAmount = entry.Int(nameof(c.defaultAmount), c.defaultAmount, 0, ContentLimits.MAX_PRICE);
+        c.iconPicture = entry.Text("icon", c.iconPicture, 100);
+        var cloud = entry.Section(nameof(c.floatingCloud));
+        if (cloud != null)
+        {
+            var f = c.floatingCloud;
+            f.addToCloud = cloud.Flag(nameof(f.addToCloud), f.addToCloud);
+            f.appearSound = cloud.Text(nameof(f.appearSound), f.appearSound, 100);
+            f.collectSound = cloud.Text(nameof(f.collectSound), f.collectSound, 100);
+            cloud.WarnAboutUnknownFields();
+        }
+        entry.WarnAboutUnknownFields();
+        return c;
+    }
+
     static void Join(Currency currency, GameAtlas? atlas)
     {
-        if (atlas != null) currency.icon = atlas.Sprite(currency.iconPicture);
-        var cloud = currency.floatingCloud ??= new Currency.FloatingCloudCase();
+        if (atlas != null) currency.icon = atlas.Sprite(currency.iconPicture) ?? atlas.Sprite(Currency.BuiltIn(currency.currencyType).iconPicture);
+        var cloud = currency.floatingCloud;
         if (!string.IsNullOrEmpty(cloud.appearSound)) cloud.appearAudioClip = SoundLibrary.Get(cloud.appearSound);
         if (!string.IsNullOrEmpty(cloud.collectSound)) cloud.collectAudioClip = SoundLibrary.Get(cloud.collectSound);
     }

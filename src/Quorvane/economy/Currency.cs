@@ -31,6 +31,19 @@ public sealed partial class Currency
 
     public string AmountFormatted => CurrenciesHelper.Format(Amount);
 
+    /// <summary>
+    /// The currency as the game ships it, used where currencies.json leaves it out or gives a bad value: the coins
+    /// always fly to their counter, which the completion page waits for before it offers its buttons.
+    /// </summary>
+    public static Currency BuiltIn(CurrencyType type) => new()
+    {
+        // The coins are the game's one currency.
+        currencyType = type,
+        defaultAmount = 100,
+        iconPicture = "ui/coin",
+        floatingCloud = new FloatingCloudCase { addToCloud = true, appearSound = "coinsAppear", collectSound = "coinCollect" },
+    };
+
     public void Initialise()
     {
         if (!floatingCloud.addToCloud) return;

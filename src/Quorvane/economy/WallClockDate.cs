@@ -37,6 +37,12 @@ public static class WallClockDate
         return true;
     }
 
+    static readonly DateTime EarliestSane = new(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+    static readonly DateTime LatestSane = new(2200, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+
+    /// <summary>Whether a stored instant is one a player's clock could have shown: from 2000 to 2200.</summary>
+    public static bool IsSane(DateTime utc) => utc >= EarliestSane && utc < LatestSane;
+
     /// <summary>
     /// How long since a start time, never less than nothing: a start in the future (the clock was set back)
     /// counts as now.

@@ -57,13 +57,16 @@ public sealed class GameController : Component
         particlesController?.Initialise();
         floatingTextController?.Inititalise();
         currenciesController?.Initialise();
+        OwedCoins.Initialise();
         powerUpController?.Initialise();
         levelController?.Initialise();
         tutorialController?.Initialise();
         uiController.InitialisePages();
         // No tutorial in the scene (left out, or its content broken) counts as done.
         var tutorial = TutorialController.GetTutorial(TutorialID.FirstLevel);
-        if (!data.ShowTutorial || tutorial == null || tutorial.IsFinished)
+        // Asked for on the command line: that level, as a play from the menu would start it.
+        if (GameBoot.Options.StartLevel > 0) LoadLevel(GameBoot.Options.StartLevel - 1, null);
+        else if (!data.ShowTutorial || tutorial == null || tutorial.IsFinished)
         {
             MapBehavior.instance?.Show();
             UIController.ShowPage<UIMainMenu>();
@@ -89,13 +92,14 @@ public sealed class GameController : Component
         AdsManager.ShowInterstitial(null, false);
         MapBehavior.instance?.Hide();
         AnalyticsManager.Instance?.LogLevelStart(new AnalyticsParameter("level_no", index));
-        UIController.HidePage<UIMainMenu>(() =>
+        // The board comes once what the start changed (its life) is on disk.
+        UIController.HidePage<UIMainMenu>(() => SaveController.WhenWritten(() =>
         {
             AdsManager.EnableBanner();
             UIController.ShowPage<UIGame>();
             gc.levelController.LoadLevel(index, onLevelLoaded);
             isGameActive = true;
-        });
+        }));
     }
 
     public static void LoadCustomLevel(LevelData levelData, PreloadedLevelData preloadedLevelData, BackgroundData? backgroundData, bool animateDock, SimpleCallback? onLevelLoaded)
@@ -111,6 +115,8 @@ public sealed class GameController : Component
     {
         if (!isGameActive || gameController == null) return;
         isGameActive = false;
+        // The reward goes in the same write as the completion; the page pays it when its coins land.
+        OwedCoins.Owe(LevelController.CurrentReward, "LevelCompleted");
         SaveController.SaveNow();
         var gc = gameController;
         gc.showComplete ??= () => { LevelEnded?.Invoke(true); UIController.ShowPage<UIComplete>(); };
@@ -129,10 +135,10 @@ public sealed class GameController : Component
 
     public static void LoadNextLevel(SimpleCallback? onLevelLoaded) => LoadLevel(LevelController.DisplayedLevelIndex, onLevelLoaded);
 
+    // Straight from the result page to the new board: the menu is not shown on the way.
     public static void ReplayLevel()
     {
         isGameActive = false;
-        UIController.ShowPage<UIMainMenu>();
         LoadLevel(LevelController.DisplayedLevelIndex, null);
     }
 

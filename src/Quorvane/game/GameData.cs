@@ -10,4 +10,15 @@ public sealed class GameData
     public bool verifyDeals = true;
 
     public bool ShowTutorial => showTutorial;
+
+
+    public static GameData Read(ContentFile file)
+    {
+        var d = new GameData();
+        d.showTutorial = file.Flag(nameof(showTutorial), d.showTutorial);
+        d.spawnAnimation = file.Choice(nameof(spawnAnimation), d.spawnAnimation, LevelSpawnAnimation.Names);
+        d.verifyDeals = file.Flag(nameof(verifyDeals), d.verifyDeals);
+        file.WarnAboutUnknownFields();
+        return d;
+    }
 }

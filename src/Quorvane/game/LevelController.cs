@@ -83,7 +83,7 @@ public sealed class LevelController : Component
         if (levelSave.CheckRanges(database.AmountOfLevels)) SaveController.MarkAsSaveIsRequired();
         raycastController = AddComponent<RaycastController>();
         raycastController.Initialise();
-        AddComponent<KeyboardTileFocus>().Initialise(raycastController);
+        AddComponent<KeyboardTileFocus>().Initialise();
         deals?.Clear();
         deals = verifyDeals ? new DealPreparer(database) : null;
         RunStats.Add("dealsPrepared", static () => deals?.PreparedCount ?? 0);

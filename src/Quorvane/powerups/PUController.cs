@@ -1,5 +1,4 @@
 using Quorvane.Engine;
-using Quorvane.IAPStore;
 
 namespace Quorvane;
 
@@ -108,11 +107,7 @@ public sealed class PUController : Component
         var behavior = Lookup(powerUpType);
         if (behavior == null) return false;
         var settings = behavior.Settings;
-        if (!CurrenciesController.HasAmount(settings.CurrencyType, settings.Price))
-        {
-            if (UIController.FindPage<UIIAPStore>() != null) UIController.ShowPage<UIIAPStore>();
-            return false;
-        }
+        if (!CurrenciesController.HasAmount(settings.CurrencyType, settings.Price)) return false;
         CurrenciesController.Substract(settings.CurrencyType, settings.Price, "PowerUpPurchase");
         settings.Save.Amount += settings.PurchaseAmount;
         powerUpsUIController?.RedrawPanels();

@@ -41,6 +41,12 @@ public abstract class PUSettings
         save = SaveController.GetSaveObject<PUSave>(string.Format("powerUp_{0}", type)) ?? new PUSave();
         // A stock never goes below 0, so −1 can only mean a record never set.
         if (save.Amount == -1) save.Amount = defaultAmount;
+        else if (save.Amount < 0 || save.Amount > PUSave.MAX_AMOUNT)
+        {
+            int kept = Math.Clamp(save.Amount, 0, PUSave.MAX_AMOUNT);
+            Log.Warning($"[Power Ups]: the saved stock {save.Amount} of {type} is out of 0..{PUSave.MAX_AMOUNT}; {kept} is used.");
+            save.Amount = kept;
+        }
     }
 
     public abstract void Initialise();

@@ -21,7 +21,7 @@ public static class CompletePageBuilder
 
         var panel = UIBuilder.Panel(safe.Transform, "Panel", atlas.Sprite("ui/panel"), Color.White, Centre, new Vector2(0, 0), new Vector2(880, 1060));
         panel.RaycastTarget = false;
-        page.levelCompleteLabel = new UIScaleAnimation(panel.RectTransform);
+        page.levelCompleteLabel = new UIPanelAnimation(panel.RectTransform);
         UIBuilder.Ribbon(panel.Transform, atlas, "Level complete!", new Vector2(0, 520), 800);
         UIBuilder.Icon(panel.Transform, "Star Left", atlas.Sprite("ui/star"), Centre, new Vector2(-190, 290), new Vector2(160, 160));
         UIBuilder.Icon(panel.Transform, "Star Middle", atlas.Sprite("ui/star"), Centre, new Vector2(0, 330), new Vector2(210, 210));
@@ -51,7 +51,7 @@ public static class CompletePageBuilder
         page.homeButton = home;
         page.homeButtonScaleAnimation = new UIScaleAnimation(home.SceneObject.RectTransform!);
 
-        var coins = CoinsPill.Build(safe.Transform, atlas, new Vector2(0f, 1f), new Vector2(170, -80));
+        var coins = CoinsPill.Build(MenuWidgets.Column(safe.Transform), atlas, new Vector2(0f, 1f), new Vector2(170, -80));
         page.coinsPanelUI = coins;
         page.coinsPanelScalable = new UIScaleAnimation(coins.SceneObject.RectTransform!);
         CoinArrivalGlints.Attach(page.CoinTarget, atlas);

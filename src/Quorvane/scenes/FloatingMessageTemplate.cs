@@ -15,6 +15,7 @@ public static class FloatingMessageTemplate
         root.AddComponent<Canvas>(c =>
         {
             c.ReferenceResolution = new Vector2(1080, 1920);
+            c.MatchByShape = true;
             c.SortingOrder = SORTING_ORDER;
         });
         root.AddComponent<GraphicRaycaster>();

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Quorvane.Engine;
 
 namespace Quorvane;
@@ -43,21 +42,7 @@ public sealed class GameContent
         var database = LevelLoader.Load(Folder, GameLog.Shared);
         if (database.Levels.Length == 0) Log.Error($"[Game Content]: no playable level was found in {Folder}.");
         var objects = new ContentObjects(database, tile => TileTemplate.For(tile.Picture, atlas), background => BackgroundTemplate.For(background.Picture, atlas));
-        loaded = new GameContent(database, objects, ReadGameData(Path.Combine(Folder, GAME_DATA_FILE)), CurrenciesLoader.Load(Folder, atlas), PowerUpsLoader.Load(Folder, atlas));
+        loaded = new GameContent(database, objects, GameData.Read(ContentFile.Open(Folder, GAME_DATA_FILE, "[Game Content]: ")), CurrenciesLoader.Load(Folder, atlas), PowerUpsLoader.Load(Folder, atlas));
         return loaded;
-    }
-
-    static GameData ReadGameData(string path)
-    {
-        if (!File.Exists(path)) return new GameData();
-        try
-        {
-            return JsonSerializer.Deserialize<GameData>(File.ReadAllText(path), LevelJson.Options) ?? new GameData();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or NotSupportedException)
-        {
-            Log.Error($"[Game Content]: {Path.GetFileName(path)} could not be read ({e.Message}); the default game options are used.");
-            return new GameData();
-        }
     }
 }

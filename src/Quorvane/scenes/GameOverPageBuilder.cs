@@ -19,7 +19,7 @@ public static class GameOverPageBuilder
 
         var panel = UIBuilder.Panel(safe.Transform, "Panel", atlas.Sprite("ui/panel"), Color.White, Centre, new Vector2(0, 0), new Vector2(860, 980));
         panel.RaycastTarget = false;
-        page.levelFailed = new UIScaleAnimation(panel.RectTransform);
+        page.levelFailed = new UIPanelAnimation(panel.RectTransform);
         UIBuilder.Ribbon(panel.Transform, atlas, "Out of space", new Vector2(0, 480), 780);
         UIBuilder.Label(panel.Transform, "Message", "The dock is full.\nWatch a video to send the last three tiles back.", 44, UIBuilder.DarkText, Centre, new Vector2(0, 300), new Vector2(720, 170));
 

@@ -23,7 +23,8 @@ public static class GameScene
             c.OrthographicSize = BoardFitter.DESIGN_HALF_HEIGHT;
             c.BackgroundColor = Color.FromHex("#BDE3F2");
         });
-        camObj.AddComponent<BoardFitter>().Fit();
+        camObj.AddComponent<BoardFitter>();
+        camObj.AddComponent<ScreenLayout>();
         camObj.AddComponent<AudioListener>();
 
         var levelObj = new SceneObject("Level");
@@ -45,7 +46,6 @@ public static class GameScene
         prototypes.SetActive(false);
         content.Objects.EffectPrototypes = TileEffectTemplates.BuildPrototypes(prototypes.Transform, atlas, effectParticles, content.Database.TileEffects);
         holder.AddComponent<AnalyticsManager>();
-        holder.AddComponent<KeyboardButtonFocus>();
         holder.AddComponent<CurrenciesController>(c => c.currenciesDatabase = content.Currencies);
         holder.AddComponent<FloatingTextController>();
         holder.AddComponent<PUController>(p =>

@@ -16,8 +16,7 @@ public static class LivesWidgets
         infinite.SceneObject.SetActive(false);
         var duration = UIBuilder.Label(pill.Transform, "Duration", "FULL!", 46, UIBuilder.DarkText, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 70));
         duration.RectTransform.Stretch(70, 0, 38, 0);
-        var add = MenuWidgets.Round(pill.Transform, "Add", atlas, "ui/plus", Color.FromHex("#3CB371"), new Vector2(1f, 0.5f), new Vector2(20, 0), 84);
-        add.GetComponent<Image>()!.Enabled = false;
+        var add = MenuWidgets.BareRound(pill.Transform, "Add", atlas, "ui/plus", new Vector2(1f, 0.5f), new Vector2(20, 0), 84);
         add.SceneObject.SetActive(false);
         return pill.SceneObject.AddComponent<LivesIndicator>(i =>
         {
@@ -36,8 +35,9 @@ public static class LivesWidgets
         obj.RectTransform!.Stretch();
         var shade = MenuWidgets.Shade(obj.Transform, 0.5f);
         var panel = UIBuilder.Panel(obj.Transform, "Panel", atlas.Sprite("ui/panel"), Color.White, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860, 980));
-        UIBuilder.Ribbon(panel.Transform, atlas, "More lives", new Vector2(0, 490 + 40), 700);
-        var heart = UIBuilder.Icon(panel.Transform, "Heart", atlas.Sprite("ui/heart"), new Vector2(0.5f, 1f), new Vector2(0, -170), new Vector2(210, 210));
+        // Where the game-over page has its own, so over that page this one covers it whole.
+        UIBuilder.Ribbon(panel.Transform, atlas, "More lives", new Vector2(0, 480), 780);
+        var heart = UIBuilder.Icon(panel.Transform, "Heart", atlas.Sprite("ui/heart"), new Vector2(0.5f, 1f), new Vector2(0, -200), new Vector2(210, 210));
         var amount = MenuWidgets.Outlined(UIBuilder.Label(heart.Transform, "Lives", "0", 96, Color.White, new Vector2(0.5f, 0.5f), new Vector2(0, 6), new Vector2(160, 120)), Color.FromHex("#8A2A20"), 4);
         UIBuilder.Label(panel.Transform, "Next Life", "Next life in", 44, UIBuilder.DarkText.WithAlpha(0.7f), new Vector2(0.5f, 1f), new Vector2(0, -400), new Vector2(700, 60));
         var time = UIBuilder.Label(panel.Transform, "Time", "20:00", 72, UIBuilder.DarkText, new Vector2(0.5f, 1f), new Vector2(0, -465), new Vector2(500, 90));

@@ -25,6 +25,7 @@ public static class LoadingScreen
         var canvas = root.AddComponent<Canvas>(c =>
         {
             c.ReferenceResolution = new Vector2(1080, 1920);
+            c.MatchByShape = true;
             c.SortingOrder = StartupScene.LOADING_SCREEN_ORDER;
         });
         // Swallows taps so nothing underneath reacts while the game loads.

@@ -25,8 +25,7 @@ public static class MainMenuPageBuilder
         MenuWidgets.Outlined(title, MenuWidgets.Wood, 12);
 
         var coins = CoinsPill.Build(column, atlas, new Vector2(0.5f, 1f), new Vector2(-150, -80));
-        var coinsAdd = MenuWidgets.Round(coins.Transform, "Add", atlas, "ui/plus", Color.White, new Vector2(1f, 0.5f), new Vector2(20, 0), 84);
-        coinsAdd.GetComponent<Image>()!.Enabled = false;
+        var coinsAdd = MenuWidgets.BareRound(coins.Transform, "Add", atlas, "ui/plus", new Vector2(1f, 0.5f), new Vector2(20, 0), 84);
         coins.addButton = coinsAdd;
         page.coinsPanel = coins;
         page.coinsLabelRect = coins.SceneObject.RectTransform;
@@ -40,18 +39,21 @@ public static class MainMenuPageBuilder
         page.playButton = play;
         page.playButtonText = playLabel;
         page.playDifficultyMark = DifficultyRibbon.Build(play.Transform, atlas, new Vector2(0.5f, 1f), new Vector2(0, 8), 40);
-        UIParticleEffects.PlayButtonSparkles(play.Transform, atlas, new Vector2(640, 210));
+        UIParticleEffects.PlayButtonSparkles(play.Transform, atlas, new Vector2(640, 210)).AddComponent<AmbientMotion>();
         var tap = UIBuilder.Label(column, "Tap To Play", "Click to play", 52, Color.White, new Vector2(0.5f, 0f), new Vector2(0, 160), new Vector2(640, 80));
         MenuWidgets.Outlined(tap, UIBuilder.DarkText, 4);
         page.tapToPlayRect = tap.RectTransform;
+        tap.AddComponent<AmbientMotion>();
 
         var store = MenuWidgets.Round(column, "Store", atlas, "ui/shop", Color.White, new Vector2(1f, 0.5f), new Vector2(-30, -120), 150);
         MenuWidgets.Outlined(UIBuilder.Label(store.Transform, "Caption", "Store", 38, Color.White, new Vector2(0.5f, 0f), new Vector2(0, -40), new Vector2(160, 50)), UIBuilder.DarkText, 3);
         page.storeButton = new UIMainMenuButton { rect = store.SceneObject.RectTransform, button = store };
 
         SettingsColumnBuilder.Build(column, atlas, content.Settings, new Vector2(95, -80));
-        // The pop-up lies over everything else of the page.
+        page.quitPopUp = QuitPopupBuilder.Build(obj.Transform, atlas, UIMainMenu.QUIT_TITLE, "Your progress is saved.", "Keep playing");
+        // The pop-ups lie over everything else of the page.
         panel.Transform.SetAsLastSibling();
+        page.quitPopUp.Transform.SetAsLastSibling();
         obj.SetActive(true);
         return page;
     }

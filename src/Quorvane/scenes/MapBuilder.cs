@@ -12,6 +12,7 @@ public static class MapBuilder
 {
     public const int SORTING_ORDER = 1;
     const float LEVEL_SIZE = 130;
+    const float MARK_FONT_SIZE = 36;
 
     public static MapBehavior Build(SceneObject holder, Transform uiRoot, GameAtlas atlas, MapData data, LevelDatabase database)
     {
@@ -67,7 +68,11 @@ public static class MapBuilder
         chunk.bottom = BackgroundPiece(backgrounds, "Map Bottom");
         var dotSprite = atlas.Sprite("map/dot");
         for (int i = 0; i < data.levelsPerChunk * data.dotsBetweenLevels; i++)
-            chunk.dots.Add(UIBuilder.Icon(obj.Transform, "Dot", dotSprite, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(30, 30), Color.White.WithAlpha(0.85f)).RectTransform);
+        {
+            var dot = UIBuilder.Icon(obj.Transform, "Dot", dotSprite, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(30, 30), Color.White.WithAlpha(0.85f));
+            chunk.dots.Add(dot.RectTransform);
+            chunk.dotImages.Add(dot);
+        }
         for (int i = 0; i < data.levelsPerChunk; i++) chunk.levels.Add(Level(obj.Transform, atlas, data));
         return obj;
     });
@@ -90,23 +95,30 @@ public static class MapBuilder
         var obj = SceneObject.CreateUI("Level", parent);
         obj.RectTransform!.Anchor(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(LEVEL_SIZE, LEVEL_SIZE));
         obj.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
+        var fade = obj.AddComponent<CanvasGroup>();
 
         var closed = UIBuilder.Icon(obj.Transform, "Closed", atlas.Sprite("map/disc"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(LEVEL_SIZE * 0.85f, LEVEL_SIZE * 0.85f));
         var closedNumber = UIBuilder.Label(closed.Transform, "Number", "", 46, Color.White, new Vector2(0.5f, 0.5f), new Vector2(0, 2), new Vector2(100, 60));
+        closed.RaycastTarget = true;
+        closed.SceneObject.AddComponent<LockedLevelKnock>();
 
         var buttonObj = SceneObject.CreateUI("Button", obj.Transform);
         buttonObj.RectTransform!.Stretch();
         buttonObj.AddComponent<Image>(i => i.Color = Color.Clear);
         var button = buttonObj.AddComponent<Button>();
+        // The current level's button pulses for as long as the map shows.
+        buttonObj.AddComponent<AmbientMotion>();
         var rim = UIBuilder.Icon(buttonObj.Transform, "Rim", atlas.Sprite("map/rim"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(LEVEL_SIZE, LEVEL_SIZE));
         var disc = UIBuilder.Icon(buttonObj.Transform, "Disc", atlas.Sprite("map/disc"), new Vector2(0.5f, 0.5f), new Vector2(0, 2), new Vector2(LEVEL_SIZE, LEVEL_SIZE));
         var number = MenuWidgets.Outlined(UIBuilder.Label(buttonObj.Transform, "Number", "", 52, Color.White, new Vector2(0.5f, 0.5f), new Vector2(0, 4), new Vector2(100, 64)), Color.FromHex("#2E1E12").WithAlpha(0.6f), 3);
         var marker = UIBuilder.Icon(buttonObj.Transform, "Marker", atlas.Sprite("ui/star"), new Vector2(0.5f, 1f), new Vector2(0, 60), new Vector2(80, 80));
-        // Outside the button, so a level not reached yet still shows what is coming.
-        var mark = DifficultyRibbon.Build(obj.Transform, atlas, new Vector2(0.5f, 0f), new Vector2(0, -18), 36);
+        // Outside the button, so a level not reached yet still shows what is coming; it hangs from the disc's
+        // lower edge and leaves the number clear.
+        var mark = DifficultyRibbon.Build(obj.Transform, atlas, new Vector2(0.5f, 0f), new Vector2(0, 18 - DifficultyRibbon.Height(MARK_FONT_SIZE)), MARK_FONT_SIZE);
 
         return obj.AddComponent<MapLevelBehavior>(l =>
         {
+            l.fade = fade;
             l.button = button;
             l.levelNumber = number;
             l.innerCircle = disc;

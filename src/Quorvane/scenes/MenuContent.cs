@@ -20,8 +20,8 @@ public sealed class MenuContent
     }
 
     public static MenuContent Load() => new(
-        DesignerFile.Read<LivesData>("lives.json", "[Lives]: ").Checked(),
-        DesignerFile.Read<MapData>("map.json", "[Map]: ").Checked(),
-        DesignerFile.Read<SettingsData>("settings.json", "[Settings Panel]: "),
-        DesignerFile.Read<StoreData>("store.json", "[Store]: ").Checked());
+        LivesData.Read(ContentFile.Open(GameContent.Folder, LivesData.FILE_NAME, "[Lives]: ")),
+        MapData.Read(ContentFile.Open(GameContent.Folder, MapData.FILE_NAME, "[Map]: ")),
+        SettingsData.Read(ContentFile.Open(GameContent.Folder, SettingsData.FILE_NAME, "[Settings Panel]: ")),
+        StoreData.Read(ContentFile.Open(GameContent.Folder, StoreData.FILE_NAME, "[Store]: ")));
 }

@@ -26,6 +26,13 @@ public static class MenuWidgets
         return button;
     }
 
+    /// <summary>
+    /// A round button drawn as its glyph alone: the disc stays as the click target, only invisible, so the whole
+    /// round answers and not just the glyph (which takes no pointer).
+    /// </summary>
+    public static Button BareRound(Transform parent, string name, GameAtlas atlas, string icon, Vector2 anchor, Vector2 position, float size) =>
+        Round(parent, name, atlas, icon, Color.Clear, anchor, position, size);
+
     /// <summary>A sliced face button with a white outlined caption.</summary>
     public static Button Wide(Transform parent, string name, Sprite? face, Vector2 anchor, Vector2 position, Vector2 size, string caption, float fontSize, out Text label, Color? outline = null)
     {

@@ -13,10 +13,11 @@ public static class PowerUpRowBuilder
     static readonly Color Plus = Color.FromHex("#3CB371");
     static readonly Color Shade = new(0.1f, 0.07f, 0.04f, 0.42f);
 
-    public static PUUIController Build(Transform safeArea, Transform page, GameAtlas atlas, Transform dock)
+    public static PUUIController Build(Transform page, GameAtlas atlas, Transform dock)
     {
-        var row = SceneObject.CreateUI("Power Ups", safeArea);
-        // Anchored at the bottom; the controller moves it up under the dock.
+        // On the page, not its safe area: the controller places it under the dock, which already keeps clear of
+        // the banner and the screen's edges.
+        var row = SceneObject.CreateUI("Power Ups", page);
         row.RectTransform!.Anchor(new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(1000, ROW_HEIGHT));
         var container = SceneObject.CreateUI("Buttons", row.Transform);
         container.RectTransform!.Stretch();

@@ -15,7 +15,7 @@ public static class PurchasePopupBuilder
         // The dim takes every press, so nothing behind the pop-up can be reached.
         var dim = obj.AddComponent<Image>(i => i.Color = new Color(0, 0, 0, 0.5f));
         dim.RaycastTarget = true;
-        var coins = CoinsPill.Build(obj.Transform, atlas, new Vector2(0f, 1f), new Vector2(170, -80));
+        var coins = CoinsPill.Build(MenuWidgets.Column(obj.Transform), atlas, new Vector2(0f, 1f), new Vector2(170, -80));
         coins.initialiseOnStart = false;
 
         var panel = UIBuilder.Panel(obj.Transform, "Panel", atlas.Sprite("ui/panel"), Color.White, Centre, new Vector2(0, 60), new Vector2(820, 940));
@@ -35,6 +35,14 @@ public static class PurchasePopupBuilder
         var price = UIBuilder.Label(buy.Transform, "Price", "", 64, Color.White, Centre, new Vector2(50, 8), new Vector2(200, 90));
         price.OutlineColor = Color.FromHex("#1E5E3A");
         price.OutlineWidth = 3;
+
+        // Said in place of the buy button when the coins fall short, with the way to get more.
+        var shortage = SceneObject.CreateUI("Shortage", panel.Transform);
+        shortage.RectTransform!.Anchor(Centre, new Vector2(0, -220), new Vector2(720, 200));
+        UIBuilder.Label(shortage.Transform, "Not Enough", PUUIPurchasePanel.NOT_ENOUGH_COINS, 50, Color.FromHex("#C0392B"), Centre, new Vector2(0, 65), new Vector2(700, 70));
+        var getCoins = UIBuilder.Button(shortage.Transform, "Get Coins", atlas.Sprite("ui/button_blue"), Centre, new Vector2(0, -35), new Vector2(460, 120));
+        UIBuilder.FaceLabel(getCoins.Transform, "Get coins", 56, new Vector2(0, 6), new Vector2(400, 90), "#2F6DB5");
+        shortage.SetActive(false);
 
         var noThanks = UIBuilder.Label(panel.Transform, "No Thanks", "No thanks", 42, UIBuilder.DarkText.WithAlpha(0.7f), Centre, new Vector2(0, -365), new Vector2(360, 70));
         noThanks.RaycastTarget = true;
@@ -58,6 +66,8 @@ public static class PurchasePopupBuilder
             p.smallCloseButton = smallClose;
             p.bigCloseButton = bigClose;
             p.purchaseButton = buyButton;
+            p.shortage = shortage;
+            p.storeButton = getCoins;
             p.currencyPanel = coins;
             p.panelAnimation = new UIScaleAnimation(panel.RectTransform);
         });

@@ -26,6 +26,10 @@ public static class SettingsColumnBuilder
         vibration.disableSprite = atlas.Sprite("ui/vibration_off");
         entries.Add(new SettingsPanel.SettingsButtonInfo { settingsButton = vibration });
 
+        var privacy = Entry<SettingsPrivacyButton>(obj.Transform, atlas, "Privacy", "ui/link", out _);
+        Caption(privacy, PrivacyPanel.TITLE);
+        entries.Add(new SettingsPanel.SettingsButtonInfo { settingsButton = privacy });
+
         foreach (var link in data.links)
         {
             if (link == null) continue;
@@ -33,9 +37,7 @@ public static class SettingsColumnBuilder
             button.url = link.url ?? "";
             if (!string.IsNullOrEmpty(button.url) && !SettingsLinkButton.IsWebAddress(button.url))
                 Log.Warning($"[Settings Panel]: the link '{link.title}' has the address '{button.url}', which is no http or https address; it is left out.");
-            var caption = UIBuilder.Label(button.Transform, "Title", link.title ?? "", 36, Color.White, new Vector2(1f, 0.5f), new Vector2(190, 0), new Vector2(240, 60));
-            caption.Alignment = TextAlign.MiddleLeft;
-            MenuWidgets.Outlined(caption, UIBuilder.DarkText, 3);
+            Caption(button, link.title ?? "");
             entries.Add(new SettingsPanel.SettingsButtonInfo { settingsButton = button });
         }
 
@@ -55,6 +57,13 @@ public static class SettingsColumnBuilder
             p.elementSpace = 140;
             p.settingsButtonsInfo = entries.ToArray();
         });
+    }
+
+    static void Caption(SettingsButtonBase button, string title)
+    {
+        var caption = UIBuilder.Label(button.Transform, "Title", title, 36, Color.White, new Vector2(1f, 0.5f), new Vector2(190, 0), new Vector2(240, 60));
+        caption.Alignment = TextAlign.MiddleLeft;
+        MenuWidgets.Outlined(caption, UIBuilder.DarkText, 3);
     }
 
     static T Entry<T>(Transform parent, GameAtlas atlas, string name, string icon, out Image iconImage) where T : SettingsButtonBase, new()

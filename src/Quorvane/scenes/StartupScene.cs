@@ -19,7 +19,7 @@ public static class StartupScene
     {
         GameLoading.GameSceneName = GameScene.NAME;
         // The sounds first: their worker started with the process and ends long before the atlas.
-        GameLoading.AddTask(new SoundLoadingTask(AudioSettingsReader.DefaultPath));
+        GameLoading.AddTask(new SoundLoadingTask(Path.Combine(GameContent.Folder, AudioSettingsReader.FILE_NAME)));
         GameLoading.AddTask(new AtlasLoadingTask());
 
         var camObj = new SceneObject("Loading Camera");
@@ -43,6 +43,8 @@ public static class StartupScene
                 AdsSetup.Module(GameBoot.Options),
             };
         });
+        // Kept across scenes with this object: the consent prompt over the loading screen takes the frame too.
+        obj.AddComponent<KeyboardButtonFocus>();
         if (GameBoot.Options.Autoplay) obj.AddComponent<AdsBot>();
         obj.SetActive(true);
     }

@@ -34,14 +34,14 @@ public sealed class AdsSettingsReaderTests : IDisposable
     {
         var s = AdsSettingsReader.Parse(json, "ads.json");
         AssertDefaults(s);
-        Assert.Single(log, e => e.Level == LogLevel.Error && e.Text.StartsWith("[AdsManager]: Ad settings ads.json"));
+        Assert.Single(log, e => e.Level == LogLevel.Warning && e.Text.StartsWith("[AdsManager]: Ad settings ads.json"));
     }
 
     [Fact]
-    public void A_missing_file_gives_the_defaults_without_a_word()
+    public void A_missing_file_gives_the_defaults_and_says_so()
     {
         AssertDefaults(AdsSettingsReader.Load(Path.Combine(Path.GetTempPath(), "no-such-folder-" + Guid.NewGuid().ToString("N"), "ads.json")));
-        Assert.Empty(log);
+        Assert.Single(log, e => e.Level == LogLevel.Warning && e.Text.StartsWith("[AdsManager]: ads.json is missing"));
     }
 
     [Fact]
@@ -49,21 +49,22 @@ public sealed class AdsSettingsReaderTests : IDisposable
     {
         var s = AdsSettingsReader.Parse("""
             { "bannerType": 9, "interstitialType": 5, "rewardedVideoType": "Dummy",
-              "interstitialShowingDelay": -4, "isGDPREnabled": "yes",
+              "interstitialShowingDelay": -4, "interstitialStartDelay": 1e9, "isGDPREnabled": "yes",
               "mediationContainer": { "androidInterstitialID": "inter_1", "mediationSdkKey": "k-123" },
               "dummyContainer": { "bannerPosition": 1, "rewardedVideoDuration": 0 } }
             """, "ads.json");
         Assert.Equal(AdProvider.Disable, s.bannerType);
         Assert.Equal(AdProvider.Mediation, s.interstitialType);
         Assert.Equal(AdProvider.Dummy, s.rewardedVideoType);
-        Assert.Equal(30f, s.interstitialShowingDelay);
+        Assert.Equal((30f, 60f), (s.interstitialShowingDelay, s.interstitialStartDelay));
         Assert.False(s.isGDPREnabled);
         Assert.Equal("inter_1", s.mediationContainer.androidInterstitialID);
         Assert.Equal("k-123", s.mediationContainer.mediationSdkKey);
         Assert.Equal(BannerPosition.Top, s.dummyContainer.bannerPosition);
         Assert.Equal(0f, s.dummyContainer.rewardedVideoDuration);
         Assert.Single(log, e => e.Level == LogLevel.Warning && e.Text.Contains("unknown provider 9"));
-        Assert.Equal(3, log.Count(e => e.Level == LogLevel.Error));
+        foreach (var field in new[] { "rewardedVideoType", "interstitialShowingDelay", "interstitialStartDelay", "isGDPREnabled" })
+            Assert.Single(log, e => e.Level == LogLevel.Warning && e.Text.StartsWith($"[AdsManager]: ads.json: {field} must be"));
         Assert.DoesNotContain(log, e => e.Text.Contains("k-123"));
     }
 

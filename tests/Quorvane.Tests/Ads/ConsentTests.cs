@@ -92,15 +92,83 @@ public sealed class ConsentTests : IDisposable
     }
 
     [Fact]
-    public void The_panel_opens_only_absolute_web_addresses_through_the_browser()
+    public void Privacy_Policy_opens_the_game_s_privacy_panel_and_the_terms_open_only_web_addresses()
     {
         Boot(WithConsent());
         Assert.True(StepUntil(() => GDPRPanel.Shown != null));
         Click(GDPRPanel.Shown!.privacyPolicyObject);
+        Assert.True(PrivacyPanel.Instance is { IsOpened: true }, "the Privacy Policy link opened no panel");
+        Click(PrivacyPanel.Instance!.closeButton);
+        Assert.False(PrivacyPanel.Instance.IsOpened);
+
         Click(GDPRPanel.Shown!.termsOfUseObject);
-        Assert.Equal(new[] { "https://quorvane.example/privacy" }, opened);
+        Assert.Empty(opened);
         Assert.Contains(log, e => e.Level == LogLevel.Error && e.Text.StartsWith("[Browser]: refused to open 'javascript:alert(1)'"));
         Assert.NotNull(GDPRPanel.Shown);
+    }
+
+    [Fact]
+    public void The_consent_prompt_takes_the_Tab_frame_and_Enter_answers_it()
+    {
+        Boot(WithConsent());
+        Assert.True(StepUntil(() => GDPRPanel.Shown != null), "no consent panel at the first start");
+        var panel = GDPRPanel.Shown!;
+        var round = new List<Button>();
+        for (int i = 0; i < 10; i++)
+        {
+            InputInjector.Key(Key.Tab);
+            Step(2);
+            var focused = KeyboardButtonFocus.Focused;
+            if (focused == null || round.Contains(focused)) break;
+            round.Add(focused);
+        }
+        Assert.Equal(new HashSet<Button?> { panel.privacyPolicyObject, panel.termsOfUseObject, panel.acceptButton, panel.declineButton }, round.ToHashSet<Button?>());
+
+        while (KeyboardButtonFocus.Focused != panel.acceptButton)
+        {
+            InputInjector.Key(Key.Tab);
+            Step(2);
+        }
+        InputInjector.Key(Key.Enter);
+        Step(2);
+        Assert.Null(GDPRPanel.Shown);
+        Assert.Equal(1, PlayerPrefs.GetInt(AdsManager.GDPR_PREF_NAME, -1));
+    }
+
+    string PrefsFile => Path.Combine(dataFolder, PlayerPrefs.FILE_NAME);
+
+    [Theory]
+    [InlineData(" 1")]
+    [InlineData("01")]
+    [InlineData("1.0")]
+    [InlineData("2")]
+    public void A_stored_answer_other_than_exactly_0_or_1_is_no_answer_and_the_panel_asks_again(string stored)
+    {
+        File.WriteAllText(PrefsFile, $"{{\"{AdsManager.GDPR_PREF_NAME}\":{{\"t\":\"i\",\"v\":\"{stored}\"}}}}");
+        Boot(WithConsent());
+        Assert.True(StepUntil(() => GDPRPanel.Shown != null), "a stored " + stored + " was taken as an answer");
+        Assert.False(AdsManager.GetGDPRState());
+        Assert.Equal(0, sdk.InitializeCalls);
+    }
+
+    [Fact]
+    public void A_declined_answer_with_one_bit_changed_on_disk_is_never_read_as_a_consent()
+    {
+        Boot(WithConsent());
+        Assert.True(StepUntil(() => GDPRPanel.Shown != null));
+        Click(GDPRPanel.Shown!.declineButton);
+        EngineLoop.Quit();
+        EngineLoop.Shutdown();
+        var text = File.ReadAllText(PrefsFile);
+        int at = text.IndexOf("\"v\": \"0\"", text.IndexOf(AdsManager.GDPR_PREF_NAME, StringComparison.Ordinal), StringComparison.Ordinal);
+        Assert.True(at > 0, text);
+        // '0' is 0x30 and '1' is 0x31: one bit apart.
+        File.WriteAllText(PrefsFile, text[..(at + 6)] + "1" + text[(at + 7)..]);
+
+        Boot(WithConsent());
+        Assert.True(StepUntil(() => GDPRPanel.Shown != null), "the damaged answer was taken as one");
+        Assert.False(AdsManager.GetGDPRState());
+        Assert.Single(Directory.GetFiles(dataFolder, PlayerPrefs.FILE_NAME + ".corrupt-*"));
     }
 
     public void Dispose()

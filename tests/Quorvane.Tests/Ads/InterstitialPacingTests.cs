@@ -143,20 +143,29 @@ public sealed class InterstitialPacingTests : AdsScope
     }
 
     [Fact]
-    public void The_back_key_leaves_the_pages_alone_while_a_test_ad_is_up()
+    public void The_back_key_on_a_test_ad_is_its_close_button()
     {
         now = 0;
         StartAds(Dummy());
         WaitForFirstAds();
         startup.AddComponent<BackKey>();
-        int backs = 0;
-        BackKey.FallBack = () => backs++;
         now = 1000;
-        AdsManager.ShowInterstitial(null);
+        bool? answer = null;
+        AdsManager.ShowInterstitial(shown => answer = shown);
+        Assert.True(Screens.IsInterstitialShown);
         BackKey.Press();
-        Assert.Equal(0, backs);
-        Click(Screens.closeInterstitialButton);
+        Assert.False(Screens.IsInterstitialShown);
+        Step(2);
+        Assert.True(answer, "the ad closed by the back key was not answered as shown and closed");
+
+        // A video closed early earns nothing, as with its close button.
+        now = 2000;
+        var video = new Answers();
+        AdsManager.ShowRewardBasedVideo(video.Rewarded);
+        Assert.True(Screens.IsRewardedVideoShown);
         BackKey.Press();
-        Assert.Equal(1, backs);
+        Step(2);
+        Assert.False(Screens.IsRewardedVideoShown);
+        Assert.Equal(new[] { false }, video.Results);
     }
 }

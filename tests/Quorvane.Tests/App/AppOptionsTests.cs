@@ -46,4 +46,13 @@ public class AppOptionsTests
         Assert.NotNull(AppOptions.Parse(new[] { "--msaa" }).Error);
         Assert.NotNull(AppOptions.Parse(new[] { "--window" }).Error);
     }
+
+    [Fact]
+    public void The_level_to_open_is_read_and_counts_from_one()
+    {
+        Assert.Equal(3, AppOptions.Parse(new[] { "--level", "3" }).Level);
+        Assert.StartsWith("--level needs a level number from 1", AppOptions.Parse(new[] { "--level", "0" }).Error);
+        Assert.NotNull(AppOptions.Parse(new[] { "--level", "three" }).Error);
+        Assert.NotNull(AppOptions.Parse(new[] { "--level" }).Error);
+    }
 }

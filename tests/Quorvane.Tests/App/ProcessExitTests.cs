@@ -16,16 +16,31 @@ public sealed class ProcessExitTests : IDisposable
 
     static string LastLine(string text) => text.TrimEnd().Split('\n')[^1].TrimEnd('\r');
 
-    [Fact]
-    public void An_unexpected_error_ends_the_process_non_zero_with_the_error_last_on_stderr()
+    [Theory]
+    [InlineData("file")]
+    [InlineData("file/inside")]
+    public void A_file_where_the_data_folder_goes_ends_the_process_with_4_and_an_error_naming_the_path(string dataDir)
     {
-        // A file where the data folder should be: the save system cannot start.
-        var notAFolder = Path.Combine(folder, "file");
-        File.WriteAllText(notAFolder, "");
-        using var game = new GameProcess("--headless", "--frames", "30", "--data-dir", notAFolder);
+        File.WriteAllText(Path.Combine(folder, "file"), "");
+        var path = Path.Combine(folder, dataDir);
+        using var game = new GameProcess("--headless", "--frames", "30", "--data-dir", path);
 
-        Assert.Equal(1, game.WaitForExit(TimeSpan.FromSeconds(60)));
-        Assert.StartsWith("[Quorvane]: the game stopped on an unexpected error: IOException", LastLine(game.Errors));
+        Assert.Equal(4, game.WaitForExit(TimeSpan.FromSeconds(60)));
+        var error = LastLine(game.Errors);
+        Assert.StartsWith("[Quorvane]: The game's data folder " + path, error);
+        Assert.Contains("--data-dir", error);
+    }
+
+    [Fact]
+    public void Help_describes_every_option_on_stdout_and_exits_zero()
+    {
+        using var game = new GameProcess("--help");
+        Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(60)));
+        var described = game.Output.Split('\n').Select(l => l.TrimStart()).Where(l => l.StartsWith("--")).Select(l => l.Split(' ')[0]).ToHashSet();
+        var options = System.Text.RegularExpressions.Regex.Matches(Quorvane.App.AppOptions.USAGE, "--[a-z-]+").Select(m => m.Value).ToList();
+        Assert.Contains("--ads", options);
+        Assert.All(options, o => Assert.Contains(o, described));
+        Assert.DoesNotContain("unknown option", game.Errors);
     }
 
     [Fact]

@@ -14,7 +14,7 @@ public class AtlasLayoutTests
         "ui/panel", "ui/button_green", "ui/button_blue", "ui/button_red", "ui/circle", "ui/ring", "ui/sparkle", "ui/confetti", "ui/white", "ui/haze",
     };
 
-    static readonly string[] SlicedRegions = { "ui/panel", "ui/button_green", "ui/button_blue", "ui/button_red", "dock_tray", "ui/ribbon", "ui/focus" };
+    static readonly string[] SlicedRegions = { "ui/panel", "ui/panel_solid", "ui/button_green", "ui/button_blue", "ui/button_red", "ui/button_plum", "dock_tray", "ui/ribbon", "ui/focus" };
 
     [Fact]
     public void Every_listed_region_and_every_tile_kind_is_inside_the_atlas_with_its_gutter()

@@ -42,8 +42,18 @@ public class AudioSettingsReaderTests
         var settings = AudioSettingsReader.Parse(json, "audio.json");
 
         Assert.Same(SoundLibrary.Get(SoundSynth.BUTTON_SOUND), settings.Sounds.tileClick);
-        Assert.Null(settings.Sounds.mergeSound);
-        Assert.Null(settings.Sounds.levelFailed);
+        if (warning == null)
+        {
+            // null and "" silence a slot.
+            Assert.Null(settings.Sounds.mergeSound);
+            Assert.Null(settings.Sounds.levelFailed);
+        }
+        else
+        {
+            // A slot left out or named wrongly keeps the sound of its own name.
+            Assert.Same(SoundLibrary.Get(nameof(Sounds.mergeSound)), settings.Sounds.mergeSound);
+            Assert.Same(SoundLibrary.Get(nameof(Sounds.levelFailed)), settings.Sounds.levelFailed);
+        }
         if (warning == null) Assert.Empty(scene.LogEntries);
         else Assert.Contains(scene.LogEntries, e => e.Level == LogLevel.Warning && e.Text.Contains("audio.json: ") && e.Text.Contains(warning));
     }
@@ -52,7 +62,7 @@ public class AudioSettingsReaderTests
     [InlineData(null)]
     [InlineData("{ \"sounds\": { \"tileClick\": ")]
     [InlineData("[1, 2]")]
-    public void A_missing_or_broken_file_gives_the_built_in_sounds_with_an_error(string? content)
+    public void A_missing_or_broken_file_gives_the_built_in_sounds_with_a_warning(string? content)
     {
         using var scene = new AudioScene();
         string path = Path.Combine(Path.GetTempPath(), "quorvane-audio-" + Guid.NewGuid().ToString("N") + ".json");
@@ -61,7 +71,7 @@ public class AudioSettingsReaderTests
         {
             var settings = AudioSettingsReader.Load(path);
 
-            Assert.Contains(scene.LogEntries, e => e.Level == LogLevel.Error && e.Text.StartsWith("[AudioController]: ") && e.Text.Contains(path));
+            Assert.Contains(scene.LogEntries, e => e.Level == LogLevel.Warning && e.Text.StartsWith("[AudioController]: ") && e.Text.Contains(path));
             Assert.Same(SoundLibrary.Get(SoundSynth.TILE_CLICK_BLOCKED), settings.Sounds.tileClickBlocked);
             Assert.Same(SoundLibrary.Get(SoundSynth.GAME_MUSIC), settings.Music.gameMusic);
         }

@@ -22,7 +22,7 @@ public sealed class LivesRecordTests
         { "50 minutes: two lives and 10 minutes left", 2, 50, false, 4, 10 },
         { "two hours offline fill up", 1, 120, false, 5, null },
         { "three hours at 4 lives: full", 4, 180, false, 5, null },
-        { "clock set back a day: countdown restarts from now", 2, -24 * 60, false, 2, 20 },
+        { "clock set back a day: the countdown waits until the clock is back", 2, -24 * 60, false, 2, 20 + 24 * 60 },
         { "infinite lives that ended while closed", 0, 30, true, 5, null },
     };
 

@@ -31,11 +31,15 @@ sealed class GameSceneFixture : IDisposable
     /// <summary>As above; without startLevel the game is left on the main menu.</summary>
     public GameSceneFixture(string? gameJson, bool startLevel, int seed, params LevelData[] levels) : this(gameJson, startLevel, null, seed, null, levels) { }
 
+    /// <summary>Boots the game as --level opens it: this level (from 1) straight after loading, not the menu.</summary>
+    public GameSceneFixture(int seed, int openLevel, params LevelData[] levels) : this(null, false, null, seed, null, levels, openLevel) { }
+
     /// <summary>As above, with these ad settings in place of the shipped ones.</summary>
     public GameSceneFixture(string? gameJson, bool startLevel, AdsSettings? ads, int seed, params LevelData[] levels) : this(gameJson, startLevel, ads, seed, null, levels) { }
 
-    GameSceneFixture(string? gameJson, bool startLevel, AdsSettings? ads, int seed, Action<string>? prepareData, LevelData[] levels)
+    GameSceneFixture(string? gameJson, bool startLevel, AdsSettings? ads, int seed, Action<string>? prepareData, LevelData[] levels, int openLevel = 0)
     {
+        this.openLevel = openLevel;
         this.ads = ads;
         string data = Path.Combine(root, "data");
         string content = Path.Combine(root, "content");
@@ -59,6 +63,7 @@ sealed class GameSceneFixture : IDisposable
     }
 
     readonly bool startLevel;
+    readonly int openLevel;
     readonly AdsSettings? ads;
 
     public string DataFolder { get; }
@@ -73,7 +78,7 @@ sealed class GameSceneFixture : IDisposable
         GameContent.UseFolder(ContentFolder);
         GameRandom.Seed(seed);
         EngineLoop.Initialize(Platform);
-        GameBoot.Start(new BootOptions { AdsSettings = ads });
+        GameBoot.Start(new BootOptions { AdsSettings = ads, StartLevel = openLevel });
 
         int frames = 0;
         while (GameController.Instance == null && frames++ < LOAD_FRAME_CAP) Step();

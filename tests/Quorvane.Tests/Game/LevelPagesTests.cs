@@ -67,7 +67,7 @@ public sealed class LevelPagesTests
     }
 
     [Fact]
-    public void Home_from_the_completion_page_opens_the_menu_with_a_life_given_back_and_its_caption_shown()
+    public void Home_from_the_completion_page_opens_the_menu_with_a_life_given_back_and_play_naming_the_next_level()
     {
         using var game = OnMenu(SixTiles(), SixTiles());
         game.PlayFromMenu();
@@ -80,9 +80,8 @@ public sealed class LevelPagesTests
         Assert.Null(LevelController.LevelRepresentation);
         Assert.Equal("LEVEL 2", Menu.playButtonText!.Value);
         game.Wait(1f);
-        Assert.True(UILevelNumberText.IsShownOnScreen);
-        // The caption over the menu names the level play starts, as the button does, not the level just won.
-        Assert.Equal("LEVEL 2", UILevelNumberText.Caption);
+        // The play button names the level once; the level page's caption is not shown over the menu too.
+        Assert.False(UILevelNumberText.IsShownOnScreen);
     }
 
     [Fact]
@@ -218,8 +217,8 @@ public sealed class LevelPagesTests
         Assert.Equal(4, LivesManager.Lives);
         game.Wait(3f);
         Assert.Equal(4, LivesManager.Lives);
-        // The caption hides with the level page and shows again with the menu.
-        Assert.True(UILevelNumberText.IsShownOnScreen, "the level caption stayed hidden on the menu");
+        // The caption hides with the level page; on the menu the play button names the level.
+        Assert.False(UILevelNumberText.IsShownOnScreen, "the level caption showed over the menu");
     }
 
     [Fact]
@@ -239,31 +238,55 @@ public sealed class LevelPagesTests
         Assert.True(Game.IsPageDisplayed);
     }
 
-    [Fact]
-    public void Escape_is_the_back_button_it_opens_and_closes_the_quit_pop_up_and_never_quits()
+    static void Escape(GameSceneFixture game)
     {
-        using var game = OnMenu(LosingLevel());
         game.Platform.InjectKey(Key.Escape);
         game.Step(3);
-        Assert.True(Menu.IsPageDisplayed);
-        Assert.False(EngineLoop.CloseRequested);
+    }
 
+    [Fact]
+    public void Escape_closes_the_topmost_pop_up_and_then_takes_each_page_back_and_quits_only_when_confirmed()
+    {
+        using var game = OnMenu(SixTiles(), LosingLevel());
+        // The menu asks the desktop question; Escape again means stay.
+        Escape(game);
+        Assert.True(Menu.quitPopUp!.IsOpened);
+        Escape(game);
+        Assert.False(Menu.quitPopUp.IsOpened);
+        Assert.True(Menu.IsPageDisplayed);
+
+        // In a level: the quit question, then back to the board.
         game.PlayFromMenu();
-        game.Platform.InjectKey(Key.Escape);
-        game.Step(3);
+        Escape(game);
         Assert.True(Game.IsExitPopUpShown);
-        game.Platform.InjectKey(Key.Escape);
-        game.Step(3);
+        // The start's life is not given back on a quit, and the question says so.
+        Assert.Equal(UILevelQuitPopUp.LIFE_LOST, Game.exitPopUp!.messageText!.Value);
+        Escape(game);
         Assert.False(Game.IsExitPopUpShown);
         Assert.True(GameController.IsGameActive);
+        LivesManager.StartInfiniteLives(600);
+        Escape(game);
+        Assert.Equal(UILevelQuitPopUp.LEVEL_LOST, Game.exitPopUp.messageText.Value);
+        Escape(game);
+
+        // The completion page goes home once home can be pressed.
+        ClearBoard(game);
+        Assert.True(game.StepUntil(() => Complete.homeButton.Interactable), "home never became pressable");
+        Escape(game);
+        Assert.True(game.StepUntil(() => Menu.IsPageDisplayed && !Complete.IsPageDisplayed), "Escape on the completion page did not go home");
+
+        // So does the game-over page.
+        game.Wait(0.6f);
+        game.PlayFromMenu();
+        Lose(game);
+        Escape(game);
+        Assert.True(game.StepUntil(() => Menu.IsPageDisplayed && !GameOver.IsPageDisplayed), "Escape on the game-over page did not go home");
         Assert.False(EngineLoop.CloseRequested);
 
-        // On the result pages there is nothing to go back to.
-        Lose(game);
-        game.Platform.InjectKey(Key.Escape);
-        game.Step(3);
-        Assert.True(GameOver.IsPageDisplayed);
-        Assert.False(Game.IsExitPopUpShown);
+        game.Wait(0.6f);
+        Escape(game);
+        game.Click(Menu.quitPopUp.confirmButton!);
+        Assert.True(EngineLoop.CloseRequested, "Quit on the menu's question did not close the game");
     }
 
     [Theory]

@@ -26,8 +26,7 @@ public sealed class LevelProgressTests
     {
         CloseResult(game);
         GameController.LoadLevel(displayed, null);
-        Assert.True(game.StepUntil(() => !LevelController.IsBusy), "the level did not spawn");
-        game.Wait(0.6f);
+        game.WaitForLevel();
     }
 
     [Fact]
@@ -67,7 +66,6 @@ public sealed class LevelProgressTests
         designed[1].useInRandomizer = false;
         LevelController.Save.LastPlayerLevelIndex = 0;
         GameController.ReplayLevel();
-        // The replay passes through the menu page, which closes before the level loads again.
         game.WaitForLevel();
         Assert.Same(designed[1], LevelController.Level);
         Assert.Equal(2, LevelController.DisplayedLevelIndex);
@@ -78,7 +76,7 @@ public sealed class LevelProgressTests
 
         CloseResult(game);
         GameController.LoadNextLevel(null);
-        Assert.True(game.StepUntil(() => !LevelController.IsBusy));
+        game.WaitForLevel();
         Assert.Same(designed[0], LevelController.Level);
         Assert.Equal(3, LevelController.DisplayedLevelIndex);
         Assert.True(LevelController.Save.IsPlayingRandomLevel);

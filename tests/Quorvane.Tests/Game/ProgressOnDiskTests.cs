@@ -49,7 +49,8 @@ public sealed class ProgressOnDiskTests
 
         Assert.Equal(1, LevelOnDisk(onDisk)!.MaxReachedLevelIndex);
         Assert.Equal(1, LevelOnDisk(onDisk)!.DisplayLevelIndex);
-        lock (seenAtLog) Assert.Equal(1, seenAtLog[0]);
+        // The level start's own write (its life) came first.
+        lock (seenAtLog) Assert.Equal(1, seenAtLog[^1]);
     }
 
     [Fact]

@@ -14,16 +14,19 @@ public sealed class SavedProgressRangeTests
         File.WriteAllBytes(Path.Combine(folder, SaveController.SAVE_FILE_NAME), SaveFileEncoder.Encode(save));
     };
 
+    static string Progress(int max, int real, int display, bool random, int last) =>
+        $"{{\"MaxReachedLevelIndex\":{max},\"RealLevelIndex\":{real},\"DisplayLevelIndex\":{display},\"IsPlayingRandomLevel\":{(random ? "true" : "false")},\"LastPlayerLevelIndex\":{last}}}";
+
     static LevelData Small() => GameSceneFixture.Level(1, ["###"]);
 
     public static TheoryData<string, int, int> Cases => new()
     {
         // saved progress, displayed level expected, furthest level expected
-        { "{\"MaxReachedLevelIndex\":-4,\"DisplayLevelIndex\":-4}", 0, 0 },
-        { "{\"MaxReachedLevelIndex\":1,\"DisplayLevelIndex\":9}", 1, 1 },
+        { Progress(-4, 0, -4, false, -1), 0, 0 },
+        { Progress(1, 0, 9, false, -1), 1, 1 },
         // A random level past the end of a set that has since lost files: a fresh draw, not "No levels to play".
-        { "{\"MaxReachedLevelIndex\":5,\"DisplayLevelIndex\":5,\"IsPlayingRandomLevel\":true,\"RealLevelIndex\":7,\"LastPlayerLevelIndex\":7}", 5, 5 },
-        { "{\"MaxReachedLevelIndex\":5,\"DisplayLevelIndex\":5,\"IsPlayingRandomLevel\":true,\"RealLevelIndex\":-3}", 5, 5 },
+        { Progress(5, 7, 5, true, 7), 5, 5 },
+        { Progress(5, -3, 5, true, -1), 5, 5 },
     };
 
     [Theory]

@@ -50,4 +50,33 @@ public sealed class DifficultyMarkTests
         Reopen(game);
         Assert.False(game.Menu.playDifficultyMark!.SceneObject.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void Hard_and_very_hard_have_their_own_colour_and_mark_and_leave_the_level_number_readable()
+    {
+        using var game = new MenuScene(8, content =>
+        {
+            Mark(content, 2, DifficultyThresholds.HARD);
+            Mark(content, 3, DifficultyThresholds.VERY_HARD);
+            Mark(content, 6, DifficultyThresholds.VERY_HARD);
+        });
+        LevelController.Save.MaxReachedLevelIndex = 2;
+        LevelController.Save.DisplayLevelIndex = 2;
+        Reopen(game);
+
+        var hard = game.Map.FindLevel(1)!;
+        var veryHard = game.Map.FindLevel(2)!;
+        Assert.NotEqual(hard.difficultyMark!.face!.Sprite, veryHard.difficultyMark!.face!.Sprite);
+        Assert.False(hard.difficultyMark.flame!.SceneObject.ActiveInHierarchy);
+        Assert.True(veryHard.difficultyMark.flame!.SceneObject.ActiveInHierarchy);
+
+        // Open and closed buttons alike: the ribbon hangs below the number, never over it.
+        foreach (var (level, number) in new[] { (hard, hard.levelNumber!), (veryHard, veryHard.levelNumber!), (game.Map.FindLevel(5)!, game.Map.FindLevel(5)!.closedNumber!) })
+        {
+            var ribbon = level.difficultyMark!.SceneObject.RectTransform!.ScreenBounds;
+            Assert.True(level.difficultyMark.SceneObject.ActiveInHierarchy);
+            Assert.True(number.SceneObject.ActiveInHierarchy, $"level {level.LevelId + 1} shows no number");
+            Assert.InRange(ribbon.Y, number.RectTransform.ScreenBounds.YMax, float.MaxValue);
+        }
+    }
 }

@@ -81,4 +81,41 @@ public sealed class KeyboardButtonTests
         EngineLoop.InputState.SetKey(Key.Shift, false);
         Assert.Same(first, KeyboardButtonFocus.Focused);
     }
+
+    [Fact]
+    public void A_key_or_a_click_pressed_and_released_within_one_frame_still_counts()
+    {
+        using var game = new MenuScene();
+        var question = game.Menu.quitPopUp!;
+        InputInjector.QuickKey(Key.Escape);
+        game.Step(2);
+        Assert.True(question.IsOpened, "a quick Escape was dropped");
+        game.Wait(0.3f);
+
+        InputInjector.QuickTap(MenuScene.ScreenCentre(question.closeBigButton!));
+        game.Step(2);
+        Assert.False(question.IsOpened, "a quick click was dropped");
+    }
+
+    [Fact]
+    public void The_pad_steps_the_frame_over_the_menu_and_A_presses_B_asks_to_quit()
+    {
+        using var game = new MenuScene();
+        InputInjector.Pad(PadButton.B);
+        game.Step(3);
+        Assert.True(game.Menu.quitPopUp!.IsOpened, "B did not ask to quit");
+        InputInjector.Pad(PadButton.B);
+        game.Step(3);
+        Assert.False(game.Menu.quitPopUp.IsOpened, "B did not close the question");
+
+        for (int i = 0; i < 40 && KeyboardButtonFocus.Focused != game.Menu.playButton; i++)
+        {
+            InputInjector.Pad(PadButton.Down);
+            game.Step(3);
+        }
+        Assert.Same(game.Menu.playButton, KeyboardButtonFocus.Focused);
+        InputInjector.Pad(PadButton.A);
+        game.Step(3);
+        Assert.True(game.StepUntil(() => GameController.IsGameActive), "A on the framed play button did not start the level");
+    }
 }

@@ -9,7 +9,7 @@ public sealed class LivesFlowTests
     static LivesIndicator Indicator => World.FindFirst<LivesIndicator>()!;
 
     [Fact]
-    public void Play_starts_the_furthest_level_and_takes_one_life_two_seconds_later()
+    public void Play_starts_the_furthest_level_and_its_life_is_on_disk_before_the_level_can_be_played()
     {
         using var game = new MenuScene();
         Assert.Equal("LEVEL 1", game.Menu.playButtonText!.Value);
@@ -18,9 +18,13 @@ public sealed class LivesFlowTests
         game.Click(game.Menu.playButton!);
         Assert.True(game.StepUntil(() => LevelController.IsLevelLoaded && GameController.IsGameActive), "the level did not start");
         Assert.False(game.Map.IsShown);
-        Assert.Equal(5, LivesManager.Lives);
-        game.Wait(2.1f);
         Assert.Equal(4, LivesManager.Lives);
+        // A kill now leaves the files as they stand: without waiting for the writer, they hold the spent life.
+        using (var stream = new MemoryStream(File.ReadAllBytes(Path.Combine(PersistentData.Path, SaveController.SAVE_FILE_NAME))))
+        {
+            var lives = SaveFileDecoder.Decode(stream).saveObjects!.Single(c => c.Hash == KeyHash.Get(LivesManager.SAVE_KEY));
+            Assert.Equal(4, JsonForm.FromJson<LivesManager.LivesSave>(lives.Json!).LivesCount);
+        }
         game.Wait(3f);
         Assert.Equal(4, LivesManager.Lives);
     }
@@ -50,10 +54,9 @@ public sealed class LivesFlowTests
         Assert.False(game.LivesPanel.button.Interactable);
         game.WatchVideo();
         Assert.True(game.StepUntil(() => GameController.IsGameActive), "the level did not start");
-        Assert.Equal(1, LivesManager.Lives);
-        Assert.False(AdsManager.WaitingForRewardVideoCallback);
-        game.Wait(2.1f);
+        // The life from the video paid for this start.
         Assert.Equal(0, LivesManager.Lives);
+        Assert.False(AdsManager.WaitingForRewardVideoCallback);
     }
 
     [Fact]
@@ -104,13 +107,17 @@ public sealed class LivesFlowTests
         Assert.Equal(5, LivesManager.Lives);
         Assert.Equal("FULL!", Indicator.durationText.Value);
 
-        // The clock set back a day: the countdown restarts from now, never longer than one life.
+        // The clock set back a day: the countdown stands still until the clock has come back, never longer than one life.
         LivesManager.RemoveLife();
-        game.ClockUtc = game.ClockUtc.AddDays(-1);
+        var spent = game.ClockUtc;
+        game.ClockUtc = spent.AddDays(-1);
         game.Wait(0.3f);
         Assert.Equal(4, LivesManager.Lives);
         Assert.Equal("20:00", Indicator.durationText.Value);
-        game.ClockUtc = game.ClockUtc.AddSeconds(1200);
+        game.ClockUtc = spent.AddDays(-1).AddSeconds(1200);
+        game.Wait(0.3f);
+        Assert.Equal(4, LivesManager.Lives);
+        game.ClockUtc = spent.AddSeconds(1200);
         game.Wait(0.3f);
         Assert.Equal(5, LivesManager.Lives);
     }

@@ -56,22 +56,64 @@ public sealed class MapTests
         Assert.InRange(game.Map.LoadedChunks.Count, 1, 3);
         Assert.DoesNotContain(game.Map.LoadedChunks, c => c.ChunkId == 0);
 
-        var done = game.Map.FindLevel(22)!;
+        // The level just below the furthest one: further down, the map fades out over the play button.
+        var done = game.Map.FindLevel(23)!;
         var hit = CanvasSystem.GraphicAt(MenuScene.ScreenCentre(done.button!), out _);
-        Assert.True(hit != null && hit.Transform.Parent!.SceneObject.GetComponent<MapLevelBehavior>() == done, $"{hit?.Name} under level 22 at {MenuScene.ScreenCentre(done.button!)}");
+        Assert.True(hit != null && hit.Transform.Parent!.SceneObject.GetComponent<MapLevelBehavior>() == done, $"{hit?.Name} under level 23 at {MenuScene.ScreenCentre(done.button!)}");
         game.Click(done.button!);
         Assert.True(game.StepUntil(() => GameController.IsGameActive), "the pressed level did not start");
-        Assert.Equal(22, LevelController.LoadedLevelIndex);
+        Assert.Equal(23, LevelController.LoadedLevelIndex);
     }
 
     [Fact]
-    public void A_closed_level_cannot_be_pressed()
+    public void A_closed_level_answers_a_click_with_a_shake_and_the_refusal_sound_and_starts_nothing()
     {
         using var game = AtLevel(3);
-        game.Click(game.Map.FindLevel(5)!);
+        var closed = game.Map.FindLevel(5)!;
+        var knock = closed.closedCircle!.SceneObject.GetComponent<LockedLevelKnock>()!;
+        var rest = knock.Transform.LocalPosition;
+        InputInjector.Tap(MenuScene.ScreenCentre(closed));
+        game.Step(2);
+        var sources = new List<AudioSource>();
+        World.FindAll(sources);
+        Assert.Contains(sources, s => s.IsPlaying && s.Clip == AudioController.Sounds.tileClickBlocked);
+        float furthest = 0;
+        for (int i = 0; i < 20; i++)
+        {
+            game.Step();
+            furthest = MathF.Max(furthest, Vector3.Distance(rest, knock.Transform.LocalPosition));
+        }
+        Assert.True(furthest > 1f, "the closed level did not shake");
         game.Wait(0.6f);
+        Assert.Equal(rest, knock.Transform.LocalPosition);
+        Assert.Equal(1, knock.Knocks);
         Assert.False(GameController.IsGameActive);
         Assert.True(game.Menu.IsPageDisplayed);
+    }
+
+    [Fact]
+    public void On_the_menu_the_arrows_and_page_keys_scroll_the_map_and_not_under_a_pop_up()
+    {
+        using var game = AtLevel(20);
+        float Scrolled(Key key)
+        {
+            float start = game.Map.ScrollPosition;
+            game.Platform.InjectKey(key);
+            game.Step(2);
+            game.Wait(1.5f);
+            return game.Map.ScrollPosition - start;
+        }
+        float up = Scrolled(Key.Up);
+        Assert.True(up > 50, $"Up moved the map by {up}");
+        Assert.True(Scrolled(Key.Down) < -50, "Down did not go down the map");
+        float page = Scrolled(Key.PageUp);
+        Assert.True(page > 2 * up, $"PageUp moved {page}, an arrow {up}");
+        Assert.True(Scrolled(Key.PageDown) < -2 * up, "PageDown did not go down a page");
+
+        game.Platform.InjectKey(Key.Escape);
+        game.Step(3);
+        Assert.True(game.Menu.quitPopUp!.IsOpened);
+        Assert.Equal(0, Scrolled(Key.PageUp), 1f);
     }
 
     [Fact]

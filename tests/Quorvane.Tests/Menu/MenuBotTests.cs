@@ -13,8 +13,7 @@ public sealed class MenuBotTests
         LivesManager.Lives = 0;
         Assert.True(game.StepUntil(() => game.LivesPanel.IsOpened, 300), "the bot did not press play");
         Assert.True(game.StepUntil(() => GameController.IsGameActive, 1500), "the bot did not get a life from a video");
-        Assert.Equal(1, LivesManager.Lives);
-        game.Wait(2.1f);
+        // The life from the video paid for the start.
         Assert.Equal(0, LivesManager.Lives);
         Assert.True(UIMainMenu.Visits >= 1);
     }

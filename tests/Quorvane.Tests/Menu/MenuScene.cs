@@ -29,7 +29,7 @@ sealed class MenuScene : IDisposable
         Directory.CreateDirectory(data);
         Directory.CreateDirectory(Path.Combine(content, LevelLoader.LEVELS_FOLDER));
         File.Copy(RepositoryFile("content", LevelLoader.DATABASE_FILE), Path.Combine(content, LevelLoader.DATABASE_FILE));
-        foreach (var name in new[] { "lives.json", "map.json", "settings.json", "store.json", "currencies.json", "ads.json", "audio.json" })
+        foreach (var name in new[] { "lives.json", "map.json", "settings.json", "store.json", "currencies.json", "ads.json", "audio.json", "powerups.json" })
             if (TryRepositoryFile(out var path, "content", name)) File.Copy(path, Path.Combine(content, name));
         for (int i = 0; i < levels; i++)
         {

@@ -60,10 +60,12 @@ public sealed class SettingsColumnTests
         Assert.IsType<SettingsVibrationToggleButton>(buttons[1]);
         Assert.False(buttons[1].IsActive());
         Assert.Equal(System.Numerics.Vector2.Zero, Panel.ButtonPositions[1]);
-        Assert.False(buttons[2].IsActive());
-        Assert.False(buttons[4].IsActive());
-        // The one link with an address sits right under the sound button.
-        Assert.Equal(Panel.ButtonPositions[0].Y - Panel.elementSpace, Panel.ButtonPositions[3].Y);
+        Assert.IsType<SettingsPrivacyButton>(buttons[2]);
+        Assert.False(buttons[3].IsActive());
+        Assert.False(buttons[5].IsActive());
+        // The game's own privacy button sits right under the sound button, the one link with an address under it.
+        Assert.Equal(Panel.ButtonPositions[0].Y - Panel.elementSpace, Panel.ButtonPositions[2].Y);
+        Assert.Equal(Panel.ButtonPositions[0].Y - 2 * Panel.elementSpace, Panel.ButtonPositions[4].Y);
 
         var opened = new List<string>();
         var launcher = Browser.Launcher;
@@ -72,10 +74,41 @@ public sealed class SettingsColumnTests
         {
             game.Click(Panel.gearButton!);
             game.Wait(0.8f);
-            Assert.False(buttons[2].SceneObject.ActiveSelf);
-            Assert.True(buttons[3].SceneObject.ActiveSelf);
-            game.Click(buttons[3]);
+            Assert.False(buttons[3].SceneObject.ActiveSelf);
+            Assert.True(buttons[4].SceneObject.ActiveSelf);
+            game.Click(buttons[4]);
             Assert.Equal(new[] { "https://quorvane.example/terms" }, opened);
+        }
+        finally
+        {
+            Browser.Launcher = launcher;
+        }
+    }
+
+    [Fact]
+    public void Privacy_opens_the_game_s_own_panel_saying_what_is_kept_where_and_that_nothing_leaves_and_Escape_closes_it()
+    {
+        using var game = new MenuScene();
+        game.Click(Panel.gearButton!);
+        game.Wait(0.6f);
+        var opened = new List<string>();
+        var launcher = Browser.Launcher;
+        Browser.Launcher = opened.Add;
+        try
+        {
+            game.Click(Panel.SettingsButtonsInfo.Select(i => i.settingsButton).OfType<SettingsPrivacyButton>().Single());
+            var panel = PrivacyPanel.Instance;
+            Assert.True(panel is { IsOpened: true }, "Privacy opened no panel");
+            Assert.Contains(PersistentData.Path, panel.bodyText!.Value);
+            Assert.Contains("Nothing leaves this machine", panel.bodyText.Value);
+            Assert.Empty(opened);
+            // Over the menu: its buttons take no click while the panel is up.
+            Assert.False(KeyboardButtonFocus.IsReachable(game.Menu.playButton!));
+
+            game.Platform.InjectKey(Engine.Key.Escape);
+            game.Step(3);
+            Assert.False(panel.IsOpened, "Escape did not close the privacy panel");
+            Assert.False(game.Menu.quitPopUp!.IsOpened, "Escape went past the privacy panel to the menu");
         }
         finally
         {

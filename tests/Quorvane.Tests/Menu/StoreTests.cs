@@ -77,7 +77,7 @@ public sealed class StoreTests
     }
 
     [Fact]
-    public void A_clock_set_back_restarts_the_wait_from_now_and_a_long_wait_shows_hours()
+    public void A_clock_set_back_stops_the_wait_until_it_has_come_back_and_a_long_wait_shows_hours()
     {
         using var game = new MenuScene(editContent: folder =>
             File.WriteAllText(Path.Combine(folder, "store.json"), "{ \"timerDurationInMinutes\": 90 }"));
@@ -85,12 +85,45 @@ public sealed class StoreTests
         Timer.button!.Click();
         game.Step(2);
         Assert.Equal("01:30:00", Timer.timerText!.Value);
-        game.ClockUtc = game.ClockUtc.AddDays(-1);
+        var claimed = game.ClockUtc;
+        game.ClockUtc = claimed.AddDays(-1);
         game.Step(2);
         Assert.Equal("01:30:00", Timer.timerText.Value);
-        game.ClockUtc = game.ClockUtc.AddMinutes(91);
+        game.ClockUtc = claimed.AddDays(-1).AddMinutes(91);
+        game.Step(2);
+        Assert.Equal("01:30:00", Timer.timerText.Value);
+        game.ClockUtc = claimed.AddMinutes(91);
         game.Step(2);
         Assert.Equal("Get!", Timer.timerText.Value);
+    }
+
+    [Fact]
+    public void Moving_the_clock_ahead_and_back_gives_one_claim_and_then_nothing_until_the_time_has_passed()
+    {
+        using var game = new MenuScene();
+        OpenStore(game);
+        int before = Coins;
+        var start = game.ClockUtc;
+        // Five times: the clock 11 minutes on, claim, the clock back; and once more after a restart.
+        for (int i = 0; i < 5; i++)
+        {
+            game.ClockUtc = start.AddMinutes(11);
+            game.Step(2);
+            if (Timer.button!.Interactable) game.Click(Timer.button);
+            Assert.True(game.StepUntil(() => Timer.Credit.Pending == 0, 300), "the claim's coins never landed");
+            game.ClockUtc = start;
+            game.Step(2);
+        }
+        Assert.Equal(before + Timer.coinsAmount, Coins);
+        game.Restart();
+        OpenStore(game);
+        game.ClockUtc = start.AddMinutes(11);
+        game.Step(2);
+        Assert.False(Timer.button!.Interactable);
+        // Once the time a claim waits for has really passed, the offer is back.
+        game.ClockUtc = start.AddMinutes(11 + Timer.timerDurationInMinutes).AddSeconds(1);
+        game.Step(2);
+        Assert.True(Timer.button.Interactable);
     }
 
     [Fact]

@@ -8,12 +8,17 @@ public sealed class PowerUpContentTests : IDisposable
 {
     readonly string folder = Path.Combine(Path.GetTempPath(), "quorvane-pu-content-" + Guid.NewGuid().ToString("N"));
     readonly List<string> errors = new();
+    readonly List<string> warnings = new();
     readonly Action<LogLevel, string> record;
 
     public PowerUpContentTests()
     {
         Directory.CreateDirectory(folder);
-        record = (level, message) => { if (level == LogLevel.Error) lock (errors) errors.Add(message); };
+        record = (level, message) =>
+        {
+            if (level == LogLevel.Error) lock (errors) errors.Add(message);
+            if (level == LogLevel.Warning) lock (warnings) warnings.Add(message);
+        };
         Log.Entry += record;
     }
 
@@ -37,55 +42,75 @@ public sealed class PowerUpContentTests : IDisposable
     }
 
     [Fact]
-    public void Broken_entries_are_named_and_left_out_and_the_good_ones_load()
+    public void Bad_fields_keep_the_kinds_built_in_values_and_bad_entries_are_left_out()
     {
         File.WriteAllText(Path.Combine(folder, PowerUpsLoader.FILE_NAME), """
             { "powerUps": [
-              { "type": "Undo", "price": 10, "purchaseAmount": 3, "defaultAmount": 2 },
-              { "type": "Undo", "price": 10, "purchaseAmount": 3 },
-              { "type": "Teleport", "price": 10, "purchaseAmount": 3 },
-              { "type": "Hint", "price": 0, "purchaseAmount": 3 },
-              { "type": "Shuffle", "price": 10, "purchaseAmount": 3, "colour": "red" },
-              { "type": "ExtraSlot", "price": 10, "purchaseAmount": 1, "requiredLevel": -1 },
-              { "type": "Hint", "price": "lots", "purchaseAmount": 3 },
-              { "type": "Shuffle", "price": 5, "purchaseAmount": 2, "scaleEasingType": "Wobbly" },
-              { "type": "Shuffle", "price": 5, "purchaseAmount": 2 }
+              { "type": "Shuffle", "price": 0, "purchaseAmount": 3, "scaleEasingType": "Wobbly", "scaleMinDelay": 0.3, "scaleMaxDelay": 0.1 },
+              { "type": "Undo", "price": 10, "purchaseAmount": 3, "defaultAmount": 2, "revertElementsCount": 1000000 },
+              { "type": "Undo", "price": 11 },
+              { "type": "Teleport", "price": 10 },
+              { "type": "Hint", "price": "lots", "requiredLevel": -1, "backgroundColor": [1, 1], "colour": "red" }
             ] }
             """);
 
         var database = PowerUpsLoader.Load(folder, null);
 
-        Assert.Equal(new[] { PUType.Undo, PUType.Shuffle }, database.PowerUps.Select(p => p.Type));
-        Assert.Equal(2, database.PowerUps[0].DefaultAmount);
-        Assert.Equal(7, errors.Count);
-        foreach (var entry in new[] { 2, 3, 4, 5, 6, 7, 8 })
-            Assert.Contains(errors, e => e.Contains($"{PowerUpsLoader.FILE_NAME}, entry {entry}:"));
+        // The file's order first, then the kind it leaves out with its built-in definition.
+        Assert.Equal(new[] { PUType.Shuffle, PUType.Undo, PUType.Hint, PUType.ExtraSlot }, database.PowerUps.Select(p => p.Type));
+        var shuffle = (PUShuffleSettings)database.PowerUps[0];
+        var builtInShuffle = (PUShuffleSettings)PowerUpBuiltIns.For(PUType.Shuffle);
+        Assert.Equal((builtInShuffle.Price, 3, Ease.Type.BackOut), (shuffle.Price, shuffle.PurchaseAmount, shuffle.ScaleEasingType));
+        Assert.Equal((builtInShuffle.ScaleMinDelay, builtInShuffle.ScaleMaxDelay), (shuffle.ScaleMinDelay, shuffle.ScaleMaxDelay));
+        var undo = (PUUndoSettings)database.PowerUps[1];
+        Assert.Equal((10, 2, 1), (undo.Price, undo.DefaultAmount, undo.RevertElementsCount));
+        var hint = database.PowerUps[2];
+        var builtInHint = PowerUpBuiltIns.For(PUType.Hint);
+        Assert.Equal((builtInHint.Price, builtInHint.RequiredLevel, Color.White), (hint.Price, hint.RequiredLevel, hint.BackgroundColor));
+        Assert.Equal(builtInHint.Description, hint.Description);
+
+        Assert.Empty(errors);
+        foreach (var field in new[] { "powerUps[0].price", "powerUps[0].scaleEasingType", "powerUps[0].scaleMaxDelay", "powerUps[1].revertElementsCount",
+            "powerUps[2].type", "powerUps[3].type", "powerUps[4].price", "powerUps[4].requiredLevel", "powerUps[4].backgroundColor", "powerUps[4].colour" })
+            Assert.Contains(warnings, w => w.StartsWith($"[Power Ups]: {PowerUpsLoader.FILE_NAME}, {field}:", StringComparison.Ordinal));
+        Assert.Contains(warnings, w => w.Contains("gives no ExtraSlot"));
     }
 
     [Theory]
     [InlineData(null)]
     [InlineData("{ not json")]
+    [InlineData("{ \"powerUps\": null }")]
     [InlineData("{ \"something\": [] }")]
-    public void A_missing_or_unreadable_file_gives_no_power_ups_and_says_so(string? text)
+    public void A_missing_or_unreadable_file_gives_the_built_in_power_ups_and_says_so(string? text)
     {
         if (text != null) File.WriteAllText(Path.Combine(folder, PowerUpsLoader.FILE_NAME), text);
-        Assert.Empty(PowerUpsLoader.Load(folder, null).PowerUps);
-        Assert.Contains(errors, e => e.Contains(PowerUpsLoader.FILE_NAME));
+        var database = PowerUpsLoader.Load(folder, null);
+        Assert.Equal(PowerUpBuiltIns.ButtonOrder, database.PowerUps.Select(p => p.Type));
+        Assert.All(database.PowerUps, p => Assert.True(p.Price > 0 && p.PurchaseAmount > 0));
+        Assert.Contains(warnings, e => e.Contains(PowerUpsLoader.FILE_NAME));
     }
 
     [Fact]
     public void Currencies_keep_the_coins_whatever_the_file_says()
     {
         File.WriteAllText(Path.Combine(folder, CurrenciesLoader.FILE_NAME), """
-            { "currencies": [ { "currencyType": "Gems", "defaultAmount": 5 }, { "currencyType": "Coins", "defaultAmount": 40 }, { "currencyType": "Coins", "defaultAmount": 9 } ] }
+            { "currencies": [ { "currencyType": "Gems", "defaultAmount": 5 }, { "currencyType": "Coins", "defaultAmount": 40 } ] }
             """);
         var database = CurrenciesLoader.Load(folder, null);
         Assert.Equal(40, Assert.Single(database.Currencies).DefaultAmount);
-        Assert.Equal(2, errors.Count);
+        Assert.Contains(warnings, w => w.StartsWith("[Currency Syste]: currencies.json, currencies[0].currencyType:", StringComparison.Ordinal));
 
+        File.WriteAllText(Path.Combine(folder, CurrenciesLoader.FILE_NAME), """
+            { "currencies": [ { "currencyType": "Coins", "defaultAmount": 1e12, "floatingCloud": null } ] }
+            """);
+        var damaged = Assert.Single(CurrenciesLoader.Load(folder, null).Currencies);
+        Assert.Equal(100, damaged.DefaultAmount);
+        Assert.True(damaged.floatingCloud.addToCloud);
+
+        // Without the file the coins are as the game ships them, flying to their counter.
         File.Delete(Path.Combine(folder, CurrenciesLoader.FILE_NAME));
         var fallback = Assert.Single(CurrenciesLoader.Load(folder, null).Currencies);
-        Assert.Equal(CurrencyType.Coins, fallback.CurrencyType);
-        Assert.Equal(0, fallback.DefaultAmount);
+        Assert.Equal((CurrencyType.Coins, 100, true), (fallback.CurrencyType, fallback.DefaultAmount, fallback.floatingCloud.addToCloud));
+        Assert.Empty(errors);
     }
 }

@@ -101,7 +101,7 @@ public sealed class PowerUpPanelTests
     }
 
     [Fact]
-    public void One_coin_short_opens_nothing_but_the_store_and_the_offer_stays()
+    public void One_coin_short_says_so_on_the_pop_up_and_offers_the_store_in_its_place()
     {
         using var game = FourKinds();
         var row = new PowerUpRow(game);
@@ -110,30 +110,43 @@ public sealed class PowerUpPanelTests
         CurrenciesController.Set(CurrencyType.Coins, settings.Price - 1);
         row.Press(PUType.Undo);
         var store = UIController.GetPage<UIIAPStore>();
-        Assert.False(store.IsPageDisplayed);
+        Assert.False(Popup.IsShortageShown);
 
         row.Tap(Popup.purchaseButton!.SceneObject.RectTransform!);
 
-        Assert.True(store.IsPageDisplayed);
         Assert.True(Popup.IsOpened);
+        Assert.True(Popup.IsShortageShown, "the pop-up did not say the coins fall short");
+        Assert.False(Popup.purchaseButton.SceneObject.ActiveInHierarchy);
+        Assert.False(store.IsPageDisplayed);
         Assert.Equal(settings.Price - 1, CurrenciesController.Get(CurrencyType.Coins));
         Assert.Equal(0, PowerUpRow.Stock(PUType.Undo));
-        // Back from the store, the offer is still there.
-        bool closed = false;
-        UIController.HidePage<UIIAPStore>(() => closed = true);
-        Assert.True(game.StepUntil(() => closed), "the store did not close");
-        Assert.True(Popup.IsOpened);
         // Keys do nothing while the offer is up.
         game.Platform.InjectKey(Key.Z);
         game.Step(2);
         Assert.Equal(0, PowerUpRow.Stock(PUType.Undo));
 
-        row.Tap(Popup.smallCloseButton!.SceneObject.RectTransform!);
+        // The store opens in the pop-up's place: one page, one close button.
+        row.Tap(Popup.storeButton!.SceneObject.RectTransform!);
+        Assert.True(store.IsPageDisplayed);
         Assert.False(Popup.IsOpened);
         Assert.False(Popup.powerUpPurchasePanel.ActiveSelf);
+        bool closed = false;
+        UIController.HidePage<UIIAPStore>(() => closed = true);
+        Assert.True(game.StepUntil(() => closed), "the store did not close");
+        game.Wait(0.3f);
         var tile = game.Board.Tiles[0];
         game.Tap(tile);
-        Assert.True(tile.IsSubmitted);
+        Assert.True(tile.IsSubmitted, "the board took no tap after the store");
+
+        // Opened again, the offer is whole.
+        PowerUpRow.SetStock(PUType.Undo, 0);
+        row.Press(PUType.Undo);
+        Assert.False(Popup.IsShortageShown);
+        Assert.True(Popup.purchaseButton.SceneObject.ActiveInHierarchy);
+        game.Platform.InjectKey(Key.Escape);
+        game.Step(3);
+        Assert.False(Popup.IsOpened, "Escape did not close the purchase pop-up");
+        Assert.False(UIController.GetPage<UIGame>().IsExitPopUpShown, "Escape on the purchase pop-up opened the quit question");
     }
 
     [Fact]
@@ -164,7 +177,7 @@ public sealed class PowerUpPanelTests
             var entries = SaveFileDecoder.Decode(stream).saveObjects!;
             foreach (var name in new[] { "Undo", "Shuffle", "Hint", "ExtraSlot" })
                 Assert.Contains(entries, e => e.Hash == KeyHash.Get("powerUp_" + name));
-            Assert.Equal("{\"amount\":0}", entries.Single(e => e.Hash == KeyHash.Get("powerUp_Undo")).Json);
+            Assert.Equal("{\"Amount\":0}", entries.Single(e => e.Hash == KeyHash.Get("powerUp_Undo")).Json);
             Assert.Contains(entries, e => e.Hash == KeyHash.Get("currency:0"));
         }
 

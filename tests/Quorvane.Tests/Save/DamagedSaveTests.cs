@@ -3,8 +3,8 @@ using System.Text;
 namespace Quorvane.Tests.Save;
 
 /// <summary>
-/// Saves that decode but are damaged: a changed byte in a member name or in an entry's key hash makes the whole
-/// file unreadable (kept aside byte for byte); an entry whose text cannot be read keeps that text in the save.
+/// Saves that are damaged: the mirror written beside the file stands in for whatever the file lost, entry by entry;
+/// only what is damaged in both copies starts again, and then both are kept aside byte for byte.
 /// </summary>
 [Collection("Engine")]
 public sealed class DamagedSaveTests : IDisposable
@@ -13,11 +13,13 @@ public sealed class DamagedSaveTests : IDisposable
 
     public void Dispose() => env.Dispose();
 
+    string MirrorPath => env.SavePath + DefaultSaveWrapper.MIRROR_SUFFIX;
+
     byte[] WriteGoodSave()
     {
         SaveController.Initialise(false);
         SaveController.GetSaveObject<SimpleIntSave>("level")!.Value = 41;
-        SaveController.GetSaveObject<SimpleIntSave>("currency:0")!.Value = 900;
+        SaveController.GetSaveObject<SimpleIntSave>("currency:0")!.Value = 437;
         env.SaveAndWait();
         env.Restart();
         env.ClearLog();
@@ -33,67 +35,122 @@ public sealed class DamagedSaveTests : IDisposable
         return damaged;
     }
 
-    public static TheoryData<string> Forms => new() { "saveObjects", "gameTime", "<Time>k__BackingField", "hash", "json", "key hash of level" };
+    static byte[] Damage(byte[] good, string form) => form switch
+    {
+        "key hash of level" => ChangeFirst(good, BitConverter.GetBytes(KeyHash.Get("level"))),
+        // 437 becomes 537: a number as plausible as the one written.
+        "a digit of the coins" => ChangeFirst(good, Encoding.UTF8.GetBytes(":437}"), 1),
+        "a member name of a record" => ChangeFirst(good, Encoding.UTF8.GetBytes("\"value\":41"), 2),
+        "truncated" => good[..(good.Length * 2 / 3)],
+        _ => ChangeFirst(good, Encoding.UTF8.GetBytes(form), 1),
+    };
+
+    public static TheoryData<string> Forms => new()
+    {
+        "saveObjects", "gameTime", "<Time>k__BackingField", "hash", "json", "key hash of level", "a digit of the coins", "a member name of a record", "truncated",
+    };
 
     [Theory]
     [MemberData(nameof(Forms))]
-    public void A_changed_byte_in_a_member_name_or_a_key_hash_keeps_the_file_aside_and_logs_it(string form)
+    public void Damage_to_the_file_is_made_good_from_its_mirror_and_the_next_write_mends_both(string form)
     {
         var good = WriteGoodSave();
-        var damaged = form == "key hash of level"
-            ? ChangeFirst(good, BitConverter.GetBytes(KeyHash.Get("level")))
-            : ChangeFirst(good, Encoding.UTF8.GetBytes(form), 1);
-        File.WriteAllBytes(env.SavePath, damaged);
-
-        SaveController.Initialise(false);
-
-        var aside = Assert.Single(Directory.GetFiles(env.Folder, "save.corrupt-*"));
-        Assert.Equal(damaged, File.ReadAllBytes(aside));
-        Assert.Contains(env.Errors, e => e.StartsWith("[Save Controller]: ", StringComparison.Ordinal) && e.Contains(Path.GetFileName(aside)));
-        Assert.Equal(0, SaveController.GetSaveObject<SimpleIntSave>("level")!.Value);
-        // The first write after it makes a new file and leaves the kept one alone.
-        env.SaveAndWait();
-        Assert.Equal(damaged, File.ReadAllBytes(aside));
-    }
-
-    [Theory]
-    [InlineData("a digit of a listed hash")]
-    [InlineData("a digit of an inverted hash")]
-    [InlineData("the list's member name")]
-    public void A_damaged_index_with_intact_entries_keeps_the_progress_with_a_warning(string form)
-    {
-        var good = WriteGoodSave();
-        var damaged = form == "the list's member name"
-            ? ChangeFirst(good, Encoding.UTF8.GetBytes("\"hashes\""), 1)
-            : form == "a digit of an inverted hash"
-                ? ChangeFirst(good, Encoding.UTF8.GetBytes("[" + ~KeyHash.Get("level")), 2)
-                : ChangeFirst(good, Encoding.UTF8.GetBytes("[" + KeyHash.Get("level")), 2);
-        File.WriteAllBytes(env.SavePath, damaged);
+        File.WriteAllBytes(env.SavePath, Damage(good, form));
 
         SaveController.Initialise(false);
 
         Assert.Equal(41, SaveController.GetSaveObject<SimpleIntSave>("level")!.Value);
-        Assert.Equal(900, SaveController.GetSaveObject<SimpleIntSave>("currency:0")!.Value);
-        Assert.Empty(Directory.GetFiles(env.Folder, "save.corrupt-*"));
+        Assert.Equal(437, SaveController.GetSaveObject<SimpleIntSave>("currency:0")!.Value);
+        Assert.Empty(Directory.GetFiles(env.Folder, "*.corrupt-*"));
+        Assert.Empty(env.Errors);
+        env.SaveAndWait();
+        env.Restart();
+        File.Delete(MirrorPath);
+        SaveController.Initialise(false);
+        Assert.Equal(437, SaveController.GetSaveObject<SimpleIntSave>("currency:0")!.Value);
+    }
+
+    [Theory]
+    [InlineData("key hash of level")]
+    [InlineData("a digit of the coins")]
+    [InlineData("a member name of a record")]
+    public void A_record_damaged_in_both_copies_starts_again_alone_and_both_files_are_kept_aside(string form)
+    {
+        var good = WriteGoodSave();
+        var damaged = Damage(good, form);
+        File.WriteAllBytes(env.SavePath, damaged);
+        File.WriteAllBytes(MirrorPath, damaged);
+        bool coinsDamaged = form == "a digit of the coins";
+
+        SaveController.Initialise(false);
+
+        Assert.Equal(coinsDamaged ? 41 : 0, SaveController.GetSaveObject<SimpleIntSave>("level")!.Value);
+        Assert.Equal(coinsDamaged ? 0 : 437, SaveController.GetSaveObject<SimpleIntSave>("currency:0")!.Value);
+        var kept = Directory.GetFiles(env.Folder, "*.corrupt-*").Order().ToList();
+        Assert.Equal(2, kept.Count);
+        Assert.All(kept, k => Assert.Equal(damaged, File.ReadAllBytes(k)));
+        Assert.Contains(env.Errors, e => e.StartsWith("[Save Controller]: ", StringComparison.Ordinal) && e.Contains(Path.GetFileName(kept[0])));
+        // The damaged digits are not written back under a fresh check.
+        env.SaveAndWait();
+        Assert.Equal(-1, File.ReadAllBytes(env.SavePath).AsSpan().IndexOf(Encoding.UTF8.GetBytes(":537}")));
+    }
+
+    [Fact]
+    public void A_file_that_decodes_in_neither_copy_is_moved_aside_and_the_game_starts_empty()
+    {
+        var good = WriteGoodSave();
+        var damaged = Damage(good, "saveObjects");
+        File.WriteAllBytes(env.SavePath, damaged);
+        File.WriteAllBytes(MirrorPath, good[..10]);
+
+        SaveController.Initialise(false);
+
+        Assert.Equal(0, SaveController.GetSaveObject<SimpleIntSave>("level")!.Value);
+        Assert.Equal(2, Directory.GetFiles(env.Folder, "*.corrupt-*").Length);
+        Assert.Equal(damaged, File.ReadAllBytes(Assert.Single(Directory.GetFiles(env.Folder, "save.corrupt-*"))));
+    }
+
+    [Theory]
+    [InlineData("a digit of a listed hash")]
+    [InlineData("a digit of a check")]
+    [InlineData("the list's member name")]
+    public void A_damaged_index_with_intact_entries_keeps_the_progress_with_a_warning(string form)
+    {
+        var good = WriteGoodSave();
+        var damaged = form switch
+        {
+            "the list's member name" => ChangeFirst(good, Encoding.UTF8.GetBytes("\"hashes\""), 1),
+            "a digit of a check" => ChangeFirst(good, Encoding.UTF8.GetBytes("\"crcs\":["), 9),
+            _ => ChangeFirst(good, Encoding.UTF8.GetBytes("[" + KeyHash.Get("level")), 2),
+        };
+        File.WriteAllBytes(env.SavePath, damaged);
+        File.Delete(MirrorPath);
+
+        SaveController.Initialise(false);
+
+        Assert.Equal(41, SaveController.GetSaveObject<SimpleIntSave>("level")!.Value);
+        Assert.Equal(437, SaveController.GetSaveObject<SimpleIntSave>("currency:0")!.Value);
+        Assert.Empty(Directory.GetFiles(env.Folder, "*.corrupt-*"));
         Assert.Empty(env.Errors);
         Assert.Contains(env.Messages, m => m.StartsWith("[Save Controller]: the save's list of entries", StringComparison.Ordinal));
     }
 
     [Fact]
-    public void An_unreadable_entry_text_is_written_back_as_read_until_its_record_changes_and_the_file_is_kept_once()
+    public void A_file_from_before_the_checks_loads_and_an_unreadable_text_in_it_is_written_back_until_its_record_changes()
     {
-        var good = WriteGoodSave();
-        // "{"value":41}" becomes "{"value"%41}": valid bytes, broken JSON.
-        var damaged = ChangeFirst(good, Encoding.UTF8.GetBytes("\"value\":41"), 7);
-        File.WriteAllBytes(env.SavePath, damaged);
-        string brokenText = "{\"value\"" + (char)(':' ^ 1) + "41}";
+        var old = new GlobalSave();
+        string brokenText = "{\"value\";41}";
+        old.saveObjectsList.Add(new SavedDataContainer(KeyHash.Get("level"), brokenText, restored: true));
+        old.saveObjectsList.Add(new SavedDataContainer(KeyHash.Get("currency:0"), "{\"value\":900}", restored: true));
+        old.saveObjects = old.saveObjectsList.ToArray();
+        var file = SaveFileEncoder.Encode(old);
+        File.WriteAllBytes(env.SavePath, file);
 
         SaveController.Initialise(false);
         var level = SaveController.GetSaveObject<SimpleIntSave>("level")!;
         Assert.Equal(0, level.Value);
         Assert.Equal(900, SaveController.GetSaveObject<SimpleIntSave>("currency:0")!.Value);
-        var aside = Assert.Single(Directory.GetFiles(env.Folder, "save.corrupt-*"));
-        Assert.Equal(damaged, File.ReadAllBytes(aside));
+        Assert.Equal(file, File.ReadAllBytes(Assert.Single(Directory.GetFiles(env.Folder, "save.corrupt-*"))));
 
         // Other records change and are written; the broken text rides along unchanged.
         SaveController.GetSaveObject<SimpleIntSave>("currency:0")!.Value = 950;

@@ -1,5 +1,6 @@
 using System.Formats.Nrbf;
 using System.Text;
+using Quorvane.Engine;
 
 namespace Quorvane.Tests.Save;
 
@@ -69,9 +70,13 @@ public sealed class SaveControllerTests : IDisposable
         Assert.Equal("Quorvane.GlobalSave", root.TypeName.FullName);
         Assert.Equal(new[] { "saveObjects", "saveObjectsList", "gameTime", "lastExitTime", "lastFlushTime", "<Time>k__BackingField" }, root.MemberNames);
         var entries = ((SZArrayRecord<SerializationRecord>)root.GetArrayRecord("saveObjects")!).GetArray().Cast<ClassRecord>().ToList();
-        // The last entry lists the others, so a damaged hash is noticed when the file is read.
+        // The last entry lists the others with the check of each text, and its own check last.
         Assert.Equal(new[] { KeyHash.Get("a"), KeyHash.Get("b"), KeyHash.Get("c"), KeyHash.Get("Save Index") }, entries.Select(e => e.GetInt32("hash")));
-        Assert.Equal($"{{\"hashes\":[{KeyHash.Get("a")},{KeyHash.Get("b")},{KeyHash.Get("c")}],\"check\":[{~KeyHash.Get("a")},{~KeyHash.Get("b")},{~KeyHash.Get("c")}]}}", entries[3].GetString("json"));
+        string listed = $"{{\"hashes\":[{KeyHash.Get("a")},{KeyHash.Get("b")},{KeyHash.Get("c")}],\"check\":[{~KeyHash.Get("a")},{~KeyHash.Get("b")},{~KeyHash.Get("c")}]," +
+            $"\"crcs\":[{(int)Crc32.Of("{\"value\":1}")},{(int)Crc32.Of("{\"value\":2}")},{(int)Crc32.Of("{\"value\":3}")}]";
+        Assert.Equal(listed + ",\"self\":" + Crc32.Of(listed) + "}", entries[3].GetString("json"));
+        // The mirror holds the same bytes.
+        Assert.Equal(File.ReadAllBytes(env.SavePath), File.ReadAllBytes(env.SavePath + ".mirror"));
         Assert.Equal("{\"value\":2}", entries[1].GetString("json"));
         var items = ((SZArrayRecord<SerializationRecord>)root.GetClassRecord("saveObjectsList")!.GetArrayRecord("_items")!).GetArray();
         Assert.True(items.Length > 3);

@@ -114,7 +114,7 @@ public sealed class SaveWriteTests : IDisposable
         Assert.Equal(4, SaveController.GetSaveObject<SimpleIntSave>("count")!.Value);
         env.SaveAndWait();
         env.SaveAndWait();
-        // Every write went through the one temporary name, and none is left over.
-        Assert.Equal(new[] { "save" }, Directory.GetFiles(env.Folder).Select(Path.GetFileName));
+        // Every write went through the one temporary name per file, and none is left over.
+        Assert.Equal(new[] { "save", "save.mirror" }, Directory.GetFiles(env.Folder).Select(Path.GetFileName).Order());
     }
 }

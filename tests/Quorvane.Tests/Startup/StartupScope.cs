@@ -36,6 +36,8 @@ public abstract class StartupScope : IDisposable
         Initialiser.Reset();
         GameContent.UseFolder(null);
         PlayerPrefs.Unload();
+        // A write the shutdown started would otherwise fail under the deleted folder and log into the next test.
+        SaveController.WaitForWrites(TimeSpan.FromSeconds(10));
         try { Directory.Delete(dataFolder, true); } catch (IOException) { }
     }
 }

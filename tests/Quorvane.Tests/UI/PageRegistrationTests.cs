@@ -60,11 +60,12 @@ public class PageRegistrationTests
         Assert.Contains(scene.Errors, e => e.StartsWith("[UI Controller]") && e.Contains(nameof(MenuTestPage)));
     }
 
+    // The scale follows the window as it is, also after a resize to the other kind of shape.
     [Theory]
-    [InlineData(750, 1000, true)]  // 3:4 tablet
-    [InlineData(900, 1950, false)] // 9:19.5 phone
-    [InlineData(540, 960, false)]  // exactly 9:16
-    public void The_layout_matches_height_on_a_tablet_and_width_on_a_phone(int width, int height, bool tablet)
+    [InlineData(750, 1000, true, 900, 1950)]  // 3:4 tablet, then a 9:19.5 phone
+    [InlineData(900, 1950, false, 1600, 900)] // 9:19.5 phone, then landscape
+    [InlineData(540, 960, false, 750, 1000)]  // exactly 9:16, then 3:4
+    public void The_layout_matches_height_on_a_tablet_and_width_on_a_phone(int width, int height, bool tablet, int resizedWidth, int resizedHeight)
     {
         using var scene = new UIScene(width, height);
         var canvas = scene.Root.GetComponent<Canvas>()!;
@@ -72,7 +73,14 @@ public class PageRegistrationTests
         scene.Start();
 
         Assert.Equal(tablet, UIController.IsTablet);
-        Assert.Equal(tablet ? 1f : 0f, canvas.MatchWidthOrHeight);
+        Assert.Equal(tablet ? height / 1920f : width / 1080f, canvas.ScaleFactor, 1e-4f);
         Assert.Same(canvas, UIController.CanvasScaler);
+
+        scene.Platform.ScreenWidth = resizedWidth;
+        scene.Platform.ScreenHeight = resizedHeight;
+        UIScene.Step();
+        bool wide = resizedWidth * 16 > resizedHeight * 9;
+        Assert.Equal(wide, UIController.IsTablet);
+        Assert.Equal(wide ? resizedHeight / 1920f : resizedWidth / 1080f, canvas.ScaleFactor, 1e-4f);
     }
 }

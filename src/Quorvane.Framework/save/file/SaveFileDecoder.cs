@@ -5,7 +5,8 @@ namespace Quorvane;
 /// <summary>
 /// Reads a save file through the safe record decoder, which never creates the types a file names;
 /// only the entries and the play-time marks are taken from it. A file that decodes but lacks a member
-/// of the layout, or an entry its index lists, is refused like an undecodable one: it is damaged.
+/// of the layout is refused like an undecodable one: it is damaged. Each entry is marked by the index
+/// (see <see cref="SaveIndex.Check"/>).
 /// </summary>
 internal static class SaveFileDecoder
 {
@@ -26,7 +27,7 @@ internal static class SaveFileDecoder
 
         var save = new GlobalSave();
         if (record.GetArrayRecord(SaveFileLayout.SAVE_OBJECTS) is { } array)
-            save.saveObjects = SaveIndex.CheckAndRemove(ReadContainers(array));
+            save.saveObjects = SaveIndex.Check(ReadContainers(array));
         save.gameTime = record.GetSingle(SaveFileLayout.GAME_TIME);
         save.lastExitTime = record.GetDateTime(SaveFileLayout.LAST_EXIT_TIME);
         return save;

@@ -8,7 +8,7 @@ internal static class IconPictures
 {
     public static readonly (string Name, Action<SKCanvas> Draw)[] All =
     {
-        ("ui/coin", Coin), ("ui/heart", Heart), ("ui/infinite", Infinite), ("ui/star", Star),
+        ("ui/coin", Coin), ("ui/heart", Heart), ("ui/infinite", Infinite), ("ui/star", Star), ("ui/flame", Flame),
         ("ui/lock", Lock), ("ui/gear", Gear), ("ui/sound_on", SoundOn), ("ui/sound_off", SoundOff),
         ("ui/vibration_on", VibrationOn), ("ui/vibration_off", VibrationOff), ("ui/play", Play),
         ("ui/close", Close), ("ui/home", Home), ("ui/replay", Replay), ("ui/video", Video),
@@ -32,6 +32,14 @@ internal static class IconPictures
     static void Heart(SKCanvas c) =>
         Pen.Part(c, Svg("M50 90 C 30 76, 6 60, 6 36 C 6 20, 18 10, 31 10 C 41 10, 48 16, 50 23 C 52 16, 59 10, 69 10 C 82 10, 94 20, 94 36 C 94 60, 70 76, 50 90 Z"),
             Ink.Hex("#E94B3C"), new Glint(25, 28, 9, 5.5f, -40));
+
+    // The very hard mark: an orange flame with a yellow heart.
+    static void Flame(SKCanvas c)
+    {
+        Pen.Part(c, Svg("M50 6 C 60 26, 82 38, 80 62 C 78 82, 64 94, 50 94 C 36 94, 22 82, 20 62 C 19 46, 30 36, 35 24 C 40 34, 43 40, 47 42 C 50 30, 47 18, 50 6 Z"),
+            Ink.Hex("#FF8A2A"), new Glint(36, 56, 5, 9, -20));
+        Pen.Flat(c, Svg("M50 50 C 58 60, 66 68, 64 78 C 62 86, 56 90, 50 90 C 44 90, 38 86, 36 78 C 35 70, 44 62, 50 50 Z"), Ink.Hex("#FFD23F"));
+    }
 
     static void Infinite(SKCanvas c) =>
         IconFrame.Glyph(c, Shapes.Thick(Svg("M50 50 C 40 32, 12 32, 12 50 C 12 68, 40 68, 50 50 C 60 32, 88 32, 88 50 C 88 68, 60 68, 50 50 Z"), 13));

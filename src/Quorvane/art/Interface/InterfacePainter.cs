@@ -10,7 +10,12 @@ internal static class InterfacePainter
     public const int BUTTON_BORDER_SIDE = 48, BUTTON_BORDER_TOP = 44, BUTTON_BORDER_BOTTOM = 54;
     public const int PARTICLE_SIZE = 64, WHITE_SIZE = 8, HAZE_WIDTH = 8, HAZE_HEIGHT = 128, DIM_CORNER_SIZE = 64;
 
-    public static void Panel(SKCanvas c)
+    public static void Panel(SKCanvas c) => Panel(c, 0.96f);
+
+    /// <summary>The panel without its slight see-through, for screens that must hide what lies behind.</summary>
+    public static void SolidPanel(SKCanvas c) => Panel(c, 1f);
+
+    static void Panel(SKCanvas c, float opacity)
     {
         var body = new SKRect(12, 8, PANEL_SIZE - 12, PANEL_SIZE - 16);
         const float r = 34f;
@@ -18,7 +23,7 @@ internal static class InterfacePainter
         shadow.Offset(0, 5);
         using (var paint = Ink.Blurred(Ink.Alpha(SKColors.Black, 0.25f), 5f))
             c.DrawRoundRect(shadow, r, r, paint);
-        using (var fill = Ink.Fill(Ink.Alpha(SKColors.White, 0.96f)))
+        using (var fill = Ink.Fill(Ink.Alpha(SKColors.White, opacity)))
             c.DrawRoundRect(body, r, r, fill);
     }
 

@@ -12,15 +12,16 @@ static class AdDummyArt
     {
         if (!GameArt.IsPainted) return;
         var atlas = GameArt.Atlas;
-        var circle = atlas.Sprite("ui/circle");
-        var panel = atlas.Sprite("ui/panel");
-        SetSprite(c.closeInterstitialButton, circle);
-        SetSprite(c.closeRewardedButton, circle);
+        // A crisp disc, not the soft particle circle, and a panel nothing shows through.
+        var disc = atlas.Sprite("ui/disc");
+        var panel = atlas.Sprite("ui/panel_solid");
+        SetSprite(c.closeInterstitialButton, disc);
+        SetSprite(c.closeRewardedButton, disc);
         // Rounded but kept grey: a test ad's buttons must not look like the game's own.
         SetSprite(c.getRewardButton, panel);
         if (c.countdownRing != null && c.countdownRing.Sprite == null) c.countdownRing.Sprite = atlas.Sprite("ui/ring");
         var back = c.countdownRing?.Transform.Parent?.SceneObject.GetComponent<Image>();
-        if (back != null && back.Sprite == null) back.Sprite = circle;
+        if (back != null && back.Sprite == null) back.Sprite = disc;
         SetPanel(c.interstitialObject, panel);
         SetPanel(c.rewardedVideoObject, panel);
     }

@@ -28,6 +28,7 @@ public sealed class AdDummyController : Component
     SimpleBoolCallback? onRewardedClosed;
 
     static AdDummyController? shared;
+    Canvas? canvas;
 
     /// <summary>The screens in use, if made.</summary>
     public static AdDummyController? Shared => shared != null && shared.IsAlive ? shared : null;
@@ -52,12 +53,15 @@ public sealed class AdDummyController : Component
     public bool IsInterstitialShown => interstitialObject?.ActiveSelf == true;
     public bool IsRewardedVideoShown => rewardedVideoObject?.ActiveSelf == true;
     public bool IsBannerShown => bannerObject?.ActiveSelf == true;
+    /// <summary>The banner strip's height on the screen now, in pixels.</summary>
+    public float BannerPixelHeight => bannerRectTransform != null && canvas != null ? bannerRectTransform.Size.Y * canvas.ScaleFactor : 0f;
     /// <summary>Unscaled seconds left before the reward can be taken.</summary>
     public float RewardedRemaining => rewardedRemaining;
 
     protected override void Awake()
     {
         bannerRectTransform ??= bannerObject?.RectTransform;
+        canvas = GetComponent<Canvas>();
         SceneObject.KeepAcrossScenes(SceneObject);
     }
 
@@ -117,11 +121,20 @@ public sealed class AdDummyController : Component
 
     void UpdateCountdown()
     {
+        // The ring and its disc go once the countdown has run out, leaving only the offer.
+        countdownRing?.Transform.Parent?.SceneObject.SetActive(rewardedRemaining > 0f);
         if (countdownRing != null) countdownRing.FillAmount = rewardedDuration <= 0f ? 0f : rewardedRemaining / rewardedDuration;
         int seconds = (int)MathF.Ceiling(rewardedRemaining);
         if (seconds == shownSeconds || countdownText == null) return;
         shownSeconds = seconds;
         countdownText.Value = seconds > 0 ? seconds.ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
+    }
+
+    /// <summary>The back key on a test ad: the close button of the ad on screen, when it shows.</summary>
+    public void CloseByBack()
+    {
+        if (IsInterstitialShown) closeInterstitialButton?.Click();
+        else if (IsRewardedVideoShown) closeRewardedButton?.Click();
     }
 
     public void CloseInterstitial()

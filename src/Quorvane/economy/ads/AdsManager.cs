@@ -217,8 +217,11 @@ public static partial class AdsManager
         }
     }
 
-    public static bool GetGDPRState() => PlayerPrefs.GetInt(GDPR_PREF_NAME, 0) == 1;
-    public static bool IsGDPRStateExist() => PlayerPrefs.HasKey(GDPR_PREF_NAME);
+    // The answer is stored as exactly "0" or "1"; anything else (a damaged file) is no answer, so never a consent.
+    public static bool GetGDPRState() => StoredConsent() == "1";
+    public static bool IsGDPRStateExist() => StoredConsent() is "0" or "1";
+
+    static string? StoredConsent() => PlayerPrefs.GetRawText(GDPR_PREF_NAME);
 
     // ---- Main thread ----
 

@@ -4,28 +4,42 @@ using Quorvane.Engine;
 namespace Quorvane;
 
 /// <summary>
-/// Reads the ad settings from JSON. A missing file gives the built-in defaults; a broken one is logged and the
-/// defaults apply; a field of the wrong kind is logged and keeps its default; an unknown provider number
-/// counts as <see cref="AdProvider.Disable"/> with one warning.
+/// Reads the ad settings from JSON. A missing or broken file is logged and the defaults apply; a field of the
+/// wrong kind or out of its range is logged and keeps its default; an unknown provider number counts as
+/// <see cref="AdProvider.Disable"/> with one warning.
 /// </summary>
 public static class AdsSettingsReader
 {
     public const string FILE_NAME = "ads.json";
     const string PREFIX = "[AdsManager]: ";
 
+    /// <summary>The longest pause between ads a file may ask for; the test ad's countdown is kept shorter.</summary>
+    const float MAX_DELAY_SECONDS = 24 * 3600;
+    const float MAX_TEST_VIDEO_SECONDS = 60;
+    const int MAX_TEXT_LENGTH = 2000;
+
     public static string DefaultPath => GameFiles.ContentFile(FILE_NAME);
 
     public static AdsSettings Load(string path)
     {
-        if (!File.Exists(path)) return new AdsSettings();
+        if (!File.Exists(path))
+        {
+            Log.Warning($"{PREFIX}{FILE_NAME} is missing at {path}; its defaults are used.");
+            return new AdsSettings();
+        }
         string text;
         try
         {
+            if (new FileInfo(path).Length > ContentFile.MAX_FILE_BYTES)
+            {
+                Log.Warning($"{PREFIX}Ad settings {path} are larger than {ContentFile.MAX_FILE_BYTES} bytes; using the defaults.");
+                return new AdsSettings();
+            }
             text = File.ReadAllText(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"{PREFIX}Cannot read ad settings {path} ({e.Message}); using the defaults.");
+            Log.Warning($"{PREFIX}Cannot read ad settings {path} ({e.Message}); using the defaults.");
             return new AdsSettings();
         }
         return Parse(text, path);
@@ -38,7 +52,7 @@ public static class AdsSettingsReader
             using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
-                Log.Error($"{PREFIX}Ad settings {source} must be a JSON object; using the defaults.");
+                Log.Warning($"{PREFIX}Ad settings {source} must be a JSON object; using the defaults.");
                 return new AdsSettings();
             }
             var s = new AdsSettings();
@@ -47,7 +61,7 @@ public static class AdsSettingsReader
         }
         catch (JsonException e)
         {
-            Log.Error($"{PREFIX}Ad settings {source} are not valid JSON ({e.Message}); using the defaults.");
+            Log.Warning($"{PREFIX}Ad settings {source} are not valid JSON ({e.Message}); using the defaults.");
             return new AdsSettings();
         }
     }
@@ -62,9 +76,9 @@ public static class AdsSettingsReader
             case "rewardedVideoType": s.rewardedVideoType = Provider(v, p.Name, source, s.rewardedVideoType); break;
             case "testMode": s.testMode = Bool(v, p.Name, source, s.testMode); break;
             case "systemLogs": s.systemLogs = Bool(v, p.Name, source, s.systemLogs); break;
-            case "interstitialFirstStartDelay": s.interstitialFirstStartDelay = Seconds(v, p.Name, source, s.interstitialFirstStartDelay); break;
-            case "interstitialStartDelay": s.interstitialStartDelay = Seconds(v, p.Name, source, s.interstitialStartDelay); break;
-            case "interstitialShowingDelay": s.interstitialShowingDelay = Seconds(v, p.Name, source, s.interstitialShowingDelay); break;
+            case "interstitialFirstStartDelay": s.interstitialFirstStartDelay = Seconds(v, p.Name, source, s.interstitialFirstStartDelay, MAX_DELAY_SECONDS); break;
+            case "interstitialStartDelay": s.interstitialStartDelay = Seconds(v, p.Name, source, s.interstitialStartDelay, MAX_DELAY_SECONDS); break;
+            case "interstitialShowingDelay": s.interstitialShowingDelay = Seconds(v, p.Name, source, s.interstitialShowingDelay, MAX_DELAY_SECONDS); break;
             case "autoShowInterstitial": s.autoShowInterstitial = Bool(v, p.Name, source, s.autoShowInterstitial); break;
             case "isGDPREnabled": s.isGDPREnabled = Bool(v, p.Name, source, s.isGDPREnabled); break;
             case "isIDFAEnabled": s.isIDFAEnabled = Bool(v, p.Name, source, s.isIDFAEnabled); break;
@@ -114,7 +128,7 @@ public static class AdsSettingsReader
                     if (v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int bp) && (bp == 0 || bp == 1)) c.bannerPosition = (BannerPosition)bp;
                     else WrongKind(p.Name, source, "0 (bottom) or 1 (top)");
                     break;
-                case "rewardedVideoDuration": c.rewardedVideoDuration = Seconds(v, p.Name, source, c.rewardedVideoDuration); break;
+                case "rewardedVideoDuration": c.rewardedVideoDuration = Seconds(v, p.Name, source, c.rewardedVideoDuration, MAX_TEST_VIDEO_SECONDS); break;
                 default: Log.Warning($"{PREFIX}{source}: unknown setting \"dummyContainer.{p.Name}\" ignored."); break;
             }
         }
@@ -140,17 +154,17 @@ public static class AdsSettingsReader
         return fallback;
     }
 
-    static float Seconds(JsonElement v, string name, string source, float fallback)
+    static float Seconds(JsonElement v, string name, string source, float fallback, float max)
     {
-        if (v.ValueKind == JsonValueKind.Number && v.TryGetSingle(out float f) && float.IsFinite(f) && f >= 0) return f;
-        WrongKind(name, source, "a number of seconds, 0 or more");
+        if (v.ValueKind == JsonValueKind.Number && v.TryGetSingle(out float f) && float.IsFinite(f) && f >= 0 && f <= max) return f;
+        WrongKind(name, source, $"a number of seconds from 0 to {max}");
         return fallback;
     }
 
     static string Str(JsonElement v, string name, string source, string fallback)
     {
-        if (v.ValueKind == JsonValueKind.String) return v.GetString() ?? fallback;
-        WrongKind(name, source, "a text");
+        if (v.ValueKind == JsonValueKind.String && v.GetString() is { Length: <= MAX_TEXT_LENGTH } text) return text;
+        WrongKind(name, source, $"a text of at most {MAX_TEXT_LENGTH} characters");
         return fallback;
     }
 
@@ -162,5 +176,5 @@ public static class AdsSettingsReader
     }
 
     static void WrongKind(string name, string source, string expected) =>
-        Log.Error($"{PREFIX}{source}: {name} must be {expected}; its default is kept.");
+        Log.Warning($"{PREFIX}{source}: {name} must be {expected}; its default is kept.");
 }

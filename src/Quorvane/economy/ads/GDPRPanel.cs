@@ -47,8 +47,10 @@ public sealed class GDPRPanel : Component
 
     public void CloseWindow() => SceneObject.Destroy(SceneObject);
 
+    // The game says itself what it keeps; no browser is needed for that.
+    public void OpenPrivacyLinkButton() => PrivacyPanel.Open();
+
     // Only absolute http and https addresses are opened; the browser call refuses anything else.
-    public void OpenPrivacyLinkButton() => Browser.OpenUrl(AdsManager.Settings?.privacyLink);
     public void OpenTermsOfUseLinkButton() => Browser.OpenUrl(AdsManager.Settings?.termsOfUseLink);
 
     // Interface texts do not wrap by themselves; the designer's sentence is broken at spaces.

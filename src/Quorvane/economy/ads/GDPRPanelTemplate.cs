@@ -20,6 +20,7 @@ public static class GDPRPanelTemplate
         root.AddComponent<Canvas>(c =>
         {
             c.ReferenceResolution = new Vector2(1080, 1920);
+            c.MatchByShape = true;
             c.SortingOrder = SORTING_ORDER;
         });
         root.AddComponent<GraphicRaycaster>();

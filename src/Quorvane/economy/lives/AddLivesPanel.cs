@@ -13,7 +13,6 @@ public sealed class AddLivesPanel : Component, IPopupWindow, IBackClosable
     static int openedStack;
 
     public RectTransform? panel;
-    public Vector2 hidePos = new(0, -1600);
     public Image? backgroundImage;
     public Button? button;
     public Button? closeButton;
@@ -23,14 +22,14 @@ public sealed class AddLivesPanel : Component, IPopupWindow, IBackClosable
     public Text? timeText;
     public AudioClip? lifeRecievedAudio;
 
-    Vector2 showPos;
+    UIPanelAnimation? panelAnimation;
+    SimpleCallback? deactivate;
     Color backColor;
     bool isOpened;
     bool videoPending;
     SimpleBoolCallback? onPanelClosedCallback;
     RewardedVideoCallback? onVideo;
     TweenCase? fadeCase;
-    TweenCase? moveCase;
 
     public static bool IsPanelOpened => openedStack != 0;
     public bool IsOpened => isOpened;
@@ -41,7 +40,7 @@ public sealed class AddLivesPanel : Component, IPopupWindow, IBackClosable
     public void Init()
     {
         if (backgroundImage != null) backColor = backgroundImage.Color;
-        if (panel != null) showPos = panel.AnchoredPosition;
+        if (panel != null) panelAnimation = new UIPanelAnimation(panel);
         if (button != null) button.OnClick += OnButtonClick;
         if (closeButton != null) closeButton.OnClick += OnCloseClicked;
         if (coinsButton != null) coinsButton.OnClick += OnCoinsClicked;
@@ -59,17 +58,12 @@ public sealed class AddLivesPanel : Component, IPopupWindow, IBackClosable
         SceneObject.SetActive(true);
         RefreshButtons();
         fadeCase.KillActive();
-        moveCase.KillActive();
         if (backgroundImage != null)
         {
             backgroundImage.Color = Color.Black.WithAlpha(0);
             fadeCase = backgroundImage.DOColor(backColor, DURATION);
         }
-        if (panel != null)
-        {
-            panel.AnchoredPosition = hidePos;
-            moveCase = panel.DOAnchoredPosition(showPos, DURATION).SetEasing(Ease.Type.SineOut);
-        }
+        panelAnimation?.Show();
         openedStack++;
         onPanelClosedCallback = onPanelClosed;
         UIController.OnPopupWindowOpened(this);
@@ -80,9 +74,8 @@ public sealed class AddLivesPanel : Component, IPopupWindow, IBackClosable
         if (!isOpened) return;
         isOpened = false;
         fadeCase.KillActive();
-        moveCase.KillActive();
         if (backgroundImage != null) fadeCase = backgroundImage.DOColor(Color.Black.WithAlpha(0), DURATION);
-        if (panel != null) moveCase = panel.DOAnchoredPosition(hidePos, DURATION).SetEasing(Ease.Type.SineIn).OnComplete(Deactivate);
+        if (panelAnimation != null) panelAnimation.Hide(onCompleted: deactivate ??= Deactivate);
         else Deactivate();
         openedStack = Math.Max(0, openedStack - 1);
         UIController.OnPopupWindowClosed(this);

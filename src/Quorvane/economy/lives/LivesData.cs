@@ -17,16 +17,22 @@ public sealed class LivesData
 
     [JsonIgnore] public TimeSpan OneLifeDuration => TimeSpan.FromSeconds(oneLifeRestorationDuration);
 
-    /// <summary>Values a broken file can give that would stop lives from working are set back to their defaults.</summary>
-    public LivesData Checked()
+    public const string FILE_NAME = "lives.json";
+
+    /// <summary>
+    /// The file's values within what lives can work with: the count is kept small (its texts are made up front) and
+    /// one life's countdown at most a day (the formats show no days).
+    /// </summary>
+    public static LivesData Read(ContentFile file)
     {
-        var defaults = new LivesData();
-        if (maxLivesCount < 1) maxLivesCount = defaults.maxLivesCount;
-        if (oneLifeRestorationDuration < 1) oneLifeRestorationDuration = defaults.oneLifeRestorationDuration;
-        fullText ??= defaults.fullText;
-        if (refillCoinsPrice < 0) refillCoinsPrice = defaults.refillCoinsPrice;
-        if (!DurationTexts.IsValidFormat(timespanFormat)) timespanFormat = defaults.timespanFormat;
-        if (!DurationTexts.IsValidFormat(longTimespanFormat)) longTimespanFormat = defaults.longTimespanFormat;
-        return this;
+        var d = new LivesData();
+        d.maxLivesCount = file.Int(nameof(maxLivesCount), d.maxLivesCount, 1, 99);
+        d.oneLifeRestorationDuration = file.Int(nameof(oneLifeRestorationDuration), d.oneLifeRestorationDuration, 1, 24 * 3600);
+        d.fullText = file.Text(nameof(fullText), d.fullText, 20);
+        d.timespanFormat = file.Text(nameof(timespanFormat), d.timespanFormat, 40, DurationTexts.IsValidFormat, "a duration format such as {0:mm\\:ss}");
+        d.longTimespanFormat = file.Text(nameof(longTimespanFormat), d.longTimespanFormat, 40, DurationTexts.IsValidFormat, "a duration format such as {0:hh\\:mm\\:ss}");
+        d.refillCoinsPrice = file.Int(nameof(refillCoinsPrice), d.refillCoinsPrice, 0, ContentLimits.MAX_PRICE);
+        file.WarnAboutUnknownFields();
+        return d;
     }
 }

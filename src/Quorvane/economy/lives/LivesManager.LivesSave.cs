@@ -1,3 +1,4 @@
+using System.Runtime.Serialization;
 using Quorvane.Engine;
 
 namespace Quorvane;
@@ -12,7 +13,7 @@ public sealed partial class LivesManager
         [SerializeField] long dateBinary;
         [SerializeField] bool firstTime = true;
         // Seconds infinite lives were given for: with it a clock set back cannot stretch them. 0 in older saves.
-        [SerializeField] long infiniteLivesDuration;
+        [SerializeField, OptionalField] long infiniteLivesDuration;
 
         /// <summary>In UTC: while regenerating the start of the current life's countdown, while infinite their end.</summary>
         [NonSerializedField] public DateTime date;
@@ -39,9 +40,9 @@ public sealed partial class LivesManager
                 date = nowUtc;
                 return;
             }
-            if (!WallClockDate.TryFromBinary(dateBinary, out date))
+            if (!WallClockDate.TryFromBinary(dateBinary, out date) || !WallClockDate.IsSane(date))
             {
-                Log.Warning($"[Lives]: the stored date {dateBinary} is no date; the countdown starts from now.");
+                Log.Warning($"[Lives]: the stored date {dateBinary} is no sane date; the countdown starts from now.");
                 date = nowUtc;
             }
             if (livesCount < 0 || livesCount > data.maxLivesCount)
@@ -60,11 +61,11 @@ public sealed partial class LivesManager
 
         /// <summary>
         /// Adds every life whose countdown has run out since <see cref="date"/>; the part of a countdown that is
-        /// left stays in the date. A start in the future (the clock was set back) restarts from now.
+        /// left stays in the date. A start later than now (the clock was set back) adds nothing: the countdown waits
+        /// for the clock to come back (<see cref="TimerClock.Seen"/>), so setting it back and forth refills nothing.
         /// </summary>
         public int CatchUp(LivesData data, DateTime nowUtc)
         {
-            if (date > nowUtc) date = nowUtc;
             var duration = data.OneLifeDuration;
             int added = 0;
             var elapsed = nowUtc - date;

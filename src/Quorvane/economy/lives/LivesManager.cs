@@ -44,14 +44,17 @@ public sealed partial class LivesManager : Component
     protected override void Start()
     {
         instance = this;
-        activeData = data.Checked();
+        activeData = data;
         countTexts = new string[activeData.maxLivesCount + 1];
         for (int i = 0; i < countTexts.Length; i++) countTexts[i] = i.ToString(CultureInfo.InvariantCulture);
         // One life's countdown never shows more than its length; longer ones (infinite lives) are rare.
         shortTexts = new DurationTexts(activeData.timespanFormat, Math.Min(activeData.oneLifeRestorationDuration, 3600 * 24));
         longTexts = new DurationTexts(activeData.longTimespanFormat, 0);
         save = SaveController.GetSaveObject<LivesSave>(SAVE_KEY) ?? new LivesSave();
-        save.Init(activeData, WallClockDate.UtcNow);
+        TimerClock.Load();
+        save.Init(activeData, TimerClock.UtcNow);
+        // A countdown that started later than now: the clock was set back since; it waits for the clock to come back.
+        if (!save.InfiniteLives) TimerClock.Seen(save.date);
         SaveController.MarkAsSaveIsRequired();
         RunStats.Add("lives", static () => Lives);
         for (int i = 0; i < indicators.Count; i++) indicators[i].Init(activeData);
@@ -88,7 +91,7 @@ public sealed partial class LivesManager : Component
         // A count set below the maximum from outside the countdown starts one, so no display says "FULL!" at 0.
         if (instance != null && value < activeData.maxLivesCount && !save.InfiniteLives && regenerationRoutine == null)
         {
-            LivesDate = WallClockDate.UtcNow;
+            LivesDate = TimerClock.UtcNow;
             StartRegeneration();
         }
         LivesChanged?.Invoke();
@@ -99,7 +102,7 @@ public sealed partial class LivesManager : Component
         if (save.InfiniteLives) return;
         Lives = Math.Max(0, Lives - 1);
         if (regenerationRoutine != null) return;
-        LivesDate = WallClockDate.UtcNow;
+        LivesDate = TimerClock.UtcNow;
         StartRegeneration();
     }
 
@@ -113,7 +116,7 @@ public sealed partial class LivesManager : Component
         var length = TimeSpan.FromSeconds(Math.Max(0, duration));
         save.InfiniteLives = true;
         save.InfiniteLivesDuration = length;
-        save.date = WallClockDate.UtcNow + length;
+        save.date = TimerClock.UtcNow + length;
         SetLifes(activeData.maxLivesCount);
         Tween.StopCustomCoroutine(regenerationRoutine);
         regenerationRoutine = null;
@@ -133,8 +136,21 @@ public sealed partial class LivesManager : Component
     {
         if (addLivesPanels.Contains(panel)) return;
         addLivesPanels.Add(panel);
-        if (instance != null) panel.SetLivesCount(Lives);
-        else Tween.NextFrame(() => { if (instance != null) panel.SetLivesCount(Lives); });
+        if (instance != null) ShowOn(panel);
+        else Tween.NextFrame(() => { if (instance != null) ShowOn(panel); });
+    }
+
+    // A panel opens with the countdown as it stands, not the text it was built with.
+    static void ShowOn(AddLivesPanel panel)
+    {
+        panel.SetLivesCount(Lives);
+        panel.SetTime(Lives >= activeData.maxLivesCount ? activeData.fullText : PanelDurationText(TimeLeft(WallClockDate.UtcNow)));
+    }
+
+    static TimeSpan TimeLeft(DateTime now)
+    {
+        var left = activeData.OneLifeDuration - (now - save.date);
+        return left < TimeSpan.Zero ? TimeSpan.Zero : left;
     }
 
     public static void RemovePanel(AddLivesPanel panel) => addLivesPanels.Remove(panel);
@@ -175,12 +191,12 @@ public sealed partial class LivesManager : Component
     {
         while (Lives < activeData.maxLivesCount)
         {
-            var now = WallClockDate.UtcNow;
+            var now = TimerClock.UtcNow;
             // Catching up keeps what is left of the countdown, so lives earned while the machine slept are kept.
             int added = save.CatchUp(activeData, now);
             if (added > 0) SetLifes(Lives);
             if (Lives >= activeData.maxLivesCount) break;
-            var left = activeData.OneLifeDuration - (now - save.date);
+            var left = TimeLeft(now);
             for (int i = 0; i < indicators.Count; i++) indicators[i].SetDuration(left);
             var panelText = PanelDurationText(left);
             for (int i = 0; i < addLivesPanels.Count; i++) addLivesPanels[i].SetTime(panelText);
@@ -194,7 +210,7 @@ public sealed partial class LivesManager : Component
     {
         while (true)
         {
-            var now = WallClockDate.UtcNow;
+            var now = TimerClock.UtcNow;
             if (now >= save.date) break;
             save.ClampInfiniteEnd(now);
             var left = save.date - now;

@@ -6,7 +6,7 @@ namespace Quorvane.IAPStore;
 
 /// <summary>
 /// Free coins every few minutes. The claim time is kept in the save (the standard 64-bit encoding of a local
-/// time) and compared in UTC; a claim time in the future (a clock set back) restarts the wait from now.
+/// time) and compared in UTC on the timers' clock, which a clock set back cannot turn back (<see cref="TimerClock"/>).
 /// </summary>
 public sealed class FreeMoneyTimerOffer : Component, IIAPStoreOffer
 {
@@ -42,11 +42,16 @@ public sealed class FreeMoneyTimerOffer : Component, IIAPStoreOffer
     public void Init()
     {
         save = SaveController.GetSaveObject<SimpleLongSave>(SAVE_KEY) ?? new SimpleLongSave();
-        if (!WallClockDate.TryFromBinary(save.Value, out timerStartTime))
+        TimerClock.Load();
+        if (save.Value == 0) timerStartTime = DateTime.MinValue;
+        else if (!WallClockDate.TryFromBinary(save.Value, out timerStartTime) || !WallClockDate.IsSane(timerStartTime))
         {
-            Log.Warning($"[Store]: the stored claim time {save.Value} is no date; the offer can be claimed.");
-            timerStartTime = DateTime.MinValue;
+            // Not claimable at once: a damaged record must not be a way to free coins.
+            Log.Warning($"[Store]: the stored claim time {save.Value} is no sane date; the wait starts from now.");
+            timerStartTime = TimerClock.UtcNow;
+            save.Value = WallClockDate.ToBinary(timerStartTime);
         }
+        else TimerClock.Seen(timerStartTime);
         int seconds = (int)Math.Min(Duration.TotalSeconds, 3599);
         shortTexts = new DurationTexts(@"{0:mm\:ss}", seconds);
         if (button != null) button.OnClick += OnAdButtonClicked;
@@ -60,7 +65,7 @@ public sealed class FreeMoneyTimerOffer : Component, IIAPStoreOffer
         if (store == null || store.IsPageDisplayed) Refresh();
     }
 
-    public bool IsClaimable => Elapsed(WallClockDate.UtcNow) > Duration;
+    public bool IsClaimable => Elapsed(TimerClock.UtcNow) > Duration;
 
     TimeSpan Elapsed(DateTime nowUtc)
     {
@@ -75,7 +80,7 @@ public sealed class FreeMoneyTimerOffer : Component, IIAPStoreOffer
 
     public void Refresh()
     {
-        var elapsed = Elapsed(WallClockDate.UtcNow);
+        var elapsed = Elapsed(TimerClock.UtcNow);
         if (elapsed > Duration)
         {
             if (button != null) button.Interactable = true;
@@ -108,7 +113,7 @@ public sealed class FreeMoneyTimerOffer : Component, IIAPStoreOffer
     /// </summary>
     public void OnAdButtonClicked()
     {
-        var now = WallClockDate.UtcNow;
+        var now = TimerClock.UtcNow;
         if (Elapsed(now) <= Duration) return;
         timerStartTime = now;
         save.Value = WallClockDate.ToBinary(now);

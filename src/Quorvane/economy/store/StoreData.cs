@@ -8,13 +8,16 @@ public sealed class StoreData
     public int videoCoinsAmount = 100;
     public int floatingElementsAmount = 10;
 
-    public StoreData Checked()
+    public const string FILE_NAME = "store.json";
+
+    public static StoreData Read(ContentFile file)
     {
-        var defaults = new StoreData();
-        if (timerCoinsAmount < 0) timerCoinsAmount = defaults.timerCoinsAmount;
-        if (videoCoinsAmount < 0) videoCoinsAmount = defaults.videoCoinsAmount;
-        if (!(timerDurationInMinutes > 0)) timerDurationInMinutes = defaults.timerDurationInMinutes;
-        if (floatingElementsAmount < 1) floatingElementsAmount = defaults.floatingElementsAmount;
-        return this;
+        var d = new StoreData();
+        d.timerCoinsAmount = file.Int(nameof(timerCoinsAmount), d.timerCoinsAmount, 0, ContentLimits.MAX_REWARD);
+        d.timerDurationInMinutes = file.Number(nameof(timerDurationInMinutes), d.timerDurationInMinutes, 0.1f, 7 * 24 * 60);
+        d.videoCoinsAmount = file.Int(nameof(videoCoinsAmount), d.videoCoinsAmount, 0, ContentLimits.MAX_REWARD);
+        d.floatingElementsAmount = file.Int(nameof(floatingElementsAmount), d.floatingElementsAmount, 1, ContentLimits.MAX_FLYING_ELEMENTS);
+        file.WarnAboutUnknownFields();
+        return d;
     }
 }

@@ -8,16 +8,17 @@ public sealed class BackgroundBehavior : Component
 {
     public SpriteRenderer spriteRenderer = null!;
 
-    protected override void Awake() => Fit();
+    Action? fit;
 
-    protected override void Update()
+    // The window can be resized and the banner come and go: keep the picture covering the view.
+    protected override void OnEnable()
     {
-        // The window can be resized on the desktop; keep the picture covering it.
-        var cam = Camera.Main;
-        if (cam != null && MathF.Abs(cam.Aspect - fittedAspect) > 1e-4f) Fit();
+        fit ??= Fit;
+        ScreenLayout.Changed += fit;
+        Fit();
     }
 
-    float fittedAspect = -1;
+    protected override void OnDisable() => ScreenLayout.Changed -= fit;
 
     public void Fit()
     {
@@ -29,6 +30,5 @@ public sealed class BackgroundBehavior : Component
         var rect = spriteRenderer.Sprite.Rect;
         float c = (float)rect.Width / rect.Height;
         spriteRenderer.Size = a > c ? new Vector2(h * a, h * a / c) : new Vector2(h * c, h);
-        fittedAspect = a;
     }
 }

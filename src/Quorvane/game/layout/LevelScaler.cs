@@ -24,12 +24,14 @@ public sealed class LevelScaler : Component
 
     protected override void Awake() => CalculateField();
 
-    /// <summary>Computes the level field and the slot size from the main camera.</summary>
+    /// <summary>
+    /// Computes the level field and the slot size from the design area the camera keeps in view, not from the
+    /// window: a wider or taller window shows more background around the same board.
+    /// </summary>
     public void CalculateField()
     {
-        var cam = Camera.Main;
-        float h = cam != null ? cam.OrthographicSize * 2f : 10f;
-        float w = h * (cam?.Aspect ?? 0.5625f);
+        float h = BoardFitter.DESIGN_HALF_HEIGHT * 2f;
+        float w = h * BoardFitter.DESIGN_ASPECT;
         float left = w * (levelFieldOffset.left - 0.5f), right = w * (0.5f - levelFieldOffset.right);
         float bottom = h * (levelFieldOffset.bottom - 0.5f), top = h * (0.5f - levelFieldOffset.top);
         LevelFieldSize = new Vector2(right - left, top - bottom);

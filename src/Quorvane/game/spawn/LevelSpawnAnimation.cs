@@ -25,6 +25,9 @@ public abstract class LevelSpawnAnimation
     protected abstract IEnumerator SpawnLevelCoroutine(LevelRepresentation levelRepresentation, SimpleCallback onAnimationCompleted);
 
     /// <summary>The designers' choice by name: "Instant", "Simple", "Layer" or "Shuffle".</summary>
+    /// <summary>The names <see cref="Create"/> knows, as game.json writes them.</summary>
+    public static readonly string[] Names = { "Instant", "Simple", "Layer", "Shuffle" };
+
     public static LevelSpawnAnimation Create(string name) => name switch
     {
         "Instant" => new InstantSpawnAnimation(),

@@ -4,9 +4,10 @@ using Quorvane.Engine;
 namespace Quorvane;
 
 /// <summary>
-/// Play without a mouse: the arrow keys move a ring over the tiles that can be taken now (the nearest in the
-/// arrow's direction), Enter or Space takes the ringed tile as a click would. The ring hides as soon as the
-/// mouse is used.
+/// Play without a mouse: the arrow keys, or the controller's D-pad and stick, move a ring over the tiles that can
+/// be taken now (the nearest in the step's direction); Enter, Space or A takes the ringed tile as a click would.
+/// Once shown, the ring stays on a takeable tile through takes, combines and new boards (in the tutorial, on the
+/// tile its hand points at) until the mouse is used.
 /// </summary>
 public sealed class KeyboardTileFocus : Component
 {
@@ -14,7 +15,6 @@ public sealed class KeyboardTileFocus : Component
     // How much a sideways step counts against a step in the arrow's direction when choosing the next tile.
     const float SIDEWAYS_WEIGHT = 2f;
 
-    RaycastController? gate;
     SpriteRenderer? ring;
     TileBehavior? focused;
     Vector2 anchor;
@@ -24,9 +24,8 @@ public sealed class KeyboardTileFocus : Component
     public TileBehavior? Focused => active ? focused : null;
     public SpriteRenderer? Ring => ring;
 
-    public void Initialise(RaycastController raycastController)
+    public void Initialise()
     {
-        gate = raycastController;
         var obj = new SceneObject("Focus Ring", Transform);
         ring = obj.AddComponent<SpriteRenderer>(r => r.Sprite = GameArt.Atlas.Sprite(GameArt.FOCUS_RING));
         ring.Enabled = false;
@@ -35,12 +34,12 @@ public sealed class KeyboardTileFocus : Component
 
     protected override void Update()
     {
-        if (ring == null || gate == null) return;
+        if (ring == null) return;
         if (Input.PointerPressed || Input.PointerPosition != lastPointer) active = false;
         lastPointer = Input.PointerPosition;
 
         var board = LevelController.LevelRepresentation;
-        if (board == null || !gate.AcceptsBoardInput)
+        if (board == null || !RaycastController.BoardAcceptsInput)
         {
             ring.Enabled = false;
             return;
@@ -48,19 +47,24 @@ public sealed class KeyboardTileFocus : Component
 
         // Enter belongs to a page's framed button while there is one.
         if (KeyboardButtonFocus.HasFocus) active = false;
-        Vector2 step = ArrowPressed();
-        if (step != Vector2.Zero)
+        Vector2 step = Controls.ArrowStep;
+        if (step == Vector2.Zero) step = Controls.PadStep;
+        bool confirm = Controls.Confirm && !KeyboardButtonFocus.HasFocus;
+        var guided = GuidedTile(board.Tiles, out bool leads);
+        if (step != Vector2.Zero || (confirm && !active))
         {
             KeyboardButtonFocus.Clear();
-            if (!active || !CanTake(focused)) Focus(Nearest(board.Tiles, focused != null && active ? anchor : BoardCentre(board.Tiles), Vector2.Zero));
-            else Focus(Nearest(board.Tiles, anchor, step) ?? focused);
-            active = focused != null;
+            // The first step or press shows the ring where it would go; the next ones move it or take.
+            if (!active || !CanTake(focused)) Focus(leads ? guided : Nearest(board.Tiles, focused != null && active ? anchor : BoardCentre(board.Tiles), Vector2.Zero));
+            else if (!leads) Focus(Nearest(board.Tiles, anchor, step) ?? focused);
+            active = true;
+            confirm = false;
         }
-        // A taken tile hands the ring to the nearest tile left.
-        if (active && !CanTake(focused)) Focus(Nearest(board.Tiles, anchor, Vector2.Zero));
-        if (active && focused != null && (Input.WasKeyPressed(Key.Enter) || Input.WasKeyPressed(Key.Space)))
+        // A taken tile, a combine or a new board hands the ring to the nearest tile left, or the one the hand shows.
+        if (active && (!CanTake(focused) || (leads && focused != guided))) Focus(leads ? guided : Nearest(board.Tiles, anchor, Vector2.Zero));
+        if (active && confirm && CanTake(focused))
         {
-            var tile = focused;
+            var tile = focused!;
             ((IClickableObject)tile).OnObjectClicked();
         }
         Place();
@@ -70,7 +74,23 @@ public sealed class KeyboardTileFocus : Component
     {
         focused = tile;
         if (tile != null) anchor = Flat(tile.Transform.Position);
-        else active = false;
+    }
+
+    // While the tutorial leads, the ring goes only to the tile its hand points at (none: the ring waits).
+    static TileBehavior? GuidedTile(List<TileBehavior> tiles, out bool leads)
+    {
+        leads = TutorialGuide.Leads(out var tap);
+        if (!leads || tap == null || Camera.Main == null) return null;
+        TileBehavior? best = null;
+        float bestDistance = float.MaxValue;
+        for (int i = 0; i < tiles.Count; i++)
+        {
+            if (!CanTake(tiles[i])) continue;
+            var screen = Camera.Main.WorldToScreenPoint(tiles[i].Transform.Position);
+            float distance = Vector2.DistanceSquared(new Vector2(screen.X, screen.Y), tap.Value);
+            if (distance < bestDistance) { bestDistance = distance; best = tiles[i]; }
+        }
+        return best;
     }
 
     void Place()
@@ -84,13 +104,6 @@ public sealed class KeyboardTileFocus : Component
         ring.Transform.LocalScale = visuals.LossyScale;
         ring.SortingOrder = focused.IconSpriteRenderer.SortingOrder + 3;
     }
-
-    static Vector2 ArrowPressed() =>
-        Input.WasKeyPressed(Key.Left) ? new Vector2(-1, 0)
-        : Input.WasKeyPressed(Key.Right) ? new Vector2(1, 0)
-        : Input.WasKeyPressed(Key.Up) ? new Vector2(0, 1)
-        : Input.WasKeyPressed(Key.Down) ? new Vector2(0, -1)
-        : Vector2.Zero;
 
     /// <summary>A tile a click would take now: on the board, uncovered, and not held by ice, a crate or its link.</summary>
     public static bool CanTake(TileBehavior? tile) =>

@@ -24,6 +24,9 @@ public sealed class RaycastController : Component
     public bool IsRaycastBlockedByUI() => isPopupOpened;
 
     /// <summary>Taps on the board are taken now: a level is in play and no pop-up lies over it.</summary>
+    /// <summary>A level's board takes input now (for the keys and the controller, which have no pointer).</summary>
+    public static bool BoardAcceptsInput => instance != null && instance.IsAlive && instance.AcceptsBoardInput && GameController.IsGameActive;
+
     public bool AcceptsBoardInput => isActive && LevelController.IsRaycastEnabled && !isPopupOpened && LevelController.IsLevelLoaded;
 
     /// <summary>

@@ -126,7 +126,12 @@ public class PUUIBehavior : Component
             PUController.PowerUpsUIController?.PowerUpPurchasePanel?.Show(settings);
             return;
         }
-        if (behavior.IsBusy || !PUController.UsePowerUp(settings.Type)) return;
+        if (behavior.IsBusy || !PUController.UsePowerUp(settings.Type))
+        {
+            // Nothing to undo, to hint or to shuffle now: the press is answered with the refusal.
+            AudioController.PlaySound(AudioController.Sounds.tileClickBlocked, 1f, 1f);
+            return;
+        }
         AudioController.PlaySound(AudioController.Sounds.buttonSound, 1f, 1f);
         bounce.Bounce();
     }

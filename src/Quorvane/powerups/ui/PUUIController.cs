@@ -35,7 +35,7 @@ public sealed class PUUIController : Component
     int startedLevelIndex = -1;
     int openPopups;
     UIController.PopupWindowCallback? popupChanged;
-    int placedWidth = -1, placedHeight = -1;
+    Action? followDock;
 
     public PUUIPurchasePanel? PowerUpPurchasePanel => powerUpPurchasePanel;
     public PUUIBehavior[] UIBehaviors => uiBehaviors;
@@ -62,11 +62,14 @@ public sealed class PUUIController : Component
         powerUpPurchasePanel?.Initialise();
         popupChanged = OnPopupChanged;
         UIController.OnPoupWindowStateChanged += popupChanged;
+        followDock = FollowDock;
+        ScreenLayout.Changed += followDock;
     }
 
     protected override void OnDestroy()
     {
         if (popupChanged != null) UIController.OnPoupWindowStateChanged -= popupChanged;
+        if (followDock != null) ScreenLayout.Changed -= followDock;
     }
 
     void OnPopupChanged(IPopupWindow popupWindow, bool state) => openPopups = Math.Max(0, openPopups + (state ? 1 : -1));
@@ -75,18 +78,15 @@ public sealed class PUUIController : Component
     {
         for (int i = 0; i < uiBehaviors.Length; i++)
             if (uiBehaviors[i].Behavior.IsDirty) uiBehaviors[i].Redraw();
-        if (Screen.Width != placedWidth || Screen.Height != placedHeight) FollowDock();
         PressKeys();
     }
 
-    /// <summary>Keeps the row under the dock whatever the window's shape.</summary>
+    /// <summary>Keeps the row under the dock whatever the window's shape (the row's parent spans the whole canvas).</summary>
     void FollowDock()
     {
         var camera = Camera.Main;
         var canvas = UIController.MainCanvas;
         if (rectTransform == null || camera == null || canvas == null || dockTransform == null) return;
-        placedWidth = Screen.Width;
-        placedHeight = Screen.Height;
         var dock = dockTransform.Position;
         float trayBottom = camera.WorldToScreenPoint(new Vector3(dock.X, dock.Y - dockTrayHalfHeight, dock.Z)).Y;
         float fromBottom = (Screen.Height - trayBottom) / canvas.ScaleFactor;
@@ -99,10 +99,10 @@ public sealed class PUUIController : Component
     void PressKeys()
     {
         if (openPopups > 0 || !GameController.IsGameActive) return;
-        if (Input.WasKeyPressed(Key.Z)) Press(PUType.Undo);
-        if (Input.WasKeyPressed(Key.H)) Press(PUType.Hint);
-        if (Input.WasKeyPressed(Key.S)) Press(PUType.Shuffle);
-        if (Input.WasKeyPressed(Key.E)) Press(PUType.ExtraSlot);
+        if (Controls.PowerUp(PUType.Undo)) Press(PUType.Undo);
+        if (Controls.PowerUp(PUType.Hint)) Press(PUType.Hint);
+        if (Controls.PowerUp(PUType.Shuffle)) Press(PUType.Shuffle);
+        if (Controls.PowerUp(PUType.ExtraSlot)) Press(PUType.ExtraSlot);
     }
 
     void Press(PUType type)

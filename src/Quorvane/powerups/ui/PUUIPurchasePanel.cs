@@ -3,8 +3,11 @@ using Quorvane.Engine;
 
 namespace Quorvane;
 
-/// <summary>The pop-up that sells a pack of one power-up for coins; open from Show until a purchase or a close.</summary>
-public sealed class PUUIPurchasePanel : Component, IPopupWindow
+/// <summary>
+/// The pop-up that sells a pack of one power-up for coins; open from Show until a purchase or a close. Without
+/// the coins, buying says so on the pop-up and offers the store, which opens in the pop-up's place.
+/// </summary>
+public sealed class PUUIPurchasePanel : Component, IPopupWindow, IBackClosable
 {
     public SceneObject powerUpPurchasePanel = null!;
     public RectTransform? safeAreaTransform;
@@ -15,7 +18,12 @@ public sealed class PUUIPurchasePanel : Component, IPopupWindow
     public Image? powerUpPurchaseIcon;
     public Button? smallCloseButton;
     public Button? bigCloseButton;
+    public const string NOT_ENOUGH_COINS = "Not enough coins";
+
     public Button? purchaseButton;
+    /// <summary>"Not enough coins" with the button to the store, shown in the buy button's place.</summary>
+    public SceneObject? shortage;
+    public Button? storeButton;
     public CurrencyUIPanelSimple? currencyPanel;
     public UIScaleAnimation? panelAnimation;
 
@@ -30,6 +38,7 @@ public sealed class PUUIPurchasePanel : Component, IPopupWindow
         if (smallCloseButton != null) smallCloseButton.OnClick += ClosePurchasePUPanel;
         if (bigCloseButton != null) bigCloseButton.OnClick += ClosePurchasePUPanel;
         if (purchaseButton != null) purchaseButton.OnClick += PurchasePUButton;
+        if (storeButton != null) storeButton.OnClick += OpenStore;
     }
 
     public void Initialise()
@@ -43,6 +52,7 @@ public sealed class PUUIPurchasePanel : Component, IPopupWindow
         currencyPanel?.Initialise();
         currencyPanel?.Activate();
         powerUpPurchasePanel.SetActive(true);
+        ShowShortage(false);
         panelAnimation?.Show(1.05f, 0.3f);
         if (powerUpPurchasePreview != null) powerUpPurchasePreview.Sprite = settings.Icon;
         if (powerUpPurchaseDescriptionText != null) powerUpPurchaseDescriptionText.Value = settings.Description;
@@ -56,11 +66,34 @@ public sealed class PUUIPurchasePanel : Component, IPopupWindow
         }
     }
 
+    public void CloseByBack() => ClosePurchasePUPanel();
+
     public void PurchasePUButton()
     {
         AudioController.PlaySound(AudioController.Sounds.buttonSound, 1f, 1f);
-        // Without the coins the store opens and the offer stays.
-        if (settings != null && PUController.PurchasePowerUp(settings.Type)) ClosePurchasePUPanel();
+        if (settings == null) return;
+        if (PUController.PurchasePowerUp(settings.Type))
+        {
+            ClosePurchasePUPanel();
+            return;
+        }
+        AudioController.PlaySound(AudioController.Sounds.tileClickBlocked, 1f, 1f);
+        ShowShortage(true);
+    }
+
+    public bool IsShortageShown => shortage is { ActiveSelf: true };
+
+    void ShowShortage(bool shown)
+    {
+        shortage?.SetActive(shown);
+        purchaseButton?.SceneObject.SetActive(!shown);
+    }
+
+    void OpenStore()
+    {
+        AudioController.PlaySound(AudioController.Sounds.buttonSound, 1f, 1f);
+        ClosePurchasePUPanel();
+        if (UIController.FindPage<IAPStore.UIIAPStore>() != null) UIController.ShowPage<IAPStore.UIIAPStore>();
     }
 
     public void ClosePurchasePUPanel()

@@ -1,8 +1,9 @@
 namespace Quorvane;
 
 /// <summary>
-/// The life a level start costs, taken at most once per start: the menu takes it a moment after the start,
-/// quitting at full lives takes it at once, and whichever comes second finds it already paid.
+/// The life a level start costs, taken at most once per start: the menu takes it as the level starts, quitting at
+/// full lives takes it at once, and whichever comes second finds it already paid. A life taken is written at once,
+/// and the level waits for that write (<see cref="GameController.LoadLevel"/>), so a kill cannot give it back.
 /// </summary>
 public static class StartLife
 {
@@ -19,6 +20,7 @@ public static class StartLife
         if (taken) return;
         taken = true;
         LivesManager.RemoveLife();
+        SaveController.SaveNow();
     }
 
     /// <summary>The start's life was paid some other way (a replay pays up front).</summary>

@@ -12,10 +12,13 @@ public sealed class UIComplete : UIPage
     const int FLYING_COINS = 10;
     const int REWARD_MULTIPLIER = 3;
     const int COUNT_STEPS = 20;
+    // Home and next pop in as the panel settles, so the player may move on while the reward still counts.
+    const float BUTTONS_DELAY = 0.1f;
+    const float BUTTONS_POP = 0.25f;
 
     public RectTransform? safeAreaTransform;
     public UIFadeAnimation backgroundFade = null!;
-    public UIScaleAnimation levelCompleteLabel = null!;
+    public UIPanelAnimation levelCompleteLabel = null!;
     public UIScaleAnimation rewardLabel = null!;
     public Text rewardAmountText = null!;
     public UIScaleAnimation coinsPanelScalable = null!;
@@ -41,11 +44,8 @@ public sealed class UIComplete : UIPage
     int countAmount, countSteps = 1;
     Action? countDone;
     TweenFloatCallback? showCount;
-    Action? payOwed;
-    int owed;
-    string owedReason = "";
-    bool isOwing;
     SimpleCallback? finishCount;
+    SimpleCallback? enableLeaving;
 
     public int CurrentReward => currentReward;
     public int CoinsHash => coinsHash;
@@ -85,13 +85,15 @@ public sealed class UIComplete : UIPage
         multiplyRewardButton.Interactable = false;
 
         backgroundFade.Show(0.3f);
-        levelCompleteLabel.Show(1.1f, 0.5f);
+        levelCompleteLabel.Show();
         coinsPanelScalable.Show(1.1f, 0.5f);
+        homeButtonScaleAnimation.Show(1.05f, BUTTONS_POP, BUTTONS_DELAY);
+        nextLevelButtonScaleAnimation.Show(1.05f, BUTTONS_POP, BUTTONS_DELAY, onCompleted: enableLeaving ??= EnableLeaving);
         coinsPanelUI?.Activate();
         celebration.Play();
 
+        // Owed since the level's end (OwedCoins), paid when the coins land.
         currentReward = LevelController.CurrentReward;
-        Owe(currentReward, "LevelCompleted");
         ShowRewardLabel(currentReward, false, 0.3f, OnRewardCounted);
     }
 
@@ -108,32 +110,17 @@ public sealed class UIComplete : UIPage
         if (leaving) return;
         multiplyRewardButtonFade.Show(0.4f);
         multiplyRewardButton.Interactable = true;
-        homeButtonScaleAnimation.Show(1.05f, 0.25f, 1f);
-        nextLevelButtonScaleAnimation.Show(1.05f, 0.25f, 1f);
+    }
+
+    void EnableLeaving()
+    {
+        // Not while the tripled reward's video is being answered: its answer gives them back.
+        if (leaving || waiting) return;
         homeButton.Interactable = true;
         nextLevelButton.Interactable = true;
     }
 
-    // A reward is the player's from the moment it is won: it is owed until its coins land, and paid early when
-    // the page closes or the game quits first.
-    void Owe(int amount, string reason)
-    {
-        PayOwed();
-        owed = amount;
-        owedReason = reason;
-        isOwing = true;
-        EngineLoop.Closing -= payOwed;
-        EngineLoop.Closing += payOwed ??= PayOwed;
-    }
-
-    void PayOwed()
-    {
-        if (!isOwing) return;
-        isOwing = false;
-        EngineLoop.Closing -= payOwed;
-        // When the whole scene is torn down the currencies may be gone already; the quit path pays before that.
-        if (CurrenciesController.IsInitialised) CurrenciesController.Add(CurrencyType.Coins, owed, owedReason);
-    }
+    static void PayOwed() => OwedCoins.Pay();
 
     protected override void OnDestroy() => PayOwed();
 
@@ -206,7 +193,9 @@ public sealed class UIComplete : UIPage
         multiplyRewardButtonFade.Hide(immediately: true);
         multiplyRewardButton.Interactable = false;
         int tripled = currentReward * REWARD_MULTIPLIER;
-        Owe(tripled, "LevelCompletedMultiply");
+        // The video's reward is on disk at this frame's end, before its coins fly.
+        OwedCoins.Owe(tripled, "LevelCompletedMultiply");
+        SaveController.SaveAtFrameEnd();
         ShowRewardLabel(tripled, false, 0.3f, () =>
             flight = FloatingCloud.SpawnCurrency(coinsHash, rewardLabel.RectTransform, CoinTarget, FLYING_COINS, null, () =>
             {
@@ -224,6 +213,9 @@ public sealed class UIComplete : UIPage
         AudioController.PlaySound(AudioController.Sounds.buttonSound, 1f, 1f);
         UIController.HidePage<UIComplete>(LoadNext);
     }
+
+    // Escape goes home, once home can be pressed.
+    public override void OnBackKey() => homeButton.Click();
 
     public void HomeButton()
     {
@@ -249,6 +241,7 @@ public sealed class UIComplete : UIPage
         coinsPanelUI?.Disable();
         celebration.Stop();
         backgroundFade.Hide(0.25f);
+        levelCompleteLabel.Hide();
         coinsPanelScalable.Hide(1.1f, 0.5f);
         hideCase = Tween.DelayedCall(0.25f, () =>
         {

@@ -21,7 +21,7 @@ public sealed class UIGame : UIPage
     public Text? tutorialDescriptionText;
     public Button? tutorialSkipButton;
 
-    SimpleCallback? confirmExit, cancelExit, back;
+    SimpleCallback? confirmExit, cancelExit;
     TweenCase? titlePop, descriptionPop;
     bool listening;
 
@@ -38,7 +38,6 @@ public sealed class UIGame : UIPage
         if (tutorialSkipButton != null) tutorialSkipButton.OnClick += OnTutorialSkipButtonClicked;
         tutorialPanelObject?.SetActive(false);
         levelNumberText?.UpdateLevelNumber(LevelController.MaxReachedLevelIndex + 1);
-        BackKey.FallBack = back ??= OnBackKey;
         Listen(true);
     }
 
@@ -98,9 +97,12 @@ public sealed class UIGame : UIPage
     public void ShowExitPopUp()
     {
         if (exitPopUp == null || exitPopUp.IsOpened) return;
-        exitPopUp.Show();
+        exitPopUp.Show(QuitCostsALife() ? UILevelQuitPopUp.LIFE_LOST : UILevelQuitPopUp.LEVEL_LOST);
         AudioController.PlaySound(AudioController.Sounds.buttonSound, 1f, 1f);
     }
+
+    // The start's life is not given back on a quit; with endless lives there is none to lose.
+    static bool QuitCostsALife() => !LivesManager.IsInfinite;
 
     public void ExitPopCloseButton() => exitPopUp?.Hide();
 
@@ -113,8 +115,8 @@ public sealed class UIGame : UIPage
         exitPopUp?.Hide();
     }
 
-    // In a level the back key asks whether to quit; elsewhere it has nothing to do.
-    void OnBackKey()
+    // In a level the back key asks whether to quit.
+    public override void OnBackKey()
     {
         if (!IsPageDisplayed || !GameController.IsGameActive) return;
         // The tutorial hides the exit button: no quitting from there.

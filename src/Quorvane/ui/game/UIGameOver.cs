@@ -6,7 +6,7 @@ namespace Quorvane;
 public sealed class UIGameOver : UIPage
 {
     public RectTransform? safeAreaRectTransform;
-    public UIScaleAnimation levelFailed = null!;
+    public UIPanelAnimation levelFailed = null!;
     public UIFadeAnimation backgroundFade = null!;
     public Button menuButton = null!;
     public Button replayButton = null!;
@@ -49,7 +49,7 @@ public sealed class UIGameOver : UIPage
         backgroundFade.Show(0.3f);
         showCase = Tween.DelayedCall(0.24f, () =>
         {
-            levelFailed.Show(1.1f, 0.5f);
+            levelFailed.Show();
             menuButtonScalable.Show(1.05f, 0.5f, 0.75f);
             replayButtonScalable.Show(1.05f, 0.5f, 0.75f);
             reviveButtonScalable.Show(1.05f, 0.5f, 0.25f, onCompleted: StartPulse);
@@ -68,6 +68,7 @@ public sealed class UIGameOver : UIPage
     {
         showCase.KillActive();
         backgroundFade.Hide(0.3f);
+        levelFailed.Hide();
         hideCase = Tween.DelayedCall(0.3f, () =>
         {
             continuePingPongCase.KillActive();
@@ -115,6 +116,9 @@ public sealed class UIGameOver : UIPage
         // The replay pays its life up front; quitting it later finds the life paid.
         StartLife.Take();
     }
+
+    // Escape goes back to the menu, as the menu button does.
+    public override void OnBackKey() => menuButton.Click();
 
     public void MenuButton()
     {

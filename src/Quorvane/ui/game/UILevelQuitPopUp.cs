@@ -2,12 +2,16 @@ using Quorvane.Engine;
 
 namespace Quorvane;
 
-/// <summary>"Quit the level?" over the board: two ways to stay and one to leave.</summary>
+/// <summary>A quit question ("Quit level?" over the board, "Quit Quorvane?" over the menu): two ways to stay and one to leave.</summary>
 public sealed class UILevelQuitPopUp : Component, IPopupWindow, IBackClosable
 {
+    public const string LEVEL_LOST = "Your progress on this level will be lost.";
+    public const string LIFE_LOST = "Your progress on this level and a life will be lost.";
+
     public Button? closeSmallButton;
     public Button? closeBigButton;
     public Button? confirmButton;
+    public Text? messageText;
 
     public event SimpleCallback? OnCancelExitEvent;
     public event SimpleCallback? OnConfirmExitEvent;
@@ -21,9 +25,10 @@ public sealed class UILevelQuitPopUp : Component, IPopupWindow, IBackClosable
         if (confirmButton != null) confirmButton.OnClick += ExitPopUpConfirmExitButton;
     }
 
-    public void Show()
+    public void Show(string? message = null)
     {
         if (IsOpened) return;
+        if (message != null && messageText != null) messageText.Value = message;
         SceneObject.SetActive(true);
         UIController.OnPopupWindowOpened(this);
     }

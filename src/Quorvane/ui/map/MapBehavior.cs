@@ -22,7 +22,14 @@ public sealed class MapBehavior : Component
     // A flick of the mouse crosses a chunk or two, not the whole map.
     const float MAX_SPEED = 5000f;
     const float UNLOAD_INTERVAL = 0.5f;
+    /// <summary>
+    /// How far under the top of the view the highest level stops at the highest scroll: below the menu's counters
+    /// and wordmark, with its marker.
+    /// </summary>
+    public const float TOP_CLEARANCE = 740f;
 
+    // A page key scrolls as far as this many wheel notches.
+    const float PAGE_NOTCHES = 5;
     public static MapBehavior? instance;
     static bool isScrollEnabled = true;
     static string[] levelNumbers = Array.Empty<string>();
@@ -50,6 +57,8 @@ public sealed class MapBehavior : Component
     float mouseReleasePosY;
     float mouseMoveDeltaY;
     TweenCase? rubberCase;
+    float fadedPosition = float.NaN, fadedHeight;
+    bool fadeDirty;
     TweenFloatCallback? rubberStep;
 
     public float MapVisibleRectWidth { get; private set; }
@@ -64,14 +73,18 @@ public sealed class MapBehavior : Component
     public bool IsShown => Enabled;
     public bool IsMoving => MathF.Abs(velocity) > 0 || (rubberCase != null && rubberCase.IsActive);
     public int ChunkCount { get; private set; }
-    public float MinPosition => data.LevelY(0) - data.firstChunkMaxLevelVerticalOffset * MapVisibleRectHeight;
-    public float MaxPosition => MathF.Max(MinPosition, ChunkCount * data.chunkHeight - MapVisibleRectHeight);
+    // The first level never sinks into the fade over the play button.
+    public float MinPosition => data.LevelY(0) - MathF.Max(data.firstChunkMaxLevelVerticalOffset * MapVisibleRectHeight, MapEdgeFade.BOTTOM_GONE + MapEdgeFade.FADE_LENGTH);
+    public float MaxPosition => MathF.Max(MinPosition, data.LevelY(LastLevel) + TOP_CLEARANCE - MapVisibleRectHeight);
+    /// <summary>The highest level the map shows.</summary>
+    public int LastLevel => ChunkCount * data.levelsPerChunk - 1;
+    /// <summary>How far the top of the view may pass the top of the last chunk; its background reaches that far.</summary>
+    public float TopOverhang => MathF.Max(0, MaxPosition + RUBBER_MAX + MapVisibleRectHeight - ChunkCount * data.chunkHeight);
 
     protected override void Awake()
     {
         instance = this;
         isScrollEnabled = true;
-        data = data.Checked();
         rubberStep = v => SetPosition(v);
         if (database != null && atlas != null)
             foreach (var background in database.BackgroundData)
@@ -146,6 +159,7 @@ public sealed class MapBehavior : Component
     protected override void Update()
     {
         MeasureView();
+        ScrollByKeys();
         float dt = Time.UnscaledDeltaTime;
         if (!isMouseDown && velocity != 0)
         {
@@ -204,6 +218,15 @@ public sealed class MapBehavior : Component
         }
     }
 
+    // On the menu, with nothing open over it, the arrows and the page keys scroll the map as the wheel does.
+    void ScrollByKeys()
+    {
+        if (UIController.FindPage<UIMainMenu>() is not { IsPageDisplayed: true } || BackKey.OpenCount > 0) return;
+        float notches = Input.WasKeyPressed(Key.Up) ? 1 : Input.WasKeyPressed(Key.Down) ? -1
+            : Input.WasKeyPressed(Key.PageUp) ? PAGE_NOTCHES : Input.WasKeyPressed(Key.PageDown) ? -PAGE_NOTCHES : 0;
+        if (notches != 0) OnWheel(notches);
+    }
+
     public void OnWheel(float delta)
     {
         if (!isScrollEnabled || !Enabled || isMouseDown) return;
@@ -242,6 +265,11 @@ public sealed class MapBehavior : Component
             if (p.Y != -position) content.AnchoredPosition = new Vector2(p.X, -position);
         }
         LoadChunksInReach();
+        if (!fadeDirty && position == fadedPosition && MapVisibleRectHeight == fadedHeight) return;
+        fadeDirty = false;
+        fadedPosition = position;
+        fadedHeight = MapVisibleRectHeight;
+        for (int i = 0; i < loadedChunks.Count; i++) MapEdgeFade.Apply(loadedChunks[i], position, MapVisibleRectHeight);
     }
 
     /// <summary>Keeps loaded exactly the chunks within half a chunk of the view.</summary>
@@ -281,6 +309,7 @@ public sealed class MapBehavior : Component
             if (chunk == null) return;
         }
         chunk.Init(this, id, data, database);
+        fadeDirty = true;
         int at = 0;
         while (at < loadedChunks.Count && loadedChunks[at].ChunkId < id) at++;
         loadedChunks.Insert(at, chunk);

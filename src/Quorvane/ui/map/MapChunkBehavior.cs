@@ -18,6 +18,8 @@ public sealed class MapChunkBehavior : Component
     public List<MapLevelBehavior> levels = new();
     /// <summary>The dots from each level towards the next, dotsBetweenLevels per level.</summary>
     public List<RectTransform> dots = new();
+    /// <summary>The dots' pictures, in the order of <see cref="dots"/>.</summary>
+    public List<Image> dotImages = new();
 
     int chunkId = -1;
     MapBehavior? map;
@@ -60,6 +62,11 @@ public sealed class MapChunkBehavior : Component
             for (int d = 0; d < perLevel; d++)
                 dots[i * perLevel + d].AnchoredPosition = Vector2.Lerp(from, to, (d + 1f) / (perLevel + 1f));
         }
+        // The path ends at the map's last level.
+        int last = owner.LastLevel;
+        for (int i = 0; i < levels.Count; i++)
+            for (int d = 0; d < perLevel; d++)
+                dots[i * perLevel + d].SceneObject.SetActive(first + i < last);
         PlaceBackgrounds(owner, data, database, y, first);
         SceneObject.SetActive(true);
     }
@@ -69,9 +76,11 @@ public sealed class MapChunkBehavior : Component
         var lower = database?.GetLastAvailableBackgroundData(first);
         // Every other chunk is mirrored, so the gradients meet edge to edge.
         float flip = chunkId % 2 == 0 ? 1f : -1f;
+        // The top chunk's background reaches past the chunk, as far as the view can go.
+        float overhang = chunkId == owner.ChunkCount - 1 ? owner.TopOverhang : 0f;
         if (background != null)
         {
-            Place(background, y, data.chunkHeight, flip);
+            Place(background, y, data.chunkHeight + overhang, flip);
             background.Sprite = owner.BackgroundSprite(lower);
         }
         if (bottom != null)
@@ -91,7 +100,7 @@ public sealed class MapChunkBehavior : Component
         if (change <= 0) return;
         // The new stretch starts halfway between its first level and the one before it.
         float start = (data.LevelY(first + change) + data.LevelY(first + change - 1)) / 2f;
-        Place(upperBackground, start, y + data.chunkHeight - start, 1f);
+        Place(upperBackground, start, y + data.chunkHeight + overhang - start, 1f);
         upperBackground.Sprite = owner.BackgroundSprite(database!.GetLastAvailableBackgroundData(first + change));
     }
 

@@ -19,35 +19,29 @@ public sealed class MapData
     public string closedText = "#8C7B66";
     public string closedCircle = "#E8DFCF";
 
-    public MapData Checked()
-    {
-        var defaults = new MapData();
-        if (levelsPerChunk < 1) levelsPerChunk = defaults.levelsPerChunk;
-        if (chunkHeight < 200) chunkHeight = defaults.chunkHeight;
-        if (dotsBetweenLevels < 0) dotsBetweenLevels = 0;
-        currentLevelVerticalOffset = Math.Clamp(currentLevelVerticalOffset, 0f, 1f);
-        firstChunkMaxLevelVerticalOffset = Math.Clamp(firstChunkMaxLevelVerticalOffset, 0f, 1f);
-        openedText = Colour(openedText, defaults.openedText);
-        openedCircle = Colour(openedCircle, defaults.openedCircle);
-        reachedText = Colour(reachedText, defaults.reachedText);
-        reachedCircle = Colour(reachedCircle, defaults.reachedCircle);
-        closedText = Colour(closedText, defaults.closedText);
-        closedCircle = Colour(closedCircle, defaults.closedCircle);
-        return this;
-    }
+    public const string FILE_NAME = "map.json";
 
-    static string Colour(string? value, string fallback)
+    /// <summary>
+    /// The file's values, each within what the map can draw: a chunk's buttons and dots are made with the chunk, and
+    /// a few chunks are loaded at once, so their counts are kept small.
+    /// </summary>
+    public static MapData Read(ContentFile file)
     {
-        try
-        {
-            if (value != null) Quorvane.Engine.Color.FromHex(value);
-            return value ?? fallback;
-        }
-        catch (Exception e) when (e is FormatException or ArgumentException)
-        {
-            Quorvane.Engine.Log.Warning($"[Map]: '{value}' is no colour; {fallback} is used.");
-            return fallback;
-        }
+        var d = new MapData();
+        d.currentLevelVerticalOffset = file.Number(nameof(currentLevelVerticalOffset), d.currentLevelVerticalOffset, 0, 1);
+        d.firstChunkMaxLevelVerticalOffset = file.Number(nameof(firstChunkMaxLevelVerticalOffset), d.firstChunkMaxLevelVerticalOffset, 0, 1);
+        d.levelsPerChunk = file.Int(nameof(levelsPerChunk), d.levelsPerChunk, 1, 30);
+        d.chunkHeight = file.Number(nameof(chunkHeight), d.chunkHeight, 600, 10000);
+        d.pathAmplitude = file.Number(nameof(pathAmplitude), d.pathAmplitude, 0, 400);
+        d.dotsBetweenLevels = file.Int(nameof(dotsBetweenLevels), d.dotsBetweenLevels, 0, 10);
+        d.openedText = file.Colour(nameof(openedText), d.openedText);
+        d.openedCircle = file.Colour(nameof(openedCircle), d.openedCircle);
+        d.reachedText = file.Colour(nameof(reachedText), d.reachedText);
+        d.reachedCircle = file.Colour(nameof(reachedCircle), d.reachedCircle);
+        d.closedText = file.Colour(nameof(closedText), d.closedText);
+        d.closedCircle = file.Colour(nameof(closedCircle), d.closedCircle);
+        file.WarnAboutUnknownFields();
+        return d;
     }
 
     /// <summary>Height of a level on the whole map, from the first chunk's bottom.</summary>

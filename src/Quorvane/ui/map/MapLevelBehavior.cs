@@ -11,6 +11,8 @@ public sealed class MapLevelBehavior : MapLevelAbstractBehavior
 {
     const float CURRENT_SCALE = 1.2f;
 
+    /// <summary>Fades the whole button, its marks included, at the edges of the view.</summary>
+    public CanvasGroup? fade;
     public Image? innerCircle;
     public Image? rim;
     public Image? closedCircle;

@@ -14,7 +14,7 @@ namespace Quorvane;
 public sealed class UIMainMenu : UIPage
 {
     public const float STORE_AD_RIGHT_OFFSET_X = 300;
-    const float START_LIFE_DELAY = 2f;
+    public const string QUIT_TITLE = "Quit Quorvane?";
 
     public RectTransform? safeAreaRectTransform;
     public RectTransform? tapToPlayRect;
@@ -26,6 +26,8 @@ public sealed class UIMainMenu : UIPage
     public RectTransform? livesIndicatorRect;
     public CurrencyUIPanelSimple? coinsPanel;
     public AddLivesPanel? addLivesPanel;
+    /// <summary>"Quit Quorvane?", asked by the back key: a desktop game quits from its menu.</summary>
+    public UILevelQuitPopUp? quitPopUp;
     public UIMainMenuButton storeButton = new();
 
     UIScaleAnimation? coinsLabelScalable;
@@ -40,7 +42,6 @@ public sealed class UIMainMenu : UIPage
     SimpleCallback? slideStoreOut;
     SimpleCallback? reportClosed;
     SimpleCallback? startPingPong;
-    SimpleCallback? takeStartLife;
     static int visits;
 
     /// <summary>How many times the menu has opened in this run.</summary>
@@ -54,6 +55,7 @@ public sealed class UIMainMenu : UIPage
         if (storeButton.Button != null) storeButton.Button.OnClick += OnStoreButtonClicked;
         if (coinsPanel?.AddButton != null) coinsPanel.AddButton.OnClick += OnCoinsAddButtonClicked;
         if (playButton != null) playButton.OnClick += OnPlayButtonClicked;
+        if (quitPopUp != null) quitPopUp.OnConfirmExitEvent += EngineLoop.RequestClose;
         if (safeAreaRectTransform != null) NotchSaveArea.RegisterRectTransform(safeAreaRectTransform);
         onLevelClicked = OnMapLevelClicked;
         onPageClosed = OnPageClosed;
@@ -61,7 +63,6 @@ public sealed class UIMainMenu : UIPage
         slideStoreOut = () => storeButton.Hide(false);
         reportClosed = () => UIController.OnPageClosed(this);
         startPingPong = StartPingPong;
-        takeStartLife = TakeStartLife;
         RunStats.Add("menuVisits", static () => visits);
     }
 
@@ -75,7 +76,8 @@ public sealed class UIMainMenu : UIPage
         ShowTapToPlay(false);
         coinsLabelScalable?.Show(1.1f, 0.5f);
         livesIndicatorScalable?.Show(1.1f, 0.5f);
-        UILevelNumberText.Show(false);
+        // The play button names the level; a caption over the wordmark would say it twice.
+        UILevelNumberText.Hide(false);
         if (playButtonText != null)
             playButtonText.Value = "LEVEL " + (LevelController.MaxReachedLevelIndex + 1).ToString(CultureInfo.InvariantCulture);
         playDifficultyMark?.Show(LevelController.MaxReachedLevelIndex);
@@ -140,6 +142,13 @@ public sealed class UIMainMenu : UIPage
         tapToPlayPingPong = tapToPlayRect.DOPingPongScale(1f, 1.05f, 0.9f, Ease.Type.QuadIn, Ease.Type.QuadOut, unscaledTime: true);
     }
 
+    public override void OnBackKey()
+    {
+        if (quitPopUp == null || quitPopUp.IsOpened) return;
+        quitPopUp.Show();
+        AudioController.PlaySound(AudioController.Sounds.buttonSound, 1f, 1f);
+    }
+
     void OnPlayButtonClicked()
     {
         AudioController.PlaySound(AudioController.Sounds.buttonSound, 1f, 1f);
@@ -170,11 +179,8 @@ public sealed class UIMainMenu : UIPage
     void LoadLevel(int id)
     {
         GameController.LoadLevel(id, null);
-        Tween.DelayedCall(START_LIFE_DELAY, takeStartLife);
+        StartLife.Take();
     }
-
-    // Quitting the level first may have paid this start's life already.
-    void TakeStartLife() => StartLife.Take();
 
     void OnStoreButtonClicked()
     {

@@ -3,17 +3,16 @@ using Quorvane.Engine;
 namespace Quorvane;
 
 /// <summary>
-/// Escape acts as a phone's back button: it closes the topmost open pop-up or panel, in a level it opens the
-/// quit pop-up, and it never quits the game. Pop-up windows that can be closed join by themselves; other
-/// panels call Opened and Closed.
+/// Escape is the way back: on a test ad it is the ad's close button; otherwise it closes the topmost open pop-up
+/// or panel, and with none open it runs the back action of the topmost page shown (a level asks whether to quit
+/// it, the result pages go home, the menu asks whether to quit the game). Pop-up windows that can be closed join
+/// by themselves; other panels call Opened and Closed.
 /// </summary>
 public sealed class BackKey : Component
 {
     static readonly List<IBackClosable> open = new(8);
     static BackKey? instance;
 
-    /// <summary>What Escape does when nothing is open; the in-level page sets it.</summary>
-    public static SimpleCallback? FallBack { get; set; }
     public static int OpenCount => open.Count;
 
     protected override void Awake()
@@ -29,7 +28,6 @@ public sealed class BackKey : Component
         if (instance != this) return;
         instance = null;
         open.Clear();
-        FallBack = null;
     }
 
     static void OnPopupWindowStateChanged(IPopupWindow window, bool state)
@@ -49,7 +47,7 @@ public sealed class BackKey : Component
 
     protected override void Update()
     {
-        if (!Input.WasKeyPressed(Key.Escape)) return;
+        if (!Controls.Back) return;
         Press();
     }
 
@@ -57,7 +55,11 @@ public sealed class BackKey : Component
     public static void Press()
     {
         // A test ad covers the window: the pages under it must not move.
-        if (AdDummyController.IsAdOnScreen) return;
+        if (AdDummyController.IsAdOnScreen)
+        {
+            AdDummyController.Shared!.CloseByBack();
+            return;
+        }
         for (int i = open.Count - 1; i >= 0; i--)
         {
             var top = open[i];
@@ -72,6 +74,21 @@ public sealed class BackKey : Component
             if (!top.IsOpened) open.Remove(top);
             return;
         }
-        FallBack?.Invoke();
+        TopPage()?.OnBackKey();
     }
+
+    static UIPage? TopPage()
+    {
+        UIPage? top = null;
+        var pages = UIController.Pages;
+        for (int i = 0; i < pages.Count; i++)
+        {
+            var page = pages[i];
+            if (!page.IsPageDisplayed) continue;
+            if (top == null || Order(page) > Order(top)) top = page;
+        }
+        return top;
+    }
+
+    static int Order(UIPage page) => page.Canvas?.SortingOrder ?? 0;
 }

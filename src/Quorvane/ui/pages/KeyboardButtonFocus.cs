@@ -5,8 +5,10 @@ namespace Quorvane;
 
 /// <summary>
 /// Pages without a mouse: Tab and Shift+Tab move a gold frame over the buttons a click could reach now (top to
-/// bottom, then left to right), Enter presses the framed one. Buttons under a pop-up or off screen are skipped;
-/// the frame hides as soon as the mouse is used.
+/// bottom, then left to right), Enter presses the framed one. Buttons under a pop-up, hidden under a caption or
+/// picture, or off screen are skipped;
+/// the frame hides as soon as the mouse is used. The controller's D-pad and stick step the frame the same way
+/// wherever the board takes no steps (pages and pop-ups), and A presses.
 /// </summary>
 public sealed class KeyboardButtonFocus : Component
 {
@@ -44,12 +46,21 @@ public sealed class KeyboardButtonFocus : Component
         lastPointer = Input.PointerPosition;
         if (focused != null && !IsReachable(focused)) SetFocus(null);
 
+        var padStep = RaycastController.BoardAcceptsInput ? Vector2.Zero : Controls.PadStep;
         if (Input.WasKeyPressed(Key.Tab)) Move(Input.IsKeyDown(Key.Shift) ? -1 : 1);
-        else if (focused != null && (Input.WasKeyPressed(Key.Enter) || Input.WasKeyPressed(Key.Space))) focused.Click();
+        else if (padStep != Vector2.Zero) Move(padStep.X > 0 || padStep.Y < 0 ? 1 : -1);
+        else if (focused != null && Controls.Confirm) focused.Click();
     }
 
     void Move(int step)
     {
+        // While the tutorial's hand points at a button, that button is the one to press.
+        var guided = GuidedButton();
+        if (guided != null)
+        {
+            SetFocus(guided);
+            return;
+        }
         found.Clear();
         reachable.Clear();
         World.FindAll(found);
@@ -66,6 +77,15 @@ public sealed class KeyboardButtonFocus : Component
         SetFocus(reachable[next]);
     }
 
+    static Button? GuidedButton()
+    {
+        if (!TutorialGuide.Leads(out var tap) || tap == null) return null;
+        var hit = CanvasSystem.GraphicAt(tap.Value, out _);
+        for (var t = hit?.Transform; t != null; t = t.Parent)
+            if (t.SceneObject.GetComponent<Button>() is { } button && IsReachable(button)) return button;
+        return null;
+    }
+
     static int ReadingOrder(Button a, Button b)
     {
         var pa = Centre(a);
@@ -76,12 +96,13 @@ public sealed class KeyboardButtonFocus : Component
 
     static Vector2 Centre(Button b) => b.SceneObject.RectTransform!.ScreenBounds.Center;
 
-    /// <summary>A click at the button's centre would reach it: shown, interactable, on screen, and not covered.</summary>
+    /// <summary>A click at the button's centre would reach it, and a player sees it there: shown, interactable, on screen, and not covered.</summary>
     public static bool IsReachable(Button button)
     {
         if (!button.IsAlive || !button.IsActiveAndEnabled || !button.Interactable || button.SceneObject.RectTransform == null) return false;
         var centre = Centre(button);
         if (centre.X < 0 || centre.Y < 0 || centre.X > Screen.Width || centre.Y > Screen.Height) return false;
+        if (CanvasSystem.IsDrawnOver(button.SceneObject.RectTransform)) return false;
         var hit = CanvasSystem.GraphicAt(centre, out _);
         for (var t = hit?.Transform; t != null; t = t.Parent)
             if (t == button.Transform) return true;
@@ -108,7 +129,9 @@ public sealed class KeyboardButtonFocus : Component
         var obj = SceneObject.CreateUI("Keyboard Focus");
         return obj.AddComponent<Image>(i =>
         {
-            i.Sprite = GameArt.Atlas.Sprite("ui/focus");
+            // Before the atlas is up (a prompt over the loading screen) a gold veil stands in for the frame.
+            if (GameArt.IsPainted) i.Sprite = GameArt.Atlas.Sprite("ui/focus");
+            else i.Color = Color.FromHex("#FFC83D").WithAlpha(0.35f);
             i.Type = ImageType.Sliced;
             i.RaycastTarget = false;
         });

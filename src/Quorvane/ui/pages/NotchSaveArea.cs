@@ -13,13 +13,33 @@ public sealed class NotchSaveArea
     static RectF lastSafeArea;
     static (int w, int h) lastScreenSize;
     static int lastOrientation = 5;
+    static float lastBannerOffset;
 
     public RectTransform[] safePanels = Array.Empty<RectTransform>();
     public bool conformX = true;
     public bool conformY = true;
 
-    /// <summary>Whether a bottom banner takes room; set by the advertising settings.</summary>
-    public static Func<bool> BannerEnabled { get; set; } = static () => false;
+    static readonly Func<bool> BannerShown = static () => AdDummyController.Shared?.IsBannerShown == true;
+    static readonly Func<float> ShownBannerHeight = static () => AdDummyController.Shared?.BannerPixelHeight ?? 0f;
+
+    /// <summary>Whether a bottom banner takes room: while the ad layer shows one.</summary>
+    public static Func<bool> BannerEnabled { get; set; } = BannerShown;
+    /// <summary>The banner's height in screen pixels, when the ad layer knows it.</summary>
+    public static Func<float> BannerHeight { get; set; } = ShownBannerHeight;
+
+    /// <summary>
+    /// Screen pixels kept free at the bottom while a banner shows: the banner's own height, which follows the
+    /// window's size, or the standard offset when the ad layer does not say.
+    /// </summary>
+    public static float BannerOffset
+    {
+        get
+        {
+            if (!BannerEnabled()) return 0f;
+            float height = BannerHeight();
+            return height > 0f ? height : BANNER_OFFSET;
+        }
+    }
 
     public void Initialise()
     {
@@ -40,7 +60,7 @@ public sealed class NotchSaveArea
     {
         var safe = Screen.SafeArea;
         var size = (Screen.Width, Screen.Height);
-        if (safe != lastSafeArea || size != lastScreenSize || Orientation != lastOrientation || forceRefresh)
+        if (safe != lastSafeArea || size != lastScreenSize || Orientation != lastOrientation || BannerOffset != lastBannerOffset || forceRefresh)
         {
             lastScreenSize = size;
             lastOrientation = Orientation;
@@ -58,7 +78,9 @@ public sealed class NotchSaveArea
         float yUp = h - r.YMax, height = r.Height;
         if (!notchSaveArea.conformX) { x = 0; width = w; }
         if (!notchSaveArea.conformY) { yUp = 0; height = h; }
-        if (BannerEnabled()) { yUp += BANNER_OFFSET; height -= BANNER_OFFSET; }
+        lastBannerOffset = BannerOffset;
+        yUp += lastBannerOffset;
+        height -= lastBannerOffset;
         if (w <= 0 || h <= 0) return;
         var min = new Vector2(x / w, yUp / h);
         var max = new Vector2((x + width) / w, (yUp + height) / h);
@@ -78,5 +100,8 @@ public sealed class NotchSaveArea
         lastSafeArea = default;
         lastScreenSize = default;
         lastOrientation = 5;
+        lastBannerOffset = 0;
+        BannerEnabled = BannerShown;
+        BannerHeight = ShownBannerHeight;
     }
 }

@@ -12,12 +12,10 @@ public sealed class UIController : Component
     static UIController? uiController;
     static List<UIPage> pages = new();
     static Dictionary<Type, UIPage> pagesLink = new();
-    static bool isTablet;
     static Canvas? mainCanvas;
     static Canvas? canvasScaler;
     static UIGame? gamePage;
     static Camera? mainCamera;
-    int shapeWidth = -1, shapeHeight = -1;
 
     public FloatingCloud currencyCloud = new();
     public NotchSaveArea notchSaveArea = new();
@@ -27,7 +25,8 @@ public sealed class UIController : Component
     public static event PageCallback? OnPageClosedEvent;
     public static event PopupWindowCallback? OnPoupWindowStateChanged;
 
-    public static bool IsTablet => isTablet;
+    /// <summary>Wider than 9:16, as the window is now.</summary>
+    public static bool IsTablet => mainCamera != null && mainCamera.Aspect > 0.5625f;
     public static Canvas? MainCanvas => mainCanvas;
     /// <summary>The root layout scaler; the engine's root canvas does its own scaling.</summary>
     public static Canvas? CanvasScaler { get => canvasScaler; set => canvasScaler = value; }
@@ -41,7 +40,8 @@ public sealed class UIController : Component
         mainCanvas = GetComponent<Canvas>();
         canvasScaler = mainCanvas;
         mainCamera = Camera.Main;
-        ApplyScreenShape();
+        // Height is matched in a window wider than 9:16 and width otherwise, as the window is now.
+        if (canvasScaler != null) canvasScaler.MatchByShape = true;
         pages = new List<UIPage>();
         pagesLink = new Dictionary<Type, UIPage>();
         for (int i = 0; i < Transform.ChildCount; i++)
@@ -76,18 +76,7 @@ public sealed class UIController : Component
     // Initialise from applying the safe panels.
     protected override void Update()
     {
-        // A desktop window can be resized at any time: keep the pages inside it.
-        if (Screen.Width != shapeWidth || Screen.Height != shapeHeight) ApplyScreenShape();
         if (safeAreaInitialised) NotchSaveArea.Refresh();
-    }
-
-    // Wider than 9:16 the layout matches height, otherwise width.
-    void ApplyScreenShape()
-    {
-        shapeWidth = Screen.Width;
-        shapeHeight = Screen.Height;
-        isTablet = mainCamera != null && mainCamera.Aspect > 0.5625f;
-        if (canvasScaler != null) canvasScaler.MatchWidthOrHeight = isTablet ? 1f : 0f;
     }
 
     public static void ShowPage<T>() where T : UIPage => ShowPage(pagesLink[typeof(T)]);

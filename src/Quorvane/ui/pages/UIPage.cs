@@ -19,6 +19,9 @@ public abstract class UIPage : Component
     public abstract void PlayShowAnimation();
     public abstract void PlayHideAnimation();
 
+    /// <summary>What Escape does on this page when no pop-up of it is open: the page's own way back.</summary>
+    public virtual void OnBackKey() { }
+
     public virtual void Unload()
     {
         isPageDisplayed = false;

@@ -80,11 +80,7 @@ public sealed partial class FirstLevelTutorial : BaseTutorial
         thirdPreloadedLevelData = content.SecondLayout;
         backgroundData = Array.Find(database.BackgroundData, b => b.Picture == s.background);
         if (backgroundData == null) Log.Warning(LOG_PREFIX + $"no background named {s.background}; the first one is used.");
-        if (s.tileDisableColor != null)
-        {
-            try { tileDisableColor = Color.FromHex(s.tileDisableColor); }
-            catch (FormatException) { Log.Warning(LOG_PREFIX + $"tileDisableColor {s.tileDisableColor} is not a colour; grey is used."); }
-        }
+        if (s.tileDisableColor != null) tileDisableColor = Color.FromHex(s.tileDisableColor);
         (firstStepTitle, firstStepMessage) = (s.firstStepTitle ?? firstStepTitle, s.firstStepMessage ?? firstStepMessage);
         (secondStepTitle, secondStepMessage) = (s.secondStepTitle ?? secondStepTitle, s.secondStepMessage ?? secondStepMessage);
         (thirdStepTitle, thirdStepMessage) = (s.thirdStepTitle ?? thirdStepTitle, s.thirdStepMessage ?? thirdStepMessage);

@@ -5,7 +5,8 @@ namespace Quorvane;
 
 /// <summary>
 /// The two prepared levels of the first-level tutorial with their fixed layouts, and its settings, read from
-/// content/tutorial/. Anything broken is reported and leaves the tutorial out, so the game opens the menu.
+/// content/tutorial/. A broken level or layout is reported and leaves the tutorial out, so the game opens the menu;
+/// the settings fall back field by field.
 /// </summary>
 public sealed class TutorialContent
 {
@@ -30,10 +31,10 @@ public sealed class TutorialContent
             Log.Warning(LOG_PREFIX + $"{folder} is missing; the game opens the menu instead.");
             return null;
         }
-        var settings = Read<FirstLevelTutorialSettings>(Path.Combine(folder, SETTINGS_FILE));
+        var settings = FirstLevelTutorialSettings.Read(ContentFile.Open(folder, SETTINGS_FILE, LOG_PREFIX));
         var first = ReadLevel(folder, LEVEL_FILES[0], database);
         var second = ReadLevel(folder, LEVEL_FILES[1], database);
-        if (settings == null || first == null || second == null) return null;
+        if (first == null || second == null) return null;
         return new TutorialContent
         {
             Settings = settings,

@@ -1,0 +1,61 @@
+using Quorvane.Engine;
+
+namespace Quorvane;
+
+/// <summary>
+/// What the game stores and where, and that nothing leaves the machine: opened by the settings column's Privacy
+/// button and by the consent prompt's Privacy Policy link. One panel for the run, on its own canvas over every
+/// page and the prompt, made on first use.
+/// </summary>
+public sealed class PrivacyPanel : Component, IBackClosable
+{
+    public const string TITLE = "Privacy";
+    public Button? closeButton;
+    public Text? bodyText;
+
+    static PrivacyPanel? instance;
+
+    public static PrivacyPanel? Instance => instance != null && instance.IsAlive ? instance : null;
+    public bool IsOpened => SceneObject.ActiveSelf;
+
+    /// <summary>The panel's words, naming the data folder of this run.</summary>
+    public static string Body(string dataFolder) =>
+        "Quorvane keeps your progress, coins, lives,\n" +
+        "power-ups and settings on this computer,\n" +
+        "in the folder:\n" +
+        dataFolder + "\n\n" +
+        "It also logs what happens in the game there,\n" +
+        "for its own use.\n\n" +
+        "Nothing leaves this machine: the game sends\n" +
+        "no data anywhere. Delete the folder to\n" +
+        "remove everything and start over.";
+
+    public static void Open()
+    {
+        var panel = Instance ?? PrivacyPanelBuilder.Build();
+        instance = panel;
+        if (panel.bodyText != null) panel.bodyText.Value = Body(PersistentData.Path);
+        panel.SceneObject.SetActive(true);
+        BackKey.Opened(panel);
+    }
+
+    protected override void Awake()
+    {
+        if (closeButton != null) closeButton.OnClick += Close;
+    }
+
+    public void CloseByBack() => Close();
+
+    public void Close()
+    {
+        if (!IsOpened) return;
+        AudioController.PlaySound(AudioController.Sounds.buttonSound, 1f, 1f);
+        SceneObject.SetActive(false);
+        BackKey.Closed(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+}
