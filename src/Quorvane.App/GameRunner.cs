@@ -73,7 +73,7 @@ public sealed class GameRunner
                 Monkey = options.Monkey,
                 MonkeySeed = options.Seed ?? Random.Shared.Next(),
                 StartLevel = options.Level,
-            });
+            }, prepare: () => RedrawGate.SlowAmbient = options.Fps != 0);
             EngineLoop.Run(options.Frames);
         }
         catch (Exception e)
