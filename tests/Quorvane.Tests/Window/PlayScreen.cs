@@ -98,8 +98,17 @@ public sealed class PlayScreen
 
     Box? FindTray()
     {
-        // The tray reaches into the side margins; the longest wooden run down a margin column is it.
-        int x = picture.Width / 20;
+        // The tray reaches into the side margins; the longest wooden run down a margin column is it. Several
+        // columns: with a banner the board and dock shrink a little, and the tray's end moves in from the edge.
+        Box? best = null;
+        for (int x = picture.Width / 40; x <= picture.Width / 10; x += 3)
+            // A wooden crate tile is a short run; the tray spans most of the window.
+            if (TrayThrough(x) is Box tray && tray.Width * 10 >= picture.Width * 7 && (best == null || tray.Height > best.Value.Height)) best = tray;
+        return best;
+    }
+
+    Box? TrayThrough(int x)
+    {
         int bestStart = -1, bestLength = 0;
         for (int y = 0; y < picture.Height; y++)
         {
@@ -109,10 +118,11 @@ public sealed class PlayScreen
             if (y - start > bestLength) { bestLength = y - start; bestStart = start; }
         }
         if (bestLength < 30) return null;
-        int mid = bestStart + bestLength / 2;
-        int left = x, right = picture.Width - 1 - x;
-        while (left > 0 && IsWood(picture[left - 1, mid])) left--;
-        while (right < picture.Width - 1 && IsWood(picture[right + 1, mid])) right++;
+        // Along the tray's top border, above the slots, the wood runs unbroken from end to end.
+        int border = bestStart + Math.Max(2, bestLength / 8);
+        int left = x, right = x;
+        while (left > 0 && IsWood(picture[left - 1, border])) left--;
+        while (right < picture.Width - 1 && IsWood(picture[right + 1, border])) right++;
         return new Box(left, bestStart, right, bestStart + bestLength - 1);
     }
 
