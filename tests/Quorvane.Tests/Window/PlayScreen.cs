@@ -98,16 +98,37 @@ public sealed class PlayScreen
 
     Box? FindTray()
     {
-        // The tray reaches into the side margins; the longest wooden run down a margin column is it. Several
-        // columns: with a banner the board and dock shrink a little, and the tray's end moves in from the edge.
-        Box? best = null;
-        for (int x = picture.Width / 40; x <= picture.Width / 10; x += 3)
-            // A wooden crate tile is a short run; the tray spans most of the window.
-            if (TrayThrough(x) is Box tray && tray.Width * 10 >= picture.Width * 7 && (best == null || tray.Height > best.Value.Height)) best = tray;
-        return best;
+        // The tray's end, between its rim and the first slot, is a wooden band down a column near the left; in a
+        // wide window the tray sits in the centred column, so the search walks in from the edge. The band is as
+        // tall ten pixels further in and wide at its top, middle and foot, which a letter's wooden outline on the
+        // wordmark never is.
+        int least = Math.Max(30, picture.Height / 25);
+        for (int x = picture.Width / 40; x < picture.Width / 3; x += 2)
+        {
+            var (start, length) = LongestWoodRun(x);
+            if (length < least) continue;
+            var (innerStart, innerLength) = LongestWoodRun(x + 10);
+            if (Math.Abs(innerStart - start) > 3 || Math.Abs(innerLength - length) > 3) continue;
+            int mid = start + length / 2;
+            int wide = Math.Max(16, picture.Width / 30);
+            if (WoodWidth(x, start + 3) < wide || WoodWidth(x, mid) < wide || WoodWidth(x, start + length - 4) < wide) continue;
+            int left = x, right = picture.Width - 1 - x;
+            while (left > 0 && IsWood(picture[left - 1, mid])) left--;
+            while (right < picture.Width - 1 && IsWood(picture[right + 1, mid])) right++;
+            return new Box(left, start, right, start + length - 1);
+        }
+        return null;
     }
 
-    Box? TrayThrough(int x)
+    int WoodWidth(int x, int y)
+    {
+        int left = x, right = x;
+        while (left > 0 && IsWood(picture[left - 1, y])) left--;
+        while (right < picture.Width - 1 && IsWood(picture[right + 1, y])) right++;
+        return right - left + 1;
+    }
+
+    (int Start, int Length) LongestWoodRun(int x)
     {
         int bestStart = -1, bestLength = 0;
         for (int y = 0; y < picture.Height; y++)
@@ -117,13 +138,7 @@ public sealed class PlayScreen
             while (y < picture.Height && IsWood(picture[x, y])) y++;
             if (y - start > bestLength) { bestLength = y - start; bestStart = start; }
         }
-        if (bestLength < 30) return null;
-        // Along the tray's top border, above the slots, the wood runs unbroken from end to end.
-        int border = bestStart + Math.Max(2, bestLength / 8);
-        int left = x, right = x;
-        while (left > 0 && IsWood(picture[left - 1, border])) left--;
-        while (right < picture.Width - 1 && IsWood(picture[right + 1, border])) right++;
-        return new Box(left, bestStart, right, bestStart + bestLength - 1);
+        return (bestStart, bestLength);
     }
 
     List<Box> FindPlates(int top, int bottom)

@@ -71,6 +71,9 @@ public sealed class XWindow
         RunOn(display, "xdotool", args.ToArray());
     }
 
+    /// <summary>A key pressed and released back to back, within one frame of the game: a quick tap.</summary>
+    public void QuickKey(string name) => Run("xdotool", "key", "--delay", "0", "--window", Id, name);
+
     /// <summary>A key (an X key name such as "z") held as long as a finger would, so a frame sees it down.</summary>
     public void Key(string name) => RunOn(display, "xdotool", "keydown", "--window", Id, name, "sleep", "0.08", "keyup", "--window", Id, name);
 
