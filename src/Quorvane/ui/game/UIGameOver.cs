@@ -69,6 +69,11 @@ public sealed class UIGameOver : UIPage
         showCase.KillActive();
         backgroundFade.Hide(0.3f);
         levelFailed.Hide();
+        // The buttons go with the panel, so none is left over the next board while the page fades.
+        continuePingPongCase.KillActive();
+        reviveButtonScalable.Hide(1.05f, 0.25f);
+        replayButtonScalable.Hide(1.05f, 0.25f);
+        menuButtonScalable.Hide(1.05f, 0.25f);
         hideCase = Tween.DelayedCall(0.3f, () =>
         {
             continuePingPongCase.KillActive();
