@@ -65,6 +65,7 @@ public sealed class GameRunner
 
         EngineLoop.Initialize(platform);
         RedrawGate.SlowAmbient = options.Fps != 0;
+        if (options.Stats) RunStats.SettleAfterLoading();
         Exception? failure = null;
         try
         {
