@@ -50,7 +50,7 @@ public sealed class FontLibrary : IDisposable
         fontFile = SystemFontLocator.Locate(fontSetting);
         if (fontFile == null)
         {
-            Log.Warning("[Fonts]: no system font found through fontconfig; using raylib's built-in font");
+            Log.Warning("[Fonts]: no system font found (through fontconfig or in the usual folders); using raylib's built-in font");
             return null;
         }
         try { return File.ReadAllBytes(fontFile); }
