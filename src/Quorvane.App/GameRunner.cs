@@ -73,7 +73,11 @@ public sealed class GameRunner
                 Monkey = options.Monkey,
                 MonkeySeed = options.Seed ?? Random.Shared.Next(),
                 StartLevel = options.Level,
-            }, prepare: () => RedrawGate.SlowAmbient = options.Fps != 0);
+            }, prepare: () =>
+            {
+                RedrawGate.SlowAmbient = options.Fps != 0;
+                if (options.Stats) RunStats.SettleAfterLoading();
+            });
             EngineLoop.Run(options.Frames);
         }
         catch (Exception e)
