@@ -67,8 +67,11 @@ public sealed class GameRunner
         Exception? failure = null;
         try
         {
-            GameBoot.Start(new BootOptions(options.Autoplay, options.Levels, options.AdsTest)
+            // The daily is played once: one level, then the run ends.
+            GameBoot.Start(new BootOptions(options.Autoplay, options.Daily && options.Levels == 0 ? 1 : options.Levels, options.AdsTest)
             {
+                Date = options.Date,
+                Daily = options.Daily,
                 AdsSettings = adsSettings,
                 Monkey = options.Monkey,
                 MonkeySeed = options.Seed ?? Random.Shared.Next(),
