@@ -7,7 +7,8 @@ namespace Quorvane.Bench;
 /// How often progress survives a damaged save: the built game plays 12 levels, then for each single-bit flip and
 /// each truncation of its save file it starts again on a copy of the data folder, and the save it writes at exit
 /// must hold the same level, coins and power-up stocks as a start on the undamaged folder.
-/// Usage: save-sweep [FLIPS] [TRUNCATIONS] [GAME.dll]
+/// A stock that starts again is noticed only when it differs from its default, so the bot plays with one seed after
+/// another until a stock has moved. Usage: save-sweep [FLIPS] [TRUNCATIONS] [GAME.dll]
 /// </summary>
 public static class SaveSweep
 {
@@ -18,12 +19,21 @@ public static class SaveSweep
     public static void Run(int flips, int truncations, string dll)
     {
         Log.EchoToConsole = false;
-        var played = Window.GameBuild.FreshDataDir();
-        RunGame(dll, played, "--autoplay", "--levels", LEVELS.ToString(), "--seed", "1");
-        var good = File.ReadAllBytes(Path.Combine(played, SaveController.SAVE_FILE_NAME));
+        var fresh = Window.GameBuild.FreshDataDir();
+        RunGame(dll, fresh, "--frames", FRAMES.ToString());
+        string defaults = Stocks(Read(File.ReadAllBytes(Path.Combine(fresh, SaveController.SAVE_FILE_NAME))));
 
-        var reference = Outcome(dll, played, good);
-        Console.WriteLine($"reference after {LEVELS} levels: {reference}");
+        string played = "", reference = "";
+        byte[] good = Array.Empty<byte>();
+        for (int seed = 1; seed <= 30; seed++)
+        {
+            played = Window.GameBuild.FreshDataDir();
+            RunGame(dll, played, "--autoplay", "--levels", LEVELS.ToString(), "--seed", seed.ToString());
+            good = File.ReadAllBytes(Path.Combine(played, SaveController.SAVE_FILE_NAME));
+            reference = Outcome(dll, played, good);
+            Console.WriteLine($"seed {seed}, after {LEVELS} levels: {reference} (stocks at the start: {defaults})");
+            if (Stocks(reference) != defaults) break;
+        }
 
         var cases = new List<(string Name, byte[] File)>();
         var random = new Random(1);
@@ -65,6 +75,8 @@ public static class SaveSweep
         Directory.Delete(folder, recursive: true);
         return result;
     }
+
+    static string Stocks(string outcome) => outcome[(outcome.IndexOf("stocks ", StringComparison.Ordinal) + "stocks ".Length)..];
 
     static readonly object readGate = new();
 

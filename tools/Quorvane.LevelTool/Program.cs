@@ -16,6 +16,7 @@ public static class Program
           generate --write-set                          write the designed level set to content/levels/
           daily --date YYYY-MM-DD [--days N] --out DIR  write the daily challenge's boards as level files,
                   [--deals N]                           check each day's deal and measure the week's ramp
+          seeds [--count N] [--budget STATES]           prove N deals of every level winnable and write their seeds
         """;
 
     public static int Main(string[] args)
@@ -32,6 +33,7 @@ public static class Program
             case "analyse": return AnalyseCommand.Run(options);
             case "generate": return GenerateCommand.Run(options);
             case "daily": return DailyCommand.Run(options);
+            case "seeds": return SeedsCommand.Run(options);
             default:
                 Console.WriteLine(USAGE);
                 return 2;

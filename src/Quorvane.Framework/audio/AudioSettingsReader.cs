@@ -62,7 +62,7 @@ public static class AudioSettingsReader
             switch (section.Name)
             {
                 case "music": ReadSlots(section.Value, settings.Music, source, "music"); break;
-                case "sounds": ReadSlots(section.Value, settings.Sounds, source, "sounds"); break;
+                case "sounds": ReadSlots(section.Value, settings.SoundSlots, source, "sounds"); break;
                 default: Log.Warning($"{PREFIX}{source}: unknown section \"{section.Name}\" ignored."); break;
             }
         }
@@ -74,7 +74,7 @@ public static class AudioSettingsReader
     {
         var settings = new AudioSettings();
         FillByName(settings.Music);
-        FillByName(settings.Sounds);
+        FillByName(settings.SoundSlots);
         return settings;
     }
 

@@ -6,6 +6,7 @@ namespace Quorvane;
 public sealed class FloatingMessage : Component
 {
     public const float SHOW_TIME = 2.5f;
+    public const string LOG_PREFIX = "[Floating Message]: ";
     const float FADE_TIME = 0.3f;
 
     static FloatingMessage? instance;
@@ -33,14 +34,11 @@ public sealed class FloatingMessage : Component
         if (instance == this) instance = null;
     }
 
-    /// <summary>Shows the text; without a floating-message module it is only logged.</summary>
+    /// <summary>Shows the text, and logs it, so what the player was told is in the log too.</summary>
     public static void ShowMessage(string message)
     {
-        if (instance == null || !instance.IsAlive)
-        {
-            Log.Info("[Floating Message]: " + message);
-            return;
-        }
+        Log.Info(LOG_PREFIX + message);
+        if (instance == null || !instance.IsAlive) return;
         instance.Show(message);
     }
 

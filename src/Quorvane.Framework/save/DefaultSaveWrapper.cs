@@ -17,10 +17,10 @@ public class DefaultSaveWrapper : BaseSaveWrapper
     // Unreadable files that could not be moved aside: the only copy, never written over.
     readonly HashSet<string> protectedPaths = new();
 
+    public const string MIRROR_SUFFIX = ".mirror";
+
     /// <summary>The mirror beside a save file: the same bytes, written once the file itself is in place.</summary>
     public static string MirrorPathOf(string path) => path + MIRROR_SUFFIX;
-
-    public const string MIRROR_SUFFIX = ".mirror";
 
     public override GlobalSave Load(string fileName)
     {
@@ -39,6 +39,8 @@ public class DefaultSaveWrapper : BaseSaveWrapper
         }
         if (first == null && firstBytes != null)
             Log.Warning($"[Save Controller]: The save file {path} could not be read ({firstProblem?.Message}); the game goes on from its mirror {mirrorPath}.");
+        if (mirror == null && mirrorBytes != null)
+            Log.Warning($"[Save Controller]: The save's mirror {mirrorPath} could not be read ({mirrorProblem?.Message}); the next write replaces it.");
         save.keepReadCopy = () =>
         {
             if (firstBytes != null) KeepCopy(path, firstBytes);

@@ -143,8 +143,11 @@ sealed class GameSceneFixture : IDisposable
         Click(button);
     }
 
-    /// <summary>Closes the game as a player would (what was earned is written) and starts it again on the same data folder.</summary>
-    public void Restart(int seed)
+    /// <summary>
+    /// Closes the game as a player would (what was earned is written) and starts it again on the same data folder,
+    /// after a step that may change the folder between the two (damage a file, say).
+    /// </summary>
+    public void Restart(int seed, Action<string>? betweenRuns = null)
     {
         GameController.LevelEnded -= recordEnding;
         EngineLoop.Quit();
@@ -152,6 +155,7 @@ sealed class GameSceneFixture : IDisposable
         EngineLoop.Shutdown();
         ParticlesController.Clear();
         FloatingCloud.Clear();
+        betweenRuns?.Invoke(DataFolder);
         Platform = new HeadlessPlatform();
         Boot(seed);
     }

@@ -53,6 +53,72 @@ public sealed class ProgressOnDiskTests
         lock (seenAtLog) Assert.Equal(1, seenAtLog[^1]);
     }
 
+    // What a start would read from the files as they stand: both copies, joined entry by entry.
+    static (int Level, int Coins, int Owed) OnDisk(byte[]? file, byte[]? mirror)
+    {
+        static GlobalSave? Decode(byte[]? bytes)
+        {
+            if (bytes == null) return null;
+            try { return SaveFileDecoder.Decode(new MemoryStream(bytes)); }
+            catch (Exception e) when (e is not Xunit.Sdk.XunitException) { return null; }
+        }
+        var save = SaveCopies.Merge(Decode(file), Decode(mirror)) ?? new GlobalSave();
+        save.Init(0);
+        var coins = save.GetSaveObject<Currency.Save>("currency:0")!.Amount;
+        return (save.GetSaveObject<LevelSave>("level")!.MaxReachedLevelIndex, coins, save.GetSaveObject<OwedCoinsSave>(OwedCoins.SAVE_KEY)!.Amount);
+    }
+
+    static byte[]? ReadIfThere(string path) => File.Exists(path) ? File.ReadAllBytes(path) : null;
+
+    [Fact]
+    public void A_kill_at_any_frame_from_the_win_to_the_landed_coins_leaves_the_reward_on_disk()
+    {
+        var game = new GameSceneFixture(4, GameSceneFixture.Level(1, ["###"]), GameSceneFixture.Level(1, ["###"]));
+        int reward = LevelController.Database.Levels[0].CoinsReward;
+        var mirrorPath = SavePath + DefaultSaveWrapper.MIRROR_SUFFIX;
+        int framesWon = 0;
+        (byte[]? File, byte[]? Mirror) firstWon = default;
+        var broken = new List<string>();
+        // At the end of every frame, the files as a kill would leave them: never waiting for the writer.
+        void AtFrameEnd()
+        {
+            var files = (ReadIfThere(SavePath), ReadIfThere(mirrorPath));
+            var (level, coins, owed) = OnDisk(files.Item1, files.Item2);
+            int earned = level == 1 ? reward : 0;
+            if (coins + owed != 100 + earned) broken.Add($"frame {Time.FrameCount}: level {level}, coins {coins}, owed {owed}");
+            if (level == 1 && framesWon++ == 0) firstWon = files;
+        }
+
+        EngineLoop.FrameEnded += AtFrameEnd;
+        try
+        {
+            game.ClearBoard();
+            Assert.True(game.StepUntil(() => CurrenciesController.Get(CurrencyType.Coins) == 100 + reward, 600), "the reward was not paid");
+            game.Step(3);
+            Assert.True(SaveController.WaitForWrites(TimeSpan.FromSeconds(10)));
+            game.Step();
+        }
+        finally
+        {
+            EngineLoop.FrameEnded -= AtFrameEnd;
+        }
+        var atEnd = OnDisk(ReadIfThere(SavePath), ReadIfThere(mirrorPath));
+        game.Dispose();
+
+        Assert.Empty(broken);
+        Assert.True(framesWon > 30, $"only {framesWon} frames of the completion page were looked at");
+        Assert.Equal((1, 100 + reward, 0), atEnd);
+
+        // The earliest of those kills, started again: the coins still owed are paid at the start.
+        using var next = new GameSceneFixture(4, folder =>
+        {
+            File.WriteAllBytes(Path.Combine(folder, SaveController.SAVE_FILE_NAME), firstWon.File!);
+            if (firstWon.Mirror != null) File.WriteAllBytes(Path.Combine(folder, SaveController.SAVE_FILE_NAME + DefaultSaveWrapper.MIRROR_SUFFIX), firstWon.Mirror);
+        }, GameSceneFixture.Level(1, ["###"]), GameSceneFixture.Level(1, ["###"]));
+        Assert.Equal(100 + reward, CurrenciesController.Get(CurrencyType.Coins));
+        Assert.Equal(1, LevelController.MaxReachedLevelIndex);
+    }
+
     [Fact]
     public void A_failed_level_writes_at_once_too()
     {
@@ -82,6 +148,7 @@ public sealed class ProgressOnDiskTests
         using var stream = new MemoryStream(File.ReadAllBytes(SavePath));
         var entry = SaveFileDecoder.Decode(stream).saveObjects!.Single(c => c.Hash == KeyHash.Get("currency:0"));
         Assert.Equal("{\"amount\":" + (100 + reward) + "}", entry.Json);
+        Assert.Equal("{\"amount\":0,\"reason\":\"LevelCompleted\"}", SaveFileDecoder.Decode(new MemoryStream(File.ReadAllBytes(SavePath))).saveObjects!.Single(c => c.Hash == KeyHash.Get(OwedCoins.SAVE_KEY)).Json);
     }
 
     [Fact]

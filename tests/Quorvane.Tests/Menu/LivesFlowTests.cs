@@ -123,6 +123,25 @@ public sealed class LivesFlowTests
     }
 
     [Fact]
+    public void A_clock_set_back_a_year_between_runs_and_then_forward_again_refills_nothing()
+    {
+        using var game = new MenuScene();
+        LivesManager.RemoveLife();
+        LivesManager.RemoveLife();
+        LivesManager.RemoveLife();
+        game.Wait(0.3f);
+        var spent = game.ClockUtc;
+        game.ClockUtc = spent.AddYears(-1);
+        game.Restart();
+        Assert.Equal(2, LivesManager.Lives);
+        game.ClockUtc = spent.AddMinutes(1);
+        game.Restart();
+        Assert.Equal(2, LivesManager.Lives);
+        game.Wait(0.3f);
+        Assert.Equal("19:00", Indicator.durationText!.Value);
+    }
+
+    [Fact]
     public void Lives_closed_with_the_game_are_caught_up_at_the_next_start()
     {
         using var game = new MenuScene();

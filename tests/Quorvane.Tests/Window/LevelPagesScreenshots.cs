@@ -35,10 +35,9 @@ public sealed class LevelPagesScreenshots
 
         // The reward counts up, then ten coins fly to the counter; a picture is kept while they are in the air.
         // The page at rest shows the coin icon and the stars; ten coins in the air add to that. Pictures are kept
-        // until the coins have landed; the one with the most coin faces is the flight.
+        // until the x3 offer shows (after the coins have landed); the one with the most coin faces is the flight.
         PngPicture? flight = null;
         int atRest = int.MaxValue, most = -1;
-        DateTime? nextAt = null;
         var deadline = DateTime.UtcNow + ScreenDriver.Patience;
         while (DateTime.UtcNow < deadline)
         {
@@ -47,12 +46,7 @@ public sealed class LevelPagesScreenshots
             int coins = EndPage.CoinPixels(p);
             atRest = Math.Min(atRest, coins);
             if (coins > most) { most = coins; flight = p; }
-            // Next comes with the panel, before the coins fly; they have landed once the count is back at rest.
-            if (ScreenDriver.LargestPatch(p, ScreenDriver.IsPrimaryFace) != null)
-            {
-                nextAt ??= DateTime.UtcNow;
-                if ((most > atRest + 150 && coins <= atRest + 50) || DateTime.UtcNow - nextAt > TimeSpan.FromSeconds(4)) break;
-            }
+            if (new EndPage(p).IsCompleteReady) break;
         }
         Assert.True(flight != null && most > atRest + 150, $"no coins were seen flying on the completion page (coin pixels {atRest} at rest, {most} at most); stderr:\n" + game.Errors);
         flight!.Save(Screenshots.PathOf("pages-2-complete-coin-flight"));

@@ -33,10 +33,13 @@ public sealed class PlayScreen
     public IReadOnlyList<Box> Plates { get; }
 
     public static bool IsPlateFace(SKColor c) => c.Red >= 238 && c.Green >= 228 && c.Blue >= 205 && c.Red - c.Blue is >= 6 and <= 45;
-    static bool IsWood(SKColor c) => c.Red is >= 45 and <= 190 && c.Red > c.Green && c.Green > c.Blue && c.Red - c.Blue >= 30;
+    public static bool IsWood(SKColor c) => c.Red is >= 45 and <= 190 && c.Red > c.Green && c.Green > c.Blue && c.Red - c.Blue >= 30;
     static bool IsEmptySlot(SKColor c) => c.Red < 85 && c.Red >= c.Green && c.Green >= c.Blue;
     static bool IsCaptionFill(SKColor c) => c.Red >= 245 && c.Green >= 245 && c.Blue >= 240;
     static bool IsCaptionOutline(SKColor c) => c.Red <= 95 && c.Green <= 80 && c.Blue <= 60;
+
+    /// <summary>Tile plates between two rows of the picture, top to bottom, left to right.</summary>
+    public IReadOnlyList<Box> PlatesBetween(int top, int bottom) => FindPlates(top, bottom);
 
     /// <summary>The tiles lying in the dock, left to right (their plates inside the tray).</summary>
     public IReadOnlyList<Box> DockPlates() => dockPlates ??= Tray is Box tray ? FindPlates(tray.Y0, tray.Y1 + 1) : [];
