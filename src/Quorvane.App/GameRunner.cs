@@ -67,8 +67,11 @@ public sealed class GameRunner
         GameSession? session = null;
         try
         {
-            session = GameSession.Boot(platform, new BootOptions(options.Autoplay, options.Levels, options.AdsTest)
+            // The daily is played once: one level, then the run ends.
+            session = GameSession.Boot(platform, new BootOptions(options.Autoplay, options.Daily && options.Levels == 0 ? 1 : options.Levels, options.AdsTest)
             {
+                Date = options.Date,
+                Daily = options.Daily,
                 AdsSettings = adsSettings,
                 Monkey = options.Monkey,
                 MonkeySeed = options.Seed ?? Random.Shared.Next(),

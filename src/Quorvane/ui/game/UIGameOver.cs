@@ -118,7 +118,8 @@ public sealed class UIGameOver : UIPage
     {
         if (leaving || waitingForVideo) return;
         AudioController.PlaySound(AudioController.Sounds.buttonSound, 1f, 1f);
-        if (LivesManager.Lives <= 0)
+        // The daily costs no life, its replay neither.
+        if (LivesManager.Lives <= 0 && !DailyChallenge.IsPlaying)
         {
             addLivesPanel?.Show();
             return;
