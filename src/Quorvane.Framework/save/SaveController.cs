@@ -274,6 +274,8 @@ public static class SaveController
             writeProblemShown = true;
             FloatingMessage.ShowMessage(WRITE_FAILED_MESSAGE + problem);
         }
+        // What the start found waits for the loading screen to go, so the player sees it.
+        else if (!GameLoading.IsFinished) return;
         else if (partReset && !resetShown)
         {
             resetShown = true;
