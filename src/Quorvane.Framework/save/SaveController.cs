@@ -314,6 +314,8 @@ public static class SaveController
         }
         if (afterWrites != null && !writeQueue.IsBusy)
         {
+            // What waited for the writes (a level's start) is one-off work, not an idle frame.
+            EngineLoop.MarkOneOffWork();
             var callback = afterWrites;
             afterWrites = null;
             callback();
