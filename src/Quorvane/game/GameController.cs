@@ -92,14 +92,13 @@ public sealed class GameController : Component
         AdsManager.ShowInterstitial(null, false);
         MapBehavior.instance?.Hide();
         AnalyticsManager.Instance?.LogLevelStart(new AnalyticsParameter("level_no", index));
-        // The board comes once what the start changed (its life) is on disk.
-        UIController.HidePage<UIMainMenu>(() => SaveController.WhenWritten(() =>
+        UIController.HidePage<UIMainMenu>(() =>
         {
             AdsManager.EnableBanner();
             UIController.ShowPage<UIGame>();
             gc.levelController.LoadLevel(index, onLevelLoaded);
             isGameActive = true;
-        }));
+        });
     }
 
     public static void LoadCustomLevel(LevelData levelData, PreloadedLevelData preloadedLevelData, BackgroundData? backgroundData, bool animateDock, SimpleCallback? onLevelLoaded)

@@ -141,7 +141,8 @@ public sealed class LevelController : Component
         // The replay and the next level get their deals checked while this one is played.
         deals?.PrepareOnly(level, levelIndex + 1 < database.AmountOfLevels ? database.GetLevel(levelIndex + 1) : null);
         RaycastController.Disable();
-        levelSpawnAnimation.Play(levelRepresentation, () => OnSpawnFinished(onLevelLoaded));
+        // Taps come on once what the start changed (its life) is on disk: a kill cannot give that back.
+        levelSpawnAnimation.Play(levelRepresentation, () => SaveController.WhenWritten(() => OnSpawnFinished(onLevelLoaded)));
         dock.PlayAppearAnimation();
         LoadBackground(null);
     }
@@ -196,7 +197,8 @@ public sealed class LevelController : Component
         levelRepresentation.SpawnObjects(preloadedLevelData);
         TileLedger.LevelDealt(levelRepresentation.Tiles.Count);
         RaycastController.Disable();
-        levelSpawnAnimation.Play(levelRepresentation, () => OnSpawnFinished(onLevelLoaded));
+        // Taps come on once what the start changed (its life) is on disk: a kill cannot give that back.
+        levelSpawnAnimation.Play(levelRepresentation, () => SaveController.WhenWritten(() => OnSpawnFinished(onLevelLoaded)));
         if (animateDock) dock.PlayAppearAnimation();
         LoadBackground(backgroundData);
     }
