@@ -59,7 +59,7 @@ sealed class GameBenchHost : IDisposable
         for (int i = 0; i < tiles.Count; i++)
         {
             var t = tiles[i];
-            if (t.IsClickable && !t.IsSubmitted && (t.Effect == null || t.Effect.IsClickAllowed())) return t;
+            if (t.IsClickable && !t.IsSubmitted && LevelController.ModelTakes(t)) return t;
         }
         return null;
     }

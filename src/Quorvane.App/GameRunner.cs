@@ -64,6 +64,7 @@ public sealed class GameRunner
         else platform = desktop!;
 
         EngineLoop.Initialize(platform);
+        RedrawGate.SlowAmbient = options.Fps != 0;
         Exception? failure = null;
         try
         {

@@ -6,6 +6,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        NativeHeap.UseOneArena();
         StartupJit.Begin();
         var options = AppOptions.Parse(args);
         if (options.Help)

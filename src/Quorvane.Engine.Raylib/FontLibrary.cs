@@ -12,6 +12,11 @@ namespace Quorvane.Engine.Raylib;
 public sealed class FontLibrary : IDisposable
 {
     public static readonly int[] Sizes = { 8, 10, 12, 16, 20, 24, 28, 32, 40, 48, 56, 64, 80, 96, 128 };
+    /// <summary>
+    /// The worker bakes the sizes up to this one ahead; the larger ones, which hold two thirds of the memory of
+    /// them all and of which a window uses one or two (titles and the wordmark), are baked when first drawn.
+    /// </summary>
+    const int LARGEST_BAKED_AHEAD = 64;
     const int PADDING = 4;
 
     readonly Task<byte[]?> reading;
@@ -45,7 +50,7 @@ public sealed class FontLibrary : IDisposable
         fontFile = SystemFontLocator.Locate(fontSetting);
         if (fontFile == null)
         {
-            Log.Warning("[Fonts]: no system font found through fontconfig; using raylib's built-in font");
+            Log.Warning("[Fonts]: no system font found (through fontconfig or in the usual folders); using raylib's built-in font");
             return null;
         }
         try { return File.ReadAllBytes(fontFile); }
@@ -76,7 +81,7 @@ public sealed class FontLibrary : IDisposable
     {
         if (data == null) return;
         {
-            for (int i = 0; i < Sizes.Length && !stopping; i++)
+            for (int i = 0; i < Sizes.Length && Sizes[i] <= LARGEST_BAKED_AHEAD && !stopping; i++)
             {
                 lock (gate) if (claimed[i]) continue;
                 var raster = FontRaster.Rasterize(data, Sizes[i], FontCodepoints.All, PADDING);

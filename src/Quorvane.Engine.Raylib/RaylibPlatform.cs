@@ -79,7 +79,7 @@ public sealed class RaylibPlatform : IPlatform
     public bool IsMinimised => modes.Minimised;
     /// <summary>The window's own size and place and whether it is fullscreen, to be restored at the next start.</summary>
     public WindowPlacement Placement => modes.Placement;
-    public bool IsVisible => !RL.IsWindowMinimized() && !RL.IsWindowHidden();
+    public bool IsVisible => !modes.Minimised && !RL.IsWindowHidden();
     public bool NeedsRedraw { get; private set; } = true;
     public IAudioDevice Audio => audio;
     public FontLibrary Fonts => fonts;

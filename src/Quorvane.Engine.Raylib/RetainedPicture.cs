@@ -110,11 +110,30 @@ public sealed class RetainedPicture : IDisposable
         if (target.Id != 0 && target.Texture.Width == w && target.Texture.Height == h) return true;
         if (target.Id != 0) RL.UnloadRenderTexture(target);
         targetCurrent = false;
-        target = w > 0 && h > 0 ? RL.LoadRenderTexture(w, h) : default;
-        if (target.Id == 0) return false;
+        target = w > 0 && h > 0 ? ColourOnlyTarget(w, h) : default;
+        return target.Id != 0;
+    }
+
+    /// <summary>A render texture without the depth buffer raylib's own would add: 2D drawing never tests depth.</summary>
+    static unsafe RenderTexture2D ColourOnlyTarget(int w, int h)
+    {
+        uint fbo = Rlgl.LoadFramebuffer();
+        if (fbo == 0) return default;
+        Rlgl.EnableFramebuffer(fbo);
+        uint colour = Rlgl.LoadTexture(null, w, h, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.FramebufferAttach(fbo, colour, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        bool complete = Rlgl.FramebufferComplete(fbo);
+        Rlgl.DisableFramebuffer();
+        var texture = new Texture2D { Id = colour, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        var made = new RenderTexture2D { Id = fbo, Texture = texture };
+        if (!complete)
+        {
+            RL.UnloadRenderTexture(made);
+            return default;
+        }
         // Copied pixel for pixel.
-        RL.SetTextureFilter(target.Texture, TextureFilter.Point);
-        return true;
+        RL.SetTextureFilter(texture, TextureFilter.Point);
+        return made;
     }
 
     /// <summary>The kept picture onto the window without blending: it is opaque and covers every pixel.</summary>

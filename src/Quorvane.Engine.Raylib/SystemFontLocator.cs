@@ -3,7 +3,10 @@ using System.Diagnostics;
 
 namespace Quorvane.Engine.Raylib;
 
-/// <summary>Finds the interface font through fontconfig; a setting or QUORVANE_FONT may name a pattern or a file.</summary>
+/// <summary>
+/// Finds the interface font through fontconfig; a setting or QUORVANE_FONT may name a pattern or a file. Where
+/// fontconfig is missing (Windows, macOS, a bare Linux), a bold sans the system ships is taken from its usual place.
+/// </summary>
 public static class SystemFontLocator
 {
     public const string DEFAULT_PATTERN = "sans:bold";
@@ -20,8 +23,34 @@ public static class SystemFontLocator
             Log.Warning($"[Fonts]: font file \"{choice}\" not found; asking fontconfig for \"{DEFAULT_PATTERN}\"");
             choice = DEFAULT_PATTERN;
         }
-        return Match(choice);
+        return Match(choice) ?? KnownFile();
     }
+
+    /// <summary>Bold sans faces each desktop system installs, rounded ones first (TrueType: raylib reads no collections).</summary>
+    static IEnumerable<string> KnownFiles()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            string fonts = Environment.GetFolderPath(Environment.SpecialFolder.Fonts);
+            return new[] { "segoeuib.ttf", "arialbd.ttf", "tahomabd.ttf" }.Select(f => Path.Combine(fonts, f));
+        }
+        if (OperatingSystem.IsMacOS())
+            return new[]
+            {
+                "/System/Library/Fonts/Supplemental/Arial Rounded Bold.ttf",
+                "/System/Library/Fonts/Supplemental/Arial Bold.ttf",
+                "/Library/Fonts/Arial Bold.ttf",
+            };
+        return new[]
+        {
+            "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
+            "/usr/share/fonts/dejavu-sans-fonts/DejaVuSans-Bold.ttf",
+            "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
+            "/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf",
+        };
+    }
+
+    static string? KnownFile() => KnownFiles().FirstOrDefault(File.Exists);
 
     static bool LooksLikeFile(string choice) =>
         choice.Contains('/') || choice.Contains('\\') ||

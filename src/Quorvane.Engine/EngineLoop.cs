@@ -88,7 +88,7 @@ public static class EngineLoop
 
         p.Audio.Update();
         RenderPipeline.Build();
-        bool drawn = RedrawGate.ShouldDraw(RenderPipeline.Frame, p, now);
+        bool drawn = RedrawGate.ShouldDraw(RenderPipeline.Frame, RenderPipeline.ClearColor, p, now);
         if (drawn) p.Render(RenderPipeline.Frame, RenderPipeline.ClearColor);
         FrameEnded?.Invoke();
 

@@ -128,6 +128,14 @@ public sealed class RedrawGateTests : EngineTest
     }
 
     [Fact]
+    public void A_new_background_colour_draws_once_though_no_item_changed()
+    {
+        Step();
+        Camera.Main!.BackgroundColor = Color.Black;
+        Assert.Equal(1, PresentsOver(10));
+    }
+
+    [Fact]
     public void A_resize_draws_the_new_layout_once()
     {
         Element("still").AddComponent<Image>();

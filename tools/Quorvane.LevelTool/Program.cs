@@ -13,6 +13,7 @@ public static class Program
           generate [--template NAME] [--width W] [--height H] [--layers L] [--kinds K] [--count N]
                                                         propose candidate layouts with their measures
           generate --write-set                          write the designed level set to content/levels/
+          seeds [--count N] [--budget STATES]           prove N deals of every level winnable and write their seeds
         """;
 
     public static int Main(string[] args)
@@ -28,6 +29,7 @@ public static class Program
             case "validate": return ValidateCommand.Run(options);
             case "analyse": return AnalyseCommand.Run(options);
             case "generate": return GenerateCommand.Run(options);
+            case "seeds": return SeedsCommand.Run(options);
             default:
                 Console.WriteLine(USAGE);
                 return 2;

@@ -6,7 +6,8 @@ namespace Quorvane.Bench.Window;
 /// Milliseconds from starting the game process until its first painted frame is on the screen, watched from
 /// outside: a poller grabs the virtual screen about every millisecond until a pixel is no longer black (an unpainted
 /// window and the bare screen are black). The game's first frame is its loading screen; the line says whether the
-/// loading sky (#BDE3F2) was in that picture.
+/// loading sky (#BDE3F2) was in that picture. "cold" gives every run an empty cache folder of its own: a very
+/// first start, without the start-up profile later starts keep there.
 /// </summary>
 public static class FirstFrameWatch
 {
@@ -16,7 +17,7 @@ public static class FirstFrameWatch
 
     static bool IsLoadingSky(byte r, byte g, byte b) => Math.Abs(r - 0xBD) < 12 && Math.Abs(g - 0xE3) < 12 && Math.Abs(b - 0xF2) < 12;
 
-    public static void Run(int runs, string dll)
+    public static void Run(int runs, string dll, bool cold = false)
     {
         var times = new List<double>();
         for (int run = 1; run <= runs; run++)
@@ -24,8 +25,9 @@ public static class FirstFrameWatch
             using var display = new VirtualDisplay(SCREEN_WIDTH, SCREEN_HEIGHT);
             using var screen = new X11Screen(display.Name);
             string data = GameBuild.FreshDataDir();
+            string? cache = cold ? GameBuild.FreshDataDir() : null;
             var clock = Stopwatch.StartNew();
-            using var game = display.StartGame(dll, data, "--frames", "300");
+            using var game = display.StartGame(dll, data, cache, "--frames", "300");
             game.BeginOutputReadLine();
             game.BeginErrorReadLine();
             double? seen = null;
@@ -40,6 +42,7 @@ public static class FirstFrameWatch
             if (!game.HasExited) game.Kill();
             game.WaitForExit();
             Directory.Delete(data, true);
+            if (cache != null) Directory.Delete(cache, true);
             Console.WriteLine(seen is { } ms ? $"run {run}: first frame at {ms:0} ms" + (sky ? ", the loading sky" : "") : $"run {run}: nothing was painted (the game {(game.ExitCode == 0 ? "ran" : "exited " + game.ExitCode)})");
             if (seen is { } t) times.Add(t);
         }

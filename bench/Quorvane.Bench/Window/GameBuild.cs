@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Quorvane.Bench.Window;
 
 /// <summary>Where the Release build of the game is, found from this tool's own folder upwards.</summary>
@@ -17,6 +19,21 @@ public static class GameBuild
     {
         var dir = Path.Combine(Path.GetTempPath(), "quorvane-measure-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
+        return dir;
+    }
+
+    /// <summary>A fresh data folder past the first-level tutorial and two levels, played headless by the bot: the menu then rests on its own.</summary>
+    public static string PlayedDataDir(string dll)
+    {
+        string dir = FreshDataDir();
+        bool managed = dll.EndsWith(".dll", StringComparison.OrdinalIgnoreCase);
+        var start = new ProcessStartInfo(managed ? "dotnet" : dll) { RedirectStandardOutput = true, RedirectStandardError = true };
+        if (managed) start.ArgumentList.Add(dll);
+        foreach (var a in new[] { "--headless", "--autoplay", "--levels", "2", "--seed", "1", "--data-dir", dir }) start.ArgumentList.Add(a);
+        using var bot = Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
+        bot.BeginOutputReadLine();
+        bot.BeginErrorReadLine();
+        bot.WaitForExit();
         return dir;
     }
 

@@ -34,7 +34,10 @@ public sealed class VirtualDisplay : IDisposable
     }
 
     /// <summary>Starts the game (its .dll, or an executable) on this display with its own fresh data folder.</summary>
-    public Process StartGame(string gameDll, string dataDir, params string[] args)
+    public Process StartGame(string gameDll, string dataDir, params string[] args) => StartGame(gameDll, dataDir, null, args);
+
+    /// <summary>As above with a cache folder of its own (an empty one is a very first start); null keeps the user's.</summary>
+    public Process StartGame(string gameDll, string dataDir, string? cacheDir, params string[] args)
     {
         // A .dll runs on the installed runtime; anything else (a published build's Quorvane, a script) runs as it is.
         bool managed = gameDll.EndsWith(".dll", StringComparison.OrdinalIgnoreCase);
@@ -48,7 +51,18 @@ public sealed class VirtualDisplay : IDisposable
         start.ArgumentList.Add("--data-dir");
         start.ArgumentList.Add(dataDir);
         start.Environment["DISPLAY"] = Name;
+        if (cacheDir != null) start.Environment["XDG_CACHE_HOME"] = cacheDir;
         return Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
+    }
+
+    /// <summary>Starts this bench tool itself on the display with these arguments (the minimal window).</summary>
+    public Process StartSelf(params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add(typeof(VirtualDisplay).Assembly.Location);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment["DISPLAY"] = Name;
+        return Process.Start(start) ?? throw new InvalidOperationException("the bench did not start");
     }
 
     public void Dispose()

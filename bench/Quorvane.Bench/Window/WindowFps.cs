@@ -2,16 +2,24 @@ using System.Text.Json;
 
 namespace Quorvane.Bench.Window;
 
-/// <summary>The window's uncapped frame rate at 1080x1920 from the game's own frame statistics, one fresh run each.</summary>
+/// <summary>
+/// The window's uncapped frame rate at 1080x1920 from the game's own frame statistics, one fresh run each, beside
+/// the minimal window's in the same virtual screen. The game draws only frames that change, so its rate is that
+/// of the drawn frames; with a fresh data folder it shows the first-level tutorial, whose hand moves all along.
+/// "menu" as the first game argument rests on the menu of a played data folder instead.
+/// </summary>
 public static class WindowFps
 {
     public static void Run(int runs, string dll, string[] extra)
     {
+        bool menu = extra.Length > 0 && extra[0] == "menu";
+        if (menu) extra = extra[1..];
         var rates = new List<double>();
+        var ratios = new List<double>();
         for (int run = 1; run <= runs; run++)
         {
             using var display = new VirtualDisplay(1200, 2000);
-            string data = GameBuild.FreshDataDir();
+            string data = menu ? GameBuild.PlayedDataDir(dll) : GameBuild.FreshDataDir();
             using var game = display.StartGame(dll, data, ["--fps", "0", "--window", "1080x1920", "--frames", "1500", "--stats", .. extra]);
             game.BeginErrorReadLine();
             string? stats = null;
@@ -21,11 +29,18 @@ public static class WindowFps
             Directory.Delete(data, true);
             if (stats == null) { Console.WriteLine($"run {run}: no statistics (exit {game.ExitCode})"); continue; }
             using var json = JsonDocument.Parse(stats);
-            double mean = json.RootElement.GetProperty("meanFrameMs").GetDouble();
-            double p99 = json.RootElement.GetProperty("p99FrameMs").GetDouble();
-            rates.Add(1000 / mean);
-            Console.WriteLine($"run {run}: {1000 / mean:0} fps (mean frame {mean:0.00} ms, p99 {p99:0.00} ms)");
+            var root = json.RootElement;
+            // A build that draws every frame reports no drawn frames of their own.
+            double mean = (root.TryGetProperty("meanDrawnFrameMs", out var d) ? d : root.GetProperty("meanFrameMs")).GetDouble();
+            double p99 = root.GetProperty("p99FrameMs").GetDouble();
+            int drawn = (root.TryGetProperty("drawnFrames", out var n) ? n : root.GetProperty("frames")).GetInt32();
+            double fps = 1000 / mean;
+            rates.Add(fps);
+            double? minimal = MinimalWindow.Measure(display);
+            string beside = minimal is { } m ? $", minimal window {m:0} fps, ratio {fps / m:0.00}" : ", the minimal window failed";
+            if (minimal is { } mm) ratios.Add(fps / mm);
+            Console.WriteLine($"run {run}: {fps:0} fps (mean drawn frame {mean:0.00} ms over {drawn} drawn of 1500, p99 {p99:0.00} ms){beside}");
         }
-        if (rates.Count > 0) Console.WriteLine($"median {GameBuild.Median(rates):0} fps of {rates.Count} runs");
+        if (rates.Count > 0) Console.WriteLine($"median {GameBuild.Median(rates):0} fps of {rates.Count} runs" + (ratios.Count > 0 ? $", median ratio to the minimal window {GameBuild.Median(ratios):0.00}" : ""));
     }
 }

@@ -18,28 +18,34 @@ public static class RedrawGate
     /// <summary>Frames start a little unevenly; an ambient picture this close to due is shown, not put off a whole frame.</summary>
     const double AMBIENT_EARLY_SECONDS = 0.004;
 
+    /// <summary>Off for uncapped runs, which measure how fast changes can be drawn: every change is shown at once.</summary>
+    public static bool SlowAmbient { get; set; } = true;
+
     static readonly DrawList shown = new();
     static bool hasShown;
     static double shownAt;
     static int shownWidth, shownHeight;
+    static Color shownClear;
 
     /// <summary>True when the frame must be drawn; it then counts as shown.</summary>
-    public static bool ShouldDraw(DrawList frame, IPlatform platform, double now)
+    public static bool ShouldDraw(DrawList frame, Color clear, IPlatform platform, double now)
     {
-        if (!platform.IsVisible) return false;
-        bool draw = !hasShown || platform.NeedsRedraw || platform.ScreenWidth != shownWidth || platform.ScreenHeight != shownHeight;
+        if (!platform.IsVisible || platform.IsMinimised) return false;
+        bool draw = !hasShown || platform.NeedsRedraw || clear != shownClear
+            || platform.ScreenWidth != shownWidth || platform.ScreenHeight != shownHeight;
         if (!draw)
         {
             int head = frame.CommonPrefix(shown);
             if (head == frame.Count && head == shown.Count) return false;
             int tail = frame.CommonSuffix(shown, head);
-            draw = !OnlyAmbient(frame, head, frame.Count - tail) || !OnlyAmbient(shown, head, shown.Count - tail)
+            draw = !SlowAmbient || !OnlyAmbient(frame, head, frame.Count - tail) || !OnlyAmbient(shown, head, shown.Count - tail)
                 || now - shownAt >= AMBIENT_FRAME_SECONDS - AMBIENT_EARLY_SECONDS;
         }
         if (!draw) return false;
         shown.CopyFrom(frame);
         hasShown = true;
         shownAt = now;
+        shownClear = clear;
         shownWidth = platform.ScreenWidth;
         shownHeight = platform.ScreenHeight;
         return true;
@@ -59,5 +65,7 @@ public static class RedrawGate
         hasShown = false;
         shownAt = 0;
         shownWidth = shownHeight = 0;
+        shownClear = default;
+        SlowAmbient = true;
     }
 }

@@ -36,7 +36,7 @@ public sealed class AudioController
     static bool vibrationState;
     static float volume;
     static AudioClip?[] musicAudioClips = [];
-    static Sounds sounds = new();
+    static object? sounds;
     static Music music = new();
     static AudioListener? audioListener;
     static readonly List<AudioMinDelayData> minDelayQueue = new(16);
@@ -49,7 +49,8 @@ public sealed class AudioController
     public static IAudioPreferences Preferences { get; set; } = new PlayerPrefsAudioPreferences();
 
     public static IReadOnlyList<AudioClip?> MusicAudioClips => musicAudioClips;
-    public static Sounds Sounds => sounds;
+    /// <summary>The sound slots in use (the game's object; it reads them by its own type).</summary>
+    public static object SoundSlots => sounds ??= SoundSlotSource.Create();
     public static Music Music => music;
     public static AudioListener? AudioListener => audioListener;
 
@@ -75,7 +76,7 @@ public sealed class AudioController
         musicAudioClips = new AudioClip?[fields.Length];
         for (int i = 0; i < fields.Length; i++) musicAudioClips[i] = fields[i].GetValue(settings.Music) as AudioClip;
         music = settings.Music;
-        sounds = settings.Sounds;
+        sounds = settings.SoundSlots;
         audioSources.Clear();
         for (int i = 0; i < AUDIO_SOURCES_AMOUNT; i++) audioSources.Add(targetObject.AddComponent<AudioSource>());
         vibrationState = Preferences.Vibration;

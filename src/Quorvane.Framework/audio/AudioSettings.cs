@@ -4,16 +4,17 @@ namespace Quorvane;
 public sealed class AudioSettings
 {
     readonly Music music;
-    readonly Sounds sounds;
+    object? sounds;
 
-    public AudioSettings() : this(new Music(), new Sounds()) { }
+    public AudioSettings() : this(new Music(), null) { }
 
-    public AudioSettings(Music music, Sounds sounds)
+    /// <param name="sounds">The game's sound slots; none: a fresh object from <see cref="SoundSlotSource"/> when first asked.</param>
+    public AudioSettings(Music music, object? sounds)
     {
         this.music = music;
         this.sounds = sounds;
     }
 
     public Music Music => music;
-    public Sounds Sounds => sounds;
+    public object SoundSlots => sounds ??= SoundSlotSource.Create();
 }

@@ -7,9 +7,9 @@ namespace Quorvane;
 /// <summary>
 /// Reads the audio settings from JSON of the form
 /// { "music": { "gameMusic": "gameMusic" }, "sounds": { "tileClick": "tileClick", ... } }:
-/// each slot names a clip of the sound library; null or "" leaves the slot without a clip. A slot the file leaves
-/// out, or names wrongly, keeps its built-in clip, the one of its own name; so does every slot of a missing or
-/// unreadable file.
+/// each slot names a clip of the sound library; "" leaves the slot without a clip. A slot the file leaves out,
+/// sets to null or names wrongly keeps its built-in clip, the one of its own name; so does every slot of a missing
+/// or unreadable file.
 /// </summary>
 public static class AudioSettingsReader
 {
@@ -29,12 +29,7 @@ public static class AudioSettingsReader
         string text;
         try
         {
-            if (new FileInfo(path).Length > ContentFile.MAX_FILE_BYTES)
-            {
-                Log.Warning($"{PREFIX}Audio settings {path} are larger than {ContentFile.MAX_FILE_BYTES} bytes; using the built-in sounds.");
-                return CreateDefault();
-            }
-            text = File.ReadAllText(path);
+            text = ContentFile.ReadText(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -67,7 +62,7 @@ public static class AudioSettingsReader
             switch (section.Name)
             {
                 case "music": ReadSlots(section.Value, settings.Music, source, "music"); break;
-                case "sounds": ReadSlots(section.Value, settings.Sounds, source, "sounds"); break;
+                case "sounds": ReadSlots(section.Value, settings.SoundSlots, source, "sounds"); break;
                 default: Log.Warning($"{PREFIX}{source}: unknown section \"{section.Name}\" ignored."); break;
             }
         }
@@ -79,7 +74,7 @@ public static class AudioSettingsReader
     {
         var settings = new AudioSettings();
         FillByName(settings.Music);
-        FillByName(settings.Sounds);
+        FillByName(settings.SoundSlots);
         return settings;
     }
 
@@ -108,7 +103,7 @@ public static class AudioSettingsReader
             switch (entry.Value.ValueKind)
             {
                 case JsonValueKind.Null:
-                    field.SetValue(slots, null);
+                    Log.Warning($"{PREFIX}{source}: {section}.{entry.Name} is null; its own sound is kept.");
                     break;
                 case JsonValueKind.String:
                     string name = entry.Value.GetString()!;

@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 using Quorvane.Engine;
 
@@ -36,8 +37,6 @@ public sealed class ContentFile
     /// <summary>False when the file was missing or unreadable: every read then gives its default.</summary>
     public bool IsRead => element.ValueKind == JsonValueKind.Object;
 
-    public string FileName => fileName;
-
     /// <summary>Reads <paramref name="fileName"/> in <paramref name="folder"/>; anything wrong with the whole file is logged and gives no fields.</summary>
     public static ContentFile Open(string folder, string fileName, string logPrefix)
     {
@@ -45,18 +44,12 @@ public sealed class ContentFile
         var none = new ContentFile(fileName, logPrefix, "", default);
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists)
+            if (!File.Exists(path) && !Directory.Exists(path))
             {
                 Log.Warning(logPrefix + $"{fileName} is missing; its defaults are used.");
                 return none;
             }
-            if (info.Length > MAX_FILE_BYTES)
-            {
-                Log.Warning(logPrefix + $"{fileName} is {info.Length} bytes, more than {MAX_FILE_BYTES}; its defaults are used.");
-                return none;
-            }
-            using var document = JsonDocument.Parse(File.ReadAllText(path), documentOptions);
+            using var document = JsonDocument.Parse(ReadText(path), documentOptions);
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
                 Log.Warning(logPrefix + $"{fileName} is not a JSON object; its defaults are used.");
@@ -71,21 +64,12 @@ public sealed class ContentFile
         }
     }
 
-    /// <summary>A file read from text (tests, settings handed over whole).</summary>
-    public static ContentFile Parse(string json, string fileName, string logPrefix)
-    {
-        try
-        {
-            using var document = JsonDocument.Parse(json, documentOptions);
-            if (document.RootElement.ValueKind == JsonValueKind.Object) return new ContentFile(fileName, logPrefix, "", document.RootElement.Clone());
-            Log.Warning(logPrefix + $"{fileName} is not a JSON object; its defaults are used.");
-        }
-        catch (JsonException e)
-        {
-            Log.Warning(logPrefix + $"{fileName} could not be read ({e.Message}); its defaults are used.");
-        }
-        return new ContentFile(fileName, logPrefix, "", default);
-    }
+    /// <summary>
+    /// The text of a designer file, refusing with an IOException a file above <see cref="MAX_FILE_BYTES"/> or one
+    /// that is no regular file (a device or a pipe could be endless).
+    /// </summary>
+    public static string ReadText(string path) =>
+        Encoding.UTF8.GetString(StoredFile.ReadAllBytes(path, MAX_FILE_BYTES)).TrimStart('\uFEFF');
 
     public int Int(string field, int fallback, int min, int max)
     {
@@ -211,9 +195,6 @@ public sealed class ContentFile
         return result;
     }
 
-    /// <summary>Whether the field is written at all (null counts as written).</summary>
-    public bool Has(string field) => IsRead && element.TryGetProperty(field, out _);
-
     /// <summary>Warns about every field of this object that no read asked for: a misspelt name keeps its default silently otherwise.</summary>
     public void WarnAboutUnknownFields()
     {
@@ -221,6 +202,10 @@ public sealed class ContentFile
         foreach (var property in element.EnumerateObject())
             if (!asked.Contains(property.Name)) Log.Warning(logPrefix + $"{fileName}, {Name(property.Name)}: not a setting; ignored.");
     }
+
+    /// <summary>The warning for an entry of a list that cannot be used at all.</summary>
+    public void LeaveOut(string field, string problem) =>
+        Log.Warning(logPrefix + $"{fileName}, {Name(field)}: {problem}; the entry is left out.");
 
     /// <summary>The warning every fallback of a field gives: the file, the field, what is wrong and what is used instead.</summary>
     public void Warn(string field, string problem, object? fallback) =>

@@ -12,7 +12,6 @@ public static class EffectTemplates
     public const string CIRCLE_SPRITE = "ui/circle";
     public const string RING_SPRITE = "ui/ring";
     public const string SPARKLE_SPRITE = "ui/sparkle";
-    public const string COIN_SPRITE = "ui/coin";
 
     /// <summary>The ring of the ring effect: a sprite renderer one unit across at scale 1.</summary>
     public static Template Ring(Func<string, Sprite?> sprites, int sortingOrder = 500) => new("Ring Effect", parent =>
@@ -76,7 +75,7 @@ public static class EffectTemplates
             return obj;
         });
 
-    /// <summary>The coin cloud case: coin images of the given size flying into a counter.</summary>
-    public static FloatingCloudSettings CoinCloud(string name, Func<string, Sprite?> sprites, float size = 80) =>
-        new(name, sprites(COIN_SPRITE), new Vector2(size, size));
+    /// <summary>The coin cloud case: images of the game's coin picture, of the given size, flying into a counter.</summary>
+    public static FloatingCloudSettings CoinCloud(string name, Func<string, Sprite?> sprites, string coinPicture, float size = 80) =>
+        new(name, sprites(coinPicture), new Vector2(size, size));
 }

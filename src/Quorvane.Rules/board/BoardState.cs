@@ -38,6 +38,7 @@ public sealed class BoardState : IBoardOccupancy
     readonly Stack<Change> journal = new();
     readonly Stack<TapMark> marks = new();
     readonly int[] dockCopies;
+    readonly bool recordsTakeBack;
 
     readonly List<EffectChange> lastEffectChanges = new();
     readonly List<int> returned = new();
@@ -46,10 +47,12 @@ public sealed class BoardState : IBoardOccupancy
     readonly List<int> buffer = new();
     readonly Comparison<int> byRank;
 
-    public BoardState(DealtBoard board, int slots)
+    /// <param name="recordsTakeBack">Keep what <see cref="TakeBack"/> needs (the search does; play does not).</param>
+    public BoardState(DealtBoard board, int slots, bool recordsTakeBack = true)
     {
         this.board = board;
         this.slots = slots;
+        this.recordsTakeBack = recordsTakeBack;
         int n = board.TileCount;
         kind = (int[])board.Kind.Clone();
         effect = (TileEffectType[])board.Effect.Clone();
@@ -66,10 +69,11 @@ public sealed class BoardState : IBoardOccupancy
             coverCount[i] = board.CoveredBy[i].Length;
             if (coverCount[i] == 0) FreeCount++;
         }
-        effectTiles = (int[])board.SlotTile.Clone();
-        effectTileCount = effectTiles.Length;
-        foreach (int t in effectTiles)
-            stagesLeft[t] = (byte)(effect[t] == TileEffectType.Ice ? board.IceStages : 1);
+        effectTiles = new int[n];
+        board.SlotTile.CopyTo(effectTiles, 0);
+        effectTileCount = board.SlotTile.Length;
+        for (int s = 0; s < effectTileCount; s++)
+            stagesLeft[effectTiles[s]] = FreshStages(effect[effectTiles[s]]);
         RemainingTiles = n;
         int capacity = slots + 1;
         dockKinds = new int[capacity];
@@ -77,7 +81,7 @@ public sealed class BoardState : IBoardOccupancy
         Array.Fill(dockKinds, DockRules.EMPTY);
         Array.Fill(dockTiles, DockRules.EMPTY);
         kindInDock = new int[board.KindCount];
-        dockCopies = new int[2 * (n + 1) * capacity];
+        dockCopies = recordsTakeBack ? new int[2 * (n + 1) * capacity] : [];
         byRank = (a, b) => rank[a].CompareTo(rank[b]);
         Judge();
     }
@@ -163,10 +167,13 @@ public sealed class BoardState : IBoardOccupancy
         string? refusal = TapRefusal(tile);
         if (refusal != null) return TapResult.Refused(refusal, outcome, lossReason);
         lastEffectChanges.Clear();
-        int capacity = dockKinds.Length;
-        Array.Copy(dockKinds, 0, dockCopies, 2 * marks.Count * capacity, capacity);
-        Array.Copy(dockTiles, 0, dockCopies, (2 * marks.Count + 1) * capacity, capacity);
-        marks.Push(new TapMark(journal.Count, outcome, lossReason));
+        if (recordsTakeBack)
+        {
+            int capacity = dockKinds.Length;
+            Array.Copy(dockKinds, 0, dockCopies, 2 * marks.Count * capacity, capacity);
+            Array.Copy(dockTiles, 0, dockCopies, (2 * marks.Count + 1) * capacity, capacity);
+            marks.Push(new TapMark(journal.Count, outcome, lossReason));
+        }
         TakenTile first, second = default;
         int submissions = 1;
         int p = partner[tile];
@@ -201,6 +208,7 @@ public sealed class BoardState : IBoardOccupancy
     /// <summary>Takes back the last tap exactly, effects and dock included (for the deal search).</summary>
     public void TakeBack()
     {
+        if (!recordsTakeBack) throw new InvalidOperationException("this board keeps no take-back record");
         TapMark mark = marks.Pop();
         while (journal.Count > mark.Journal)
         {
@@ -229,19 +237,23 @@ public sealed class BoardState : IBoardOccupancy
 
     /// <summary>
     /// Undo and revive: the last <paramref name="count"/> tiles of the dock row (at least one) go back to their
-    /// cells, plain. Returns them, last slot first; the level is played on when that leaves a move.
+    /// cells, plain (one from outside the board just leaves). Returns them, last slot first; the level is played
+    /// on when that leaves a move.
     /// </summary>
     public IReadOnlyList<int> ReturnFromDock(int count)
     {
         returned.Clear();
         lastEffectChanges.Clear();
-        for (int i = dockCount - 1; i >= 0 && returned.Count < Math.Max(1, count); i--)
+        int taken = 0;
+        for (int i = dockCount - 1; i >= 0 && taken < Math.Max(1, count); i--)
         {
+            taken++;
             int tile = dockTiles[i];
             kindInDock[dockKinds[i]]--;
             DockRules.RemoveAt(dockKinds.AsSpan(0, slots), i, 1);
             DockRules.RemoveAt(dockTiles.AsSpan(0, slots), i, 1);
             dockCount--;
+            if (tile == OFF_BOARD) continue;
             Unsubmit(tile);
             effect[tile] = TileEffectType.None;
             stagesLeft[tile] = 0;
@@ -289,12 +301,46 @@ public sealed class BoardState : IBoardOccupancy
         int found = 0;
         for (int i = 0; i < buffer.Count && found < needed; i++)
             if (kind[buffer[i]] == wanted) buffer[found++] = buffer[i];
-        for (int i = 0; i < found; i++) Release(buffer[i]);
-        for (int i = 0; i < found; i++) hinted.Add(Submit(buffer[i]));
+        buffer.RemoveRange(found, buffer.Count - found);
+        return TakeAll(buffer);
+    }
+
+    /// <summary>
+    /// These tiles leave the board for the dock in order, wherever they lie and whatever holds them, each while
+    /// the dock has a free slot: a power-up's take. Returns those taken.
+    /// </summary>
+    public IReadOnlyList<TakenTile> Take(IReadOnlyList<int> tiles)
+    {
+        hinted.Clear();
+        lastEffectChanges.Clear();
+        if (outcome != BoardOutcome.Playing) return hinted;
+        return TakeAll(tiles);
+    }
+
+    IReadOnlyList<TakenTile> TakeAll(IReadOnlyList<int> tiles)
+    {
+        for (int i = 0; i < tiles.Count; i++)
+            if (present[tiles[i]]) Release(tiles[i]);
+        for (int i = 0; i < tiles.Count && FreeSlots > 0; i++)
+            if (present[tiles[i]]) hinted.Add(Submit(tiles[i]));
         ForgetHistory();
         Judge();
         return hinted;
     }
+
+    /// <summary>A tile from outside the board joins the dock (a scripted level's); false when no slot is free.</summary>
+    public bool AddToDock(int tileKind)
+    {
+        if (FreeSlots <= 0 || (uint)tileKind >= (uint)kindInDock.Length) return false;
+        lastEffectChanges.Clear();
+        PutInDock(tileKind, OFF_BOARD);
+        ForgetHistory();
+        Judge();
+        return true;
+    }
+
+    /// <summary>The tile number a dock slot holds for a tile that came from outside the board.</summary>
+    public const int OFF_BOARD = -2;
 
     /// <summary>
     /// Shuffle: the tiles on the board, linked ones excepted, change cells at random, each taking its kind and
@@ -338,6 +384,43 @@ public sealed class BoardState : IBoardOccupancy
         return moves;
     }
 
+    /// <summary>
+    /// Gives a tile on the board a fresh effect (a scripted level's, or none), as if dealt so; a link ties it to
+    /// <paramref name="newPartner"/>, and a tie either tile had before is undone on both of its tiles.
+    /// </summary>
+    public void Attach(int tile, TileEffectType type, int newPartner)
+    {
+        lastEffectChanges.Clear();
+        Untie(tile);
+        effect[tile] = type;
+        stagesLeft[tile] = FreshStages(type);
+        if (stagesLeft[tile] > 0 && Array.IndexOf(effectTiles, tile, 0, effectTileCount) < 0) effectTiles[effectTileCount++] = tile;
+        if (type == TileEffectType.Link && newPartner >= 0 && newPartner != tile)
+        {
+            Untie(newPartner);
+            (effect[newPartner], stagesLeft[newPartner]) = (TileEffectType.Link, 0);
+            (partner[tile], partner[newPartner]) = (newPartner, tile);
+        }
+        ForgetHistory();
+        Judge();
+    }
+
+    void Untie(int tile)
+    {
+        int p = partner[tile];
+        partner[tile] = -1;
+        if (p < 0) return;
+        partner[p] = -1;
+        effect[p] = TileEffectType.None;
+    }
+
+    byte FreshStages(TileEffectType type) => type switch
+    {
+        TileEffectType.Crate => 1,
+        TileEffectType.Ice => (byte)board.IceStages,
+        _ => 0,
+    };
+
     /// <summary>The revive: three tiles back from a lost level's dock.</summary>
     public IReadOnlyList<int> Revive() => ReturnFromDock(3);
 
@@ -380,13 +463,12 @@ public sealed class BoardState : IBoardOccupancy
         if (coverCount[tile] == 0) FreeCount--;
         foreach (int below in board.Covers[tile])
             if (--coverCount[below] == 0) FreeCount++;
-        journal.Push(new Change(tile, default, 0, 0, IsSubmission: true));
-        return PutInDock(tile);
+        if (recordsTakeBack) journal.Push(new Change(tile, default, 0, 0, IsSubmission: true));
+        return PutInDock(kind[tile], tile);
     }
 
-    TakenTile PutInDock(int tile)
+    TakenTile PutInDock(int k, int tile)
     {
-        int k = kind[tile];
         int index = DockRules.TargetIndex(dockKinds.AsSpan(0, slots), k);
         if (index < 0) return new TakenTile(tile, -1, false, -1);
         bool shifted = index < dockCount;
@@ -428,7 +510,7 @@ public sealed class BoardState : IBoardOccupancy
     void SetEffect(int tile, TileEffectType type, byte stages, int newPartner)
     {
         TileEffectType before = effect[tile];
-        journal.Push(new Change(tile, before, stagesLeft[tile], partner[tile], IsSubmission: false));
+        if (recordsTakeBack) journal.Push(new Change(tile, before, stagesLeft[tile], partner[tile], IsSubmission: false));
         effect[tile] = type;
         stagesLeft[tile] = stages;
         partner[tile] = newPartner;

@@ -45,5 +45,22 @@ public static class DealChecker
         return new CheckedDeal(seed, SolveVerdict.Unsolvable, MAX_TRIES, Elapsed(start));
     }
 
+    /// <summary>
+    /// Up to <paramref name="count"/> seeds whose deals the search proves winnable, tried in a fixed order from
+    /// <paramref name="firstSeed"/> (at most <see cref="MAX_SEED_CANDIDATES"/> tries).
+    /// </summary>
+    public static int[] ProvenSeeds(LevelDatabase database, LevelData level, int firstSeed, int count, long nodeBudget)
+    {
+        List<int> seeds = [];
+        for (int attempt = 0; attempt < MAX_SEED_CANDIDATES && seeds.Count < count; attempt++)
+        {
+            int seed = DealSeeds.Try(firstSeed, attempt);
+            if (Check(database, level, seed, nodeBudget) == SolveVerdict.Solved) seeds.Add(seed);
+        }
+        return [.. seeds];
+    }
+
+    public const int MAX_SEED_CANDIDATES = 64;
+
     static double Elapsed(long start) => Stopwatch.GetElapsedTime(start).TotalMilliseconds;
 }

@@ -12,6 +12,11 @@ public sealed class LevelData : IBoardLayout
     public int elementsPerLevel = 8;
     public int coinsReward = 20;
     public string? editorNote;
+    /// <summary>
+    /// Seeds whose deals the level tool proved winnable with the standard dock, for this level in its place in
+    /// the set; the game deals one of them when its own check runs out of time.
+    /// </summary>
+    public int[] verifiedSeeds = [];
     /// <summary>The measured difficulty the map shows; none until the level tool has measured the level.</summary>
     public MeasuredDifficulty? difficulty;
 

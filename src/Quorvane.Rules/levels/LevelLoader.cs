@@ -22,12 +22,7 @@ public static class LevelLoader
     {
         try
         {
-            LevelDatabase? database = LevelJson.ReadDatabase(ReadLevelText(path));
-            if (database == null)
-            {
-                log.Error(LOG_PREFIX + $"{Path.GetFileName(path)} is empty; no tile kinds are available.");
-                return new LevelDatabase();
-            }
+            LevelDatabase database = LevelDatabaseReader.Read(ReadLevelText(path), Path.GetFileName(path), LOG_PREFIX, log);
             RemoveBrokenEntries(database, Path.GetFileName(path), log);
             return database;
         }
@@ -43,6 +38,7 @@ public static class LevelLoader
         database.tiles = [.. (database.tiles ?? []).Where(t => t != null)];
         database.tileEffects = [.. (database.tileEffects ?? []).Where(e => e != null)];
         database.backgroundData = [.. (database.backgroundData ?? []).Where(b => b != null)];
+        database.difficultyThresholds ??= new();
         foreach (TileData tile in database.tiles)
             if (string.IsNullOrEmpty(tile.picture))
                 log.Warning(LOG_PREFIX + $"{file}: a tile kind has no picture.");

@@ -46,7 +46,9 @@ public static class GameArt
             sprites[name] = new Sprite(name, texture, new RectInt(r.X, r.Y, r.Width, r.Height), new Vector2(r.PivotX, r.PivotY),
                 PIXELS_PER_UNIT, new Vector4(r.BorderLeft, r.BorderBottom, r.BorderRight, r.BorderTop), AtlasTrim.Of(painted, r));
         Log.Info($"[Art]: {sprites.Count} pictures in a {painted.Width}x{painted.Height} atlas");
-        atlas = new GameAtlas(texture, sprites);
+        atlas = new GameAtlas(texture, sprites, EdgeColours.Of(painted));
+        // The back end holds the pixels now; the painted copy would stay alive with the finished task.
+        painting = null;
         return atlas;
     }
 

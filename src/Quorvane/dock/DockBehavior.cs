@@ -53,6 +53,17 @@ public sealed class DockBehavior : Component
     public bool CanTakeElement => !IsFilled && GetSlotsAvailable() > 0;
     public bool IsEmpty => slots.Count == 0 || !slots[0].IsOccupied;
 
+    /// <summary>No tile is flying in, sliding or combining.</summary>
+    public static bool IsSettled
+    {
+        get
+        {
+            foreach (var slot in slots)
+                if (slot.SlotCase is { } c && (c.IsMoving || c.IsBeingRemoved)) return false;
+            return true;
+        }
+    }
+
     static float S => LevelScaler.SlotSize;
 
     /// <summary>
@@ -388,7 +399,8 @@ public sealed class DockBehavior : Component
 
     public void AddExtraSlot()
     {
-        LevelController.IsRaycastEnabled = false;
+        LevelController.Model?.AddExtraSlot();
+        TapSwitch.Hold(TapHold.ExtraSlot);
         if (addedDepth == 0) SpawnExtraSlot();
         else StartRoutine(WaitForNoTempSlots());
     }
@@ -413,7 +425,7 @@ public sealed class DockBehavior : Component
         slot.Transform.LocalScale = Vector3.Zero;
         slot.Transform.DOScale(1f, 0.1f).SetDelay(0.025f);
         slots.Add(slot);
-        Tween.DelayedCall(0.1f, () => LevelController.IsRaycastEnabled = true);
+        Tween.DelayedCall(0.1f, () => TapSwitch.Release(TapHold.ExtraSlot));
     }
 
     public static void OnMovementEnded(SlotCase slotCase, DockMoveType moveType) => instance?.OnMoveEnded();
@@ -430,7 +442,9 @@ public sealed class DockBehavior : Component
     protected override void LateUpdate()
     {
         if (Time.FrameCount % CHECK_EVERY_FRAMES != 0) return;
-        if (!IsEmpty && !CheckDockMatch(true) && IsFilled) levelController.OnSlotsFilled();
+        if (!IsEmpty && CheckDockMatch(true)) return;
+        if (IsFilled) levelController.OnSlotsFilled();
+        else if (IsSettled && LevelController.HasNoMovesLeft()) levelController.OnSlotsFilled(LossReasons.NO_MOVES_LEFT);
     }
 
     public void SetOverlayPosition()

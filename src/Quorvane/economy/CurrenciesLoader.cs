@@ -25,12 +25,12 @@ public static class CurrenciesLoader
             var type = entry.Choice<CurrencyType>(nameof(Currency.currencyType), null);
             if (type == null)
             {
-                entry.Warn(nameof(Currency.currencyType), "no known currency", "nothing of the entry");
+                entry.LeaveOut(nameof(Currency.currencyType), "no known currency");
                 continue;
             }
             if (list.Exists(c => c.currencyType == type))
             {
-                entry.Warn(nameof(Currency.currencyType), $"{type} is listed twice", "the first entry");
+                entry.LeaveOut(nameof(Currency.currencyType), $"{type} is listed twice, the first entry is kept");
                 continue;
             }
             list.Add(Read(entry, Currency.BuiltIn(type.Value)));

@@ -3,7 +3,10 @@ using Quorvane.Engine;
 
 namespace Quorvane;
 
-/// <summary>Runs one level at a time: loads and builds it, moves tiles between board and dock, decides the end.</summary>
+/// <summary>
+/// Runs one level at a time: loads and builds it, hands every tap and power-up to the level's
+/// <see cref="BoardState"/>, and plays its answer back on the board, the dock and the effects.
+/// </summary>
 public sealed class LevelController : Component
 {
     static LevelController? instance;
@@ -15,9 +18,13 @@ public sealed class LevelController : Component
     static Dictionary<TileEffectType, TileEffect> effectsLink = new();
     static bool isCustomLevel;
     static bool firstTimeCompletedLevel;
-    static bool isBusy;
     static RaycastController? raycastController;
     static DealPreparer? deals;
+    static BoardState? model;
+    // The tile object in each cell of the model's board.
+    static TileBehavior?[] boardTiles = [];
+    static readonly List<int> picked = new();
+    static readonly List<TileBehavior> moved = new();
 
     public LevelDatabase database = null!;
     public ContentObjects objects = null!;
@@ -34,8 +41,13 @@ public sealed class LevelController : Component
     public static LevelRepresentation? LevelRepresentation => levelRepresentation;
     public static BackgroundBehavior? Background { get; set; }
     public static bool IsCustomLevel => isCustomLevel;
-    public static bool IsRaycastEnabled { get; set; } = true;
-    public static bool IsBusy => isBusy;
+    /// <summary>The board as a whole takes taps (the extra slot's making room aside); see <see cref="TapSwitch"/>.</summary>
+    public static bool IsRaycastEnabled
+    {
+        get => !TapSwitch.IsHeld(TapHold.Board | TapHold.ExtraSlot);
+        set => TapSwitch.Set(TapHold.Board, !value);
+    }
+    public static bool IsBusy => TapSwitch.IsBusy;
     public static LevelDatabase Database => instance!.database;
     public static ContentObjects Objects => instance!.objects;
     public static bool HasDatabase => instance != null;
@@ -51,6 +63,8 @@ public sealed class LevelController : Component
     public static LevelSave Save => levelSave;
     /// <summary>The checker of upcoming deals, or none when deals are not verified.</summary>
     public static DealPreparer? Deals => deals;
+    /// <summary>The rules' state of the level in play: what the board and the dock show, decided.</summary>
+    public static BoardState? Model => model;
 
     /// <summary>Raised when a level has finished spawning and taps are on.</summary>
     public static event SimpleCallback? LevelStarted;
@@ -64,17 +78,19 @@ public sealed class LevelController : Component
         deals?.Clear();
         deals = null;
         levelRepresentation = null;
+        model = null;
+        boardTiles = [];
         level = null;
         isLevelLoaded = false;
         isCustomLevel = false;
-        isBusy = false;
-        IsRaycastEnabled = true;
+        TapSwitch.Reset();
         Background = null;
         LevelStarted = null;
     }
 
     public void Initialise()
     {
+        TapSwitch.Reset();
         objects.Initialise();
         dock.Initialise(this);
         TileLedger.Reset();
@@ -90,6 +106,9 @@ public sealed class LevelController : Component
         RunStats.Add("dealsCheckedAtLoad", static () => deals?.CheckedAtLoadCount ?? 0);
         RunStats.Add("dealCheckAtLoadMaxMs", static () => deals?.LongestLoadCheckMs ?? 0);
         RunStats.Add("dealsRedealt", static () => deals?.RedealtCount ?? 0);
+        RunStats.Add("dealsFromVerifiedSeeds", static () => deals?.VerifiedSeedCount ?? 0);
+        RunStats.Add("dealsSearchedAtLength", static () => deals?.LongSearchCount ?? 0);
+        RunStats.Add("dealsUnproven", static () => deals?.UnprovenCount ?? 0);
         effectsLink = new Dictionary<TileEffectType, TileEffect>();
         foreach (var effect in objects.EffectPrototypes)
         {
@@ -111,20 +130,20 @@ public sealed class LevelController : Component
         int real = ChooseRealLevel(levelIndex);
         loadedLevelIndex = levelIndex;
         firstTimeCompletedLevel = false;
-        isBusy = true;
+        TapSwitch.Hold(TapHold.Loading);
         level = database.GetLevel(real);
         // A checked deal is named by its seed: the board is dealt from it with the very draws the check made.
         CheckedDeal? checkedDeal = level != null && deals != null ? deals.Take(level) : null;
         using var dealScope = checkedDeal is { } chosen ? GameRandom.UseSeed(chosen.Seed) : default;
-        var kinds = level == null ? Array.Empty<TileData>() : database.AvailableForLevel(level, GameRandomSource.Shared);
-        if (level == null || kinds.Length == 0)
+        var deal = level == null ? null : LevelDeal.Deal(database, level, GameRandomSource.Shared);
+        if (level == null || deal == null || deal.Kinds.Length == 0)
         {
             // Missing or broken content: say so on screen rather than show an empty board.
             Log.Error(level == null
                 ? $"[Level Controller]: there is no level to play for level {levelIndex + 1} (the level set has {database.AmountOfLevels})."
                 : $"[Level Controller]: level {levelIndex + 1} has no tile kinds to deal.");
             level = null;
-            isBusy = false;
+            TapSwitch.Release(TapHold.Loading);
             UIController.FindPage<UIGame>()?.ShowContentProblem();
             return;
         }
@@ -135,14 +154,12 @@ public sealed class LevelController : Component
         Log.Info($"[Level Controller]: level {levelIndex + 1} ({real + 1} of the set) is loading.");
         PrepareField();
         levelRepresentation = new LevelRepresentation(level, layersParentObject);
-        levelRepresentation.SpawnObjects(kinds);
+        BuildModel(level, levelRepresentation.SpawnObjects(deal.Tiles, deal.Kinds, levelRepresentation.CellEffects(deal.Tiles), tint: true));
         TileLedger.LevelDealt(levelRepresentation.Tiles.Count);
         dealScope.Dispose(); // the deal's draws end here; the using covers the early return above
         // The replay and the next level get their deals checked while this one is played.
         deals?.PrepareOnly(level, levelIndex + 1 < database.AmountOfLevels ? database.GetLevel(levelIndex + 1) : null);
-        RaycastController.Disable();
-        // Taps come on once what the start changed (its life) is on disk: a kill cannot give that back.
-        levelSpawnAnimation.Play(levelRepresentation, () => SaveController.WhenWritten(() => OnSpawnFinished(onLevelLoaded)));
+        levelSpawnAnimation.Play(levelRepresentation, () => OnSpawnFinished(onLevelLoaded));
         dock.PlayAppearAnimation();
         LoadBackground(null);
     }
@@ -175,8 +192,8 @@ public sealed class LevelController : Component
     static void OnSpawnFinished(SimpleCallback? onLevelLoaded)
     {
         isLevelLoaded = true;
-        RaycastController.Enable();
-        isBusy = false;
+        // A level that has grown in takes taps whatever held them before (an undo cut short by the unload, say).
+        TapSwitch.Release(~(TapHold.Board | TapHold.ExtraSlot));
         onLevelLoaded?.Invoke();
         LevelStarted?.Invoke();
     }
@@ -188,17 +205,15 @@ public sealed class LevelController : Component
         level = levelData;
         loadedLevelIndex = -1;
         firstTimeCompletedLevel = false;
-        isBusy = true;
+        TapSwitch.Hold(TapHold.Loading);
         isCustomLevel = true;
         UIController.FindPage<UIGame>()?.powerUpsUIController?.OnLevelStarted(0);
         UIController.FindPage<UIGame>()?.ActivateTutorial();
         PrepareField();
         levelRepresentation = new LevelRepresentation(levelData, layersParentObject);
-        levelRepresentation.SpawnObjects(preloadedLevelData);
+        BuildModel(levelData, levelRepresentation.SpawnObjects(preloadedLevelData));
         TileLedger.LevelDealt(levelRepresentation.Tiles.Count);
-        RaycastController.Disable();
-        // Taps come on once what the start changed (its life) is on disk: a kill cannot give that back.
-        levelSpawnAnimation.Play(levelRepresentation, () => SaveController.WhenWritten(() => OnSpawnFinished(onLevelLoaded)));
+        levelSpawnAnimation.Play(levelRepresentation, () => OnSpawnFinished(onLevelLoaded));
         if (animateDock) dock.PlayAppearAnimation();
         LoadBackground(backgroundData);
     }
@@ -220,9 +235,24 @@ public sealed class LevelController : Component
         Background = obj.GetComponent<BackgroundBehavior>();
     }
 
+    void BuildModel(LevelData levelData, DealtTile[] board)
+    {
+        int iceStages = database.GetTileEffect(TileEffectType.Ice)?.Stages ?? TileEffectData.DEFAULT_ICE_STAGES;
+        var tiles = levelRepresentation!.Tiles;
+        boardTiles = new TileBehavior?[tiles.Count];
+        for (int i = 0; i < tiles.Count; i++)
+        {
+            tiles[i].BoardIndex = i;
+            boardTiles[i] = tiles[i];
+        }
+        model = new BoardState(new DealtBoard(levelData, board, database.Tiles.Length, iceStages), DockBehavior.STANDARD_SLOTS, recordsTakeBack: false);
+    }
+
     public static void UnloadLevel()
     {
         if (instance == null) return;
+        model = null;
+        boardTiles = [];
         PUController.ResetBehaviors();
         TileLedger.LevelLeft();
         if (levelRepresentation != null)
@@ -235,28 +265,127 @@ public sealed class LevelController : Component
         instance.dock.HideSlots();
     }
 
+    /// <summary>The dock has a slot to show a tile in (all may be held by triples still combining).</summary>
     public static bool SubmitIsAllowed() => instance != null && instance.dock.CanTakeElement;
 
+    /// <summary>The model takes a tap on this tile now, and the dock has a slot to show it in.</summary>
+    public static bool MayTake(TileBehavior tile) => ModelTakes(tile) && SubmitIsAllowed();
+
+    /// <summary>The model takes a tap on this tile now.</summary>
+    public static bool ModelTakes(TileBehavior tile) =>
+        model != null && tile.BoardIndex >= 0 && ReferenceEquals(boardTiles[tile.BoardIndex], tile) && model.TapRefusal(tile.BoardIndex) == null;
+
+    /// <summary>A shuffle may move this tile: the model has it untied.</summary>
+    public static bool MayShuffle(TileBehavior tile) => model == null || tile.BoardIndex < 0 || model.PartnerOf(tile.BoardIndex) < 0;
+
+    /// <summary>A tap: the model plays it, and the tiles it took (a linked partner first) go to the dock.</summary>
     public static void SubmitElement(TileBehavior tileBehavior)
     {
-        if (instance == null || levelRepresentation == null || !DockHasRoom()) return;
-        tileBehavior.MarkAsSubmitted();
-        instance.dock.SubmitToSlot(tileBehavior, false);
-        levelRepresentation.RemoveObject(tileBehavior);
+        if (instance == null || levelRepresentation == null || model == null || tileBehavior.BoardIndex < 0 || !DockHasRoom()) return;
+        var result = model.Tap(tileBehavior.BoardIndex);
+        if (result.IsRefused) return;
+        for (int i = 0; i < result.Submissions; i++) Send(boardTiles[result.Taken(i).Tile]!);
+        ShowEffectChanges();
         levelRepresentation.UpdateStates(true);
     }
 
+    /// <summary>A power-up's take: these tiles go to the dock, whatever holds them, while it has room.</summary>
     public static void SubmitElements(List<TileBehavior> tileBehaviors)
     {
-        if (instance == null || levelRepresentation == null) return;
+        if (instance == null || levelRepresentation == null || model == null) return;
+        picked.Clear();
         foreach (var t in tileBehaviors)
+            if (t.BoardIndex >= 0) picked.Add(t.BoardIndex);
+        PlayTakes(model.Take(picked));
+    }
+
+    /// <summary>The hint: the model picks the tiles; they come plain and free to the dock. Returns how many came.</summary>
+    public static int Hint()
+    {
+        if (instance == null || levelRepresentation == null || model == null) return 0;
+        // A set still landing is complete already, though the model has it gone: nothing to hint yet.
+        if (DockBehavior.GetHintSlots() is { Count: >= DockRules.MATCH_SIZE }) return 0;
+        var taken = model.Hint(GameRandomSource.Shared);
+        PlayTakes(taken);
+        return taken.Count;
+    }
+
+    static void PlayTakes(IReadOnlyList<TakenTile> taken)
+    {
+        for (int i = 0; i < taken.Count; i++)
         {
-            if (!DockHasRoom()) break;
-            t.MarkAsSubmitted();
-            instance.dock.SubmitToSlot(t, false);
-            levelRepresentation.RemoveObject(t);
+            var tile = boardTiles[taken[i].Tile]!;
+            tile.DisableEffect();
+            tile.SetState(true, false);
         }
-        levelRepresentation.UpdateStates(true);
+        ShowEffectChanges();
+        for (int i = 0; i < taken.Count && DockHasRoom(); i++) Send(boardTiles[taken[i].Tile]!);
+        levelRepresentation!.UpdateStates(true);
+    }
+
+    static void Send(TileBehavior tile)
+    {
+        tile.MarkAsSubmitted();
+        instance!.dock.SubmitToSlot(tile, false);
+        levelRepresentation!.RemoveObject(tile);
+    }
+
+    // Every effect the model changed shows it: a crate breaks, ice cracks or melts, a tie snaps, a kind shows.
+    static void ShowEffectChanges()
+    {
+        var changes = model!.LastEffectChanges;
+        for (int i = 0; i < changes.Count; i++)
+        {
+            var change = changes[i];
+            var tile = boardTiles[change.Tile];
+            switch (tile?.Effect)
+            {
+                case CrateTileEffect crate when change.Removed: crate.Open(); break;
+                case IceTileEffect ice: ice.Crack(change.StagesLeft, silent: change.Removed && !tile.IsClickable); break;
+                case LinkedTileEffect link when change.Removed: link.Snap(); break;
+                case UnknownTileEffect when change.Removed: tile.DisableEffect(); break;
+            }
+        }
+    }
+
+    /// <summary>The shuffle: the model moves kinds between cells; each moved tile goes to its new cell. Returns how many moved.</summary>
+    public static int Shuffle()
+    {
+        if (model == null || levelRepresentation == null) return 0;
+        var moves = model.Shuffle(GameRandomSource.Shared);
+        moved.Clear();
+        for (int i = 0; i < moves.Count; i++) moved.Add(boardTiles[moves[i].From]!);
+        for (int i = 0; i < moves.Count; i++)
+        {
+            var tile = moved[i];
+            int to = moves[i].To;
+            var cell = model.Board.Positions[to];
+            // A cell of another layer belongs to that layer's object.
+            tile.Transform.SetParent(levelRepresentation.Layers[cell.layerId].LayerObject.Transform, false);
+            tile.Transform.LocalPosition = LevelScaler.GetPosition(cell);
+            tile.SetPosition(cell);
+            tile.BoardIndex = to;
+            boardTiles[to] = tile;
+        }
+        if (moves.Count > 0) levelRepresentation.RelinkTiles();
+        return moves.Count;
+    }
+
+    /// <summary>An effect given to a board tile after the deal (a script's or a test's) is the model's from now on.</summary>
+    public static void OnEffectChanged(TileBehavior tile)
+    {
+        if (model == null || tile.BoardIndex < 0 || tile.IsSubmitted || !ReferenceEquals(boardTiles[tile.BoardIndex], tile)) return;
+        var effect = tile.Effect;
+        int partner = -1;
+        if (effect is LinkedTileEffect link)
+        {
+            var other = ReferenceEquals(link.LinkedTile, tile) ? link.SecondLinkedTile : link.LinkedTile;
+            if (other == null) return;
+            partner = other.BoardIndex;
+        }
+        var type = effect?.EffectType ?? TileEffectType.None;
+        if (model.EffectOf(tile.BoardIndex) == type && model.PartnerOf(tile.BoardIndex) == partner) return;
+        model.Attach(tile.BoardIndex, type, partner);
     }
 
     // A tile sent to a dock without a free slot would have nowhere to go; it stays where it is instead.
@@ -272,6 +401,7 @@ public sealed class LevelController : Component
         if (instance == null || !DockHasRoom()) return null;
         var kind = instance.database.GetTile(tileID);
         if (kind == null) return null;
+        model?.AddToDock(kind.index);
         var tile = instance.objects.TakeTileObject(kind);
         tile.Initialise(kind, new ElementPosition(-1, -1, 0));
         tile.Transform.LocalScale = Vector3.One;
@@ -280,22 +410,6 @@ public sealed class LevelController : Component
         TileLedger.TileAdded();
         instance.dock.SubmitToSlot(tile, true);
         return tile;
-    }
-
-    public static void OnTileSubmitted(TileBehavior tileBehavior)
-    {
-        tileBehavior.Effect?.OnTileSubmitted();
-        if (levelRepresentation == null) return;
-        var tiles = levelRepresentation.Tiles;
-        for (int i = 0; i < tiles.Count; i++) tiles[i].Effect?.OnAnyTileSubmitted();
-    }
-
-    public static void RevertElement(TileBehavior tileBehavior)
-    {
-        if (levelRepresentation == null) return;
-        tileBehavior.ResetSubmitState();
-        levelRepresentation.AddObject(tileBehavior);
-        levelRepresentation.UpdateStates(true);
     }
 
     public static void RevertElements(List<TileBehavior> tileBehaviors)
@@ -311,6 +425,7 @@ public sealed class LevelController : Component
 
     public static bool ReturnTiles(int count, SimpleCallback? callback)
     {
+        model?.ReturnFromDock(count);
         var removed = DockBehavior.RemoveObjects(count);
         var tiles = new List<TileBehavior>(removed.Count);
         foreach (var r in removed) if (r is TileBehavior t) tiles.Add(t);
@@ -342,9 +457,10 @@ public sealed class LevelController : Component
         return true;
     }
 
-    public void OnSlotsFilled()
+    public void OnSlotsFilled(string reason = LossReasons.DOCK_FULL)
     {
         if (!GameController.IsGameActive) return;
+        Log.Info($"[Level Controller]: the level is lost: {reason}.");
         AnalyticsManager.Instance?.LogLevelFailed(new AnalyticsParameter("level_no", levelSave.MaxReachedLevelIndex));
         GameController.OnLevelFailed();
         AudioController.PlaySound(AudioController.Sounds.levelFailed, 1f, 1f);
@@ -376,15 +492,6 @@ public sealed class LevelController : Component
     public static TileEffect? GetTileEffect(TileEffectType tileEffectType) =>
         effectsLink.TryGetValue(tileEffectType, out var e) ? e : null;
 
-    public static List<TileBehavior> GetActiveTiles(bool ignoreEffects)
-    {
-        var result = new List<TileBehavior>();
-        if (levelRepresentation == null) return result;
-        foreach (var t in levelRepresentation.Tiles)
-            if (!t.IsSubmitted && (!ignoreEffects || t.Effect == null)) result.Add(t);
-        return result;
-    }
-
     public static List<TileBehavior> GetClickableTiles()
     {
         var result = new List<TileBehavior>();
@@ -394,26 +501,14 @@ public sealed class LevelController : Component
         return result;
     }
 
-    public static List<TileBehavior> GetTilesByType(TileData tileData, int amount)
-    {
-        var result = new List<TileBehavior>();
-        if (levelRepresentation == null) return result;
-        foreach (var t in levelRepresentation.Tiles)
-        {
-            if (result.Count >= amount) break;
-            if (!t.IsSubmitted && ReferenceEquals(t.TileData, tileData)) result.Add(t);
-        }
-        return result;
-    }
-
-    public static bool IsLevelCompletable()
-    {
-        if (levelRepresentation == null) return false;
-        int free = 0;
-        foreach (var t in levelRepresentation.Tiles)
-            if (t.IsClickable && ++free >= 3) return true;
-        return false;
-    }
+    /// <summary>
+    /// The model found no tile that may be taken though the dock has room (every free tile linked with one slot
+    /// free, say): nothing can change that, so the level is lost as with a full dock. Asked while nothing moves;
+    /// a scripted level's board is its script's to end.
+    /// </summary>
+    public static bool HasNoMovesLeft() =>
+        model is { Outcome: BoardOutcome.Lost, LossReason: LossReasons.NO_MOVES_LEFT } && !isCustomLevel && isLevelLoaded
+        && TapSwitch.Holds == TapHold.None;
 
     public static List<TileBehavior> GetNeighbourTiles(ElementPosition elementPosition)
     {
@@ -429,10 +524,7 @@ public sealed class LevelController : Component
         return result;
     }
 
-    public static bool HasNeighbourTiles(ElementPosition elementPosition) => GetNeighbourTiles(elementPosition).Count > 0;
-
     public static TileBehavior? GetTile(ElementPosition elementPosition) =>
         levelRepresentation != null && levelRepresentation.IsTileExists(elementPosition) ? levelRepresentation.Layers[elementPosition].Tile : null;
 
-    public static void SetBusyState(bool state) => isBusy = state;
 }

@@ -34,6 +34,9 @@ public abstract class PUBehavior : Component
 
     public virtual PUTimer? GetTimer() => null;
 
+    /// <summary>Used for the rest of this level: its button reads as used and sells no more until the next.</summary>
+    public virtual bool IsUsedUp => false;
+
     public virtual void ResetBehavior() { }
 
     public void SetDirty() => isDirty = true;

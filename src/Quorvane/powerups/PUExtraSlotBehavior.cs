@@ -17,5 +17,7 @@ public sealed class PUExtraSlotBehavior : PUBehavior
         return true;
     }
 
+    public override bool IsUsedUp => IsBusy;
+
     public override void ResetBehavior() => IsBusy = false;
 }

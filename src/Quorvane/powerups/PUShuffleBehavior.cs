@@ -6,9 +6,7 @@ namespace Quorvane;
 public sealed class PUShuffleBehavior : PUBehavior
 {
     PUShuffleSettings customSettings = null!;
-    readonly List<TileBehavior> movable = new();
     readonly List<TileBehavior> growing = new();
-    readonly List<ElementPosition> cells = new();
     TweenCase? scaleTweenCase;
     SimpleCallback? done;
 
@@ -24,37 +22,14 @@ public sealed class PUShuffleBehavior : PUBehavior
     {
         if (LevelController.IsBusy) return false;
         var board = LevelController.LevelRepresentation;
-        var all = board?.Tiles;
-        if (board == null || all == null || all.Count < 2) return false;
-        movable.Clear();
-        movable.AddRange(all);
-        for (int i = movable.Count - 1; i >= 0; i--)
-            if (!movable[i].IsShuffleAllowed()) movable.RemoveAt(i);
-        if (movable.Count < 2) return false;
-
+        if (board == null || board.Tiles.Count < 2) return false;
+        // The model moves the untied tiles' kinds between their cells; none with fewer than two to move.
+        if (LevelController.Shuffle() == 0) return false;
         IsBusy = true;
-        LevelController.SetBusyState(true);
-        RaycastController.Disable();
-        cells.Clear();
-        foreach (var tile in movable) cells.Add(tile.ElementPosition);
-        for (int n = cells.Count; n >= 2; n--)
-        {
-            int k = GameRandom.Range(0, n);
-            (cells[n - 1], cells[k]) = (cells[k], cells[n - 1]);
-        }
+        TapSwitch.Hold(TapHold.PowerUp);
         growing.Clear();
-        growing.AddRange(all);
+        growing.AddRange(board.Tiles);
         foreach (var tile in growing) tile.Transform.LocalScale = System.Numerics.Vector3.Zero;
-        for (int i = 0; i < movable.Count; i++)
-        {
-            var tile = movable[i];
-            var cell = cells[i];
-            // A cell of another layer belongs to that layer's object.
-            tile.Transform.SetParent(board.Layers[cell.layerId].LayerObject.Transform, false);
-            tile.Transform.LocalPosition = LevelScaler.GetPosition(cell);
-            tile.SetPosition(cell);
-        }
-        board.RelinkTiles();
         scaleTweenCase = new OptimisedTilesScaleTweenCase(growing, customSettings.ScaleTime, customSettings.ScaleMinDelay, customSettings.ScaleMaxDelay)
             .SetEasing(customSettings.ScaleEasingType)
             .OnComplete(done!)
@@ -65,9 +40,8 @@ public sealed class PUShuffleBehavior : PUBehavior
     void OnGrown()
     {
         scaleTweenCase = null;
-        RaycastController.Enable();
+        TapSwitch.Release(TapHold.PowerUp | TapSwitch.SWITCHED_OFF);
         IsBusy = false;
-        LevelController.SetBusyState(false);
     }
 
     public override void ResetBehavior()
@@ -79,8 +53,7 @@ public sealed class PUShuffleBehavior : PUBehavior
         growing.Clear();
         if (wasBusy)
         {
-            RaycastController.Enable();
-            LevelController.SetBusyState(false);
+            TapSwitch.Release(TapHold.PowerUp | TapSwitch.SWITCHED_OFF);
         }
         IsBusy = false;
     }

@@ -16,16 +16,14 @@ public sealed class PUUndoBehavior : PUBehavior
     {
         if (LevelController.IsBusy) return false;
         IsBusy = true;
-        RaycastController.Disable();
-        LevelController.SetBusyState(true);
+        TapSwitch.Hold(TapHold.PowerUp);
         return LevelController.ReturnTiles(customSettings.RevertElementsCount, done);
     }
 
     void OnReturned()
     {
         IsBusy = false;
-        RaycastController.Enable();
-        LevelController.SetBusyState(false);
+        TapSwitch.Release(TapHold.PowerUp | TapSwitch.SWITCHED_OFF);
     }
 
     public override void ResetBehavior() => IsBusy = false;

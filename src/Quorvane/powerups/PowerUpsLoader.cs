@@ -24,8 +24,8 @@ public static class PowerUpsLoader
         foreach (var entry in entries)
         {
             var type = entry.Choice<PUType>(nameof(PUSettings.type), null);
-            if (type == null) entry.Warn(nameof(PUSettings.type), "no known power-up", "nothing of the entry");
-            else if (list.Exists(e => e.type == type)) entry.Warn(nameof(PUSettings.type), $"{type} is listed twice", "the first entry");
+            if (type == null) entry.LeaveOut(nameof(PUSettings.type), "no known power-up");
+            else if (list.Exists(e => e.type == type)) entry.LeaveOut(nameof(PUSettings.type), $"{type} is listed twice, the first entry is kept");
             else list.Add(Read(entry, PowerUpBuiltIns.For(type.Value)));
         }
         foreach (var type in PowerUpBuiltIns.ButtonOrder)
@@ -69,7 +69,7 @@ public static class PowerUpsLoader
         float minDelay = entry.Number(nameof(s.scaleMinDelay), s.scaleMinDelay, 0, max);
         float maxDelay = entry.Number(nameof(s.scaleMaxDelay), s.scaleMaxDelay, 0, max);
         if (maxDelay >= minDelay) (s.scaleMinDelay, s.scaleMaxDelay) = (minDelay, maxDelay);
-        else entry.Warn(nameof(s.scaleMaxDelay), $"{maxDelay} is below scaleMinDelay {minDelay}", $"{s.scaleMinDelay} to {s.scaleMaxDelay}");
+        else entry.Warn(nameof(s.scaleMaxDelay), $"{maxDelay} is below scaleMinDelay {minDelay}", new[] { s.scaleMinDelay, s.scaleMaxDelay });
         s.scaleEasingType = entry.Choice(nameof(s.scaleEasingType), s.scaleEasingType);
     }
 

@@ -46,8 +46,7 @@ public static class CompletePageBuilder
         page.nextLevelButton = next;
         page.nextLevelButtonScaleAnimation = new UIScaleAnimation(next.SceneObject.RectTransform!);
 
-        var home = UIBuilder.Button(panel.Transform, "Home", atlas.Sprite("ui/round_blue"), Centre, new Vector2(-270, -330), new Vector2(170, 170), sliced: false);
-        UIBuilder.Icon(home.Transform, "House", atlas.Sprite("ui/home"), Centre, new Vector2(0, 6), new Vector2(96, 96));
+        var home = HomeButton.Build(panel.Transform, "Home", atlas, new Vector2(-270, -330));
         page.homeButton = home;
         page.homeButtonScaleAnimation = new UIScaleAnimation(home.SceneObject.RectTransform!);
 

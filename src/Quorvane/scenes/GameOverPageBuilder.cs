@@ -36,8 +36,7 @@ public static class GameOverPageBuilder
         page.replayButton = replay;
         page.replayButtonScalable = new UIScaleAnimation(replay.SceneObject.RectTransform!);
 
-        var menu = UIBuilder.Button(safe.Transform, "Menu", atlas.Sprite("ui/round_white"), Centre, new Vector2(0, -340), new Vector2(150, 150), sliced: false);
-        UIBuilder.Icon(menu.Transform, "House", atlas.Sprite("ui/home"), Centre, new Vector2(0, 6), new Vector2(84, 84), UIBuilder.DarkText);
+        var menu = HomeButton.Build(safe.Transform, "Menu", atlas, new Vector2(0, -340));
         page.menuButton = menu;
         page.menuButtonScalable = new UIScaleAnimation(menu.SceneObject.RectTransform!);
 

@@ -34,7 +34,8 @@ public static class LivesWidgets
         var obj = SceneObject.CreateUI("Add Lives Panel", parent);
         obj.RectTransform!.Stretch();
         var shade = MenuWidgets.Shade(obj.Transform, 0.5f);
-        var panel = UIBuilder.Panel(obj.Transform, "Panel", atlas.Sprite("ui/panel"), Color.White, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860, 980));
+        // Opaque: on the game-over page it lies over that page's own panel, which must not show through.
+        var panel = UIBuilder.Panel(obj.Transform, "Panel", atlas.Sprite("ui/panel_solid"), Color.White, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860, 980));
         // Where the game-over page has its own, so over that page this one covers it whole.
         UIBuilder.Ribbon(panel.Transform, atlas, "More lives", new Vector2(0, 480), 780);
         var heart = UIBuilder.Icon(panel.Transform, "Heart", atlas.Sprite("ui/heart"), new Vector2(0.5f, 1f), new Vector2(0, -200), new Vector2(210, 210));

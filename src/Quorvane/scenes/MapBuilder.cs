@@ -31,8 +31,10 @@ public static class MapBuilder
         rect.SizeDelta = Vector2.Zero;
         rect.AnchoredPosition = Vector2.Zero;
         var backgrounds = Layer(content.Transform, "Backgrounds");
+        // Over every background piece, whichever chunk it belongs to.
+        var blends = Layer(content.Transform, "Blends");
         var levels = Layer(content.Transform, "Levels");
-        var template = ChunkTemplate(atlas, data, backgrounds);
+        var template = ChunkTemplate(atlas, data, backgrounds, blends);
         return holder.AddComponent<MapBehavior>(m =>
         {
             m.data = data;
@@ -58,7 +60,7 @@ public static class MapBuilder
         return obj.Transform;
     }
 
-    static Template ChunkTemplate(GameAtlas atlas, MapData data, Transform backgrounds) => new("Map Chunk", parent =>
+    static Template ChunkTemplate(GameAtlas atlas, MapData data, Transform backgrounds, Transform blends) => new("Map Chunk", parent =>
     {
         var obj = SceneObject.CreateUI("Map Chunk", parent);
         obj.RectTransform!.Anchor(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1080, data.chunkHeight));
@@ -66,6 +68,9 @@ public static class MapBuilder
         chunk.background = BackgroundPiece(backgrounds, "Chunk Background");
         chunk.upperBackground = BackgroundPiece(backgrounds, "Chunk Upper Background");
         chunk.bottom = BackgroundPiece(backgrounds, "Map Bottom");
+        chunk.seam = BackgroundPiece(blends, "Chunk Seam");
+        chunk.upperSeam = BackgroundPiece(blends, "Chunk Upper Seam");
+        chunk.seam.Sprite = chunk.upperSeam.Sprite = atlas.Sprite("ui/haze");
         var dotSprite = atlas.Sprite("map/dot");
         for (int i = 0; i < data.levelsPerChunk * data.dotsBetweenLevels; i++)
         {

@@ -12,6 +12,7 @@ public static class PowerUpRowBuilder
     static readonly Color Badge = Color.FromHex("#E94B3C");
     static readonly Color Plus = Color.FromHex("#3CB371");
     static readonly Color Shade = new(0.1f, 0.07f, 0.04f, 0.42f);
+    static readonly Color Used = Color.FromHex("#8C7B66");
 
     public static PUUIController Build(Transform page, GameAtlas atlas, Transform dock)
     {
@@ -71,6 +72,9 @@ public static class PowerUpRowBuilder
         var plus = UIBuilder.Picture(obj.Transform, "Buy", atlas.Sprite("ui/disc"), Plus, new Vector2(58, 58), new Vector2(64, 64));
         UIBuilder.Label(plus.Transform, "Plus", "+", 54, Color.White, Centre, new Vector2(0, 3), new Vector2(60, 60));
         plus.SceneObject.SetActive(false);
+        var used = UIBuilder.Picture(obj.Transform, "Used", atlas.Sprite("ui/disc"), Used, new Vector2(58, 58), new Vector2(64, 64));
+        UIBuilder.Picture(used.Transform, "Check", atlas.Sprite("ui/check"), Color.White, Vector2.Zero, new Vector2(44, 44));
+        used.SceneObject.SetActive(false);
 
         var title = UIBuilder.Label(obj.Transform, "Title", "", 36, UIBuilder.DarkText, new Vector2(0.5f, 0f), new Vector2(0, -34), new Vector2(240, 48));
         obj.AddComponent<PUCustomUIBehavior>(b =>
@@ -80,6 +84,7 @@ public static class PowerUpRowBuilder
             b.amountContainerObject = badge.SceneObject;
             b.amountText = amount;
             b.amountPurchaseObject = plus.SceneObject;
+            b.usedObject = used.SceneObject;
             b.busyStateVisualsObject = busy.SceneObject;
             b.timerObject = timer.SceneObject;
             b.timerText = timerText;

@@ -20,7 +20,8 @@ public static class PurchasePopupBuilder
 
         var panel = UIBuilder.Panel(obj.Transform, "Panel", atlas.Sprite("ui/panel"), Color.White, Centre, new Vector2(0, 60), new Vector2(820, 940));
         panel.RaycastTarget = true;
-        UIBuilder.Label(panel.Transform, "Title", "More power-ups", 70, UIBuilder.DarkText, Centre, new Vector2(0, 370), new Vector2(700, 100));
+        // A ribbon title at the panel's top edge, as on every other pop-up.
+        UIBuilder.Ribbon(panel.Transform, atlas, "More power-ups", new Vector2(0, 460), 640);
 
         var plate = UIBuilder.Picture(panel.Transform, "Plate", atlas.Sprite("ui/pu_button"), Color.White, new Vector2(0, 170), new Vector2(260, 260));
         var preview = UIBuilder.Picture(plate.Transform, "Preview", null, Color.White, new Vector2(0, 10), new Vector2(150, 150));
@@ -48,7 +49,7 @@ public static class PurchasePopupBuilder
         noThanks.RaycastTarget = true;
         var bigClose = noThanks.SceneObject.AddComponent<Button>();
 
-        var close = UIBuilder.Picture(panel.Transform, "Close", atlas.Sprite("ui/disc"), Color.FromHex("#E94B3C"), new Vector2(360, 420), new Vector2(110, 110));
+        var close = UIBuilder.Picture(panel.Transform, "Close", atlas.Sprite("ui/disc"), Color.FromHex("#E94B3C"), new Vector2(380, 440), new Vector2(110, 110));
         close.RaycastTarget = true;
         var smallClose = close.SceneObject.AddComponent<Button>();
         UIBuilder.Picture(close.Transform, "Cross", atlas.Sprite("ui/close"), Color.White, Vector2.Zero, new Vector2(70, 70));
@@ -69,7 +70,7 @@ public static class PurchasePopupBuilder
             p.shortage = shortage;
             p.storeButton = getCoins;
             p.currencyPanel = coins;
-            p.panelAnimation = new UIScaleAnimation(panel.RectTransform);
+            p.panelAnimation = new UIPanelAnimation(panel.RectTransform);
         });
     }
 }

@@ -11,6 +11,7 @@ public static class GameSounds
     {
         if (registered) return;
         registered = true;
+        SoundSlotSource.Use(static () => new Sounds());
         SoundLibrary.SetSource(SoundSynth.Names, MakeClips);
     }
 

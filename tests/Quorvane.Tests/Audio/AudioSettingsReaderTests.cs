@@ -31,7 +31,8 @@ public class AudioSettingsReaderTests
     }
 
     [Theory]
-    [InlineData("{ \"sounds\": { \"tileClick\": \"buttonSound\", \"mergeSound\": null, \"levelFailed\": \"\" } }", null)]
+    [InlineData("{ \"sounds\": { \"tileClick\": \"buttonSound\", \"mergeSound\": \"\", \"levelFailed\": \"\" } }", null)]
+    [InlineData("{ \"sounds\": { \"tileClick\": \"buttonSound\", \"mergeSound\": null } }", "sounds.mergeSound is null")]
     [InlineData("{ \"sounds\": { \"tileClick\": \"buttonSound\", \"noSuchSlot\": \"tileClick\" } }", "sounds.noSuchSlot is not a slot")]
     [InlineData("{ \"sounds\": { \"tileClick\": \"buttonSound\", \"mergeSound\": \"noSuchSound\" } }", "sounds.mergeSound names the unknown sound \"noSuchSound\"")]
     [InlineData("{ \"sounds\": { \"tileClick\": \"buttonSound\", \"mergeSound\": 3 } }", "sounds.mergeSound must be a sound name")]
@@ -44,7 +45,7 @@ public class AudioSettingsReaderTests
         Assert.Same(SoundLibrary.Get(SoundSynth.BUTTON_SOUND), settings.Sounds.tileClick);
         if (warning == null)
         {
-            // null and "" silence a slot.
+            // "" silences a slot.
             Assert.Null(settings.Sounds.mergeSound);
             Assert.Null(settings.Sounds.levelFailed);
         }

@@ -3,9 +3,9 @@ using Quorvane.Tests.Game;
 namespace Quorvane.Tests.Dock;
 
 /// <summary>
-/// The level tools judge levels with a replay of the game's rules; this plays one tap list through the headless
-/// game (taps through the ray cast) and through the replay, on the first deal of every shipped level, and
-/// compares the docks after every tap.
+/// The scene plays back what the board model decides: on the first deal of every shipped level, one tap list
+/// is played through the headless game (taps through the ray cast), and after every tap the dock, the tiles on
+/// the board and their effects on screen are compared with the game's own model.
 /// </summary>
 [Collection("Engine")]
 public sealed class DockCrossCheckTests
@@ -22,57 +22,58 @@ public sealed class DockCrossCheckTests
 
     [Theory]
     [MemberData(nameof(ShippedLevels))]
-    public void The_game_and_the_replay_hold_the_same_dock_after_every_tap(string file)
+    public void The_board_and_dock_on_screen_equal_the_model_after_every_tap(string file)
     {
         var level = LevelLoader.LoadLevel(Path.Combine(RepositoryFolder("content", LevelLoader.LEVELS_FOLDER), file), GameLog.Shared);
         Assert.NotNull(level);
         using var game = new GameSceneFixture(1, level);
         var board = game.Board.Tiles.ToList();
-        var kinds = board.Select(t => t.TileData).Distinct().ToArray();
-        int iceStages = LevelController.Database.GetTileEffect(TileEffectType.Ice)?.Stages ?? TileEffectData.DEFAULT_ICE_STAGES;
-        var dealt = board.Select(t => Dealt(t, board, kinds)).ToArray();
-        var replay = BoardState.Deal(level, dealt, DockBehavior.STANDARD_SLOTS, iceStages);
+        var model = LevelController.Model!;
+        Assert.Equal(board.Select((t, i) => i), board.Select(t => t.BoardIndex));
+        SameAsModel(game, model, file, 0);
 
-        // A winning list where the search finds one in its budget; otherwise the replay's own greedy choice.
-        var solved = new Solver(new DealtBoard(level, dealt, kinds.Length, iceStages), DockBehavior.STANDARD_SLOTS, SOLVER_BUDGET).Solve();
+        // A winning list where the search finds one in its budget; otherwise a greedy choice among the taps the model takes.
+        var solved = new Solver(model.Board, DockBehavior.STANDARD_SLOTS, SOLVER_BUDGET).Solve();
         var planned = solved.Verdict == SolveVerdict.Solved ? solved.Taps : null;
 
-        for (int step = 0; replay.Outcome == BoardOutcome.Playing; step++)
+        for (int step = 0; model.Outcome == BoardOutcome.Playing; step++)
         {
-            int tile = planned != null ? planned[step] : Greedy(replay, dealt);
-            Assert.True(tile >= 0, $"{file}: no tile the replay would take at tap {step + 1}");
-            TapResult result = replay.Tap(tile);
-            Assert.False(result.IsRefused, $"{file}: tap {step + 1}: {result.Refusal}");
+            int tile = planned != null ? planned[step] : Greedy(model);
+            Assert.True(tile >= 0, $"{file}: no tile the model would take at tap {step + 1}");
+            Assert.Null(model.TapRefusal(tile));
 
             game.WaitUntilNothingMoves();
             game.Tap(board[tile]);
             game.WaitUntilDockSettled();
-            Assert.True(board[tile].IsSubmitted || !board[tile].SceneObject.ActiveSelf, $"{file}: the game did not take tap {step + 1} (tile {tile}) (effect {board[tile].Effect?.EffectType}, dock {Letters(game.DockTiles().Select(t => Array.IndexOf(kinds, t.TileData)))})");
-            Assert.Equal(Letters(replay.Dock), Letters(game.DockTiles().Select(t => Array.IndexOf(kinds, t.TileData))));
+            Assert.True(board[tile].IsSubmitted || !board[tile].SceneObject.ActiveSelf, $"{file}: the game did not take tap {step + 1} (tile {tile})");
+            SameAsModel(game, model, file, step + 1);
         }
 
-        bool lost = replay.Outcome == BoardOutcome.Lost;
-        Assert.True(game.StepUntil(() => game.Endings.Count > 0), $"{file}: the game did not end the level ({(lost ? "lost" : "cleared")} in the replay)");
+        bool lost = model.Outcome == BoardOutcome.Lost;
+        Assert.True(game.StepUntil(() => game.Endings.Count > 0), $"{file}: the game did not end the level ({(lost ? "lost" : "cleared")} in the model)");
         Assert.Equal(!lost, game.Endings[0]);
     }
 
-    static DealtTile Dealt(TileBehavior tile, List<TileBehavior> board, TileData[] kinds)
+    static void SameAsModel(GameSceneFixture game, BoardState model, string file, int step)
     {
-        var effect = tile.Effect;
-        int partner = -1;
-        if (effect is LinkedTileEffect link)
-            partner = board.IndexOf(ReferenceEquals(link.LinkedTile, tile) ? link.SecondLinkedTile! : link.LinkedTile!);
-        return new DealtTile(Array.IndexOf(kinds, tile.TileData), tile.ElementPosition, effect?.EffectType ?? TileEffectType.None, partner);
+        Assert.True(Letters(model.Dock) == Letters(game.DockTiles().Select(t => t.TileData.index)), $"{file}: the dock after tap {step}");
+        var onScreen = game.Board.Tiles.Select(t => t.BoardIndex).Order().ToList();
+        Assert.Equal(Enumerable.Range(0, model.Board.TileCount).Where(model.IsPresent).ToList(), onScreen);
+        foreach (var t in game.Board.Tiles)
+        {
+            Assert.True(model.EffectOf(t.BoardIndex) == (t.Effect?.EffectType ?? TileEffectType.None), $"{file}: the effect of tile {t.BoardIndex} after tap {step}");
+            if (t.Effect is IceTileEffect ice) Assert.Equal(model.Board.IceStages - model.StagesLeft(t.BoardIndex), ice.Stage);
+        }
     }
 
-    // A third of a kind first, then a second, then any tile the replay takes.
-    static int Greedy(BoardState replay, DealtTile[] tiles)
+    // A third of a kind first, then a second, then any tile the model takes.
+    static int Greedy(BoardState model)
     {
         int best = -1, bestScore = -1;
-        for (int t = 0; t < tiles.Length; t++)
+        for (int t = 0; t < model.Board.TileCount; t++)
         {
-            if (replay.TapRefusal(t) != null) continue;
-            int inDock = replay.Dock.Count(k => k == tiles[t].Kind);
+            if (model.TapRefusal(t) != null) continue;
+            int inDock = model.DockCount(model.KindOf(t));
             if (inDock > bestScore) { best = t; bestScore = inDock; }
         }
         return best;

@@ -6,6 +6,9 @@ namespace Quorvane.Tests.Effects;
 [Collection("Engine")]
 public sealed class EffectTemplatesTests
 {
+    // The game's picture; the framework names none.
+    const string COIN_PICTURE = "ui/coin";
+
     [Fact]
     public void The_templates_ask_for_their_atlas_regions_and_play_through_the_controller()
     {
@@ -26,14 +29,14 @@ public sealed class EffectTemplatesTests
             new Particle("Crate", EffectTemplates.Puff("Crate", Lookup, new Color(0.6f, 0.4f, 0.2f))),
         }).Initialise();
         var ring = EffectTemplates.Ring(Lookup).Instantiate();
-        var coins = EffectTemplates.CoinCloud("Coins", Lookup);
+        var coins = EffectTemplates.CoinCloud("Coins", Lookup, COIN_PICTURE);
 
         var highlight = ParticlesController.PlayParticle("Slot Highlight")!;
         ParticlesController.PlayParticle("Crate");
         scene.Step(2);
         Assert.Equal(14, highlight.ParticleSystem.ParticleCount);
         Assert.Contains(scene.Platform.LastFrame!.Items.ToArray(), i => i.Source == highlight.ParticleSystem && i.TextureId == texture.Id);
-        Assert.Equal(new[] { EffectTemplates.CIRCLE_SPRITE, EffectTemplates.COIN_SPRITE, EffectTemplates.RING_SPRITE, EffectTemplates.SPARKLE_SPRITE }, asked.Distinct().Order());
+        Assert.Equal(new[] { EffectTemplates.CIRCLE_SPRITE, COIN_PICTURE, EffectTemplates.RING_SPRITE, EffectTemplates.SPARKLE_SPRITE }, asked.Distinct().Order());
         Assert.NotNull(ring.GetComponent<SpriteRenderer>());
         Assert.Equal("Coins", coins.Name);
         scene.Step(60);

@@ -56,6 +56,40 @@ public class DealCheckTests
     }
 
     [Fact]
+    public void Proven_seeds_deal_only_winnable_boards()
+    {
+        LevelData stack = LinkedStack();
+        LevelDatabase database = LevelFixtures.Database(12, stack);
+
+        int[] seeds = DealChecker.ProvenSeeds(database, stack, 7, 4, 100_000);
+
+        Assert.Equal(4, seeds.Length);
+        Assert.All(seeds, seed => Assert.Equal(SolveVerdict.Solved, DealChecker.Check(database, stack, seed, 100_000)));
+    }
+
+    // A load check with a budget of two states never decides: what is handed out instead must be proven.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_deal_the_load_check_cannot_decide_is_replaced_by_a_proven_one(bool withVerifiedSeeds)
+    {
+        LevelData stack = LinkedStack();
+        LevelDatabase database = LevelFixtures.Database(12, stack);
+        int[] proven = DealChecker.ProvenSeeds(database, stack, 11, 2, 100_000);
+        if (withVerifiedSeeds) stack.verifiedSeeds = proven;
+        GameRandom.Seed(4);
+        var deals = new DealPreparer(database, loadNodeBudget: 2);
+
+        CheckedDeal deal = deals.Take(stack);
+
+        Assert.Equal(SolveVerdict.Solved, deal.Verdict);
+        Assert.Equal(SolveVerdict.Solved, DealChecker.Check(database, stack, deal.Seed, 100_000));
+        Assert.Equal(withVerifiedSeeds, proven.Contains(deal.Seed));
+        Assert.Equal((withVerifiedSeeds ? 1 : 0, withVerifiedSeeds ? 0 : 1, 0), (deals.VerifiedSeedCount, deals.LongSearchCount, deals.UnprovenCount));
+        GameRandom.Unseed();
+    }
+
+    [Fact]
     public void A_deal_prepared_on_a_worker_is_handed_over_at_load()
     {
         LevelData stack = LinkedStack();

@@ -83,4 +83,33 @@ public class KeyboardPlayTests
         Assert.True(game.StepUntil(() => game.Endings.Count == 1), "the level did not end");
         Assert.Equal(new[] { true }, game.Endings);
     }
+
+    [Fact]
+    public void After_one_arrow_Enter_alone_plays_on_through_combines_and_onto_the_next_board()
+    {
+        using var game = new GameSceneFixture(2, GameSceneFixture.Level(2, ["##", "#."], ["###", "###", "###"]), GameSceneFixture.Level(1, ["###", "###"]));
+        Press(game, Key.Right);
+        for (int take = 0; take < 40 && game.Endings.Count == 0; take++)
+        {
+            game.WaitUntilNothingMoves();
+            Assert.True(game.StepUntil(() => Focus().Focused != null || !game.Board.Tiles.Any(KeyboardTileFocus.CanTake)), "the ring went away");
+            var focused = Focus().Focused;
+            if (focused == null) break;
+            Assert.True(KeyboardTileFocus.CanTake(focused) && Focus().Ring!.Enabled);
+            Press(game, Key.Enter);
+            Assert.True(focused.IsSubmitted, $"Enter took nothing at take {take}");
+        }
+        Assert.True(game.StepUntil(() => game.Endings.Count == 1), "the level did not end");
+
+        var next = UIController.GetPage<UIComplete>().nextLevelButton;
+        Assert.True(game.StepUntil(() => KeyboardButtonFocus.IsReachable(next), 1200), "next never became pressable");
+        for (int i = 0; i < 10 && KeyboardButtonFocus.Focused != next; i++) Press(game, Key.Tab);
+        Press(game, Key.Enter);
+        game.WaitForLevel();
+        Assert.Equal(1, LevelController.LoadedLevelIndex);
+        var ringed = Focus().Focused;
+        Assert.True(ringed != null && Focus().Ring!.Enabled, "the new board has no ring");
+        Press(game, Key.Enter);
+        Assert.True(ringed.IsSubmitted, "Enter on the new board took nothing");
+    }
 }

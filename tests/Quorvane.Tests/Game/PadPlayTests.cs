@@ -62,6 +62,11 @@ public sealed class PadPlayTests
         Pad(game, PadButton.A);
         game.WaitForLevel();
         Assert.Equal(1, LevelController.LoadedLevelIndex);
+        // The new board has the ring at once, and A takes without a step first.
+        var ringed = Focus().Focused;
+        Assert.True(ringed != null && Focus().Ring!.Enabled && KeyboardTileFocus.CanTake(ringed), "the ring did not come back on the new board");
+        Pad(game, PadButton.A);
+        Assert.True(ringed.IsSubmitted, "A on the new board took nothing");
     }
 
     [Fact]

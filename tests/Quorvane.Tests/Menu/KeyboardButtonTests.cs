@@ -118,4 +118,36 @@ public sealed class KeyboardButtonTests
         game.Step(3);
         Assert.True(game.StepUntil(() => GameController.IsGameActive), "A on the framed play button did not start the level");
     }
+
+    [Fact]
+    public void Shift_Tab_never_frames_a_map_level_hidden_under_the_Click_to_play_caption()
+    {
+        using var game = new MenuScene(levels: 30);
+        var caption = game.Menu.tapToPlayRect!;
+        // The caption takes no clicks, so a click there reaches the level under it; the map climbs until one lies there.
+        Button? hidden = null;
+        for (int i = 0; i < 200 && hidden == null; i++)
+        {
+            game.Map.OnWheel(0.1f);
+            Assert.True(game.StepUntil(() => !game.Map.IsMoving), "the map kept moving");
+            var buttons = new List<Button>();
+            World.FindAll(buttons);
+            hidden = buttons.FirstOrDefault(b => b.IsActiveAndEnabled && b.Transform.Parent?.SceneObject.GetComponent<Quorvane.Map.MapLevelBehavior>() != null
+                && caption.ScreenBounds.Contains(MenuScene.ScreenCentre(b)));
+        }
+        Assert.True(hidden != null, "no map level ever lay under the caption");
+
+        var round = new List<Button>();
+        EngineLoop.InputState.SetKey(Key.Shift, true);
+        for (int i = 0; i < 40; i++)
+        {
+            Press(game, Key.Tab);
+            var focused = KeyboardButtonFocus.Focused!;
+            if (round.Contains(focused)) break;
+            round.Add(focused);
+        }
+        EngineLoop.InputState.SetKey(Key.Shift, false);
+        Assert.Contains(game.Menu.playButton!, round);
+        Assert.DoesNotContain(hidden, round);
+    }
 }

@@ -104,4 +104,47 @@ public sealed class MapEndsTests
         }
         Assert.True(game.Map.ScrollPosition <= game.Map.MinPosition + 1, "the wheel did not take the map to its bottom");
     }
+
+    // The colour a background piece shows along its lower or upper edge: a turned piece shows its picture upside down.
+    static Color EdgeOf(Image piece, bool lower)
+    {
+        var (top, bottom) = GameArt.Atlas.Edges(piece.Sprite!.Name);
+        bool turned = piece.Transform.LocalScale.Y < 0;
+        return lower != turned ? bottom : top;
+    }
+
+    static bool Near(Color a, Color b) => MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B) < 0.03f;
+
+    [Fact]
+    public void Where_two_map_stretches_meet_the_edge_colours_match_or_a_veil_in_the_new_colour_blends_them()
+    {
+        using var game = InWindow(540, 960);
+        var tops = new Dictionary<int, Color>();
+        var bottoms = new Dictionary<int, (Color Colour, Image Seam)>();
+        int meetings = 0;
+        var centre = new Vector2(270, 480);
+        for (int i = 0; i < 3000 && game.Map.ScrollPosition < game.Map.MaxPosition - 1; i++)
+        {
+            game.Wheel(centre, 1);
+            foreach (var chunk in game.Map.LoadedChunks)
+            {
+                bottoms[chunk.ChunkId] = (EdgeOf(chunk.background!, lower: true), chunk.seam!);
+                bool upper = chunk.upperBackground!.SceneObject.ActiveSelf;
+                tops[chunk.ChunkId] = EdgeOf(upper ? chunk.upperBackground : chunk.background!, lower: false);
+                if (!upper) continue;
+                // Inside a chunk, where a new stretch begins over the old one.
+                meetings++;
+                Assert.True(chunk.upperSeam!.SceneObject.ActiveSelf, $"chunk {chunk.ChunkId}: a new stretch begins with a hard edge");
+                Assert.True(Near(EdgeOf(chunk.upperBackground, lower: true), chunk.upperSeam.Color), $"chunk {chunk.ChunkId}: the veil is not the new stretch's colour");
+            }
+        }
+        foreach (var (id, top) in tops)
+        {
+            if (!bottoms.TryGetValue(id + 1, out var above)) continue;
+            meetings++;
+            if (Near(top, above.Colour)) continue;
+            Assert.True(above.Seam.SceneObject.ActiveSelf && Near(above.Colour, above.Seam.Color), $"chunks {id} and {id + 1} meet with a hard edge");
+        }
+        Assert.True(meetings > tops.Count / 2, "the map was not scrolled through its chunks");
+    }
 }

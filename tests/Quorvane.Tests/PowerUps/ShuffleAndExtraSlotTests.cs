@@ -78,7 +78,7 @@ public sealed class ShuffleAndExtraSlotTests
 
         GameController.ReplayLevel();
 
-        // The replay passes the menu page; the old board goes when the level loads again.
+        // The old board goes when the level loads again.
         Assert.True(game.StepUntil(() => GameController.IsGameActive && LevelController.IsLevelLoaded && !LevelController.IsBusy), "the level did not spawn again");
         Assert.False(Behaviour(PUType.Shuffle).IsBusy);
         Assert.DoesNotContain(Tween.UpdateTweens, t => t is OptimisedTilesScaleTweenCase { IsActive: true });
@@ -116,5 +116,38 @@ public sealed class ShuffleAndExtraSlotTests
         game.Step(2);
         Assert.Equal(0, PowerUpRow.Stock(PUType.ExtraSlot));
         Assert.True(game.StepUntil(() => DockBehavior.Slots.Count == DockBehavior.STANDARD_SLOTS + 1));
+    }
+
+    [Fact]
+    public void The_last_extra_slot_once_used_reads_as_used_and_sells_no_other_until_the_next_level()
+    {
+        using var game = TwoLayers();
+        var row = new PowerUpRow(game);
+        row.LoadLevelWithEveryButton();
+        PowerUpRow.SetStock(PUType.ExtraSlot, 1);
+        var button = PowerUpRow.Button(PUType.ExtraSlot);
+        var purchase = PowerUpRow.Controller.PowerUpPurchasePanel!;
+
+        row.Press(PUType.ExtraSlot);
+        Assert.True(game.StepUntil(() => DockBehavior.Slots.Count == DockBehavior.STANDARD_SLOTS + 1 && LevelController.IsRaycastEnabled));
+        game.Step(2);
+        Assert.Equal(0, PowerUpRow.Stock(PUType.ExtraSlot));
+        Assert.True(button.usedObject!.ActiveSelf, "the used extra slot shows no check");
+        Assert.False(button.amountPurchaseObject!.ActiveSelf, "the used extra slot offers to buy another");
+        Assert.False(button.amountContainerObject!.ActiveSelf);
+
+        row.Press(PUType.ExtraSlot);
+        game.Step(10);
+        Assert.False(purchase.IsOpened, "a press on the used extra slot opened the purchase pop-up");
+        Assert.Equal(DockBehavior.STANDARD_SLOTS + 1, DockBehavior.Slots.Count);
+
+        // In the next level the slot can be bought again.
+        GameController.LoadNextLevel(null);
+        Assert.True(game.StepUntil(() => LevelController.IsLevelLoaded && !LevelController.IsBusy));
+        game.Wait(0.6f);
+        Assert.False(button.usedObject.ActiveSelf);
+        Assert.Equal("+", PowerUpRow.Badge(PUType.ExtraSlot));
+        row.Press(PUType.ExtraSlot);
+        Assert.True(purchase.IsOpened);
     }
 }

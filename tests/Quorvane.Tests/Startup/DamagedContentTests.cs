@@ -40,6 +40,12 @@ public sealed class DamagedContentTests : StartupScope
         { "tutorial/tutorial.json", "delete", "tutorial.json is missing" },
         { "ads.json", "interstitialStartDelay=1e12", "ads.json: interstitialStartDelay must be" },
         { "audio.json", "sounds=[]", "audio.json: \"sounds\" must be an object" },
+        { "audio.json", "sounds/tileClick=null", "audio.json: sounds.tileClick is null" },
+        { "powerups.json", "powerUps/0/price=-5", "powerups.json, powerUps[0].price: -5 is outside 1 to 1000000" },
+        { "powerups.json", "powerUps/2/scaleEasingType=\"Wobbly\"", "powerups.json, powerUps[2].scaleEasingType: \"Wobbly\" is not one of" },
+        { "currencies.json", "currencies/0/floatingCloud=null", "currencies.json, currencies[0].floatingCloud: null" },
+        { "level_database.json", "tintColor=\"x\"", "level_database.json, tintColor: " },
+        { "level_database.json", "tiles/-1/availableFromLevel=\"soon\"", "level_database.json, tiles[" },
     };
 
     [Theory]
@@ -72,7 +78,10 @@ public sealed class DamagedContentTests : StartupScope
         }
     }
 
-    /// <summary>"delete", "text=..." (the whole file), "without KIND" (a power-up entry), or "field=JSON" on the top object.</summary>
+    /// <summary>
+    /// "delete", "text=..." (the whole file), "without KIND" (a power-up entry), or "path=JSON", the path's steps
+    /// split by "/" (a number is a place in a list, -1 the last).
+    /// </summary>
     static void Damage(string path, string damage)
     {
         if (damage == "delete")
@@ -100,7 +109,10 @@ public sealed class DamagedContentTests : StartupScope
         else
         {
             int split = damage.IndexOf('=');
-            root[damage[..split]] = JsonNode.Parse(damage[(split + 1)..]);
+            string[] steps = damage[..split].Split('/');
+            JsonNode parent = root;
+            foreach (var step in steps[..^1]) parent = int.TryParse(step, out int i) ? parent.AsArray()[i < 0 ? parent.AsArray().Count + i : i]! : parent[step]!;
+            parent[steps[^1]] = JsonNode.Parse(damage[(split + 1)..]);
         }
         File.WriteAllText(path, root.ToJsonString());
     }

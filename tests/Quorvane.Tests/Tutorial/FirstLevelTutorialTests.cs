@@ -1,4 +1,5 @@
 using Quorvane.Engine;
+using Quorvane.Tests.Game;
 using static Quorvane.Tests.Tutorial.TutorialAssertions;
 using static Quorvane.Tests.Tutorial.TutorialPlayer;
 
@@ -126,6 +127,53 @@ public sealed class FirstLevelTutorialTests
         Assert.All(PUController.PowerUpsUIController.UIBehaviors, b => Assert.Equal(b.Settings.RequiredLevel == 0, b.SceneObject.ActiveSelf));
         StaysNormal(game);
         Assert.Equal(0, game.Errors);
+    }
+
+    static void Press(TutorialFixture game, Key key)
+    {
+        game.Platform.InjectKey(key);
+        game.Frames(2);
+    }
+
+    [Fact]
+    public void Played_by_keys_the_ring_and_the_frame_go_only_where_the_hand_points()
+    {
+        using var game = new TutorialFixture();
+        int takes = 0, presses = 0;
+        for (int guard = 0; guard < 3000 && TutorialFixture.Step < FirstLevelTutorial.STEP_9_FINISH; guard++)
+        {
+            game.Frames();
+            if (TutorialFixture.PointerOnScreen is not { } hand || LevelController.IsBusy || !GameSceneFixture.DockIsSettled()) continue;
+            var pointed = TutorialFixture.TileUnderPointer();
+            if (pointed != null)
+            {
+                if (!RaycastController.BoardAcceptsInput) continue;
+                Press(game, Key.Right);
+                Press(game, Key.Left);
+                var ringed = World.FindFirst<KeyboardTileFocus>()!.Focused;
+                Assert.Same(pointed, ringed);
+                Press(game, Key.Enter);
+                Assert.True(pointed.IsSubmitted, "Enter did not take the tile the hand points at");
+                takes++;
+                continue;
+            }
+            // The hand points at a power-up button: Enter alone takes no tile, and Tab frames that button, whatever
+            // Tab would frame otherwise.
+            int step = TutorialFixture.Step, docked = game.DockTilesNow().Count;
+            Press(game, Key.Enter);
+            Assert.Equal((step, docked), (TutorialFixture.Step, game.DockTilesNow().Count));
+            Assert.False(World.FindFirst<KeyboardTileFocus>()!.Ring!.Enabled, "the ring shows while the hand points at a button");
+            Press(game, Key.Tab);
+            Press(game, Key.Tab);
+            var framed = KeyboardButtonFocus.Focused;
+            Assert.NotNull(framed);
+            Assert.True(framed.SceneObject.RectTransform!.ScreenBounds.Contains(hand), $"Tab framed {framed.Name}, away from the hand");
+            Press(game, Key.Enter);
+            presses++;
+            game.Wait(0.5f);
+        }
+        Assert.Equal(FirstLevelTutorial.STEP_9_FINISH, TutorialFixture.Step);
+        Assert.True(takes >= 8 && presses == 3, $"{takes} tiles taken and {presses} buttons pressed by keys");
     }
 
     [Theory]

@@ -192,6 +192,21 @@ public sealed class EveryButtonTests
         return sb.ToString();
     }
 
+    /// <summary>The screen's state once it holds still for half a second (offers that come in late have come).</summary>
+    static string Settled(GameSceneFixture game)
+    {
+        string before = State();
+        for (int i = 0; i < 20; i++)
+        {
+            game.Wait(0.5f);
+            string later = State();
+            if (later == before) return later;
+            before = later;
+        }
+        Assert.Fail($"the screen kept changing by itself, so a click cannot be judged: {Difference(before, State())}");
+        return before;
+    }
+
     static string Difference(string a, string b)
     {
         int i = 0;
@@ -216,6 +231,7 @@ public sealed class EveryButtonTests
         List<string> paths, missed;
         using (var game = Boot(screen))
         {
+            Settled(game);
             var shown = Shown(screen);
             Assert.NotEmpty(shown);
             paths = shown.Select(Path).ToList();
@@ -227,12 +243,9 @@ public sealed class EveryButtonTests
         foreach (var path in paths)
         {
             using var game = Boot(screen);
+            string before = Settled(game);
             var button = Shown(screen).FirstOrDefault(b => Path(b) == path);
             Assert.True(button != null, $"{path} was not shown the second time");
-            string before = State();
-            game.Wait(0.5f);
-            string later = State();
-            Assert.True(before == later, $"the {name} kept changing by itself, so a click cannot be judged: {Difference(before, later)}");
             InputInjector.Tap(button.SceneObject.RectTransform!.ScreenBounds.Center);
             game.Step(2);
             bool refused = RefusalSounds();

@@ -50,6 +50,21 @@ public class NotchSaveAreaTests
             AssertAnchors(rect, minX, minY, maxX, maxY);
     }
 
+    // The room kept is the banner's own height when the ad layer gives it, the standard 80 px when it does not.
+    [Theory]
+    [InlineData(0f, 0.115f)]
+    [InlineData(300f, 0.225f)]
+    [InlineData(50f, 0.1f)]
+    public void A_shown_banner_keeps_its_own_height_free(float bannerHeight, float minY)
+    {
+        using var scene = NewScene(Notched, banner: true);
+        NotchSaveArea.BannerHeight = () => bannerHeight;
+        var panel = scene.AddRect("Safe Panel");
+        scene.Controller.notchSaveArea.safePanels = new[] { panel };
+        scene.Start();
+        AssertAnchors(panel, 0.04f, minY, 0.96f, 0.95f);
+    }
+
     [Fact]
     public void A_frame_before_start_up_does_not_keep_the_safe_panels_from_their_first_fit()
     {

@@ -9,13 +9,17 @@ public sealed class GameProcess : IDisposable
     readonly System.Text.StringBuilder output = new();
     readonly System.Text.StringBuilder errors = new();
 
-    public GameProcess(params string[] args) : this(Directory.GetCurrentDirectory(), args) { }
+    public GameProcess(params string[] args) : this(Directory.GetCurrentDirectory(), null, args) { }
 
     /// <summary>Starts the game with <paramref name="currentFolder"/> as its current folder.</summary>
-    public GameProcess(DirectoryInfo currentFolder, params string[] args) : this(currentFolder.FullName, args) { }
+    public GameProcess(DirectoryInfo currentFolder, params string[] args) : this(currentFolder.FullName, null, args) { }
 
-    GameProcess(string currentFolder, string[] args)
+    /// <summary>A game on a display of its own (a <see cref="PrivateScreen"/>), in the window size it is given or its own.</summary>
+    public static GameProcess OnDisplay(string display, params string[] args) => new(Directory.GetCurrentDirectory(), display, args);
+
+    GameProcess(string currentFolder, string? display, string[] args)
     {
+        Display = display;
         var dll = Path.Combine(AppContext.BaseDirectory, "Quorvane.App.dll");
         var psi = new ProcessStartInfo("dotnet")
         {
@@ -26,7 +30,8 @@ public sealed class GameProcess : IDisposable
         };
         psi.ArgumentList.Add(dll);
         foreach (var a in args) psi.ArgumentList.Add(a);
-        if (!args.Contains("--headless"))
+        if (display != null) psi.Environment["DISPLAY"] = display;
+        else if (!args.Contains("--headless"))
             foreach (var a in VirtualScreen.WindowArguments) psi.ArgumentList.Add(a);
         process = Process.Start(psi) ?? throw new InvalidOperationException("could not start the game");
         process.OutputDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
@@ -36,6 +41,7 @@ public sealed class GameProcess : IDisposable
     }
 
     public int Id => process.Id;
+    public string? Display { get; }
     public bool HasExited => process.HasExited;
     public int ExitCode => process.ExitCode;
     public string Output { get { lock (output) return output.ToString(); } }
@@ -65,7 +71,7 @@ public sealed class GameProcess : IDisposable
         try { if (!process.HasExited) process.Kill(entireProcessTree: true); } catch (InvalidOperationException) { }
         try { process.WaitForExit(5000); } catch (InvalidOperationException) { }
         // The next test finds its game's window by title: this one's must be gone first.
-        if (VirtualScreen.HasDisplay && XWindow.ToolsPresent) XWindow.WaitUntilNoGameWindow(TimeSpan.FromSeconds(5));
+        if (Display == null && VirtualScreen.HasDisplay && XWindow.ToolsPresent) XWindow.WaitUntilNoGameWindow(TimeSpan.FromSeconds(5));
         process.Dispose();
     }
 }

@@ -35,7 +35,7 @@ public sealed class LevelPagesScreenshots
 
         // The reward counts up, then ten coins fly to the counter; a picture is kept while they are in the air.
         // The page at rest shows the coin icon and the stars; ten coins in the air add to that. Pictures are kept
-        // until next shows (after the coins have landed); the one with the most coin faces is the flight.
+        // until the x3 offer shows (after the coins have landed); the one with the most coin faces is the flight.
         PngPicture? flight = null;
         int atRest = int.MaxValue, most = -1;
         var deadline = DateTime.UtcNow + ScreenDriver.Patience;
@@ -46,7 +46,7 @@ public sealed class LevelPagesScreenshots
             int coins = EndPage.CoinPixels(p);
             atRest = Math.Min(atRest, coins);
             if (coins > most) { most = coins; flight = p; }
-            if (ScreenDriver.LargestPatch(p, ScreenDriver.IsPrimaryFace) != null) break;
+            if (new EndPage(p).IsCompleteReady) break;
         }
         Assert.True(flight != null && most > atRest + 150, $"no coins were seen flying on the completion page (coin pixels {atRest} at rest, {most} at most); stderr:\n" + game.Errors);
         flight!.Save(Screenshots.PathOf("pages-2-complete-coin-flight"));

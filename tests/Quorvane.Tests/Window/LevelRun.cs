@@ -88,6 +88,7 @@ public sealed class LevelRun
     {
         PngPicture? flight = null, last = null;
         int atRest = int.MaxValue, most = -1;
+        (EndPage Page, TimeSpan At)? ready = null;
         var watch = Stopwatch.StartNew();
         while (watch.Elapsed < ScreenDriver.Patience)
         {
@@ -98,7 +99,14 @@ public sealed class LevelRun
             int coins = EndPage.CoinPixels(p);
             atRest = Math.Min(atRest, coins);
             if (coins > most) { most = coins; flight = p; }
-            if (page.IsCompleteReady || page.IsGameOverReady) return (page, flight, (atRest, most));
+            if (page.IsGameOverReady) return (page, flight, (atRest, most));
+            // Next and Home come with the panel, before the reward's coins fly: watch on until they have landed.
+            if (page.IsCompleteReady)
+            {
+                ready ??= (page, watch.Elapsed);
+                bool landed = most > atRest + 150 && coins <= atRest + 50;
+                if (landed || watch.Elapsed - ready.Value.At > TimeSpan.FromSeconds(4)) return (ready.Value.Page, flight, (atRest, most));
+            }
         }
         var failed = Screenshots.PathOf(name + "-end-page-timed-out");
         last?.Save(failed);

@@ -33,10 +33,13 @@ public sealed class PlayScreen
     public IReadOnlyList<Box> Plates { get; }
 
     public static bool IsPlateFace(SKColor c) => c.Red >= 238 && c.Green >= 228 && c.Blue >= 205 && c.Red - c.Blue is >= 6 and <= 45;
-    static bool IsWood(SKColor c) => c.Red is >= 45 and <= 190 && c.Red > c.Green && c.Green > c.Blue && c.Red - c.Blue >= 30;
+    public static bool IsWood(SKColor c) => c.Red is >= 45 and <= 190 && c.Red > c.Green && c.Green > c.Blue && c.Red - c.Blue >= 30;
     static bool IsEmptySlot(SKColor c) => c.Red < 85 && c.Red >= c.Green && c.Green >= c.Blue;
     static bool IsCaptionFill(SKColor c) => c.Red >= 245 && c.Green >= 245 && c.Blue >= 240;
     static bool IsCaptionOutline(SKColor c) => c.Red <= 95 && c.Green <= 80 && c.Blue <= 60;
+
+    /// <summary>Tile plates between two rows of the picture, top to bottom, left to right.</summary>
+    public IReadOnlyList<Box> PlatesBetween(int top, int bottom) => FindPlates(top, bottom);
 
     /// <summary>The tiles lying in the dock, left to right (their plates inside the tray).</summary>
     public IReadOnlyList<Box> DockPlates() => dockPlates ??= Tray is Box tray ? FindPlates(tray.Y0, tray.Y1 + 1) : [];
@@ -95,8 +98,38 @@ public sealed class PlayScreen
 
     Box? FindTray()
     {
-        // The tray reaches into the side margins; the longest wooden run down a margin column is it.
-        int x = picture.Width / 20;
+        // The tray's end, between its rim and the first slot, is a wooden band down a column near the left; in a
+        // wide window the tray sits in the centred column, so the search walks in from the edge. The band is as
+        // tall ten pixels further in and wide at its top, middle and foot, which a letter's wooden outline on the
+        // wordmark never is.
+        int least = Math.Max(30, picture.Height / 25);
+        for (int x = picture.Width / 40; x < picture.Width / 3; x += 2)
+        {
+            var (start, length) = LongestWoodRun(x);
+            if (length < least) continue;
+            var (innerStart, innerLength) = LongestWoodRun(x + 10);
+            if (Math.Abs(innerStart - start) > 3 || Math.Abs(innerLength - length) > 3) continue;
+            int mid = start + length / 2;
+            int wide = Math.Max(16, picture.Width / 30);
+            if (WoodWidth(x, start + 3) < wide || WoodWidth(x, mid) < wide || WoodWidth(x, start + length - 4) < wide) continue;
+            int left = x, right = picture.Width - 1 - x;
+            while (left > 0 && IsWood(picture[left - 1, mid])) left--;
+            while (right < picture.Width - 1 && IsWood(picture[right + 1, mid])) right++;
+            return new Box(left, start, right, start + length - 1);
+        }
+        return null;
+    }
+
+    int WoodWidth(int x, int y)
+    {
+        int left = x, right = x;
+        while (left > 0 && IsWood(picture[left - 1, y])) left--;
+        while (right < picture.Width - 1 && IsWood(picture[right + 1, y])) right++;
+        return right - left + 1;
+    }
+
+    (int Start, int Length) LongestWoodRun(int x)
+    {
         int bestStart = -1, bestLength = 0;
         for (int y = 0; y < picture.Height; y++)
         {
@@ -105,12 +138,7 @@ public sealed class PlayScreen
             while (y < picture.Height && IsWood(picture[x, y])) y++;
             if (y - start > bestLength) { bestLength = y - start; bestStart = start; }
         }
-        if (bestLength < 30) return null;
-        int mid = bestStart + bestLength / 2;
-        int left = x, right = picture.Width - 1 - x;
-        while (left > 0 && IsWood(picture[left - 1, mid])) left--;
-        while (right < picture.Width - 1 && IsWood(picture[right + 1, mid])) right++;
-        return new Box(left, bestStart, right, bestStart + bestLength - 1);
+        return (bestStart, bestLength);
     }
 
     List<Box> FindPlates(int top, int bottom)

@@ -26,10 +26,14 @@ public sealed class PowerUpScreenshots
     public void Every_power_up_in_its_animation_and_the_purchase_pop_up()
     {
         var content = FixtureContent.Write("pu-all", p => p.StartsWith("orchard_"), 4, Board);
-        // All four unlocked from the first level, for the pictures.
+        // All four unlocked from the first level, for the pictures; one shuffle, so the second press offers a pack.
         var file = Path.Combine(content, "powerups.json");
         var json = JsonNode.Parse(File.ReadAllText(file))!;
-        foreach (var p in json["powerUps"]!.AsArray()) p!["requiredLevel"] = 0;
+        foreach (var p in json["powerUps"]!.AsArray())
+        {
+            p!["requiredLevel"] = 0;
+            if ((string?)p["type"] == "Shuffle") p["defaultAmount"] = 1;
+        }
         File.WriteAllText(file, json.ToJsonString());
 
         Play(content, (window, game, ready) =>
@@ -48,8 +52,9 @@ public sealed class PowerUpScreenshots
             Thread.Sleep(1500);
             Shoot(window, "e", "powerup-extra-slot", 30);
             Thread.Sleep(2000);
-            // The only extra slot is used: its button now offers a pack.
-            window.Key("e");
+            // The used extra slot refuses a second press and shows its check; the spent shuffle offers a pack.
+            Shoot(window, "e", "powerup-extra-slot-used", 400);
+            window.Key("s");
             Thread.Sleep(1500);
             var popup = window.Capture();
             popup.Save(Screenshots.PathOf("powerup-purchase"));

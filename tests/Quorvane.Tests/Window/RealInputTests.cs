@@ -49,6 +49,44 @@ public sealed class RealInputTests
         Assert.True(after.Caption(0, after.Plates.Min(p => p.Y0)).Fill > captionPixels, "the level caption went away during play");
     }
 
+    [SkippableFact]
+    public void A_quick_Escape_tap_on_the_menu_opens_and_closes_the_quit_question_every_time()
+    {
+        Skip.IfNot(VirtualScreen.HasDisplay, VirtualScreen.SKIPPED);
+        Skip.IfNot(XWindow.ToolsPresent, "xdotool or xwd is missing (Debian: apt-get install xdotool x11-apps)");
+        var dir = Path.Combine(Path.GetTempPath(), "quorvane-quick-key-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        using var game = new GameProcess("--data-dir", dir, "--content", FixtureContent.WithoutTutorial());
+        var window = XWindow.WaitFor(game, Patience);
+        XWindow.ParkPointer();
+        var menu = ScreenDriver.WaitFor(window, game, p => ScreenDriver.LargestPatch(p, ScreenDriver.IsPrimaryFace) != null, "the main menu", "quick-key-menu");
+        double rest = EdgeBrightness(menu);
+
+        // The question dims the page around its panel; the window's left edge shows it.
+        for (int round = 0; round < 3; round++)
+        {
+            window.QuickKey("Escape");
+            ScreenDriver.WaitFor(window, game, p => EdgeBrightness(p) < rest * 0.7, $"the quit question after quick tap {round * 2 + 1}", "quick-key-open");
+            window.QuickKey("Escape");
+            ScreenDriver.WaitFor(window, game, p => EdgeBrightness(p) > rest * 0.9, $"the menu again after quick tap {round * 2 + 2}", "quick-key-closed");
+        }
+        Assert.False(game.HasExited);
+    }
+
+    static double EdgeBrightness(PngPicture p)
+    {
+        double sum = 0;
+        int n = 0;
+        for (int y = p.Height / 4; y < p.Height * 3 / 4; y += 4)
+            for (int x = 0; x < p.Width / 20; x += 2)
+            {
+                var c = p[x, y];
+                sum += c.Red + c.Green + c.Blue;
+                n++;
+            }
+        return sum / Math.Max(1, n);
+    }
+
     /// <summary>Captures the window until the condition holds in two pictures in a row (animations have ended).</summary>
     static (PngPicture, PlayScreen) WaitFor(XWindow window, GameProcess game, Func<PlayScreen, bool> condition, string what)
     {

@@ -34,8 +34,11 @@ public sealed class WindowTests
         var dir = TempDir();
         using var game = new GameProcess("--data-dir", dir);
         var window = XWindow.WaitFor(game, TimeSpan.FromSeconds(60));
+        Skip.IfNot(File.Exists("/usr/bin/xprop"), "xprop is missing (Debian: apt-get install x11-utils)");
+        // The icon is set a moment after the window appears.
         var icon = window.Icon();
-        Skip.If(icon == null && !File.Exists("/usr/bin/xprop"), "xprop is missing (Debian: apt-get install x11-utils)");
+        for (var waited = System.Diagnostics.Stopwatch.StartNew(); icon == null && waited.Elapsed < TimeSpan.FromSeconds(10) && !game.HasExited; icon = window.Icon())
+            Thread.Sleep(100);
         Assert.True(icon != null, "the window has no icon");
         var (width, height, argb) = icon!.Value;
 
@@ -54,6 +57,26 @@ public sealed class WindowTests
             worst = Math.Max(worst, Math.Abs((int)(argb[i] & 0xFF) - expected.Blue));
         }
         Assert.True(worst <= 4, $"the window's icon differs from the painted one by {worst} in a channel");
+    }
+
+    [SkippableFact]
+    public void Started_with_nothing_on_its_path_the_game_still_finds_a_system_font()
+    {
+        Skip.IfNot(VirtualScreen.HasDisplay, VirtualScreen.SKIPPED);
+        // As from a desktop entry or a macOS bundle, where fontconfig's command may be out of reach.
+        var dir = TempDir();
+        var psi = new System.Diagnostics.ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Quorvane.App.dll"), "--frames", "30", "--data-dir", dir })
+            psi.ArgumentList.Add(a);
+        foreach (var a in VirtualScreen.WindowArguments) psi.ArgumentList.Add(a);
+        psi.Environment["PATH"] = Directory.CreateDirectory(Path.Combine(dir, "empty")).FullName;
+        using var p = System.Diagnostics.Process.Start(psi)!;
+        var output = p.StandardOutput.ReadToEndAsync();
+        string err = p.StandardError.ReadToEnd();
+        Assert.True(p.WaitForExit(60000));
+        output.Wait();
+        Assert.True(p.ExitCode == 0, $"exit {p.ExitCode}; stderr:\n{err}");
+        Assert.DoesNotContain("[Fonts]:", err);
     }
 
     [Fact]

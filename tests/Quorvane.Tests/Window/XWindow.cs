@@ -6,8 +6,10 @@ namespace Quorvane.Tests.Window;
 public sealed class XWindow
 {
     public string Id { get; }
+    /// <summary>The X display the window is on; null for the tests' own (DISPLAY).</summary>
+    readonly string? display;
 
-    XWindow(string id) { Id = id; }
+    XWindow(string id, string? display) { Id = id; this.display = display; }
 
     /// <summary>True when xdotool and xwd can be run (Debian: xdotool, x11-apps).</summary>
     public static bool ToolsPresent => Runs("xdotool", "version") && Runs("xwd", "-help");
@@ -18,9 +20,9 @@ public sealed class XWindow
         var watch = Stopwatch.StartNew();
         while (watch.Elapsed < limit)
         {
-            string? id = FirstLine(Run("xdotool", "search", "--onlyvisible", "--pid", game.Id.ToString()))
-                ?? FirstLine(Run("xdotool", "search", "--onlyvisible", "--name", "^Quorvane$"));
-            if (id != null) return new XWindow(id);
+            string? id = FirstLine(RunOn(game.Display, "xdotool", "search", "--onlyvisible", "--pid", game.Id.ToString()))
+                ?? FirstLine(RunOn(game.Display, "xdotool", "search", "--onlyvisible", "--name", "^Quorvane$"));
+            if (id != null) return new XWindow(id, game.Display);
             if (game.HasExited) throw new InvalidOperationException($"the game exited ({game.ExitCode}) before its window appeared; stderr:\n{game.Errors}");
             Thread.Sleep(250);
         }
@@ -41,7 +43,7 @@ public sealed class XWindow
     /// <summary>A press and release of the left button at a point of the window, held as long as a finger tap.</summary>
     public void Tap(int x, int y)
     {
-        Run("xdotool", "mousemove", "--window", Id, x.ToString(), y.ToString(), "mousedown", "1", "sleep", "0.06", "mouseup", "1");
+        RunOn(display, "xdotool", "mousemove", "--window", Id, x.ToString(), y.ToString(), "mousedown", "1", "sleep", "0.06", "mouseup", "1");
     }
 
     /// <summary>Holds the left button at one point and moves to another in even steps, as a hand drags.</summary>
@@ -53,7 +55,7 @@ public sealed class XWindow
             args.AddRange(["sleep", "0.03", "mousemove", "--window", Id, (x0 + (x1 - x0) * i / steps).ToString(), (y0 + (y1 - y0) * i / steps).ToString()]);
         }
         args.AddRange(["sleep", "0.05", "mouseup", "1"]);
-        Run("xdotool", args.ToArray());
+        RunOn(display, "xdotool", args.ToArray());
     }
 
     /// <summary>Turns the mouse wheel over a point: positive notches away from the player (up), negative towards.</summary>
@@ -62,11 +64,14 @@ public sealed class XWindow
         string button = notches > 0 ? "4" : "5";
         var args = new List<string> { "mousemove", "--window", Id, x.ToString(), y.ToString() };
         for (int i = 0; i < Math.Abs(notches); i++) args.AddRange(["click", button, "sleep", "0.05"]);
-        Run("xdotool", args.ToArray());
+        RunOn(display, "xdotool", args.ToArray());
     }
 
+    /// <summary>A key pressed and released back to back, within one frame of the game: a quick tap.</summary>
+    public void QuickKey(string name) => Run("xdotool", "key", "--delay", "0", "--window", Id, name);
+
     /// <summary>A key (an X key name such as "z") held as long as a finger would, so a frame sees it down.</summary>
-    public void Key(string name) => Run("xdotool", "keydown", "--window", Id, name, "sleep", "0.08", "keyup", "--window", Id, name);
+    public void Key(string name) => RunOn(display, "xdotool", "keydown", "--window", Id, name, "sleep", "0.08", "keyup", "--window", Id, name);
 
     /// <summary>Moves the pointer to the far corner of the screen, off any game window, so no tile shows its hover lift.</summary>
     /// <summary>
@@ -87,10 +92,14 @@ public sealed class XWindow
 
     public static void ParkPointer() => Run("xdotool", "mousemove", "10000", "10000");
 
+    /// <summary>The same on this window's display.</summary>
+    public void ParkPointerAway() => RunOn(display, "xdotool", "mousemove", "10000", "10000");
+
     public PngPicture Capture()
     {
         var psi = new ProcessStartInfo("xwd") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in new[] { "-silent", "-id", Id }) psi.ArgumentList.Add(a);
+        if (display != null) psi.Environment["DISPLAY"] = display;
         using var p = Process.Start(psi)!;
         using var dump = new MemoryStream();
         p.StandardOutput.BaseStream.CopyTo(dump);
@@ -113,10 +122,13 @@ public sealed class XWindow
         catch (System.ComponentModel.Win32Exception) { return false; }
     }
 
-    static string Run(string tool, params string[] args)
+    static string Run(string tool, params string[] args) => RunOn(null, tool, args);
+
+    static string RunOn(string? display, string tool, params string[] args)
     {
         var psi = new ProcessStartInfo(tool) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in args) psi.ArgumentList.Add(a);
+        if (display != null) psi.Environment["DISPLAY"] = display;
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         p.StandardError.ReadToEnd();

@@ -38,6 +38,8 @@ public static class LevelFileWriter
         s.AppendLine($"  \"useInRandomizer\": {(level.useInRandomizer ? "true" : "false")},");
         s.AppendLine(c, $"  \"elementsPerLevel\": {level.elementsPerLevel},");
         s.AppendLine(c, $"  \"coinsReward\": {level.coinsReward},");
+        if (level.verifiedSeeds.Length > 0)
+            s.AppendLine(c, $"  \"verifiedSeeds\": [{string.Join(", ", level.verifiedSeeds.Select(v => v.ToString(c)))}],");
         if (level.difficulty is { } d)
         {
             s.AppendLine($"  \"editorNote\": {JsonSerializer.Serialize(level.editorNote)},");

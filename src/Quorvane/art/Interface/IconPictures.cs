@@ -8,7 +8,7 @@ internal static class IconPictures
 {
     public static readonly (string Name, Action<SKCanvas> Draw)[] All =
     {
-        ("ui/coin", Coin), ("ui/heart", Heart), ("ui/infinite", Infinite), ("ui/star", Star), ("ui/flame", Flame),
+        ("ui/check", Check), ("ui/coin", Coin), ("ui/heart", Heart), ("ui/infinite", Infinite), ("ui/star", Star), ("ui/flame", Flame),
         ("ui/lock", Lock), ("ui/gear", Gear), ("ui/sound_on", SoundOn), ("ui/sound_off", SoundOff),
         ("ui/vibration_on", VibrationOn), ("ui/vibration_off", VibrationOff), ("ui/play", Play),
         ("ui/close", Close), ("ui/home", Home), ("ui/replay", Replay), ("ui/video", Video),
@@ -151,10 +151,12 @@ internal static class IconPictures
         using (var edge = Ink.Stroke(Ink.Hex("#2E1E12"), 2f))
         using (var well = RoundRect(16, 30, 52, 52, 9))
             c.DrawPath(well, edge);
-        Pen.Part(c, Circle(72, 28, 22), Ink.Hex("#3CB371"), new Glint(64, 18, 5, 2.6f, -35));
-        using var plus = Shapes.Thick(Svg("M72 16 L 72 40 M 60 28 L 84 28"), 7);
-        Pen.Flat(c, new SKPath(plus), SKColors.White);
+        // A gold sparkle says "one more"; a green plus would read as the buy badge.
+        Pen.Part(c, Shapes.Star(74, 28, 4, 24, 8, -90, 2), Ink.Hex("#FFC83D"), new Glint(68, 20, 4, 2.2f, -35));
     }
+
+    static void Check(SKCanvas c) =>
+        Pen.Flat(c, new SKPath(Shapes.Thick(Svg("M18 54 L 40 76 L 82 28"), 15)), SKColors.White);
 
     static void Hand(SKCanvas c)
     {

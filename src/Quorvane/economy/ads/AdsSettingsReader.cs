@@ -30,12 +30,7 @@ public static class AdsSettingsReader
         string text;
         try
         {
-            if (new FileInfo(path).Length > ContentFile.MAX_FILE_BYTES)
-            {
-                Log.Warning($"{PREFIX}Ad settings {path} are larger than {ContentFile.MAX_FILE_BYTES} bytes; using the defaults.");
-                return new AdsSettings();
-            }
-            text = File.ReadAllText(path);
+            text = ContentFile.ReadText(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -99,17 +94,17 @@ public static class AdsSettingsReader
             var v = p.Value;
             switch (p.Name)
             {
-                case "mediationSdkKey": c.mediationSdkKey = Str(v, p.Name, source, c.mediationSdkKey); break;
-                case "androidBannerID": c.androidBannerID = Str(v, p.Name, source, c.androidBannerID); break;
-                case "iOSBannerID": c.iOSBannerID = Str(v, p.Name, source, c.iOSBannerID); break;
-                case "androidInterstitialID": c.androidInterstitialID = Str(v, p.Name, source, c.androidInterstitialID); break;
-                case "iOSInterstitialID": c.iOSInterstitialID = Str(v, p.Name, source, c.iOSInterstitialID); break;
-                case "androidRewardedVideoID": c.androidRewardedVideoID = Str(v, p.Name, source, c.androidRewardedVideoID); break;
-                case "iOSRewardedVideoID": c.iOSRewardedVideoID = Str(v, p.Name, source, c.iOSRewardedVideoID); break;
+                case "mediationSdkKey": c.mediationSdkKey = Str(v, "mediationContainer." + p.Name, source, c.mediationSdkKey); break;
+                case "androidBannerID": c.androidBannerID = Str(v, "mediationContainer." + p.Name, source, c.androidBannerID); break;
+                case "iOSBannerID": c.iOSBannerID = Str(v, "mediationContainer." + p.Name, source, c.iOSBannerID); break;
+                case "androidInterstitialID": c.androidInterstitialID = Str(v, "mediationContainer." + p.Name, source, c.androidInterstitialID); break;
+                case "iOSInterstitialID": c.iOSInterstitialID = Str(v, "mediationContainer." + p.Name, source, c.iOSInterstitialID); break;
+                case "androidRewardedVideoID": c.androidRewardedVideoID = Str(v, "mediationContainer." + p.Name, source, c.androidRewardedVideoID); break;
+                case "iOSRewardedVideoID": c.iOSRewardedVideoID = Str(v, "mediationContainer." + p.Name, source, c.iOSRewardedVideoID); break;
                 case "bannerPosition":
                     if (v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int bp) && Enum.IsDefined((MediationContainer.BannerPlacement)bp))
                         c.bannerPosition = (MediationContainer.BannerPlacement)bp;
-                    else WrongKind(p.Name, source, "a banner placement number from 0 to 6");
+                    else WrongKind("mediationContainer." + p.Name, source, "a banner placement number from 0 to 6");
                     break;
                 default: Log.Warning($"{PREFIX}{source}: unknown setting \"mediationContainer.{p.Name}\" ignored."); break;
             }
@@ -126,9 +121,9 @@ public static class AdsSettingsReader
             {
                 case "bannerPosition":
                     if (v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int bp) && (bp == 0 || bp == 1)) c.bannerPosition = (BannerPosition)bp;
-                    else WrongKind(p.Name, source, "0 (bottom) or 1 (top)");
+                    else WrongKind("dummyContainer." + p.Name, source, "0 (bottom) or 1 (top)");
                     break;
-                case "rewardedVideoDuration": c.rewardedVideoDuration = Seconds(v, p.Name, source, c.rewardedVideoDuration, MAX_TEST_VIDEO_SECONDS); break;
+                case "rewardedVideoDuration": c.rewardedVideoDuration = Seconds(v, "dummyContainer." + p.Name, source, c.rewardedVideoDuration, MAX_TEST_VIDEO_SECONDS); break;
                 default: Log.Warning($"{PREFIX}{source}: unknown setting \"dummyContainer.{p.Name}\" ignored."); break;
             }
         }

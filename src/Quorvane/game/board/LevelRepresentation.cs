@@ -25,48 +25,60 @@ public sealed class LevelRepresentation : IBoardOccupancy
     public LevelData Level => level;
 
     /// <summary>
-    /// Fills every filled cell with tiles of the given kinds, dealt in sets of three. The draws are the shared
-    /// dealer's, so the level tool measures the very boards players get.
+    /// Places a dealt board in deal order (the tile objects' order on the board), each tile with its final
+    /// effect, a pair sharing one tie, held by the tile that was given it (<paramref name="given"/>: the effect
+    /// each tile's cell or listing gave it; of two, the later). Returns the board for the model, its kinds
+    /// numbered as in the database.
     /// </summary>
-    public void SpawnObjects(TileData[] availableObjects)
+    public DealtTile[] SpawnObjects(IReadOnlyList<DealtTile> dealt, IReadOnlyList<TileData> kinds, IReadOnlyList<TileEffectType> given, bool tint)
     {
-        var kinds = PrepareInitialTiles(availableObjects);
-        var placements = TileDealer.PlanPlacements(GameRandomSource.Shared, level, kinds.Length);
-        var effects = new List<EffectData>();
-        foreach (var placement in placements)
+        var placed = new TileBehavior[dealt.Count];
+        var board = new DealtTile[dealt.Count];
+        for (int i = 0; i < dealt.Count; i++)
         {
-            var tile = SpawnTile(kinds[placement.SetIndex], placement.Position);
-            if (placement.Effect != TileEffectType.None) effects.Add(new EffectData(tile, placement.Effect));
+            var kind = kinds[dealt[i].Kind];
+            placed[i] = tint ? SpawnTile(kind, dealt[i].Position) : PlaceTile(kind, dealt[i].Position);
+            board[i] = dealt[i] with { Kind = kind.index };
         }
-        ApplyEffects(effects);
+        for (int i = 0; i < dealt.Count; i++)
+        {
+            var d = dealt[i];
+            if (d.Effect == TileEffectType.None) continue;
+            if (d.Effect != TileEffectType.Link)
+            {
+                LevelController.GetTileEffect(d.Effect)?.ApplyEffect(placed[i]);
+                continue;
+            }
+            int partner = d.LinkPartner;
+            bool holder = partner >= 0 && (partner < i ? given[i] == TileEffectType.Link : given[partner] != TileEffectType.Link);
+            if (holder) LevelController.GetTileEffect(d.Effect)?.ApplyEffect(placed[i], placed[partner]);
+        }
+        return board;
     }
 
-    static void ApplyEffects(List<EffectData> effects)
+    /// <summary>Places the listed tiles of a fixed layout; a tie draws its partner as a dealt one does.</summary>
+    public DealtTile[] SpawnObjects(PreloadedLevelData preloadedLevelData)
     {
-        foreach (var e in effects)
-        {
-            var effect = LevelController.GetTileEffect(e.EffectType);
-            effect?.ApplyEffect(e.TileBehavior);
-        }
+        var database = LevelController.Database;
+        preloadedLevelData.Initialise(database);
+        var listed = preloadedLevelData.Tiles.Where(t => t.TileData != null).ToList();
+        var placements = listed.Select((t, i) => new TilePlacement(i, t.ElementPosition, t.EffectType)).ToList();
+        var kinds = listed.Select(t => t.TileData!.index).ToList();
+        var dealt = EffectResolver.Resolve(GameRandomSource.Shared, placements, kinds, type => LevelController.GetTileEffect(type) != null);
+        return SpawnObjects(dealt, database.Tiles, [.. listed.Select(t => t.EffectType)], tint: false);
     }
 
-    /// <summary>Places the listed tiles of a fixed layout.</summary>
-    public void SpawnObjects(PreloadedLevelData preloadedLevelData)
+    /// <summary>The effect each dealt tile's cell gives it, in deal order.</summary>
+    public TileEffectType[] CellEffects(IReadOnlyList<DealtTile> dealt)
     {
-        preloadedLevelData.Initialise(LevelController.Database);
-        var effects = new List<EffectData>();
-        foreach (var t in preloadedLevelData.Tiles)
+        var effects = new TileEffectType[dealt.Count];
+        for (int i = 0; i < dealt.Count; i++)
         {
-            if (t.TileData == null) continue;
-            var tile = PlaceTile(t.TileData, t.ElementPosition);
-            if (t.EffectType != TileEffectType.None) effects.Add(new EffectData(tile, t.EffectType));
+            var p = dealt[i].Position;
+            effects[i] = level.GetLayer(p.layerId)?.GetRow(p.y)?.GetCell(p.x)?.Effect ?? TileEffectType.None;
         }
-        ApplyEffects(effects);
+        return effects;
     }
-
-    /// <summary>One kind per set of three tiles, kinds spread as evenly as the draw allows.</summary>
-    public TileData[] PrepareInitialTiles(TileData[] availableTilesData) =>
-        TileDealer.PrepareInitialTiles(GameRandomSource.Shared, availableTilesData, level.GetAmountOfFilledCells());
 
     public TileBehavior SpawnTile(TileData tileData, ElementPosition elementPosition)
     {
@@ -171,6 +183,4 @@ public sealed class LevelRepresentation : IBoardOccupancy
         tiles.Clear();
         layers.Clear();
     }
-
-    public readonly record struct EffectData(TileBehavior TileBehavior, TileEffectType EffectType);
 }

@@ -45,7 +45,7 @@ public sealed class TapScorer
     }
 
     public static bool IsTakeable(TileBehavior t) =>
-        !t.IsSubmitted && t.IsClickable && !t.IsBlocked && (t.Effect == null || t.Effect.IsClickAllowed());
+        !t.IsSubmitted && t.IsClickable && !t.IsBlocked && LevelController.ModelTakes(t);
 
     static bool IsKnown(TileBehavior t) => t.Effect is not UnknownTileEffect;
 

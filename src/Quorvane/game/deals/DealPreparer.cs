@@ -6,6 +6,8 @@ namespace Quorvane;
 /// <summary>
 /// Checks the deals of the levels coming next on worker threads while the player plays, so a level loads with
 /// a deal already known to be winnable; a deal that is not ready is checked at load within a small budget.
+/// No deal the search has not proven winnable is handed out: in its place comes a seed the level tool proved
+/// (the level's <c>verifiedSeeds</c>), or, for a level without any, a search without the load's time limit.
 /// </summary>
 public sealed class DealPreparer
 {
@@ -15,16 +17,26 @@ public sealed class DealPreparer
     public const long LOAD_NODE_BUDGET = 30_000;
 
     readonly LevelDatabase database;
+    readonly long loadNodeBudget;
     readonly Dictionary<LevelData, PreparedDealJob> jobs = new(ReferenceEqualityComparer.Instance);
     readonly List<LevelData> stale = new();
 
-    public DealPreparer(LevelDatabase database) => this.database = database;
+    public DealPreparer(LevelDatabase database, long loadNodeBudget = LOAD_NODE_BUDGET)
+    {
+        this.database = database;
+        this.loadNodeBudget = loadNodeBudget;
+    }
 
     /// <summary>Deals handed out ready from a worker, deals checked at load, and the longest such check.</summary>
     public int PreparedCount { get; private set; }
     public int CheckedAtLoadCount { get; private set; }
     public double LongestLoadCheckMs { get; private set; }
     public int RedealtCount { get; private set; }
+    /// <summary>Deals taken from the level's proven seeds, and deals searched at length, when a check could not decide.</summary>
+    public int VerifiedSeedCount { get; private set; }
+    public int LongSearchCount { get; private set; }
+    /// <summary>Deals handed out that no search proved winnable (none could be found in every budget).</summary>
+    public int UnprovenCount { get; private set; }
 
     /// <summary>The last deal handed out, and whether it came from a worker.</summary>
     public CheckedDeal LastDeal { get; private set; }
@@ -71,24 +83,45 @@ public sealed class DealPreparer
             {
                 LastDealWasPrepared = true;
                 PreparedCount++;
-                return Handed(job.Task.Result);
+                return Handed(level, job.Task.Result);
             }
             if (job.Task.IsFaulted) Log.Error($"[Level Controller]: a deal check failed: {job.Task.Exception?.GetBaseException().Message}");
             job.Cancel.Cancel();
         }
         long deadline = Stopwatch.GetTimestamp() + (long)(LOAD_BUDGET_MS * Stopwatch.Frequency / 1000);
         LastDealWasPrepared = false;
-        var deal = DealChecker.Find(database, level, firstSeed, LOAD_NODE_BUDGET, GameLog.Shared, deadline);
+        var deal = DealChecker.Find(database, level, firstSeed, loadNodeBudget, GameLog.Shared, deadline);
         CheckedAtLoadCount++;
         LongestLoadCheckMs = Math.Max(LongestLoadCheckMs, deal.Milliseconds);
-        return Handed(deal);
+        return Handed(level, deal);
     }
 
-    CheckedDeal Handed(CheckedDeal deal)
+    CheckedDeal Handed(LevelData level, CheckedDeal deal)
     {
+        if (deal.Verdict != SolveVerdict.Solved) deal = Proven(level, deal);
         if (deal.Tries > 1) RedealtCount++;
         return LastDeal = deal;
     }
+
+    CheckedDeal Proven(LevelData level, CheckedDeal undecided)
+    {
+        int[] seeds = level.verifiedSeeds;
+        if (seeds.Length > 0)
+        {
+            VerifiedSeedCount++;
+            return undecided with { Seed = seeds[GameRandom.Range(0, seeds.Length)], Verdict = SolveVerdict.Solved };
+        }
+        LongSearchCount++;
+        var searched = DealChecker.Find(database, level, DealSeeds.Mix(undecided.Seed, undecided.Tries, LONG_SEARCH_SALT), DealChecker.BACKGROUND_NODE_BUDGET, GameLog.Shared);
+        if (searched.Verdict != SolveVerdict.Solved)
+        {
+            UnprovenCount++;
+            Log.Warning($"[Level Controller]: no deal of this level could be proven winnable in {searched.Tries} searches; playing one unproven.");
+        }
+        return searched with { Tries = undecided.Tries + searched.Tries, Milliseconds = undecided.Milliseconds + searched.Milliseconds };
+    }
+
+    const int LONG_SEARCH_SALT = 0x10C6;
 
     /// <summary>Stops every check under way.</summary>
     public void Clear()

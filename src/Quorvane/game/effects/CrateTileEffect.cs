@@ -2,7 +2,7 @@ using Quorvane.Engine;
 
 namespace Quorvane;
 
-/// <summary>Shuts the tile in a box that breaks at the first take after the tile is free.</summary>
+/// <summary>Shows the tile shut in a box, and the box breaking when the board model opens it.</summary>
 public sealed class CrateTileEffect : TileEffect
 {
     public Sprite? crateTileSprite;
@@ -25,12 +25,9 @@ public sealed class CrateTileEffect : TileEffect
         tileSpriteRenderer.Sprite = crateTileSprite;
     }
 
-    public override bool IsClickAllowed() => false;
-
-    public override void OnAnyTileSubmitted()
+    public void Open()
     {
         if (linkedTile == null) return;
-        if (!linkedTile.IsClickable && LevelController.IsLevelCompletable()) return;
         crateParticle?.Play()?.SetPosition(Transform.Position);
         DisableEffect();
         AudioController.PlaySound(AudioController.Sounds.crateCrackSound, 0.5f, 1f, 0.3f);

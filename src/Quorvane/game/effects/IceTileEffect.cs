@@ -2,7 +2,7 @@ using Quorvane.Engine;
 
 namespace Quorvane;
 
-/// <summary>Freezes the tile; the ice cracks a stage at every take while the tile is free.</summary>
+/// <summary>Shows the tile frozen, and the ice cracking a stage, or melting, when the board model says so.</summary>
 public sealed class IceTileEffect : TileEffect
 {
     public SpriteRenderer? iceSpriteRenderer;
@@ -33,28 +33,20 @@ public sealed class IceTileEffect : TileEffect
         if (iceSpriteRenderer != null && iconSpriteRenderer != null) iceSpriteRenderer.SortingOrder = iconSpriteRenderer.SortingOrder + 1;
     }
 
-    public override bool IsClickAllowed() => false;
-
-    public override void OnAnyTileSubmitted()
+    /// <summary>A stage cracked (<paramref name="stagesLeft"/> remain), or the ice gone at 0; melting on a stuck board is silent.</summary>
+    public void Crack(int stagesLeft, bool silent)
     {
         if (linkedTile == null) return;
-        if (linkedTile.IsClickable)
-        {
-            stage++;
-            hitParticle?.Play()?.SetPosition(Transform.Position);
-            shakeTweenCase = linkedTile.Transform.DOShake(0.05f, 0.08f);
-            if (stage >= 0 && stage < stageSprites.Length)
-            {
-                if (iceSpriteRenderer != null) iceSpriteRenderer.Sprite = stageSprites[stage];
-            }
-            else DisableEffect();
-            AudioController.PlaySound(AudioController.Sounds.iceCrackSound, 0.5f, 1f, 0.3f);
-            return;
-        }
-        if (LevelController.IsLevelCompletable()) return;
         hitParticle?.Play()?.SetPosition(Transform.Position);
         shakeTweenCase = linkedTile.Transform.DOShake(0.05f, 0.08f);
-        DisableEffect();
+        if (!silent) AudioController.PlaySound(AudioController.Sounds.iceCrackSound, 0.5f, 1f, 0.3f);
+        if (stagesLeft <= 0)
+        {
+            DisableEffect();
+            return;
+        }
+        stage++;
+        if (iceSpriteRenderer != null && stage < stageSprites.Length) iceSpriteRenderer.Sprite = stageSprites[stage];
     }
 
     public override void OnDisabled(TileBehavior tileBehavior) => shakeTweenCase.KillActive();

@@ -17,19 +17,33 @@ public sealed class LinkedTileEffect : TileEffect
         if (pickUpParticle != null) ParticlesController.RegisterParticle(pickUpParticle);
     }
 
+    /// <summary>
+    /// A tie applied on its own (a scripted level's, or a test's) draws its partner among the tiles beside it by the
+    /// link rule; a dealt one is tied to the partner of the deal.
+    /// </summary>
     public override void OnCreated(TileBehavior tileBehavior)
     {
         if (ReferenceEquals(tileBehavior, secondLinkedTile) || linkedTile == null) return;
+        if (dealtPartner != null)
+        {
+            TieTo(dealtPartner);
+            return;
+        }
         var neighbours = LevelController.GetNeighbourTiles(linkedTile.ElementPosition);
         if (neighbours.Count == 0)
         {
             DisableEffect();
             return;
         }
-        secondLinkedTile = neighbours[GameRandom.Range(0, neighbours.Count)];
+        TieTo(neighbours[LinkRule.PickPartnerIndex(GameRandomSource.Shared, neighbours.Count)]);
+    }
+
+    void TieTo(TileBehavior partner)
+    {
+        secondLinkedTile = partner;
         secondLinkedTile.ApplyEffect(this);
         if (linkSpriteRenderer == null || !Holds(linkedTile, this)) return;
-        var d = secondLinkedTile.Transform.Position - linkedTile.Transform.Position;
+        var d = partner.Transform.Position - linkedTile!.Transform.Position;
         float theta = MathF.Atan2(d.Y, d.X) * MathUtil.RAD_2_DEG;
         float z = -90f * MathF.Round(theta / 90f, MidpointRounding.ToEven);
         var tie = linkSpriteRenderer.Transform;
@@ -46,20 +60,9 @@ public sealed class LinkedTileEffect : TileEffect
         linkSpriteRenderer.SortingOrder = Math.Max(linkedTile.IconSpriteRenderer.SortingOrder, secondLinkedTile.IconSpriteRenderer.SortingOrder) + 1;
     }
 
-    /// <summary>
-    /// Both tiles must be free, and the dock must have room for both: with one free slot the second tile
-    /// would have nowhere to go.
-    /// </summary>
-    public override bool IsClickAllowed() =>
-        linkedTile != null && secondLinkedTile != null && linkedTile.IsClickable && secondLinkedTile.IsClickable
-        && DockRules.HasRoomFor(DockBehavior.GetSlotsAvailable(), 2);
-
-    public override bool IsShuffleAllowed() => false;
-
-    public override void OnTileSubmitted()
+    /// <summary>The pair was taken: the tie snaps.</summary>
+    public void Snap()
     {
-        if (linkedTile != null && !linkedTile.IsSubmitted) LevelController.SubmitElement(linkedTile);
-        if (secondLinkedTile != null && !secondLinkedTile.IsSubmitted) LevelController.SubmitElement(secondLinkedTile);
         linkedTile?.DisableEffect();
         AudioController.PlaySound(AudioController.Sounds.rubberSound, 0.5f, 1f);
     }

@@ -4,13 +4,16 @@ using Quorvane.Engine;
 namespace Quorvane;
 
 /// <summary>
-/// A special effect carried by one tile. The database holds one prototype per type; applying it makes a
-/// fresh copy from the prototype's template and attaches that copy to the tile.
+/// The look of a special effect carried by one tile. The database holds one prototype per type; applying it
+/// makes a fresh copy from the prototype's template and attaches that copy to the tile. What an effect does to
+/// play is the board model's to decide; the copy shows what it decided.
 /// </summary>
 public abstract class TileEffect : Component
 {
     public TileEffectType effectType;
     protected TileBehavior? linkedTile;
+    // The other tile of a dealt pair, for a tie.
+    protected TileBehavior? dealtPartner;
 
     /// <summary>Builds a fresh copy of this effect's object; set by the scene that made the prototype.</summary>
     public Template? template;
@@ -23,19 +26,15 @@ public abstract class TileEffect : Component
     public abstract void OnDisabled(TileBehavior tileBehavior);
     public abstract void Clear();
     public virtual void OnStateChanged(bool state) { }
-    public virtual void OnTileSubmitted() { }
-    public virtual void OnAnyTileSubmitted() { }
     public virtual void OnSortingOrderChanged(int order) { }
-    public virtual bool IsClickAllowed() => true;
-    public virtual bool IsShuffleAllowed() => true;
 
-    /// <summary>Attaches a copy of this prototype to the tile.</summary>
-    public void ApplyEffect(TileBehavior tileBehavior)
+    /// <summary>Attaches a copy of this prototype to the tile (a tie to the dealt partner); returns the copy.</summary>
+    public TileEffect? ApplyEffect(TileBehavior tileBehavior, TileBehavior? partner = null)
     {
         if (template == null)
         {
             Log.Error($"[Tile Effects]: effect {effectType} has no template to copy.");
-            return;
+            return null;
         }
         var copy = template.Instantiate(tileBehavior.VisualsTransform);
         copy.Transform.LocalPosition = Vector3.Zero;
@@ -44,7 +43,9 @@ public abstract class TileEffect : Component
         var effect = copy.GetComponent<TileEffect>()!;
         effect.template = template;
         effect.linkedTile = tileBehavior;
+        effect.dealtPartner = partner;
         tileBehavior.ApplyEffect(effect);
+        return effect;
     }
 
     public void DisableEffect() => linkedTile?.DisableEffect();

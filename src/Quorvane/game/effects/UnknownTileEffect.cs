@@ -16,8 +16,6 @@ public sealed class UnknownTileEffect : TileEffect
         spriteRenderer.Sprite = unknownSprite;
     }
 
-    public override void OnTileSubmitted() => DisableEffect();
-
     public override void OnDisabled(TileBehavior tileBehavior) => Restore();
 
     public override void Clear() => Restore();

@@ -50,7 +50,7 @@ public sealed class KeyboardTileFocus : Component
         Vector2 step = Controls.ArrowStep;
         if (step == Vector2.Zero) step = Controls.PadStep;
         bool confirm = Controls.Confirm && !KeyboardButtonFocus.HasFocus;
-        var guided = GuidedTile(board.Tiles, out bool leads);
+        var guided = GuidedTile(out bool leads);
         if (step != Vector2.Zero || (confirm && !active))
         {
             KeyboardButtonFocus.Clear();
@@ -76,21 +76,14 @@ public sealed class KeyboardTileFocus : Component
         if (tile != null) anchor = Flat(tile.Transform.Position);
     }
 
-    // While the tutorial leads, the ring goes only to the tile its hand points at (none: the ring waits).
-    static TileBehavior? GuidedTile(List<TileBehavior> tiles, out bool leads)
+    // While the tutorial leads, the ring goes only to the tile under its hand (none, or a button: the ring waits).
+    static TileBehavior? GuidedTile(out bool leads)
     {
         leads = TutorialGuide.Leads(out var tap);
         if (!leads || tap == null || Camera.Main == null) return null;
-        TileBehavior? best = null;
-        float bestDistance = float.MaxValue;
-        for (int i = 0; i < tiles.Count; i++)
-        {
-            if (!CanTake(tiles[i])) continue;
-            var screen = Camera.Main.WorldToScreenPoint(tiles[i].Transform.Position);
-            float distance = Vector2.DistanceSquared(new Vector2(screen.X, screen.Y), tap.Value);
-            if (distance < bestDistance) { bestDistance = distance; best = tiles[i]; }
-        }
-        return best;
+        if (!Physics.Raycast(Camera.Main.ScreenPointToRay(tap.Value), out var hit)) return null;
+        var tile = hit.Collider.SceneObject.GetComponent<TileBehavior>();
+        return CanTake(tile) ? tile : null;
     }
 
     void Place()
@@ -107,8 +100,7 @@ public sealed class KeyboardTileFocus : Component
 
     /// <summary>A tile a click would take now: on the board, uncovered, and not held by ice, a crate or its link.</summary>
     public static bool CanTake(TileBehavior? tile) =>
-        tile != null && tile.IsAlive && !tile.IsSubmitted && tile.IsClickable && !tile.IsBlocked
-        && (tile.Effect?.IsClickAllowed() ?? true);
+        tile != null && tile.IsAlive && !tile.IsSubmitted && tile.IsClickable && !tile.IsBlocked && LevelController.ModelTakes(tile);
 
     /// <summary>
     /// The takeable tile nearest <paramref name="from"/>; with a direction, only tiles ahead of it count and a

@@ -5,17 +5,22 @@ namespace Quorvane;
 /// <summary>Turns a fresh pointer press into a tap on the clickable object under it.</summary>
 public sealed class RaycastController : Component
 {
-    static bool isActive;
     static RaycastController? instance;
     bool isPopupOpened;
 
-    public static event SimpleCallback? OnInputActivated;
-    public static bool IsActive => isActive;
+    /// <summary>Raised when taps come back on after something held them.</summary>
+    public static event SimpleCallback? OnInputActivated
+    {
+        add => TapSwitch.TapsResumed += value;
+        remove => TapSwitch.TapsResumed -= value;
+    }
+
+    /// <summary>No level load, power-up or switch-off holds the taps (the extra slot's and the board's own holds aside).</summary>
+    public static bool IsActive => instance != null && !TapSwitch.IsHeld(TapHold.Loading | TapHold.PowerUp | TapHold.Input);
 
     public void Initialise()
     {
         instance = this;
-        isActive = true;
         UIController.OnPoupWindowStateChanged += OnPopupStateChanged;
     }
 
@@ -27,7 +32,7 @@ public sealed class RaycastController : Component
     /// <summary>A level's board takes input now (for the keys and the controller, which have no pointer).</summary>
     public static bool BoardAcceptsInput => instance != null && instance.IsAlive && instance.AcceptsBoardInput && GameController.IsGameActive;
 
-    public bool AcceptsBoardInput => isActive && LevelController.IsRaycastEnabled && !isPopupOpened && LevelController.IsLevelLoaded;
+    public bool AcceptsBoardInput => TapSwitch.TakesTaps && !isPopupOpened && LevelController.IsLevelLoaded;
 
     /// <summary>
     /// Whether the pointer reaches the board now: a level is in play, no pop-up is open and no interface element
@@ -58,15 +63,10 @@ public sealed class RaycastController : Component
     protected override void OnDestroy()
     {
         UIController.OnPoupWindowStateChanged -= OnPopupStateChanged;
-        isActive = false;
         if (instance == this) instance = null;
     }
 
-    public static void Disable() => isActive = false;
+    public static void Disable() => TapSwitch.Hold(TapHold.Input);
 
-    public static void Enable()
-    {
-        isActive = true;
-        OnInputActivated?.Invoke();
-    }
+    public static void Enable() => TapSwitch.Release(TapHold.Input);
 }

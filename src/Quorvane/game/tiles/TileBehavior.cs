@@ -46,14 +46,15 @@ public class TileBehavior : Component, ISlotable, IClickableObject
     public bool IsSubmitted => isSubmitted;
     public bool IsBlocked => isBlocked;
     public TileData TileData => tileData;
+    /// <summary>The tile's number on the model's board (its cell's), or −1 for a tile outside the board.</summary>
+    public int BoardIndex { get; set; } = -1;
     /// <summary>The effect, or none once its object is gone (a link copy destroyed through the partner).</summary>
     public TileEffect? Effect => effect != null && effect.IsAlive ? effect : null;
     public int UniqueElementID => tileData.GetHashCode();
     public Color TintColor => tint;
 
-    /// <summary>Whether a tap now would take the tile: free, not held, its effect allows it and the dock has room.</summary>
-    public bool CanBeTaken =>
-        !isSubmitted && !isBlocked && isClickable && (Effect?.IsClickAllowed() ?? true) && LevelController.SubmitIsAllowed();
+    /// <summary>Whether a tap now would take the tile: the model takes it, the tutorial does not hold it, the dock can show it.</summary>
+    public bool CanBeTaken => !isSubmitted && !isBlocked && LevelController.MayTake(this);
 
     public static implicit operator ElementPosition(TileBehavior tile) => tile.elementPosition;
 
@@ -61,6 +62,7 @@ public class TileBehavior : Component, ISlotable, IClickableObject
     {
         this.tileData = tileData;
         isBlocked = false;
+        BoardIndex = -1;
         SetPosition(elementPosition);
     }
 
@@ -152,11 +154,7 @@ public class TileBehavior : Component, ISlotable, IClickableObject
         if (AudioController.IsVibrationEnabled()) Haptics.Selection();
     }
 
-    public void MarkAsSubmitted()
-    {
-        isSubmitted = true;
-        LevelController.OnTileSubmitted(this);
-    }
+    public void MarkAsSubmitted() => isSubmitted = true;
 
     public void ResetSubmitState() => isSubmitted = false;
 
@@ -206,13 +204,14 @@ public class TileBehavior : Component, ISlotable, IClickableObject
 
     public bool IsSameType(ISlotable? other) => other is TileBehavior t && ReferenceEquals(t.tileData, tileData);
 
-    public bool IsShuffleAllowed() => Effect?.IsShuffleAllowed() ?? true;
+    public bool IsShuffleAllowed() => LevelController.MayShuffle(this);
 
     public void ApplyEffect(TileEffect specialEffect)
     {
         DisableEffect();
         effect = specialEffect;
         specialEffect.OnCreated(this);
+        LevelController.OnEffectChanged(this);
     }
 
     public void DisableEffect()
@@ -222,6 +221,7 @@ public class TileBehavior : Component, ISlotable, IClickableObject
         if (old == null) return;
         old.OnDisabled(this);
         SceneObject.Destroy(old.SceneObject);
+        LevelController.OnEffectChanged(this);
     }
 
     public void SetBlockState(bool state) => isBlocked = state;

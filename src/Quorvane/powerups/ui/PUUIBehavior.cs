@@ -18,6 +18,8 @@ public class PUUIBehavior : Component
     public SceneObject? amountContainerObject;
     public Text? amountText;
     public SceneObject? amountPurchaseObject;
+    /// <summary>The check that replaces the badge once the power-up is used up for the level.</summary>
+    public SceneObject? usedObject;
     public SceneObject? busyStateVisualsObject;
     public SceneObject? timerObject;
     public Text? timerText;
@@ -29,7 +31,7 @@ public class PUUIBehavior : Component
     Button? button;
     bool isTimerActive;
     Routine? timerCoroutine;
-    TweenCase? appearCase;
+    TweenCase? appearCase, refuseCase;
     int shownAmount = int.MinValue;
 
     public PUBehavior Behavior => behavior;
@@ -83,8 +85,10 @@ public class PUUIBehavior : Component
     {
         int n = settings.Save.Amount;
         bool inStock = n > 0;
-        amountContainerObject?.SetActive(inStock);
-        amountPurchaseObject?.SetActive(!inStock);
+        bool usedUp = behavior.IsUsedUp;
+        amountContainerObject?.SetActive(inStock && !usedUp);
+        amountPurchaseObject?.SetActive(!inStock && !usedUp);
+        usedObject?.SetActive(usedUp);
         // The text is made only when the stock changes.
         if (inStock && amountText != null && n != shownAmount) amountText.Value = n.ToString(CultureInfo.InvariantCulture);
         shownAmount = n;
@@ -120,6 +124,11 @@ public class PUUIBehavior : Component
 
     public void OnButtonClicked()
     {
+        if (behavior.IsUsedUp)
+        {
+            Refuse();
+            return;
+        }
         if (settings.Save.Amount <= 0)
         {
             AudioController.PlaySound(AudioController.Sounds.buttonSound, 1f, 1f);
@@ -134,6 +143,14 @@ public class PUUIBehavior : Component
         }
         AudioController.PlaySound(AudioController.Sounds.buttonSound, 1f, 1f);
         bounce.Bounce();
+    }
+
+    // A used-up button answers with the blocked sound and a short shake, and offers nothing.
+    void Refuse()
+    {
+        AudioController.PlaySound(AudioController.Sounds.tileClickBlocked, 1f, 1f);
+        if (refuseCase != null && refuseCase.IsActive) return;
+        refuseCase = Transform.DOShake(6f, 0.2f, unscaledTime: true);
     }
 
     protected override void OnDestroy()

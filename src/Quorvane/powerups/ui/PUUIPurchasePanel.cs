@@ -25,7 +25,7 @@ public sealed class PUUIPurchasePanel : Component, IPopupWindow, IBackClosable
     public SceneObject? shortage;
     public Button? storeButton;
     public CurrencyUIPanelSimple? currencyPanel;
-    public UIScaleAnimation? panelAnimation;
+    public UIPanelAnimation? panelAnimation;
 
     PUSettings? settings;
     bool isOpened;
@@ -53,7 +53,7 @@ public sealed class PUUIPurchasePanel : Component, IPopupWindow, IBackClosable
         currencyPanel?.Activate();
         powerUpPurchasePanel.SetActive(true);
         ShowShortage(false);
-        panelAnimation?.Show(1.05f, 0.3f);
+        panelAnimation?.Show();
         if (powerUpPurchasePreview != null) powerUpPurchasePreview.Sprite = settings.Icon;
         if (powerUpPurchaseDescriptionText != null) powerUpPurchaseDescriptionText.Value = settings.Description;
         if (powerUpPurchasePriceText != null) powerUpPurchasePriceText.Value = settings.Price.ToString(CultureInfo.InvariantCulture);

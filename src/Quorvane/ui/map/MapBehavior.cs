@@ -47,6 +47,7 @@ public sealed class MapBehavior : Component
     readonly List<MapChunkBehavior> loadedChunks = new(8);
     readonly List<MapChunkBehavior> spareChunks = new(8);
     readonly Dictionary<BackgroundData, Sprite?> backgroundSprites = new();
+    readonly Dictionary<BackgroundData, (Color Top, Color Bottom)> backgroundEdges = new();
     Routine? unloadRoutine;
     readonly WaitForSeconds unloadWait = new(UNLOAD_INTERVAL);
 
@@ -88,7 +89,10 @@ public sealed class MapBehavior : Component
         rubberStep = v => SetPosition(v);
         if (database != null && atlas != null)
             foreach (var background in database.BackgroundData)
-                backgroundSprites[background] = atlas.Sprite("bg/" + background.Picture);
+            {
+                backgroundSprites[background] = atlas.Sprite(EdgeColours.BACKGROUND_PREFIX + background.Picture);
+                backgroundEdges[background] = atlas.Edges(EdgeColours.BACKGROUND_PREFIX + background.Picture);
+            }
         if (mapCanvas != null) mapCanvas.Enabled = false;
         Enabled = false;
     }
@@ -323,6 +327,10 @@ public sealed class MapBehavior : Component
         chunk.Unload();
         spareChunks.Add(chunk);
     }
+
+    /// <summary>The colours along a background's top and bottom edges, as painted.</summary>
+    public (Color Top, Color Bottom) BackgroundEdges(BackgroundData? background) =>
+        background != null && backgroundEdges.TryGetValue(background, out var edges) ? edges : (Color.White, Color.White);
 
     public Sprite? BackgroundSprite(BackgroundData? background) =>
         background != null && backgroundSprites.TryGetValue(background, out var sprite) ? sprite : null;

@@ -15,6 +15,12 @@ public sealed class MapChunkBehavior : Component
     public Image? upperBackground;
     /// <summary>The ground below the first chunk.</summary>
     public Image? bottom;
+    /// <summary>
+    /// Soft veils in the edge colour of a new stretch's background, fading down from where it begins into the one
+    /// below: at the chunk's bottom, and where the upper background begins.
+    /// </summary>
+    public Image? seam;
+    public Image? upperSeam;
     public List<MapLevelBehavior> levels = new();
     /// <summary>The dots from each level towards the next, dotsBetweenLevels per level.</summary>
     public List<RectTransform> dots = new();
@@ -71,9 +77,12 @@ public sealed class MapChunkBehavior : Component
         SceneObject.SetActive(true);
     }
 
+    const float SEAM_HEIGHT = 360f;
+
     void PlaceBackgrounds(MapBehavior owner, MapData data, LevelDatabase? database, float y, int first)
     {
         var lower = database?.GetLastAvailableBackgroundData(first);
+        var below = chunkId > 0 ? database?.GetLastAvailableBackgroundData(first - 1) : lower;
         // Every other chunk is mirrored, so the gradients meet edge to edge.
         float flip = chunkId % 2 == 0 ? 1f : -1f;
         // The top chunk's background reaches past the chunk, as far as the view can go.
@@ -83,6 +92,7 @@ public sealed class MapChunkBehavior : Component
             Place(background, y, data.chunkHeight + overhang, flip);
             background.Sprite = owner.BackgroundSprite(lower);
         }
+        PlaceSeam(seam, below != lower, y, LowerEdge(owner.BackgroundEdges(lower), flip));
         if (bottom != null)
         {
             bottom.SceneObject.SetActive(chunkId == 0);
@@ -97,11 +107,27 @@ public sealed class MapChunkBehavior : Component
         for (int i = 1; i < levels.Count && database != null; i++)
             if (database.GetLastAvailableBackgroundData(first + i) != lower) { change = i; break; }
         upperBackground.SceneObject.SetActive(change > 0);
+        upperSeam?.SceneObject.SetActive(false);
         if (change <= 0) return;
         // The new stretch starts halfway between its first level and the one before it.
         float start = (data.LevelY(first + change) + data.LevelY(first + change - 1)) / 2f;
-        Place(upperBackground, start, y + data.chunkHeight + overhang - start, 1f);
-        upperBackground.Sprite = owner.BackgroundSprite(database!.GetLastAvailableBackgroundData(first + change));
+        // Turned as this chunk's own background is, so its top meets the next chunk's bottom edge to edge.
+        Place(upperBackground, start, y + data.chunkHeight + overhang - start, flip);
+        var upper = database!.GetLastAvailableBackgroundData(first + change);
+        upperBackground.Sprite = owner.BackgroundSprite(upper);
+        PlaceSeam(upperSeam, true, start, LowerEdge(owner.BackgroundEdges(upper), flip));
+    }
+
+    // A turned picture shows its top row at its lower edge.
+    static Color LowerEdge((Color Top, Color Bottom) edges, float flip) => flip > 0 ? edges.Bottom : edges.Top;
+
+    static void PlaceSeam(Image? seam, bool shown, float startY, Color colour)
+    {
+        if (seam == null) return;
+        seam.SceneObject.SetActive(shown);
+        if (!shown) return;
+        Place(seam, startY - SEAM_HEIGHT, SEAM_HEIGHT, 1f);
+        seam.Color = colour;
     }
 
     static void Place(Image image, float bottomY, float height, float flip)
@@ -121,6 +147,8 @@ public sealed class MapChunkBehavior : Component
         background?.SceneObject.SetActive(false);
         upperBackground?.SceneObject.SetActive(false);
         bottom?.SceneObject.SetActive(false);
+        seam?.SceneObject.SetActive(false);
+        upperSeam?.SceneObject.SetActive(false);
     }
 
     protected override void OnDestroy()
@@ -128,5 +156,7 @@ public sealed class MapChunkBehavior : Component
         if (background != null && background.IsAlive) SceneObject.Destroy(background.SceneObject);
         if (upperBackground != null && upperBackground.IsAlive) SceneObject.Destroy(upperBackground.SceneObject);
         if (bottom != null && bottom.IsAlive) SceneObject.Destroy(bottom.SceneObject);
+        if (seam != null && seam.IsAlive) SceneObject.Destroy(seam.SceneObject);
+        if (upperSeam != null && upperSeam.IsAlive) SceneObject.Destroy(upperSeam.SceneObject);
     }
 }

@@ -24,6 +24,8 @@ public sealed partial class FirstLevelTutorial : BaseTutorial
     const float UNDO_TILE_POINTER_DELAY = 0.3f;
     const float FINISH_DELAY = 1f;
     const float DOCK_TILE_GROW_TIME = 0.5f;
+    // Long enough for the next step to point again (a board dealt, a power-up at work) without the dim going.
+    const float DIM_KEPT_BETWEEN_STEPS = 1.5f;
     const int DOCK_TILE_ID = 0;
     const string LOG_PREFIX = "[Tutorial]: ";
 
@@ -367,7 +369,7 @@ public sealed partial class FirstLevelTutorial : BaseTutorial
 
     public void DisableTilePointer()
     {
-        TutorialCanvasController.ResetPointer();
+        TutorialCanvasController.ResetPointer(DIM_KEPT_BETWEEN_STEPS);
         pointerTile = null;
     }
 

@@ -20,27 +20,35 @@ public sealed class FirstLevelTutorialSettings
     public string? ninthStepTitle, ninthStepMessage;
     public string? finishTitle;
 
-    static readonly string[] Steps = { "first", "second", "third", "fourth", "fifth", "sixth", "seventh", "eighth", "ninth" };
     const int MAX_TITLE_LENGTH = 40;
     const int MAX_MESSAGE_LENGTH = 120;
 
     public static FirstLevelTutorialSettings Read(ContentFile file)
     {
+        string? Title(string field) => file.Text(field, null, MAX_TITLE_LENGTH);
+        string? Message(string field) => file.Text(field, null, MAX_MESSAGE_LENGTH);
         var d = new FirstLevelTutorialSettings();
         d.background = file.Text(nameof(background), d.background, 64);
         d.tileDisableColor = file.Colour(nameof(tileDisableColor), d.tileDisableColor);
-        var titles = new string?[Steps.Length];
-        var messages = new string?[Steps.Length];
-        for (int i = 0; i < Steps.Length; i++)
-        {
-            titles[i] = file.Text(Steps[i] + "StepTitle", null, MAX_TITLE_LENGTH);
-            messages[i] = file.Text(Steps[i] + "StepMessage", null, MAX_MESSAGE_LENGTH);
-        }
-        (d.firstStepTitle, d.secondStepTitle, d.thirdStepTitle, d.fourthStepTitle, d.fifthStepTitle, d.sixthStepTitle, d.seventhStepTitle, d.eighthStepTitle, d.ninthStepTitle) =
-            (titles[0], titles[1], titles[2], titles[3], titles[4], titles[5], titles[6], titles[7], titles[8]);
-        (d.firstStepMessage, d.secondStepMessage, d.thirdStepMessage, d.fourthStepMessage, d.fifthStepMessage, d.sixthStepMessage, d.seventhStepMessage, d.eighthStepMessage, d.ninthStepMessage) =
-            (messages[0], messages[1], messages[2], messages[3], messages[4], messages[5], messages[6], messages[7], messages[8]);
-        d.finishTitle = file.Text(nameof(finishTitle), null, MAX_TITLE_LENGTH);
+        d.firstStepTitle = Title(nameof(firstStepTitle));
+        d.firstStepMessage = Message(nameof(firstStepMessage));
+        d.secondStepTitle = Title(nameof(secondStepTitle));
+        d.secondStepMessage = Message(nameof(secondStepMessage));
+        d.thirdStepTitle = Title(nameof(thirdStepTitle));
+        d.thirdStepMessage = Message(nameof(thirdStepMessage));
+        d.fourthStepTitle = Title(nameof(fourthStepTitle));
+        d.fourthStepMessage = Message(nameof(fourthStepMessage));
+        d.fifthStepTitle = Title(nameof(fifthStepTitle));
+        d.fifthStepMessage = Message(nameof(fifthStepMessage));
+        d.sixthStepTitle = Title(nameof(sixthStepTitle));
+        d.sixthStepMessage = Message(nameof(sixthStepMessage));
+        d.seventhStepTitle = Title(nameof(seventhStepTitle));
+        d.seventhStepMessage = Message(nameof(seventhStepMessage));
+        d.eighthStepTitle = Title(nameof(eighthStepTitle));
+        d.eighthStepMessage = Message(nameof(eighthStepMessage));
+        d.ninthStepTitle = Title(nameof(ninthStepTitle));
+        d.ninthStepMessage = Message(nameof(ninthStepMessage));
+        d.finishTitle = Title(nameof(finishTitle));
         file.WarnAboutUnknownFields();
         return d;
     }

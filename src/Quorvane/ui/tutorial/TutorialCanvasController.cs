@@ -12,6 +12,7 @@ public sealed class TutorialCanvasController : Component
     public static Canvas? tutorialCanvas;
     public static bool isActive;
     public static TweenCase? fadeTweenCase;
+    SimpleCallback? putAway;
 
     public CanvasGroup? fadeCanvasGroup;
     public TutorialPointer? pointerAnimator;
@@ -64,7 +65,7 @@ public sealed class TutorialCanvasController : Component
         var pointer = self.pointerAnimator;
         pointer.SceneObject.SetActive(true);
         var bounds = target.ScreenBounds;
-        pointer.PlaceAtScreen(bounds.Center, bounds.Size, WithTextsAboveAndBelow(target, bounds));
+        pointer.PlaceAtScreen(bounds.Center, bounds.Size, WithTextsAboveAndBelow(target, bounds), fromAbove: true);
         pointer.Transform.SetAsLastSibling();
         self.SetLayer(true);
         pointer.Play(animationHash);
@@ -89,7 +90,11 @@ public sealed class TutorialCanvasController : Component
         return new RectF(bounds.X, top, bounds.Width, bottom - top);
     }
 
-    public static void ResetPointer()
+    /// <summary>
+    /// Hides the pointer. Kept, the dimming closes over the whole screen, since nothing is to be clicked, and stays
+    /// this long before it fades, for a next step to take it over.
+    /// </summary>
+    public static void ResetPointer(float keepDimSeconds = 0f)
     {
         var self = instance;
         if (self == null) return;
@@ -97,18 +102,43 @@ public sealed class TutorialCanvasController : Component
         {
             self.pointerAnimator.Stop();
             self.pointerAnimator.SceneObject.SetActive(false);
+            if (keepDimSeconds > 0f && isActive) self.pointerAnimator.dim?.Close();
         }
-        self.SetLayer(false);
+        self.SetLayer(false, keepDimSeconds);
     }
 
-    void SetLayer(bool on)
+    // Off, the dimming fades out rather than vanishing; a step that points again before it has gone takes it
+    // back from where it is, so the dim never blinks between two steps.
+    void SetLayer(bool on, float keepDimSeconds = 0f)
     {
         bool wasOn = isActive;
         isActive = on;
-        SceneObject.SetActive(on);
-        if (!on || wasOn || fadeCanvasGroup == null) return;
-        fadeTweenCase.KillActive();
+        if (fadeCanvasGroup == null)
+        {
+            SceneObject.SetActive(on);
+            return;
+        }
+        if (on)
+        {
+            SceneObject.SetActive(true);
+            if (wasOn) return;
+            fadeTweenCase.KillActive();
+            float rest = 1f - fadeCanvasGroup.Alpha;
+            if (rest > 0.001f) fadeTweenCase = fadeCanvasGroup.DOFade(1f, FADE_TIME * rest);
+            return;
+        }
+        if (wasOn)
+        {
+            fadeTweenCase.KillActive();
+            fadeTweenCase = fadeCanvasGroup.DOFade(0f, FADE_TIME, keepDimSeconds).OnComplete(putAway ??= PutAway);
+        }
+        else if (fadeTweenCase == null || !fadeTweenCase.IsActive) PutAway();
+    }
+
+    void PutAway()
+    {
+        if (isActive || fadeCanvasGroup == null) return;
         fadeCanvasGroup.Alpha = 0;
-        fadeTweenCase = fadeCanvasGroup.DOFade(1f, FADE_TIME);
+        SceneObject.SetActive(false);
     }
 }

@@ -92,7 +92,7 @@ public sealed class TutorialContent
     {
         try
         {
-            var value = JsonSerializer.Deserialize<T>(File.ReadAllText(path), LevelJson.Options);
+            var value = JsonSerializer.Deserialize<T>(ContentFile.ReadText(path), LevelJson.Options);
             if (value == null) Log.Error(LOG_PREFIX + $"{Path.GetFileName(path)} is empty.");
             return value;
         }

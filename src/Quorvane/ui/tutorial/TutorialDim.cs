@@ -42,6 +42,9 @@ public sealed class TutorialDim : Component
         PlaceCorner(corners[3], x0, y0, radius, 90);
     }
 
+    /// <summary>Dims the whole screen: nothing is to be clicked until a window opens again.</summary>
+    public void Close() => Open(WindowCentre, Vector2.Zero);
+
     static void PlaceCorner(Image corner, float x0, float y0, float size, float degrees)
     {
         Place(corner, x0, y0, x0 + size, y0 + size);

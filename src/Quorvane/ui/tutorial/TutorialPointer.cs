@@ -21,6 +21,9 @@ public sealed class TutorialPointer : Component
 
     // The fingertip rests on the lower right of the target, so the hand hides little of it.
     const float TIP_OFFSET = 0.18f;
+    // Over a button the hand comes from above instead, pointing down at its upper half: its caption lies below.
+    const float FROM_ABOVE_TIP_OFFSET = -0.2f;
+    const float TILT = 20f;
 
     public int PlayingHash => playingHash;
     /// <summary>Where the fingertip points, in screen pixels (y down).</summary>
@@ -44,11 +47,14 @@ public sealed class TutorialPointer : Component
         PlaceAtScreen(screen, screenSize, new RectF(screen.X - screenSize.X / 2, screen.Y - screenSize.Y / 2, screenSize.X, screenSize.Y));
 
     /// <summary>As above, with the dimming opened round a screen rectangle of its own.</summary>
-    public void PlaceAtScreen(Vector2 screen, Vector2 screenSize, RectF window)
+    public void PlaceAtScreen(Vector2 screen, Vector2 screenSize, RectF window, bool fromAbove = false)
     {
         var rt = SceneObject.RectTransform!;
         var parent = rt.Parent as RectTransform;
-        ScreenPosition = screen + screenSize * TIP_OFFSET;
+        ScreenPosition = fromAbove
+            ? screen + new Vector2(screenSize.X * TIP_OFFSET, screenSize.Y * FROM_ABOVE_TIP_OFFSET)
+            : screen + screenSize * TIP_OFFSET;
+        if (hand != null) hand.LocalEulerAngles = new Vector3(0, 0, fromAbove ? 180f + TILT : TILT);
         ScreenWindow = window;
         rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 0.5f);
         rt.AnchoredPosition = InParent(parent, ScreenPosition);

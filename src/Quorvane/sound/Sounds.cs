@@ -2,7 +2,7 @@ using Quorvane.Engine;
 
 namespace Quorvane;
 
-/// <summary>The named sound slots of the audio settings.</summary>
+/// <summary>The game's named sound slots in the audio settings; registered with the framework by <see cref="GameSounds"/>.</summary>
 public sealed class Sounds
 {
     public AudioClip? tileClick;
