@@ -159,7 +159,37 @@ public sealed class LevelController : Component
         dealScope.Dispose(); // the deal's draws end here; the using covers the early return above
         // The replay and the next level get their deals checked while this one is played.
         deals?.PrepareOnly(level, levelIndex + 1 < database.AmountOfLevels ? database.GetLevel(levelIndex + 1) : null);
-        levelSpawnAnimation.Play(levelRepresentation, () => OnSpawnFinished(onLevelLoaded));
+        // Taps come on once what the start changed (its life) is on disk: a kill cannot give that back.
+        levelSpawnAnimation.Play(levelRepresentation, () => SaveController.WhenWritten(() => OnSpawnFinished(onLevelLoaded)));
+        dock.PlayAppearAnimation();
+        LoadBackground(null);
+    }
+
+    /// <summary>
+    /// Plays a daily board: dealt from its own database (every kind) with the deal the search won, as the
+    /// check dealt it. The level progress is left as it is.
+    /// </summary>
+    public void LoadDaily(DailyBoard board, SimpleCallback? onLevelLoaded)
+    {
+        if (levelRepresentation != null) UnloadLevel();
+        loadedLevelIndex = -1;
+        firstTimeCompletedLevel = false;
+        TapSwitch.Hold(TapHold.Loading);
+        level = board.Level;
+        using var dealScope = GameRandom.UseSeed(board.DealSeed);
+        var deal = LevelDeal.Deal(board.Database, level, GameRandomSource.Shared);
+        var gamePage = UIController.GetPage<UIGame>();
+        gamePage.ShowContentProblem(false);
+        gamePage.powerUpsUIController?.OnLevelStarted(levelSave.MaxReachedLevelIndex);
+        gamePage.UpdateCaption(board.Date.ToString("d MMM", System.Globalization.CultureInfo.InvariantCulture).ToUpperInvariant());
+        Log.Info($"[Level Controller]: the daily board of {board.Date:yyyy-MM-dd} is loading.");
+        PrepareField();
+        levelRepresentation = new LevelRepresentation(level, layersParentObject);
+        BuildModel(level, levelRepresentation.SpawnObjects(deal.Tiles, deal.Kinds, levelRepresentation.CellEffects(deal.Tiles), tint: true));
+        TileLedger.LevelDealt(levelRepresentation.Tiles.Count);
+        dealScope.Dispose();
+        // Taps come on once what the start changed (its life) is on disk: a kill cannot give that back.
+        levelSpawnAnimation.Play(levelRepresentation, () => SaveController.WhenWritten(() => OnSpawnFinished(onLevelLoaded)));
         dock.PlayAppearAnimation();
         LoadBackground(null);
     }
@@ -213,7 +243,8 @@ public sealed class LevelController : Component
         levelRepresentation = new LevelRepresentation(levelData, layersParentObject);
         BuildModel(levelData, levelRepresentation.SpawnObjects(preloadedLevelData));
         TileLedger.LevelDealt(levelRepresentation.Tiles.Count);
-        levelSpawnAnimation.Play(levelRepresentation, () => OnSpawnFinished(onLevelLoaded));
+        // Taps come on once what the start changed (its life) is on disk: a kill cannot give that back.
+        levelSpawnAnimation.Play(levelRepresentation, () => SaveController.WhenWritten(() => OnSpawnFinished(onLevelLoaded)));
         if (animateDock) dock.PlayAppearAnimation();
         LoadBackground(backgroundData);
     }
@@ -461,7 +492,8 @@ public sealed class LevelController : Component
     {
         if (!GameController.IsGameActive) return;
         Log.Info($"[Level Controller]: the level is lost: {reason}.");
-        AnalyticsManager.Instance?.LogLevelFailed(new AnalyticsParameter("level_no", levelSave.MaxReachedLevelIndex));
+        if (DailyChallenge.IsPlaying) DailyChallenge.OnLost();
+        else AnalyticsManager.Instance?.LogLevelFailed(new AnalyticsParameter("level_no", levelSave.MaxReachedLevelIndex));
         GameController.OnLevelFailed();
         AudioController.PlaySound(AudioController.Sounds.levelFailed, 1f, 1f);
     }
@@ -470,6 +502,14 @@ public sealed class LevelController : Component
     {
         if (isCustomLevel) return;
         if (levelRepresentation == null || levelRepresentation.Tiles.Count > 0 || !dock.IsEmpty) return;
+        if (DailyChallenge.IsPlaying)
+        {
+            // The day's reward is paid in full the first time the day is won.
+            firstTimeCompletedLevel = DailyChallenge.OnWon();
+            GameController.OnLevelCompleted();
+            AudioController.PlaySound(AudioController.Sounds.levelComplete, 1f, 1f);
+            return;
+        }
         levelSave.IsPlayingRandomLevel = false;
         AnalyticsManager.Instance?.LogLevelEnd(new AnalyticsParameter("level_no", levelSave.MaxReachedLevelIndex));
         levelSave.DisplayLevelIndex += 1;
