@@ -22,11 +22,13 @@ public static class SaveSweep
         var fresh = Window.GameBuild.FreshDataDir();
         RunGame(dll, fresh, "--frames", FRAMES.ToString());
         string defaults = Stocks(Read(File.ReadAllBytes(Path.Combine(fresh, SaveController.SAVE_FILE_NAME))));
+        Directory.Delete(fresh, recursive: true);
 
         string played = "", reference = "";
         byte[] good = Array.Empty<byte>();
         for (int seed = 1; seed <= 30; seed++)
         {
+            if (played.Length > 0) Directory.Delete(played, recursive: true);
             played = Window.GameBuild.FreshDataDir();
             RunGame(dll, played, "--autoplay", "--levels", LEVELS.ToString(), "--seed", seed.ToString());
             good = File.ReadAllBytes(Path.Combine(played, SaveController.SAVE_FILE_NAME));
@@ -61,6 +63,7 @@ public static class SaveSweep
             else Console.WriteLine($"lost: {cases[i].Name}: {results[i]}");
         }
         Console.WriteLine($"restored exactly: {flipsKept} of {flips} flips, {truncationsKept} of {truncations} truncations");
+        Directory.Delete(played, recursive: true);
     }
 
     // Starts the game on a copy of the played folder with this save file; what it wrote at exit, read on its own.

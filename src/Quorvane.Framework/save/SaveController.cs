@@ -274,6 +274,8 @@ public static class SaveController
             writeProblemShown = true;
             FloatingMessage.ShowMessage(WRITE_FAILED_MESSAGE + problem);
         }
+        // What the start found waits for the loading screen to go, so the player sees it.
+        else if (!GameLoading.IsFinished) return;
         else if (partReset && !resetShown)
         {
             resetShown = true;
@@ -312,6 +314,8 @@ public static class SaveController
         }
         if (afterWrites != null && !writeQueue.IsBusy)
         {
+            // What waited for the writes (a level's start) is one-off work, not an idle frame.
+            EngineLoop.MarkOneOffWork();
             var callback = afterWrites;
             afterWrites = null;
             callback();

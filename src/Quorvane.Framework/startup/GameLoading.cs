@@ -23,6 +23,8 @@ public static class GameLoading
     public static string GameSceneName { get; set; } = "Game";
 
     public static bool IsReadyToHide => isReadyToHide;
+    /// <summary>The loading is over and the loading screen on its way out: what is shown now is seen.</summary>
+    public static bool IsFinished { get; private set; }
     public static bool ManualControlMode => manualControlMode;
     public static string LoadingMessage => loadingMessage;
 
@@ -102,6 +104,7 @@ public static class GameLoading
 
     static void Finish(SimpleCallback? onSceneLoaded)
     {
+        IsFinished = true;
         onSceneLoaded?.Invoke();
         OnLoadingFinished?.Invoke();
     }
@@ -111,6 +114,7 @@ public static class GameLoading
     {
         loadingOperation = null;
         isReadyToHide = false;
+        IsFinished = false;
         manualControlMode = false;
         loadingMessage = "";
         loadingTasks.Clear();

@@ -99,14 +99,13 @@ public sealed class GameController : Component
         AdsManager.ShowInterstitial(null, false);
         MapBehavior.instance?.Hide();
         AnalyticsManager.Instance?.LogLevelStart(new AnalyticsParameter("level_no", index));
-        // The board comes once what the start changed (its life) is on disk.
-        UIController.HidePage<UIMainMenu>(() => SaveController.WhenWritten(() =>
+        UIController.HidePage<UIMainMenu>(() =>
         {
             AdsManager.EnableBanner();
             UIController.ShowPage<UIGame>();
             gc.levelController.LoadLevel(index, onLevelLoaded);
             isGameActive = true;
-        }));
+        });
     }
 
     /// <summary>Starts a daily board (through <see cref="DailyChallenge.Start"/>): no life, no interstitial.</summary>

@@ -159,7 +159,8 @@ public sealed class LevelController : Component
         dealScope.Dispose(); // the deal's draws end here; the using covers the early return above
         // The replay and the next level get their deals checked while this one is played.
         deals?.PrepareOnly(level, levelIndex + 1 < database.AmountOfLevels ? database.GetLevel(levelIndex + 1) : null);
-        levelSpawnAnimation.Play(levelRepresentation, () => OnSpawnFinished(onLevelLoaded));
+        // Taps come on once what the start changed (its life) is on disk: a kill cannot give that back.
+        levelSpawnAnimation.Play(levelRepresentation, () => SaveController.WhenWritten(() => OnSpawnFinished(onLevelLoaded)));
         dock.PlayAppearAnimation();
         LoadBackground(null);
     }
@@ -187,7 +188,8 @@ public sealed class LevelController : Component
         BuildModel(level, levelRepresentation.SpawnObjects(deal.Tiles, deal.Kinds, levelRepresentation.CellEffects(deal.Tiles), tint: true));
         TileLedger.LevelDealt(levelRepresentation.Tiles.Count);
         dealScope.Dispose();
-        levelSpawnAnimation.Play(levelRepresentation, () => OnSpawnFinished(onLevelLoaded));
+        // Taps come on once what the start changed (its life) is on disk: a kill cannot give that back.
+        levelSpawnAnimation.Play(levelRepresentation, () => SaveController.WhenWritten(() => OnSpawnFinished(onLevelLoaded)));
         dock.PlayAppearAnimation();
         LoadBackground(null);
     }
@@ -241,7 +243,8 @@ public sealed class LevelController : Component
         levelRepresentation = new LevelRepresentation(levelData, layersParentObject);
         BuildModel(levelData, levelRepresentation.SpawnObjects(preloadedLevelData));
         TileLedger.LevelDealt(levelRepresentation.Tiles.Count);
-        levelSpawnAnimation.Play(levelRepresentation, () => OnSpawnFinished(onLevelLoaded));
+        // Taps come on once what the start changed (its life) is on disk: a kill cannot give that back.
+        levelSpawnAnimation.Play(levelRepresentation, () => SaveController.WhenWritten(() => OnSpawnFinished(onLevelLoaded)));
         if (animateDock) dock.PlayAppearAnimation();
         LoadBackground(backgroundData);
     }

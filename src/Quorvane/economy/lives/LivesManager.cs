@@ -210,7 +210,9 @@ public sealed partial class LivesManager : Component
     {
         while (true)
         {
-            var now = TimerClock.UtcNow;
+            // The wall clock itself: on the timers' clock a clock set back would hold infinite lives open. Their
+            // length caps what is left instead.
+            var now = WallClockDate.UtcNow;
             if (now >= save.date) break;
             save.ClampInfiniteEnd(now);
             var left = save.date - now;
