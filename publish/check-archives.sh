@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Checks the archives publish/package.sh wrote: each holds its platform's launcher, natives and content, the
-# platform's own files (desktop entry, Quorvane.app with Info.plist, the icon inside Quorvane.exe), and no other
+# platform's own files (desktop entry, Quorvane.app with Info.plist, a windowed Quorvane.exe with its icon), and no other
 # platform's native libraries. Prints one line per archive; exits non-zero when any check fails.
 # Usage: publish/check-archives.sh [RID ...]   (default: every archive there is in out/packages)
 set -uo pipefail
@@ -49,6 +49,11 @@ check() {
       unzip -q -j "$archive" "*/Quorvane.exe" -d "$scratch"
       local pictures; pictures=$(LC_ALL=C grep -c -a $'\x89PNG' "$scratch/Quorvane.exe" || true)
       [ "${pictures:-0}" -ge 1 ] || problem "Quorvane.exe carries no icon"
+      # A windowed program (PE subsystem 2), so no console opens beside the game.
+      local pe subsystem
+      pe=$(od -An -tu4 -j60 -N4 "$scratch/Quorvane.exe" | tr -d ' ')
+      subsystem=$(od -An -tu2 -j$((pe + 92)) -N2 "$scratch/Quorvane.exe" | tr -d ' ')
+      [ "$subsystem" = 2 ] || problem "Quorvane.exe is a console program (subsystem $subsystem)"
       rm -rf "$scratch" ;;
     osx-*)
       top="Quorvane\.app/Contents"

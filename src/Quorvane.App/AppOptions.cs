@@ -28,12 +28,16 @@ public sealed class AppOptions
     public string? AdsFile { get; private set; }
     /// <summary>--version: print the game's version and exit.</summary>
     public bool ShowVersion { get; private set; }
+    /// <summary>--date YYYY-MM-DD: the game's calendar day.</summary>
+    public DateOnly? Date { get; private set; }
+    /// <summary>--daily: with --autoplay, today's daily challenge is played once.</summary>
+    public bool Daily { get; private set; }
     public string? Error { get; private set; }
     /// <summary>--help: print the options and exit.</summary>
     public bool Help { get; private set; }
 
     public const string USAGE =
-        "usage: Quorvane [--version] [--headless] [--data-dir DIR] [--content DIR] [--seed N] [--frames N] [--screenshot FILE] [--stats] [--autoplay] [--levels N] [--level N] [--monkey N] [--ads test|FILE] [--fps N] [--msaa on|off] [--window WxH] [--help]";
+        "usage: Quorvane [--version] [--headless] [--data-dir DIR] [--content DIR] [--seed N] [--frames N] [--screenshot FILE] [--stats] [--autoplay] [--levels N] [--level N] [--monkey N] [--ads test|FILE] [--date YYYY-MM-DD] [--daily] [--fps N] [--msaa on|off] [--window WxH] [--help]";
 
     public const string HELP =
         USAGE + "\n\n" +
@@ -49,6 +53,8 @@ public sealed class AppOptions
         "  --level N           open level N straight after loading\n" +
         "  --monkey N          N random presses and releases at window points, then exit\n" +
         "  --ads test|FILE     every ad on the test provider with the consent prompt, or ad settings from FILE\n" +
+        "  --date YYYY-MM-DD   the game's calendar day (the daily challenge), instead of today\n" +
+        "  --daily             with --autoplay: play today's daily challenge once and exit\n" +
         "  --fps N             window frame cap; 0 runs uncapped (default 60 with vsync)\n" +
         "  --msaa on|off       4x multisampling in the window (default off)\n" +
         "  --window WxH        window size in pixels (default 540x960, shrunk to fit the monitor)\n" +
@@ -78,6 +84,11 @@ public sealed class AppOptions
                 case "--level":
                     o.Level = o.Int(Next(), a) ?? 0;
                     if (o.Level == 0) o.Fail("--level needs a level number from 1");
+                    break;
+                case "--daily": o.Daily = true; break;
+                case "--date":
+                    if (DateOnly.TryParseExact(Next(), "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var date)) o.Date = date;
+                    else o.Fail("--date needs a day as YYYY-MM-DD");
                     break;
                 case "--fps": o.Fps = o.Int(Next(), a); break;
                 case "--msaa": o.Msaa = o.OnOff(Next(), a); break;

@@ -63,17 +63,23 @@ public sealed class GameRunner
         }
         else platform = desktop!;
 
-        EngineLoop.Initialize(platform);
-        RedrawGate.SlowAmbient = options.Fps != 0;
         Exception? failure = null;
+        GameSession? session = null;
         try
         {
-            GameBoot.Start(new BootOptions(options.Autoplay, options.Levels, options.AdsTest)
+            // The daily is played once: one level, then the run ends.
+            session = GameSession.Boot(platform, new BootOptions(options.Autoplay, options.Daily && options.Levels == 0 ? 1 : options.Levels, options.AdsTest)
             {
+                Date = options.Date,
+                Daily = options.Daily,
                 AdsSettings = adsSettings,
                 Monkey = options.Monkey,
                 MonkeySeed = options.Seed ?? Random.Shared.Next(),
                 StartLevel = options.Level,
+            }, prepare: () =>
+            {
+                RedrawGate.SlowAmbient = options.Fps != 0;
+                if (options.Stats) RunStats.SettleAfterLoading();
             });
             EngineLoop.Run(options.Frames);
         }
@@ -105,7 +111,8 @@ public sealed class GameRunner
             RunStats.Add("heapBytes", static () => GC.GetTotalMemory(forceFullCollection: true));
             Console.Out.WriteLine(RunStats.Line(EngineLoop.Stats));
         }
-        EngineLoop.Shutdown();
+        if (session != null) session.Dispose();
+        else EngineLoop.Shutdown();
         if (failure == null) return 0;
         // Last on stderr, after everything the shutdown logs, so a script reads the cause where it looks first.
         Console.Error.WriteLine($"[Quorvane]: the game stopped on an unexpected error: {failure.GetType().Name}: {failure.Message}");

@@ -8,7 +8,8 @@ internal static class WindowIcon
 {
     public static unsafe void Set(string pngFile)
     {
-        if (!File.Exists(pngFile)) return;
+        // macOS windows have no icon of their own: the Dock shows the bundle's.
+        if (OperatingSystem.IsMacOS() || !File.Exists(pngFile)) return;
         var image = RL.LoadImage(pngFile);
         if (image.Data == null) return;
         RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);

@@ -13,6 +13,12 @@ public sealed record BootOptions(bool Autoplay = false, int Levels = 0, bool Ads
 
     /// <summary>The level (from 1) to open straight after loading (--level N); 0 opens the menu as usual.</summary>
     public int StartLevel { get; init; }
+
+    /// <summary>The game's calendar day (--date); null follows the wall clock's local date.</summary>
+    public DateOnly? Date { get; init; }
+
+    /// <summary>--daily: the bot plays today's daily challenge instead of the next level.</summary>
+    public bool Daily { get; init; }
 }
 
 /// <summary>The game's entry point: registers its scenes and starts the start-up scene.</summary>

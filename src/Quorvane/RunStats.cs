@@ -17,6 +17,16 @@ public static class RunStats
 
     public static void Clear() => extra.Clear();
 
+    /// <summary>Counts the drawn frames after the loading screen apart, so a frame rate is that of play alone.</summary>
+    public static void SettleAfterLoading() => EngineLoop.FrameEnded += SettleOnceLoaded;
+
+    static void SettleOnceLoaded()
+    {
+        if (!GameLoading.IsReadyToHide || World.FindFirst<LoadingGraphics>() != null) return;
+        EngineLoop.Stats.MarkSettled();
+        EngineLoop.FrameEnded -= SettleOnceLoaded;
+    }
+
     public static string Line(FrameStats stats)
     {
         var sb = new StringBuilder();
@@ -24,6 +34,8 @@ public static class RunStats
         sb.Append(",\"drawnFrames\":").Append(stats.DrawnFrames.ToString(CultureInfo.InvariantCulture));
         sb.Append(",\"meanFrameMs\":").Append(Num(stats.MeanFrameMs));
         sb.Append(",\"meanDrawnFrameMs\":").Append(Num(stats.MeanDrawnFrameMs));
+        sb.Append(",\"playDrawnFrames\":").Append(stats.SettledDrawnFrames.ToString(CultureInfo.InvariantCulture));
+        sb.Append(",\"meanPlayDrawnFrameMs\":").Append(Num(stats.MeanSettledDrawnFrameMs));
         sb.Append(",\"p99FrameMs\":").Append(Num(stats.P99FrameMs));
         sb.Append(",\"idleFrameAllocBytes\":").Append(Num(stats.IdleFrameAllocBytes));
         sb.Append(",\"errors\":").Append(Log.ErrorCount.ToString(CultureInfo.InvariantCulture));

@@ -10,9 +10,12 @@ public static class Program
           analyse [--deals N] [--seed S] [--quick]      fairness and difficulty of every level; writes docs/levels.md
                   [--budget STATES] [--level NAME] [--verbose]  and writes each level's measured difficulty
                   [--as-game]                           measure the deals as the game presents them
+                  [--levels DIR]                        read the level files from DIR (docs are left alone)
           generate [--template NAME] [--width W] [--height H] [--layers L] [--kinds K] [--count N]
                                                         propose candidate layouts with their measures
           generate --write-set                          write the designed level set to content/levels/
+          daily --date YYYY-MM-DD [--days N] --out DIR  write the daily challenge's boards as level files,
+                  [--deals N]                           check each day's deal and measure the week's ramp
           seeds [--count N] [--budget STATES]           prove N deals of every level winnable and write their seeds
         """;
 
@@ -29,6 +32,7 @@ public static class Program
             case "validate": return ValidateCommand.Run(options);
             case "analyse": return AnalyseCommand.Run(options);
             case "generate": return GenerateCommand.Run(options);
+            case "daily": return DailyCommand.Run(options);
             case "seeds": return SeedsCommand.Run(options);
             default:
                 Console.WriteLine(USAGE);

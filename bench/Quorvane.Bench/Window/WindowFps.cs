@@ -30,16 +30,18 @@ public static class WindowFps
             if (stats == null) { Console.WriteLine($"run {run}: no statistics (exit {game.ExitCode})"); continue; }
             using var json = JsonDocument.Parse(stats);
             var root = json.RootElement;
-            // A build that draws every frame reports no drawn frames of their own.
-            double mean = (root.TryGetProperty("meanDrawnFrameMs", out var d) ? d : root.GetProperty("meanFrameMs")).GetDouble();
+            // The frames drawn after the loading screen; a build that draws every frame and does not tell them
+            // apart gives its mean over all frames, the loading screen's among them.
+            bool apart = root.TryGetProperty("meanPlayDrawnFrameMs", out var d) && d.GetDouble() > 0;
+            double mean = (apart ? d : root.GetProperty("meanFrameMs")).GetDouble();
             double p99 = root.GetProperty("p99FrameMs").GetDouble();
-            int drawn = (root.TryGetProperty("drawnFrames", out var n) ? n : root.GetProperty("frames")).GetInt32();
+            int drawn = (apart ? root.GetProperty("playDrawnFrames") : root.GetProperty("frames")).GetInt32();
             double fps = 1000 / mean;
             rates.Add(fps);
             double? minimal = MinimalWindow.Measure(display);
             string beside = minimal is { } m ? $", minimal window {m:0} fps, ratio {fps / m:0.00}" : ", the minimal window failed";
             if (minimal is { } mm) ratios.Add(fps / mm);
-            Console.WriteLine($"run {run}: {fps:0} fps (mean drawn frame {mean:0.00} ms over {drawn} drawn of 1500, p99 {p99:0.00} ms){beside}");
+            Console.WriteLine($"run {run}: {fps:0} fps (mean drawn frame {mean:0.00} ms over {drawn} drawn{(apart ? " after loading" : "")}, p99 {p99:0.00} ms){beside}");
         }
         if (rates.Count > 0) Console.WriteLine($"median {GameBuild.Median(rates):0} fps of {rates.Count} runs" + (ratios.Count > 0 ? $", median ratio to the minimal window {GameBuild.Median(ratios):0.00}" : ""));
     }

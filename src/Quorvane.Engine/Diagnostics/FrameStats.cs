@@ -46,6 +46,22 @@ public sealed class FrameStats
 
     public double MeanFrameMs => frames == 0 ? 0 : totalMs / frames;
 
+    int drawnBeforeSettled;
+    double drawnMsBeforeSettled;
+    bool settled;
+
+    /// <summary>From now on the drawn frames are also counted apart: a screen's own rate, without what came before (a loading screen).</summary>
+    public void MarkSettled()
+    {
+        settled = true;
+        drawnBeforeSettled = drawnFrames;
+        drawnMsBeforeSettled = drawnMs;
+    }
+
+    public int SettledDrawnFrames => settled ? drawnFrames - drawnBeforeSettled : 0;
+
+    public double MeanSettledDrawnFrameMs => SettledDrawnFrames == 0 ? 0 : (drawnMs - drawnMsBeforeSettled) / SettledDrawnFrames;
+
     /// <summary>The mean time of the drawn frames, drawing included: what a picture costs.</summary>
     public double MeanDrawnFrameMs => drawnFrames == 0 ? 0 : drawnMs / drawnFrames;
 

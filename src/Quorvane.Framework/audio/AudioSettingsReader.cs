@@ -6,7 +6,7 @@ namespace Quorvane;
 
 /// <summary>
 /// Reads the audio settings from JSON of the form
-/// { "music": { "gameMusic": "gameMusic" }, "sounds": { "tileClick": "tileClick", ... } }:
+/// { "music": { "slot": "clip name" }, "sounds": { "slot": "clip name", ... } }:
 /// each slot names a clip of the sound library; "" leaves the slot without a clip. A slot the file leaves out,
 /// sets to null or names wrongly keeps its built-in clip, the one of its own name; so does every slot of a missing
 /// or unreadable file.

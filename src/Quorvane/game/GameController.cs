@@ -60,13 +60,16 @@ public sealed class GameController : Component
         OwedCoins.Initialise();
         powerUpController?.Initialise();
         levelController?.Initialise();
+        LevelStars.Initialise(levelController?.database.AmountOfLevels ?? 0);
         tutorialController?.Initialise();
+        DailyChallenge.Initialise();
         uiController.InitialisePages();
         // No tutorial in the scene (left out, or its content broken) counts as done.
         var tutorial = TutorialController.GetTutorial(TutorialID.FirstLevel);
         // Asked for on the command line: that level, as a play from the menu would start it.
         if (GameBoot.Options.StartLevel > 0) LoadLevel(GameBoot.Options.StartLevel - 1, null);
-        else if (!data.ShowTutorial || tutorial == null || tutorial.IsFinished)
+        // A run for the daily (--daily) goes to the menu, where the daily button is.
+        else if (!data.ShowTutorial || tutorial == null || tutorial.IsFinished || GameBoot.Options.Daily)
         {
             MapBehavior.instance?.Show();
             UIController.ShowPage<UIMainMenu>();
@@ -82,13 +85,17 @@ public sealed class GameController : Component
         gameController = null;
         isGameActive = false;
         LevelEnded = null;
+        LevelStars.Clear();
+        DailyChallenge.Clear();
     }
 
     public static void LoadLevel(int index, SimpleCallback? onLevelLoaded)
     {
         var gc = gameController;
         if (gc == null || gc.levelController == null) return;
+        DailyChallenge.Left();
         StartLife.Begin();
+        LevelStars.LevelStarted();
         AdsManager.ShowInterstitial(null, false);
         MapBehavior.instance?.Hide();
         AnalyticsManager.Instance?.LogLevelStart(new AnalyticsParameter("level_no", index));
@@ -97,6 +104,23 @@ public sealed class GameController : Component
             AdsManager.EnableBanner();
             UIController.ShowPage<UIGame>();
             gc.levelController.LoadLevel(index, onLevelLoaded);
+            isGameActive = true;
+        });
+    }
+
+    /// <summary>Starts a daily board (through <see cref="DailyChallenge.Start"/>): no life, no interstitial.</summary>
+    public static void LoadDaily(DailyBoard board)
+    {
+        var gc = gameController;
+        if (gc == null || gc.levelController == null) return;
+        StartLife.MarkTaken();
+        LevelStars.LevelStarted();
+        MapBehavior.instance?.Hide();
+        UIController.HidePage<UIDaily>();
+        UIController.HidePage<UIMainMenu>(() =>
+        {
+            UIController.ShowPage<UIGame>();
+            gc.levelController.LoadDaily(board, null);
             isGameActive = true;
         });
     }
@@ -114,6 +138,7 @@ public sealed class GameController : Component
     {
         if (!isGameActive || gameController == null) return;
         isGameActive = false;
+        LevelStars.LevelWon(LevelController.LoadedLevelIndex);
         // The reward goes in the same write as the completion; the page pays it when its coins land.
         OwedCoins.Owe(LevelController.CurrentReward, "LevelCompleted");
         SaveController.SaveNow();
@@ -138,12 +163,21 @@ public sealed class GameController : Component
     public static void ReplayLevel()
     {
         isGameActive = false;
+        if (DailyChallenge.Playing is { } daily)
+        {
+            LevelStars.LevelStarted();
+            gameController?.levelController?.LoadDaily(daily, null);
+            UIController.ShowPage<UIGame>();
+            isGameActive = true;
+            return;
+        }
         LoadLevel(LevelController.DisplayedLevelIndex, null);
     }
 
     public static void ReturnToMenu()
     {
         isGameActive = false;
+        DailyChallenge.Left();
         LevelController.UnloadLevel();
         MapBehavior.instance?.Show();
         AdsManager.ShowInterstitial(null, false);
@@ -154,6 +188,7 @@ public sealed class GameController : Component
     public static void Revive()
     {
         isGameActive = true;
+        LevelStars.RevivedThisLevel();
         LevelController.ReturnTiles(3, null);
     }
 }

@@ -165,6 +165,34 @@ public sealed class LevelController : Component
         LoadBackground(null);
     }
 
+    /// <summary>
+    /// Plays a daily board: dealt from its own database (every kind) with the deal the search won, as the
+    /// check dealt it. The level progress is left as it is.
+    /// </summary>
+    public void LoadDaily(DailyBoard board, SimpleCallback? onLevelLoaded)
+    {
+        if (levelRepresentation != null) UnloadLevel();
+        loadedLevelIndex = -1;
+        firstTimeCompletedLevel = false;
+        TapSwitch.Hold(TapHold.Loading);
+        level = board.Level;
+        using var dealScope = GameRandom.UseSeed(board.DealSeed);
+        var deal = LevelDeal.Deal(board.Database, level, GameRandomSource.Shared);
+        var gamePage = UIController.GetPage<UIGame>();
+        gamePage.ShowContentProblem(false);
+        gamePage.powerUpsUIController?.OnLevelStarted(levelSave.MaxReachedLevelIndex);
+        gamePage.UpdateCaption(board.Date.ToString("d MMM", System.Globalization.CultureInfo.InvariantCulture).ToUpperInvariant());
+        Log.Info($"[Level Controller]: the daily board of {board.Date:yyyy-MM-dd} is loading.");
+        PrepareField();
+        levelRepresentation = new LevelRepresentation(level, layersParentObject);
+        BuildModel(level, levelRepresentation.SpawnObjects(deal.Tiles, deal.Kinds, levelRepresentation.CellEffects(deal.Tiles), tint: true));
+        TileLedger.LevelDealt(levelRepresentation.Tiles.Count);
+        dealScope.Dispose();
+        levelSpawnAnimation.Play(levelRepresentation, () => OnSpawnFinished(onLevelLoaded));
+        dock.PlayAppearAnimation();
+        LoadBackground(null);
+    }
+
     int ChooseRealLevel(int d)
     {
         int real;
@@ -247,6 +275,7 @@ public sealed class LevelController : Component
             boardTiles[i] = tiles[i];
         }
         model = new BoardState(new DealtBoard(levelData, board, database.Tiles.Length, iceStages), DockBehavior.STANDARD_SLOTS, recordsTakeBack: false);
+        levelRepresentation.Model = model;
     }
 
     public static void UnloadLevel()
@@ -285,9 +314,10 @@ public sealed class LevelController : Component
         if (instance == null || levelRepresentation == null || model == null || tileBehavior.BoardIndex < 0 || !DockHasRoom()) return;
         var result = model.Tap(tileBehavior.BoardIndex);
         if (result.IsRefused) return;
-        for (int i = 0; i < result.Submissions; i++) Send(boardTiles[result.Taken(i).Tile]!);
+        for (int i = 0; i < result.Submissions; i++) Send(result.Taken(i));
         ShowEffectChanges();
         levelRepresentation.UpdateStates(true);
+        if (instance.dock.IsFilled) instance.OnSlotsFilled();
     }
 
     /// <summary>A power-up's take: these tiles go to the dock, whatever holds them, while it has room.</summary>
@@ -320,14 +350,17 @@ public sealed class LevelController : Component
             tile.SetState(true, false);
         }
         ShowEffectChanges();
-        for (int i = 0; i < taken.Count && DockHasRoom(); i++) Send(boardTiles[taken[i].Tile]!);
+        for (int i = 0; i < taken.Count && DockHasRoom(); i++) Send(taken[i]);
         levelRepresentation!.UpdateStates(true);
+        if (instance!.dock.IsFilled) instance.OnSlotsFilled();
     }
 
-    static void Send(TileBehavior tile)
+    // The dock shows the take where the model put it; the board lets the tile go.
+    static void Send(TakenTile taken)
     {
+        var tile = boardTiles[taken.Tile]!;
         tile.MarkAsSubmitted();
-        instance!.dock.SubmitToSlot(tile, false);
+        instance!.dock.Play(tile, taken, false);
         levelRepresentation!.RemoveObject(tile);
     }
 
@@ -399,17 +432,18 @@ public sealed class LevelController : Component
 
     public static TileBehavior? SpawnDockTile(int tileID)
     {
-        if (instance == null || !DockHasRoom()) return null;
+        if (instance == null || model == null || !DockHasRoom()) return null;
         var kind = instance.database.GetTile(tileID);
         if (kind == null) return null;
-        model?.AddToDock(kind.index);
+        var taken = model.AddToDock(kind.index);
+        if (taken.Slot < 0) return null;
         var tile = instance.objects.TakeTileObject(kind);
         tile.Initialise(kind, new ElementPosition(-1, -1, 0));
         tile.Transform.LocalScale = Vector3.One;
         tile.SetScale(LevelScaler.SlotSize);
         tile.MarkAsSubmitted();
         TileLedger.TileAdded();
-        instance.dock.SubmitToSlot(tile, true);
+        instance.dock.Play(tile, taken, true);
         return tile;
     }
 
@@ -462,7 +496,8 @@ public sealed class LevelController : Component
     {
         if (!GameController.IsGameActive) return;
         Log.Info($"[Level Controller]: the level is lost: {reason}.");
-        AnalyticsManager.Instance?.LogLevelFailed(new AnalyticsParameter("level_no", levelSave.MaxReachedLevelIndex));
+        if (DailyChallenge.IsPlaying) DailyChallenge.OnLost();
+        else AnalyticsManager.Instance?.LogLevelFailed(new AnalyticsParameter("level_no", levelSave.MaxReachedLevelIndex));
         GameController.OnLevelFailed();
         AudioController.PlaySound(AudioController.Sounds.levelFailed, 1f, 1f);
     }
@@ -470,7 +505,16 @@ public sealed class LevelController : Component
     public void OnMatchCompleted()
     {
         if (isCustomLevel) return;
-        if (levelRepresentation == null || levelRepresentation.Tiles.Count > 0 || !dock.IsEmpty) return;
+        // Won in the model, and the last set has left the dock on screen.
+        if (model is not { Outcome: BoardOutcome.Won } || !dock.IsEmpty) return;
+        if (DailyChallenge.IsPlaying)
+        {
+            // The day's reward is paid in full the first time the day is won.
+            firstTimeCompletedLevel = DailyChallenge.OnWon();
+            GameController.OnLevelCompleted();
+            AudioController.PlaySound(AudioController.Sounds.levelComplete, 1f, 1f);
+            return;
+        }
         levelSave.IsPlayingRandomLevel = false;
         AnalyticsManager.Instance?.LogLevelEnd(new AnalyticsParameter("level_no", levelSave.MaxReachedLevelIndex));
         levelSave.DisplayLevelIndex += 1;

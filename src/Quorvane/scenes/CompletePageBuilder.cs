@@ -23,9 +23,12 @@ public static class CompletePageBuilder
         panel.RaycastTarget = false;
         page.levelCompleteLabel = new UIPanelAnimation(panel.RectTransform);
         UIBuilder.Ribbon(panel.Transform, atlas, "Level complete!", new Vector2(0, 520), 800);
-        UIBuilder.Icon(panel.Transform, "Star Left", atlas.Sprite("ui/star"), Centre, new Vector2(-190, 290), new Vector2(160, 160));
-        UIBuilder.Icon(panel.Transform, "Star Middle", atlas.Sprite("ui/star"), Centre, new Vector2(0, 330), new Vector2(210, 210));
-        UIBuilder.Icon(panel.Transform, "Star Right", atlas.Sprite("ui/star"), Centre, new Vector2(190, 290), new Vector2(160, 160));
+        page.stars =
+        [
+            UIBuilder.Icon(panel.Transform, "Star Left", atlas.Sprite("ui/star"), Centre, new Vector2(-190, 290), new Vector2(160, 160)),
+            UIBuilder.Icon(panel.Transform, "Star Middle", atlas.Sprite("ui/star"), Centre, new Vector2(0, 330), new Vector2(210, 210)),
+            UIBuilder.Icon(panel.Transform, "Star Right", atlas.Sprite("ui/star"), Centre, new Vector2(190, 290), new Vector2(160, 160)),
+        ];
         // Kept to the stars' band, so they never reach the reward under it.
         page.celebration.Add(UIParticleEffects.StarSparkles(panel.Transform, atlas, new Vector2(0, 330), new Vector2(560, 120)));
 

@@ -37,6 +37,7 @@ public static class GameScene
         var ui = GamePages.Build(atlas, menuContent.Lives, dock.Transform);
         MainMenuPageBuilder.Build(ui.Transform, atlas, menuContent);
         StorePageBuilder.Build(ui.Transform, atlas, menuContent.Store);
+        DailyPageBuilder.Build(ui.Transform, atlas);
 
         var holder = new SceneObject("Scripts Holder");
         holder.SetActive(false);

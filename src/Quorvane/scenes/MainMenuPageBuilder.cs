@@ -30,6 +30,10 @@ public static class MainMenuPageBuilder
         page.coinsPanel = coins;
         page.coinsLabelRect = coins.SceneObject.RectTransform;
 
+        var stars = MenuWidgets.Pill(column, "Stars", atlas, new Vector2(0.5f, 1f), new Vector2(-150, -185), new Vector2(220, 84));
+        UIBuilder.Icon(stars.Transform, "Icon", atlas.Sprite("ui/star"), new Vector2(0f, 0.5f), new Vector2(48, 2), new Vector2(68, 68)).RaycastTarget = false;
+        page.starsText = UIBuilder.Label(stars.Transform, "Amount", "0", 50, UIBuilder.DarkText, new Vector2(0.5f, 0.5f), new Vector2(30, 0), new Vector2(140, 70));
+
         var panel = LivesWidgets.Panel(obj.Transform, atlas, content.Lives);
         var lives = LivesWidgets.Indicator(column, atlas, new Vector2(0.5f, 1f), new Vector2(235, -80), panel);
         page.livesIndicatorRect = lives.SceneObject.RectTransform;
@@ -48,6 +52,13 @@ public static class MainMenuPageBuilder
         var store = MenuWidgets.Round(column, "Store", atlas, "ui/shop", Color.White, new Vector2(1f, 0.5f), new Vector2(-30, -120), 150);
         MenuWidgets.Outlined(UIBuilder.Label(store.Transform, "Caption", "Store", 38, Color.White, new Vector2(0.5f, 0f), new Vector2(0, -40), new Vector2(160, 50)), UIBuilder.DarkText, 3);
         page.storeButton = new UIMainMenuButton { rect = store.SceneObject.RectTransform, button = store };
+
+        var daily = MenuWidgets.Round(column, "Daily", atlas, "ui/flame", Color.White, new Vector2(0f, 0.5f), new Vector2(105, -120), 150);
+        MenuWidgets.Outlined(UIBuilder.Label(daily.Transform, "Caption", "Daily", 38, Color.White, new Vector2(0.5f, 0f), new Vector2(0, -40), new Vector2(160, 50)), UIBuilder.DarkText, 3);
+        var badge = UIBuilder.Icon(daily.Transform, "Streak Badge", atlas.Sprite("ui/disc"), new Vector2(1f, 1f), new Vector2(-14, -14), new Vector2(64, 64), Color.FromHex("#E94B3C"));
+        badge.RaycastTarget = false;
+        page.dailyStreakText = UIBuilder.Label(badge.Transform, "Streak", "0", 36, Color.White, new Vector2(0.5f, 0.5f), new Vector2(0, 2), new Vector2(64, 50));
+        page.dailyButton = daily;
 
         SettingsColumnBuilder.Build(column, atlas, content.Settings, new Vector2(95, -80));
         page.quitPopUp = QuitPopupBuilder.Build(obj.Transform, atlas, UIMainMenu.QUIT_TITLE, "Your progress is saved.", "Keep playing");

@@ -11,6 +11,7 @@ namespace Quorvane;
 public static class MapBuilder
 {
     public const int SORTING_ORDER = 1;
+    const float STAR_SIZE = 44;
     const float LEVEL_SIZE = 130;
     const float MARK_FONT_SIZE = 36;
 
@@ -116,6 +117,15 @@ public static class MapBuilder
         var rim = UIBuilder.Icon(buttonObj.Transform, "Rim", atlas.Sprite("map/rim"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(LEVEL_SIZE, LEVEL_SIZE));
         var disc = UIBuilder.Icon(buttonObj.Transform, "Disc", atlas.Sprite("map/disc"), new Vector2(0.5f, 0.5f), new Vector2(0, 2), new Vector2(LEVEL_SIZE, LEVEL_SIZE));
         var number = MenuWidgets.Outlined(UIBuilder.Label(buttonObj.Transform, "Number", "", 52, Color.White, new Vector2(0.5f, 0.5f), new Vector2(0, 4), new Vector2(100, 64)), Color.FromHex("#2E1E12").WithAlpha(0.6f), 3);
+        // Up to three small stars in an arc along the disc's lower edge.
+        var stars = new Image[StarRules.MAX_STARS];
+        for (int i = 0; i < stars.Length; i++)
+        {
+            float side = i - 1;
+            stars[i] = UIBuilder.Icon(buttonObj.Transform, "Star " + (i + 1), atlas.Sprite("ui/star"), new Vector2(0.5f, 0.5f),
+                new Vector2(side * 36, -LEVEL_SIZE / 2f + 6 - (1 - MathF.Abs(side)) * 10), new Vector2(STAR_SIZE, STAR_SIZE));
+            stars[i].RaycastTarget = false;
+        }
         var marker = UIBuilder.Icon(buttonObj.Transform, "Marker", atlas.Sprite("ui/star"), new Vector2(0.5f, 1f), new Vector2(0, 60), new Vector2(80, 80));
         // Outside the button, so a level not reached yet still shows what is coming; it hangs from the disc's
         // lower edge and leaves the number clear.
@@ -131,6 +141,7 @@ public static class MapBuilder
             l.closedCircle = closed;
             l.closedNumber = closedNumber;
             l.marker = marker.RectTransform;
+            l.stars = stars;
             l.difficultyMark = mark;
             l.openedText = Color.FromHex(data.openedText);
             l.openedCircle = Color.FromHex(data.openedCircle);

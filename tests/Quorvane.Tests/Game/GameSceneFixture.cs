@@ -69,16 +69,11 @@ sealed class GameSceneFixture : IDisposable
     public string DataFolder { get; }
     public string ContentFolder { get; }
 
+    GameSession? session;
+
     void Boot(int seed)
     {
-        PersistentData.Override(DataFolder);
-        PlayerPrefs.Unload();
-        SaveController.Unload();
-        GameLoading.Reset();
-        GameContent.UseFolder(ContentFolder);
-        GameRandom.Seed(seed);
-        EngineLoop.Initialize(Platform);
-        GameBoot.Start(new BootOptions { AdsSettings = ads, StartLevel = openLevel });
+        session = GameSession.Boot(Platform, new BootOptions { AdsSettings = ads, StartLevel = openLevel }, DataFolder, ContentFolder, seed);
 
         int frames = 0;
         while (GameController.Instance == null && frames++ < LOAD_FRAME_CAP) Step();
@@ -152,9 +147,7 @@ sealed class GameSceneFixture : IDisposable
         GameController.LevelEnded -= recordEnding;
         EngineLoop.Quit();
         Assert.True(SaveController.WaitForWrites(TimeSpan.FromSeconds(10)), "the save was not written at quit");
-        EngineLoop.Shutdown();
-        ParticlesController.Clear();
-        FloatingCloud.Clear();
+        session?.Dispose();
         betweenRuns?.Invoke(DataFolder);
         Platform = new HeadlessPlatform();
         Boot(seed);
@@ -251,15 +244,7 @@ sealed class GameSceneFixture : IDisposable
     public void Dispose()
     {
         GameController.LevelEnded -= recordEnding;
-        EngineLoop.Shutdown();
-        ParticlesController.Clear();
-        FloatingCloud.Clear();
-        GameLoading.Reset();
-        GameContent.UseFolder(null);
-        SaveController.Unload();
-        PlayerPrefs.Unload();
-        PersistentData.Override(null);
-        GameRandom.Unseed();
+        session?.Dispose();
         try { Directory.Delete(root, recursive: true); } catch (IOException) { }
     }
 }

@@ -74,4 +74,31 @@ public sealed class PageTransitionTests
         Assert.Equal(1, LevelController.LoadedLevelIndex);
         Assert.Equal(100 + reward, Coins);
     }
+
+    static bool Covers(RectF outer, RectF inner) =>
+        outer.X <= inner.X + 0.5f && outer.Y <= inner.Y + 0.5f && outer.XMax >= inner.XMax - 0.5f && outer.YMax >= inner.YMax - 0.5f;
+
+    [Fact]
+    public void The_add_lives_panel_over_the_game_over_page_hides_that_page_whole_ribbon_included()
+    {
+        using var game = new GameSceneFixture(null, false, 1, LosingLevel());
+        game.PlayFromMenu();
+        new KindTapper(game).Tap("AABBCCD");
+        Assert.True(game.StepUntil(() => GameOver.IsPageDisplayed, 300), "the game-over page did not open");
+        LivesManager.Lives = 0;
+        game.ClickWhenReady(GameOver.replayButton);
+        var panel = GameOver.addLivesPanel!;
+        Assert.True(panel.IsOpened, "replay with no lives did not open the add-lives panel");
+        game.Wait(0.5f);
+
+        static RectF RibbonOf(Transform panel) => panel.FindDeep("Ribbon")!.SceneObject.RectTransform!.ScreenBounds;
+        var over = panel.panel!;
+        var under = GameOver.levelFailed.RectTransform;
+        Assert.True(Covers(over.ScreenBounds, under.ScreenBounds), $"the game-over panel {under.ScreenBounds} shows beside the add-lives panel {over.ScreenBounds}");
+        Assert.True(Covers(RibbonOf(panel.Transform), RibbonOf(under)), $"the game-over ribbon {RibbonOf(under)} shows beside the add-lives ribbon {RibbonOf(panel.Transform)}");
+        var face = over.SceneObject.GetComponent<Image>()!;
+        var atlas = Art.AtlasFixture.Atlas;
+        var r = atlas.Regions[face.Sprite!.Name];
+        Assert.Equal(255, atlas.Pixels[((r.Y + r.Height / 2) * atlas.Width + r.X + r.Width / 2) * 4 + 3]);
+    }
 }

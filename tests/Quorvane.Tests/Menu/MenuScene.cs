@@ -43,17 +43,9 @@ sealed class MenuScene : IDisposable
     /// <summary>Starts the game and waits for the main menu.</summary>
     void Boot()
     {
-        PersistentData.Override(data);
-        PlayerPrefs.Unload();
-        SaveController.Unload();
-        GameLoading.Reset();
         AudioController.Preferences = new PlayerPrefsAudioPreferences();
-        GameContent.UseFolder(content);
-        GameRandom.Seed(1);
         Platform = new HeadlessPlatform();
-        EngineLoop.Initialize(Platform);
-        Time.WallClock = () => ClockUtc;
-        GameBoot.Start(new BootOptions(autoplay, 0));
+        session = GameSession.Boot(Platform, new BootOptions(autoplay, 0), data, content, 1, () => Time.WallClock = () => ClockUtc);
         Assert.True(StepUntil(() => GameController.Instance != null && World.FindFirst<LoadingGraphics>() == null, FRAME_CAP), "the game did not start");
         OpenMenu();
     }
@@ -137,16 +129,9 @@ sealed class MenuScene : IDisposable
         Step(2);
     }
 
-    void Shutdown()
-    {
-        EngineLoop.Shutdown();
-        ParticlesController.Clear();
-        FloatingCloud.Clear();
-        GameLoading.Reset();
-        GameContent.UseFolder(null);
-        SaveController.Unload();
-        PlayerPrefs.Unload();
-    }
+    GameSession? session;
+
+    void Shutdown() => session?.Dispose();
 
     static string RepositoryFile(params string[] parts) =>
         TryRepositoryFile(out var path, parts) ? path : throw new FileNotFoundException(Path.Combine(parts));
@@ -167,8 +152,6 @@ sealed class MenuScene : IDisposable
     {
         Shutdown();
         AudioController.Preferences = new PlayerPrefsAudioPreferences();
-        PersistentData.Override(null);
-        GameRandom.Unseed();
         try { Directory.Delete(root, recursive: true); } catch (IOException) { }
     }
 }

@@ -167,7 +167,12 @@ public sealed class FirstLevelTutorialTests
             Press(game, Key.Tab);
             var framed = KeyboardButtonFocus.Focused;
             Assert.NotNull(framed);
-            Assert.True(framed.SceneObject.RectTransform!.ScreenBounds.Contains(hand), $"Tab framed {framed.Name}, away from the hand");
+            // The hand points at the button from above: its fingertip is over the button or just above it.
+            var box = framed.SceneObject.RectTransform!.ScreenBounds;
+            Assert.True(hand.X >= box.X && hand.X <= box.XMax && hand.Y >= box.Y - box.Height && hand.Y <= box.YMax, $"Tab framed {framed.Name} at {box}, away from the hand at {hand}");
+            // The frame stays there while the hand does.
+            game.Frames(10);
+            Assert.Same(framed, KeyboardButtonFocus.Focused);
             Press(game, Key.Enter);
             presses++;
             game.Wait(0.5f);

@@ -47,18 +47,13 @@ sealed class TutorialFixture : IDisposable
     }
 
     /// <summary>Boots the game and waits until the tutorial's board is playable, or the menu is open once it is done.</summary>
+    GameSession? session;
+
     public void Start()
     {
         if (running) Stop();
         Platform = new HeadlessPlatform();
-        PersistentData.Override(Data);
-        PlayerPrefs.Unload();
-        SaveController.Unload();
-        GameLoading.Reset();
-        GameContent.UseFolder(Content);
-        GameRandom.Seed(7);
-        EngineLoop.Initialize(Platform);
-        GameBoot.Start(new BootOptions());
+        session = GameSession.Boot(Platform, new BootOptions(), Data, Content, 7);
         running = true;
         Assert.True(StepUntil(() => GameController.Instance != null, LOAD_FRAME_CAP), "the game scene did not start");
         Assert.True(StepUntil(() => (LevelController.IsLevelLoaded && !LevelController.IsBusy) || UIController.FindPage<UIMainMenu>()?.IsPageDisplayed == true, LOAD_FRAME_CAP),
@@ -73,9 +68,7 @@ sealed class TutorialFixture : IDisposable
         if (!running) return;
         SaveController.Save(forceSave: true);
         Assert.True(SaveController.WaitForWrites(TimeSpan.FromSeconds(10)), "the save was not written");
-        EngineLoop.Shutdown();
-        ParticlesController.Clear();
-        FloatingCloud.Clear();
+        session?.Dispose();
         running = false;
     }
 
@@ -130,18 +123,7 @@ sealed class TutorialFixture : IDisposable
     public void Dispose()
     {
         Log.Entry -= record;
-        if (running)
-        {
-            EngineLoop.Shutdown();
-            ParticlesController.Clear();
-            FloatingCloud.Clear();
-        }
-        GameLoading.Reset();
-        GameContent.UseFolder(null);
-        SaveController.Unload();
-        PlayerPrefs.Unload();
-        PersistentData.Override(null);
-        GameRandom.Unseed();
+        if (running) session?.Dispose();
         try { Directory.Delete(root, recursive: true); } catch (IOException) { }
     }
 }

@@ -40,12 +40,10 @@ public sealed class WindowShapeScreenshots
         }
 
         // The consent prompt first, then the menu's play button: both the largest green face on screen.
-        var consent = ScreenDriver.ClickLargest(window, game, ScreenDriver.IsPrimaryFace, "the consent prompt's accept button", name + "-consent");
-        var accept = ScreenDriver.LargestPatch(consent, ScreenDriver.IsPrimaryFace)!.Value;
+        var accept = ClickLargestFace(window, game, "the consent prompt's accept button", name + "-consent");
         ScreenDriver.WaitFor(window, game, p => ScreenDriver.LargestPatch(p, ScreenDriver.IsPrimaryFace) is { } b && Math.Abs(b.CentreY - accept.CentreY) > 20,
             "the main menu", name + "-menu");
-        // A large software-drawn window can take longer for a frame than a quick click lasts, and such a click is
-        // dropped (the input owner mends that); like a player, click play again when nothing happened.
+        // Like a player, click play again when nothing happened.
         static bool InLevel(PngPicture p)
         {
             var layout = new LevelLayoutPicture(p);
@@ -53,8 +51,7 @@ public sealed class WindowShapeScreenshots
         }
         for (int attempt = 0; attempt < 3; attempt++)
         {
-            ScreenDriver.ClickLargest(window, game, ScreenDriver.IsPrimaryFace, "the main menu's play button", name + "-menu");
-            window.ParkPointerAway();
+            ClickLargestFace(window, game, "the main menu's play button", name + "-menu");
             if (WaitBriefly(window, InLevel)) break;
         }
         var picture = ScreenDriver.WaitFor(window, game, InLevel, "the board with its dock, power-up row and banner", name);
@@ -83,6 +80,26 @@ public sealed class WindowShapeScreenshots
             Assert.True(change > 20, $"beside the column the background is flat ({top} at the top, {bottom} at the bottom) " + where);
         }
         Assert.DoesNotContain("[error]", game.Output + game.Errors);
+    }
+
+    // The largest green face once it stands still, pressed for a quarter of a second: a large window drawn in
+    // software on a busy machine can take longer for a frame than a quick click lasts.
+    static PlayScreen.Box ClickLargestFace(XWindow window, GameProcess game, string what, string failName)
+    {
+        PlayScreen.Box? before = null;
+        var picture = ScreenDriver.WaitFor(window, game, p =>
+        {
+            var box = ScreenDriver.LargestPatch(p, ScreenDriver.IsPrimaryFace);
+            bool still = box != null && before != null && Math.Abs(box.Value.CentreY - before.Value.CentreY) <= 6 && Math.Abs(box.Value.Width - before.Value.Width) <= 8;
+            before = box;
+            return still;
+        }, what, failName);
+        var face = ScreenDriver.LargestPatch(picture, ScreenDriver.IsPrimaryFace)!.Value;
+        window.Tap(face.CentreX, face.CentreY, 0.25);
+        // Not at once: a release read in the same frame as the move away would land off the button.
+        Thread.Sleep(400);
+        window.ParkPointerAway();
+        return face;
     }
 
     static bool WaitBriefly(XWindow window, Func<PngPicture, bool> condition)

@@ -41,9 +41,13 @@ public sealed class XWindow
     }
 
     /// <summary>A press and release of the left button at a point of the window, held as long as a finger tap.</summary>
-    public void Tap(int x, int y)
+    public void Tap(int x, int y) => Tap(x, y, 0.06);
+
+    /// <summary>A press held this many seconds: longer than a frame of a large, slowly drawn window.</summary>
+    public void Tap(int x, int y, double holdSeconds)
     {
-        RunOn(display, "xdotool", "mousemove", "--window", Id, x.ToString(), y.ToString(), "mousedown", "1", "sleep", "0.06", "mouseup", "1");
+        RunOn(display, "xdotool", "mousemove", "--window", Id, x.ToString(), y.ToString(), "mousedown", "1",
+            "sleep", holdSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture), "mouseup", "1");
     }
 
     /// <summary>Holds the left button at one point and moves to another in even steps, as a hand drags.</summary>

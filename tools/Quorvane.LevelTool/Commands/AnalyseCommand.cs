@@ -24,7 +24,9 @@ public static class AnalyseCommand
         string content = ToolPaths.Content(options);
 
         LevelDatabase database = LevelLoader.LoadDatabase(Path.Combine(content, LevelLoader.DATABASE_FILE), ConsoleLog.Shared);
-        List<(string File, LevelData Level)> levels = LevelLoader.LoadLevels(Path.Combine(content, LevelLoader.LEVELS_FOLDER), ConsoleLog.Shared);
+        // --levels DIR reads level files from elsewhere (the daily boards) and leaves the docs alone.
+        string? otherLevels = options.Get("levels");
+        List<(string File, LevelData Level)> levels = LevelLoader.LoadLevels(otherLevels ?? Path.Combine(content, LevelLoader.LEVELS_FOLDER), ConsoleLog.Shared);
         database.levels = [.. levels.Select(l => l.Level)];
         // A chosen level keeps its place in the set: its kinds and its deals depend on it.
         string? only = options.Get("level");
@@ -37,7 +39,7 @@ public static class AnalyseCommand
         }
 
         bool asGame = options.Has("as-game");
-        bool writeDocs = !quick && only == null;
+        bool writeDocs = !quick && only == null && otherLevels == null;
         var clock = Stopwatch.StartNew();
         // The docs show both: the deals as dealt, and as the game presents them after its own check.
         List<LevelReport>? dealt = asGame && !writeDocs ? null : new LevelAnalyser(jobs, deals, seed, budget).Run();

@@ -69,6 +69,10 @@ public sealed class AnalyticsManager : Component
 
     public void LogPowerUpUse(params AnalyticsParameter[] parameters) => Send("PowerUp", parameters);
 
+    public void LogDailyStart(params AnalyticsParameter[] parameters) => Send("DailyStart", parameters);
+
+    public void LogDailyEnd(params AnalyticsParameter[] parameters) => Send("DailyEnd", parameters);
+
     public void LogCurrency(params AnalyticsParameter[] parameters) => Send("Currency", parameters);
 
     void Send(string eventName, AnalyticsParameter[] parameters) => Sink.Write(Time.Now.ToUniversalTime(), eventName, parameters);

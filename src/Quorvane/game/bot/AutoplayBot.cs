@@ -113,10 +113,10 @@ public sealed class AutoplayBot : Component
         wait -= Time.DeltaTime;
         if (wait > 0) return;
         // The menu's play and its add-lives panel are the menu pilot's; the result pages are this bot's.
-        int plays = menuPilot.PlayPresses;
+        int plays = menuPilot.PlayPresses + menuPilot.DailyPresses;
         if (menuPilot.Act())
         {
-            if (menuPilot.PlayPresses != plays) pressed = Route.Menu;
+            if (menuPilot.PlayPresses + menuPilot.DailyPresses != plays) pressed = Route.Menu;
             wait = 0.5f;
             return;
         }

@@ -36,12 +36,35 @@ public sealed class MenuPilot
             shownFor = 0;
             return true;
         }
+        if (GameBoot.Options.Daily) return PlayDaily(menu);
         if (menu.playButton == null || !menu.playButton.IsActiveAndEnabled) return false;
         Tap(menu.playButton);
         PlayPresses++;
         shownFor = 0;
         return true;
     }
+
+    /// <summary>Presses the daily button, then today's day on the calendar; once a day has started, nothing more.</summary>
+    bool PlayDaily(UIMainMenu menu)
+    {
+        if (DailyPresses > 0) return false;
+        var calendar = UIController.FindPage<UIDaily>();
+        if (calendar is { IsPageDisplayed: true })
+        {
+            var today = calendar.TileOf(DailyChallenge.Today);
+            if (today == null || !today.button.Interactable || calendar.panel.LocalScale.X < 0.99f) return false;
+            Tap(today.button);
+            DailyPresses++;
+            shownFor = 0;
+            return true;
+        }
+        if (menu.dailyButton == null || !menu.dailyButton.IsActiveAndEnabled) return false;
+        Tap(menu.dailyButton);
+        shownFor = 0;
+        return true;
+    }
+
+    public int DailyPresses { get; private set; }
 
     static void Tap(Component target) => InputInjector.Tap(target.SceneObject.RectTransform!.ScreenBounds.Center);
 }

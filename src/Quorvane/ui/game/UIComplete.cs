@@ -29,6 +29,8 @@ public sealed class UIComplete : UIPage
     public Button multiplyRewardButton = null!;
     public Button homeButton = null!;
     public Button nextLevelButton = null!;
+    /// <summary>Left to right; a star the win did not earn stays as a pale shape.</summary>
+    public Image[] stars = [];
     /// <summary>The confetti and sparkles played once each time the page opens.</summary>
     public readonly PageParticles celebration = new();
 
@@ -91,10 +93,22 @@ public sealed class UIComplete : UIPage
         nextLevelButtonScaleAnimation.Show(1.05f, BUTTONS_POP, BUTTONS_DELAY, onCompleted: enableLeaving ??= EnableLeaving);
         coinsPanelUI?.Activate();
         celebration.Play();
+        ShowStars(LevelStars.LastEarned);
 
         // Owed since the level's end (OwedCoins), paid when the coins land.
         currentReward = LevelController.CurrentReward;
         ShowRewardLabel(currentReward, false, 0.3f, OnRewardCounted);
+    }
+
+    static readonly Color UnearnedStar = new(0.45f, 0.42f, 0.4f, 0.35f);
+
+    /// <summary>How many stars the page shows lit.</summary>
+    public int StarsShown { get; private set; }
+
+    void ShowStars(int earned)
+    {
+        StarsShown = earned;
+        for (int i = 0; i < stars.Length; i++) stars[i].Color = i < earned ? Color.White : UnearnedStar;
     }
 
     void OnRewardCounted()

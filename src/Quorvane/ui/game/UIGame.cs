@@ -84,6 +84,12 @@ public sealed class UIGame : UIPage
         levelNumberText?.UpdateLevelNumber(levelNumber);
     }
 
+    public void UpdateCaption(string caption)
+    {
+        ShownLevelNumber = 0;
+        levelNumberText?.UpdateCaption(caption);
+    }
+
     public void ShowContentProblem(bool shown = true) => contentProblem?.SetActive(shown);
 
     void OnQuit()

@@ -18,6 +18,7 @@ public sealed class UIGameOver : UIPage
     public AddLivesPanel? addLivesPanel;
 
     TweenCase? continuePingPongCase, showCase, hideCase;
+    UIScaleAnimation? livesScalable;
     RewardedVideoCallback? onVideo;
     bool waitingForVideo;
     bool leaving;
@@ -30,7 +31,11 @@ public sealed class UIGameOver : UIPage
         menuButton.OnClick += MenuButton;
         replayButton.OnClick += ReplayButton;
         reviveButton.OnClick += ReviveButton;
-        if (livesIndicator != null) LivesManager.AddIndicator(livesIndicator);
+        if (livesIndicator != null)
+        {
+            LivesManager.AddIndicator(livesIndicator);
+            livesScalable = new UIScaleAnimation(livesIndicator.SceneObject.RectTransform!);
+        }
         if (safeAreaRectTransform != null) NotchSaveArea.RegisterRectTransform(safeAreaRectTransform);
         onVideo = ReviveCallback;
     }
@@ -46,6 +51,7 @@ public sealed class UIGameOver : UIPage
         menuButtonScalable.Hide(immediately: true);
         replayButtonScalable.Hide(immediately: true);
         reviveButtonScalable.Hide(immediately: true);
+        livesScalable?.Show(immediately: true);
         backgroundFade.Show(0.3f);
         showCase = Tween.DelayedCall(0.24f, () =>
         {
@@ -69,6 +75,13 @@ public sealed class UIGameOver : UIPage
         showCase.KillActive();
         backgroundFade.Hide(0.3f);
         levelFailed.Hide();
+        // The buttons go with the panel, so none is left over the next board while the page fades.
+        continuePingPongCase.KillActive();
+        reviveButtonScalable.Hide(1.05f, 0.25f);
+        replayButtonScalable.Hide(1.05f, 0.25f);
+        menuButtonScalable.Hide(1.05f, 0.25f);
+        // The lives pill would lie over the level page's coins while the page fades.
+        livesScalable?.Hide(1.05f, 0.2f);
         hideCase = Tween.DelayedCall(0.3f, () =>
         {
             continuePingPongCase.KillActive();
@@ -105,7 +118,8 @@ public sealed class UIGameOver : UIPage
     {
         if (leaving || waitingForVideo) return;
         AudioController.PlaySound(AudioController.Sounds.buttonSound, 1f, 1f);
-        if (LivesManager.Lives <= 0)
+        // The daily costs no life, its replay neither.
+        if (LivesManager.Lives <= 0 && !DailyChallenge.IsPlaying)
         {
             addLivesPanel?.Show();
             return;

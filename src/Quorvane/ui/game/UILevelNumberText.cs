@@ -60,6 +60,12 @@ public sealed class UILevelNumberText : Component
         if (levelNumberText != null) levelNumberText.Enabled = false;
     }
 
+    /// <summary>A caption in place of the level's number (the daily challenge names its day).</summary>
+    public void UpdateCaption(string caption)
+    {
+        if (levelNumberText != null) levelNumberText.Value = caption;
+    }
+
     public void UpdateLevelNumber(int number)
     {
         if (levelNumberText != null) levelNumberText.Value = string.Format(CultureInfo.InvariantCulture, LEVEL_LABEL, number);

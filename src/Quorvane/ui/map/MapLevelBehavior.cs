@@ -19,6 +19,8 @@ public sealed class MapLevelBehavior : MapLevelAbstractBehavior
     public Text? closedNumber;
     public RectTransform? marker;
     public DifficultyMark? difficultyMark;
+    /// <summary>The best stars of a won level, under its button.</summary>
+    public Image[] stars = [];
     public Color reachedText = Color.White;
     public Color reachedCircle = Color.FromHex("#4A90E2");
     public Color openedText = Color.White;
@@ -42,11 +44,26 @@ public sealed class MapLevelBehavior : MapLevelAbstractBehavior
         difficultyMark?.Show(id);
     }
 
-    public override void InitOpen() => Present(State.Opened, openedText, openedCircle, rimColor, 1f);
+    public override void InitOpen()
+    {
+        Present(State.Opened, openedText, openedCircle, rimColor, 1f);
+        ShowStars(LevelStars.Best(LevelId));
+    }
+
+    /// <summary>How many stars the button shows.</summary>
+    public int StarsShown { get; private set; }
+
+    void ShowStars(int count)
+    {
+        StarsShown = count;
+        for (int i = 0; i < stars.Length; i++) stars[i].SceneObject.SetActive(i < count);
+    }
 
     public override void InitCurrent()
     {
         Present(State.Reached, reachedText, reachedCircle, currentRimColor, CURRENT_SCALE);
+        // The furthest level may have been won before (a replay from further on never moves it back).
+        ShowStars(LevelStars.Best(LevelId));
         if (button != null)
             pulse = button.Transform.DOPingPongScale(CURRENT_SCALE, CURRENT_SCALE * 1.06f, 0.8f, Ease.Type.SineOut, Ease.Type.SineIn, unscaledTime: true);
     }
@@ -54,6 +71,7 @@ public sealed class MapLevelBehavior : MapLevelAbstractBehavior
     public override void InitClose()
     {
         Shown = State.Closed;
+        ShowStars(0);
         if (button != null) button.SceneObject.SetActive(false);
         if (closedCircle != null)
         {

@@ -29,6 +29,11 @@ public sealed class UIMainMenu : UIPage
     /// <summary>"Quit Quorvane?", asked by the back key: a desktop game quits from its menu.</summary>
     public UILevelQuitPopUp? quitPopUp;
     public UIMainMenuButton storeButton = new();
+    /// <summary>Opens the daily challenge's calendar; its badge shows the streak.</summary>
+    public Button? dailyButton;
+    public Text? dailyStreakText;
+    /// <summary>The stars won over all levels, beside the coins.</summary>
+    public Text? starsText;
 
     UIScaleAnimation? coinsLabelScalable;
     UIScaleAnimation? livesIndicatorScalable;
@@ -55,6 +60,7 @@ public sealed class UIMainMenu : UIPage
         if (storeButton.Button != null) storeButton.Button.OnClick += OnStoreButtonClicked;
         if (coinsPanel?.AddButton != null) coinsPanel.AddButton.OnClick += OnCoinsAddButtonClicked;
         if (playButton != null) playButton.OnClick += OnPlayButtonClicked;
+        if (dailyButton != null) dailyButton.OnClick += OnDailyButtonClicked;
         if (quitPopUp != null) quitPopUp.OnConfirmExitEvent += EngineLoop.RequestClose;
         if (safeAreaRectTransform != null) NotchSaveArea.RegisterRectTransform(safeAreaRectTransform);
         onLevelClicked = OnMapLevelClicked;
@@ -66,8 +72,22 @@ public sealed class UIMainMenu : UIPage
         RunStats.Add("menuVisits", static () => visits);
     }
 
+    void OnDailyButtonClicked()
+    {
+        AudioController.PlaySound(AudioController.Sounds.buttonSound, 1f, 1f);
+        UIController.ShowPage<UIDaily>();
+    }
+
+    /// <summary>The stars and the streak as they stand: a win or a daily changes them between visits.</summary>
+    public void RefreshCounters()
+    {
+        if (starsText != null) starsText.Value = LevelStars.Total.ToString(CultureInfo.InvariantCulture);
+        if (dailyStreakText != null) dailyStreakText.Value = DailyChallenge.Streak.ToString(CultureInfo.InvariantCulture);
+    }
+
     public override void PlayShowAnimation()
     {
+        RefreshCounters();
         // A menu shown again before its last hide ended must not be closed by that hide.
         closeCase.KillActive();
         showHideStoreAdButtonDelayTweenCase.KillActive();

@@ -44,7 +44,7 @@ public sealed class KeyboardButtonFocus : Component
     {
         if (Input.PointerPressed || Input.PointerPosition != lastPointer) SetFocus(null);
         lastPointer = Input.PointerPosition;
-        if (focused != null && !IsReachable(focused)) SetFocus(null);
+        if (focused != null && focused != GuidedButton() && !IsReachable(focused)) SetFocus(null);
 
         var padStep = RaycastController.BoardAcceptsInput ? Vector2.Zero : Controls.PadStep;
         if (Input.WasKeyPressed(Key.Tab)) Move(Input.IsKeyDown(Key.Shift) ? -1 : 1);
@@ -79,11 +79,10 @@ public sealed class KeyboardButtonFocus : Component
 
     static Button? GuidedButton()
     {
-        if (!TutorialGuide.Leads(out var tap) || tap == null) return null;
-        var hit = CanvasSystem.GraphicAt(tap.Value, out _);
-        for (var t = hit?.Transform; t != null; t = t.Parent)
-            if (t.SceneObject.GetComponent<Button>() is { } button && IsReachable(button)) return button;
-        return null;
+        if (!TutorialGuide.Leads(out _) || TutorialCanvasController.PointedElement is not { } pointed) return null;
+        // The tutorial's own layer (its dim and hand) lies over the button on purpose: it counts as seen.
+        var button = pointed.SceneObject.GetComponentInChildren<Button>();
+        return button != null && button.IsActiveAndEnabled && button.Interactable ? button : null;
     }
 
     static int ReadingOrder(Button a, Button b)

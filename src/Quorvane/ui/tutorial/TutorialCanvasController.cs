@@ -23,6 +23,10 @@ public sealed class TutorialCanvasController : Component
     public static Vector2? PointerScreenPosition =>
         isActive && instance?.pointerAnimator is { } p && p.SceneObject.ActiveSelf ? p.ScreenPosition : null;
 
+    /// <summary>The interface element the pointer shows while it is shown (a power-up button); none on a tile.</summary>
+    public static RectTransform? PointedElement => PointerScreenPosition != null ? pointed : null;
+    static RectTransform? pointed;
+
     public void Initialise()
     {
         instance = this;
@@ -34,6 +38,7 @@ public sealed class TutorialCanvasController : Component
     {
         if (instance != this) return;
         instance = null;
+        pointed = null;
         tutorialCanvas = null;
         isActive = false;
         fadeTweenCase = null;
@@ -51,6 +56,7 @@ public sealed class TutorialCanvasController : Component
         if (self == null || self.pointerAnimator == null) return;
         var pointer = self.pointerAnimator;
         pointer.SceneObject.SetActive(true);
+        pointed = null;
         pointer.PlaceAtWorld(position, targetSize);
         pointer.Transform.SetAsLastSibling();
         self.SetLayer(true);
@@ -64,6 +70,7 @@ public sealed class TutorialCanvasController : Component
         if (self == null || self.pointerAnimator == null) return;
         var pointer = self.pointerAnimator;
         pointer.SceneObject.SetActive(true);
+        pointed = target;
         var bounds = target.ScreenBounds;
         pointer.PlaceAtScreen(bounds.Center, bounds.Size, WithTextsAboveAndBelow(target, bounds), fromAbove: true);
         pointer.Transform.SetAsLastSibling();

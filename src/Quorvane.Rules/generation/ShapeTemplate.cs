@@ -1,4 +1,4 @@
-namespace Quorvane.LevelTool.Generation;
+namespace Quorvane;
 
 /// <summary>
 /// A figure in board coordinates: u to the right, v upwards, both -1 … 1 across the bottom layer. A cell is

@@ -1,4 +1,4 @@
-namespace Quorvane.LevelTool.Generation;
+namespace Quorvane;
 
 /// <summary>
 /// How to lay out one level: a figure, the bottom layer's size, the number of layers, how fast the upper layers

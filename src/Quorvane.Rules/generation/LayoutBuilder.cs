@@ -1,4 +1,4 @@
-namespace Quorvane.LevelTool.Generation;
+namespace Quorvane;
 
 /// <summary>
 /// Turns a <see cref="LayoutRecipe"/> into level data: the figure sampled on every layer's grid (odd layers one

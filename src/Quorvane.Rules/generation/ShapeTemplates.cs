@@ -1,9 +1,9 @@
-namespace Quorvane.LevelTool.Generation;
+namespace Quorvane;
 
 /// <summary>The figures the generator lays levels out from; all are mirror-symmetric left to right.</summary>
 public static class ShapeTemplates
 {
-    public static readonly ShapeTemplate[] All =
+    public static readonly IReadOnlyList<ShapeTemplate> All =
     [
         new("rectangle", (u, v) => true),
         new("diamond", (u, v) => Math.Abs(u) + Math.Abs(v) <= 1.08),
