@@ -328,15 +328,15 @@ public sealed class BoardState : IBoardOccupancy
         return hinted;
     }
 
-    /// <summary>A tile from outside the board joins the dock (a scripted level's); false when no slot is free.</summary>
-    public bool AddToDock(int tileKind)
+    /// <summary>A tile from outside the board joins the dock (a scripted level's); its slot is −1 when none is free.</summary>
+    public TakenTile AddToDock(int tileKind)
     {
-        if (FreeSlots <= 0 || (uint)tileKind >= (uint)kindInDock.Length) return false;
+        if (FreeSlots <= 0 || (uint)tileKind >= (uint)kindInDock.Length) return new TakenTile(OFF_BOARD, -1, false, -1);
         lastEffectChanges.Clear();
-        PutInDock(tileKind, OFF_BOARD);
+        var taken = PutInDock(tileKind, OFF_BOARD);
         ForgetHistory();
         Judge();
-        return true;
+        return taken;
     }
 
     /// <summary>The tile number a dock slot holds for a tile that came from outside the board.</summary>

@@ -5,17 +5,19 @@ using Quorvane.Engine;
 namespace Quorvane;
 
 /// <summary>
-/// The row of slots under the board: picked tiles join their own kind, three equal ones combine and
-/// leave, and a full dock with nothing to combine loses the level.
+/// The row of slots under the board. It shows what the level's model decided: each tile flies to the slot it
+/// was given (the occupants from there on moving one slot right), three the model combined shrink and leave
+/// once all have landed, and the row closes up behind them. The rows are equal once the dock is still.
 /// </summary>
 public sealed class DockBehavior : Component
 {
     public const int STANDARD_SLOTS = DockRules.STANDARD_SLOTS;
     const int CHECK_EVERY_FRAMES = 15;
-    const float REMOVE_DELAY = 0.4f;
 
     static DockBehavior? instance;
     static readonly List<SlotBehavior> slots = new();
+    // The combinations still in the dock, oldest first.
+    static readonly List<MatchRemoval> removals = new(4);
 
     public static event Action<ISlotable>? ElementAdded;
     public static event Action<List<ISlotable>>? MatchCombined;
@@ -43,11 +45,8 @@ public sealed class DockBehavior : Component
     public static DockBehavior? Instance => instance;
     public int AddedDepth => addedDepth;
 
-    /// <summary>
-    /// The dock is full (the level is lost) when its tiles outside complete triples fill the regular slots.
-    /// Temporary slots only make room for the tiles a triple holds until it is removed.
-    /// </summary>
-    public bool IsFilled => slots.Count > 0 && DockRules.IsFull(LooseCount(out _), RegularSlotCount);
+    /// <summary>The model lost the level to a full dock.</summary>
+    public bool IsFilled => slots.Count > 0 && LevelController.Model is { Outcome: BoardOutcome.Lost, LossReason: LossReasons.DOCK_FULL };
 
     /// <summary>A tile may come in: the dock is not full and a slot is free (all may be held by triples still combining).</summary>
     public bool CanTakeElement => !IsFilled && GetSlotsAvailable() > 0;
@@ -59,7 +58,7 @@ public sealed class DockBehavior : Component
         get
         {
             foreach (var slot in slots)
-                if (slot.SlotCase is { } c && (c.IsMoving || c.IsBeingRemoved)) return false;
+                if (slot.SlotCase is { } c && (c.IsMoving || c.IsCombined)) return false;
             return true;
         }
     }
@@ -104,6 +103,7 @@ public sealed class DockBehavior : Component
         if (instance != this) return;
         instance = null;
         slots.Clear();
+        RecycleRemovals();
         ElementAdded = null;
         MatchCombined = null;
     }
@@ -140,83 +140,80 @@ public sealed class DockBehavior : Component
 
     public void DisposeQuickly()
     {
+        RecycleRemovals();
         foreach (var slot in slots) slot.Clear();
         for (int i = 0; i < addedDepth * 3; i++) RemoveLastSlot();
         addedDepth = 0;
     }
 
-    public int CalculateIndexSlots(ISlotable tileBehavior)
-    {
-        Span<int> row = stackalloc int[MAX_ROW];
-        Span<OccupantState> states = stackalloc OccupantState[MAX_ROW];
-        row = row[..ReadRow(row, states)];
-        return DockRules.TargetIndex(row, KindNumber(tileBehavior, row.Length, row));
-    }
-
-    // The slots never number more: seven or eight regular ones and two groups of three temporary ones.
-    const int MAX_ROW = 32;
-
     /// <summary>
-    /// The slots as the rules see them: a kind number per slot, numbered by <see cref="ISlotable.IsSameType"/>, and
-    /// what each occupant is doing. Returns the number of slots read.
+    /// Shows a take the model played: the element flies to the slot the model gave it, counted among the
+    /// occupants outside combinations, and when it completed three, those three combine once they have landed.
     /// </summary>
-    static int ReadRow(Span<int> row, Span<OccupantState> states)
+    public void Play(ISlotable element, TakenTile taken, bool instant)
     {
-        int n = Math.Min(slots.Count, row.Length);
-        for (int i = 0; i < n; i++)
-        {
-            var c = slots[i].SlotCase;
-            if (c == null)
-            {
-                row[i] = DockRules.EMPTY;
-                states[i] = OccupantState.Settled;
-                continue;
-            }
-            row[i] = KindNumber(c.Behavior, i, row);
-            states[i] = c.IsBeingRemoved ? OccupantState.BeingRemoved : c.IsMoving ? OccupantState.Moving : OccupantState.Settled;
-        }
-        return n;
-    }
-
-    // The number of the first of the first `before` slots holding this kind, else a number none of them has.
-    static int KindNumber(ISlotable element, int before, ReadOnlySpan<int> row)
-    {
-        for (int j = 0; j < before; j++)
-            if (row[j] != DockRules.EMPTY && slots[j].SlotCase!.Behavior.IsSameType(element)) return row[j];
-        return before;
-    }
-
-    public bool SubmitToSlot(ISlotable element, bool instant)
-    {
-        int index = CalculateIndexSlots(element);
         var slotCase = SlotCase.Take(element);
         var trail = trailPool?.GetPooledObject();
         if (trail != null) slotCase.AddTrail(trail);
         slotCase.IsMoving = true;
         slotCase.MoveType = DockMoveType.Submit;
+        int index = taken.Slot < 0 ? -1 : SlotFor(element, taken.Slot);
         if (index < 0)
         {
-            // Callers send nothing to a dock without a free slot; should one get here, the loss is reported.
+            // Callers send nothing the model gave no slot; should one get here, it leaves play.
             Log.Error("[Dock]: an element arrived at a dock with no slot for it and leaves play.");
             slotCase.Clear(true);
             slotCase.Release();
-            if (IsFilled) levelController.OnSlotsFilled();
-            return true;
+            return;
         }
         if (slots[index].IsOccupied) Insert(slotCase, index, instant);
         else slots[index].Assign(slotCase, instant);
         ElementAdded?.Invoke(element);
-        AddTempSlotsForTriples();
-        if (IsFilled) levelController.OnSlotsFilled();
-        return true;
+        if (taken.CompletedTriple) Combine(taken.TripleStart);
     }
 
-    // One group of three temporary slots per complete triple still in the dock (at most two groups), so
-    // play goes on while it combines. Counted afresh each time: a triple already given its slots gets no more.
+    // Where the model's slot lies among the slots: right behind the occupant before it when that is its own kind
+    // (ahead of any combination there, so a kind stays together on screen), else past every occupant.
+    static int SlotFor(ISlotable element, int modelSlot)
+    {
+        int before = modelSlot > 0 ? SlotOf(modelSlot - 1, emptyAfter: false) : -1;
+        if (before >= 0 && slots[before].SlotCase!.Behavior.IsSameType(element)) return before + 1 < slots.Count ? before + 1 : -1;
+        return SlotOf(modelSlot, emptyAfter: true);
+    }
+
+    // The slot of the model's <paramref name="modelSlot"/>th occupant, skipping combinations on their way out; with
+    // emptyAfter, the first free slot when the model's row ends before it.
+    static int SlotOf(int modelSlot, bool emptyAfter)
+    {
+        int seen = 0;
+        for (int i = 0; i < slots.Count; i++)
+        {
+            var c = slots[i].SlotCase;
+            if (c == null) return emptyAfter ? i : -1;
+            if (c.IsCombined) continue;
+            if (seen++ == modelSlot) return i;
+        }
+        return -1;
+    }
+
+    void Combine(int modelStart)
+    {
+        var removal = MatchRemoval.Take();
+        for (int i = SlotOf(modelStart, emptyAfter: false); i >= 0 && i < slots.Count && removal.Cases.Count < DockRules.MATCH_SIZE; i++)
+        {
+            var c = slots[i].SlotCase;
+            if (c == null) break;
+            if (!c.IsCombined) removal.Add(c);
+        }
+        removals.Add(removal);
+        AddTempSlotsForTriples();
+    }
+
+    // One group of three temporary slots per combination still in the dock (at most two groups), so play goes
+    // on while it combines. Counted afresh each time: a combination already given its slots gets no more.
     void AddTempSlotsForTriples()
     {
-        LooseCount(out int triples);
-        while (addedDepth < Math.Min(2, triples))
+        while (addedDepth < Math.Min(2, removals.Count))
         {
             addedDepth++;
             for (int k = 0; k < 3; k++) slots.Add(SlotBehavior.GetTempSlot(slots[^1], slots[^2]));
@@ -227,8 +224,7 @@ public sealed class DockBehavior : Component
     // a tile in a slot is never cleared with it.
     void RemoveSpareTempSlots()
     {
-        LooseCount(out int triples);
-        int keep = Math.Min(2, triples);
+        int keep = Math.Min(2, removals.Count);
         while (addedDepth > keep && LastSlotsAreFree(3))
         {
             addedDepth--;
@@ -242,16 +238,6 @@ public sealed class DockBehavior : Component
         for (int i = slots.Count - count; i < slots.Count; i++)
             if (slots[i].IsOccupied || !slots[i].IsTemp) return false;
         return true;
-    }
-
-    int RegularSlotCount => slots.Count - addedDepth * 3;
-
-    /// <summary>Tiles in no complete triple (tiles still flying in count); <paramref name="triples"/> is the number of complete ones.</summary>
-    static int LooseCount(out int triples)
-    {
-        Span<int> row = stackalloc int[MAX_ROW];
-        Span<OccupantState> states = stackalloc OccupantState[MAX_ROW];
-        return DockRules.LooseCount(row[..ReadRow(row, states)], out triples);
     }
 
     void Insert(SlotCase slotCase, int index, bool instant)
@@ -269,49 +255,38 @@ public sealed class DockBehavior : Component
         carried?.Release();
     }
 
-    public bool CheckMatch(bool remove) => !IsEmpty && CheckDockMatch(remove);
-
-    /// <summary>Finds three equal elements side by side (elements still flying in count unless removing); with <paramref name="remove"/> takes them out.</summary>
-    public bool CheckDockMatch(bool remove)
+    // Steps every combination: the three start leaving once landed and go when their wait is over; the row then
+    // closes up. Oldest first, as they were made.
+    void StepRemovals()
     {
-        Span<int> row = stackalloc int[MAX_ROW];
-        Span<OccupantState> states = stackalloc OccupantState[MAX_ROW];
-        int n = ReadRow(row, states);
-        int start = DockRules.FindMatch(row[..n], states[..n], settledOnly: remove);
-        if (start < 0) return false;
-        if (remove)
+        bool closeUp = false;
+        for (int r = 0; r < removals.Count; r++)
         {
-            var removal = MatchRemoval.Take(this);
-            for (int i = start; i < start + DockRules.MATCH_SIZE; i++) removal.Elements.Add(slots[i].SlotCase!.Behavior);
-            Remove(removal);
-            TileLedger.TilesCombined(removal.Elements.Count);
-            MatchCombined?.Invoke(removal.Elements);
+            var removal = removals[r];
+            if (!removal.IsStarted)
+            {
+                if (!removal.HasLanded()) continue;
+                removal.Start();
+                AudioController.PlaySound(AudioController.Sounds.mergeSound, 0.5f, 1f);
+                TileLedger.TilesCombined(removal.Elements.Count);
+                MatchCombined?.Invoke(removal.Elements);
+            }
+            if (!removal.IsFinished) continue;
+            TakeOut(removal);
+            removals.RemoveAt(r--);
+            removal.Recycle();
+            closeUp = true;
         }
-        return true;
-    }
-
-    public void RemoveMatch(List<ISlotable> charactersToRemove)
-    {
-        var removal = MatchRemoval.Take(this);
-        removal.Elements.AddRange(charactersToRemove);
-        Remove(removal);
-    }
-
-    void Remove(MatchRemoval removal)
-    {
-        foreach (var slot in slots)
-            if (slot.SlotCase != null && removal.Elements.Contains(slot.SlotCase.Behavior)) removal.AddCase(slot.SlotCase);
-        for (int i = 0; i < removal.Cases.Count; i++)
+        if (closeUp)
         {
-            var c = removal.Cases[i].Case;
-            c.IsBeingRemoved = true;
-            c.Behavior.MatchAnimation(i * 0.05f);
+            ShiftAllLeft();
+            RemoveSpareTempSlots();
+            levelController.OnMatchCompleted();
         }
-        AudioController.PlaySound(AudioController.Sounds.mergeSound, 0.5f, 1f);
-        removal.Wait(REMOVE_DELAY);
+        else if (addedDepth > Math.Min(2, removals.Count)) RemoveSpareTempSlots();
     }
 
-    internal void FinishRemoval(MatchRemoval removal)
+    static void TakeOut(MatchRemoval removal)
     {
         // The level may have been cleared in the meantime; its cases are then gone already.
         for (int i = 0; i < removal.Cases.Count; i++)
@@ -323,10 +298,12 @@ public sealed class DockBehavior : Component
             foreach (var slot in slots) if (slot.SlotCase == c) slot.SlotCase = null;
             c.Release();
         }
-        if (instance != this) return;
-        ShiftAllLeft();
-        RemoveSpareTempSlots();
-        levelController.OnMatchCompleted();
+    }
+
+    static void RecycleRemovals()
+    {
+        foreach (var removal in removals) removal.Recycle();
+        removals.Clear();
     }
 
     void ShiftAllLeft()
@@ -359,8 +336,8 @@ public sealed class DockBehavior : Component
         for (int i = slots.Count - 1; i >= 0 && result.Count < Math.Max(1, count); i--)
         {
             var c = slots[i].SlotCase;
-            // A tile of a combining set is leaving play; given back, it would rejoin the board already cleared.
-            if (c == null || c.IsBeingRemoved) continue;
+            // A tile of a combined set is leaving play; given back, it would rejoin the board already cleared.
+            if (c == null || c.IsCombined) continue;
             c.Clear(false);
             slots[i].SlotCase = null;
             result.Add(c.Behavior);
@@ -428,21 +405,10 @@ public sealed class DockBehavior : Component
         Tween.DelayedCall(0.1f, () => TapSwitch.Release(TapHold.ExtraSlot));
     }
 
-    public static void OnMovementEnded(SlotCase slotCase, DockMoveType moveType) => instance?.OnMoveEnded();
-
-    void OnMoveEnded()
-    {
-        if (!IsEmpty) CheckDockMatch(true);
-        foreach (var slot in slots)
-            if (slot.SlotCase != null && (slot.SlotCase.IsMoving || slot.SlotCase.IsBeingRemoved)) return;
-        ShiftAllLeft();
-        RemoveSpareTempSlots();
-    }
-
     protected override void LateUpdate()
     {
+        StepRemovals();
         if (Time.FrameCount % CHECK_EVERY_FRAMES != 0) return;
-        if (!IsEmpty && CheckDockMatch(true)) return;
         if (IsFilled) levelController.OnSlotsFilled();
         else if (IsSettled && LevelController.HasNoMovesLeft()) levelController.OnSlotsFilled(LossReasons.NO_MOVES_LEFT);
     }

@@ -1,43 +1,70 @@
 namespace Quorvane;
 
 /// <summary>
-/// One combination on its way out of the dock: its elements, their cases and the delayed call that takes them
-/// out. Finished removals are reused, so a combination allocates no lists or callbacks.
+/// Three tiles the model combined, on their way out of the dock: they wait until all three have landed, then
+/// shrink and leave 0.4 s later. The dock steps it every frame; finished removals are reused, so a combination
+/// allocates no lists or callbacks.
 /// </summary>
 sealed class MatchRemoval
 {
+    const float REMOVE_DELAY = 0.4f;
+
     static readonly Stack<MatchRemoval> spares = new(8);
 
     readonly List<(SlotCase Case, int Generation)> cases = new(3);
     readonly SimpleCallback finish;
-    DockBehavior dock = null!;
+    SystemTweenCases.Default? delay;
+    bool started, finished;
 
-    /// <summary>The combined elements, handed to the combination's listeners; valid until the removal finishes.</summary>
+    /// <summary>The combined elements, handed to the combination's listeners; valid until the removal is recycled.</summary>
     public List<ISlotable> Elements { get; } = new(3);
     public IReadOnlyList<(SlotCase Case, int Generation)> Cases => cases;
+    public bool IsStarted => started;
+    /// <summary>The wait after the combination is over: the tiles may leave.</summary>
+    public bool IsFinished => finished;
 
-    MatchRemoval() { finish = Finish; }
+    MatchRemoval() { finish = () => finished = true; }
 
-    public static MatchRemoval Take(DockBehavior dock)
+    public static MatchRemoval Take() => spares.Count > 0 ? spares.Pop() : new MatchRemoval();
+
+    public void Add(SlotCase slotCase)
     {
-        var removal = spares.Count > 0 ? spares.Pop() : new MatchRemoval();
-        removal.dock = dock;
-        return removal;
+        slotCase.IsCombined = true;
+        cases.Add((slotCase, slotCase.Generation));
+        Elements.Add(slotCase.Behavior);
     }
 
-    public void AddCase(SlotCase slotCase) => cases.Add((slotCase, slotCase.Generation));
-
-    SystemTweenCases.Default? delay;
-
-    /// <summary>Takes the combination out after this many seconds.</summary>
-    public void Wait(float seconds) => Tween.DelayedCall(seconds, finish, ref delay);
-
-    void Finish()
+    /// <summary>All three are in their slots (a case given up since counts as down).</summary>
+    public bool HasLanded()
     {
-        dock.FinishRemoval(this);
+        for (int i = 0; i < cases.Count; i++)
+        {
+            var (c, generation) = cases[i];
+            if (c.IsSameOccupancy(generation) && c.IsMoving) return false;
+        }
+        return true;
+    }
+
+    /// <summary>The three shrink one after another and leave after the delay.</summary>
+    public void Start()
+    {
+        started = true;
+        for (int i = 0; i < cases.Count; i++)
+        {
+            var (c, generation) = cases[i];
+            if (!c.IsSameOccupancy(generation)) continue;
+            c.IsBeingRemoved = true;
+            c.Behavior.MatchAnimation(i * 0.05f);
+        }
+        Tween.DelayedCall(REMOVE_DELAY, finish, ref delay);
+    }
+
+    public void Recycle()
+    {
+        delay.KillActive();
         cases.Clear();
         Elements.Clear();
-        dock = null!;
+        started = finished = false;
         spares.Push(this);
     }
 }

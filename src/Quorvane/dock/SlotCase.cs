@@ -11,6 +11,9 @@ public sealed class SlotCase
 
     public ISlotable Behavior { get; set; }
     public TrailRenderer? TrailRenderer { get; private set; }
+    /// <summary>One of three the model combined: no longer in its row, leaving once all three have landed.</summary>
+    public bool IsCombined { get; set; }
+    /// <summary>Its combination is playing: it shrinks and leaves.</summary>
     public bool IsBeingRemoved { get; set; }
     public bool IsMoving { get; set; }
     public DockMoveType MoveType { get; set; }
@@ -43,6 +46,7 @@ public sealed class SlotCase
         DropTrail();
         generation++;
         released = true;
+        IsCombined = false;
         IsBeingRemoved = false;
         IsMoving = false;
         MoveType = DockMoveType.Submit;
@@ -126,11 +130,11 @@ public sealed class SlotCase
         }
     }
 
+    // The dock reads the landing from the flag: a set waits for its three, the row closes up after a combination.
     void OnShifted()
     {
         DropTrail();
         IsMoving = false;
-        DockBehavior.OnMovementEnded(this, MoveType);
     }
 
     void BeginCollection()
@@ -143,7 +147,6 @@ public sealed class SlotCase
     {
         DropTrail();
         IsMoving = false;
-        DockBehavior.OnMovementEnded(this, MoveType);
         if (spriteSortOrder >= 0) Behavior.SetSortingOrder(spriteSortOrder);
     }
 

@@ -159,8 +159,7 @@ public sealed class LevelController : Component
         dealScope.Dispose(); // the deal's draws end here; the using covers the early return above
         // The replay and the next level get their deals checked while this one is played.
         deals?.PrepareOnly(level, levelIndex + 1 < database.AmountOfLevels ? database.GetLevel(levelIndex + 1) : null);
-        // Taps come on once what the start changed (its life) is on disk: a kill cannot give that back.
-        levelSpawnAnimation.Play(levelRepresentation, () => SaveController.WhenWritten(() => OnSpawnFinished(onLevelLoaded)));
+        levelSpawnAnimation.Play(levelRepresentation, () => OnSpawnFinished(onLevelLoaded));
         dock.PlayAppearAnimation();
         LoadBackground(null);
     }
@@ -188,8 +187,7 @@ public sealed class LevelController : Component
         BuildModel(level, levelRepresentation.SpawnObjects(deal.Tiles, deal.Kinds, levelRepresentation.CellEffects(deal.Tiles), tint: true));
         TileLedger.LevelDealt(levelRepresentation.Tiles.Count);
         dealScope.Dispose();
-        // Taps come on once what the start changed (its life) is on disk: a kill cannot give that back.
-        levelSpawnAnimation.Play(levelRepresentation, () => SaveController.WhenWritten(() => OnSpawnFinished(onLevelLoaded)));
+        levelSpawnAnimation.Play(levelRepresentation, () => OnSpawnFinished(onLevelLoaded));
         dock.PlayAppearAnimation();
         LoadBackground(null);
     }
@@ -243,8 +241,7 @@ public sealed class LevelController : Component
         levelRepresentation = new LevelRepresentation(levelData, layersParentObject);
         BuildModel(levelData, levelRepresentation.SpawnObjects(preloadedLevelData));
         TileLedger.LevelDealt(levelRepresentation.Tiles.Count);
-        // Taps come on once what the start changed (its life) is on disk: a kill cannot give that back.
-        levelSpawnAnimation.Play(levelRepresentation, () => SaveController.WhenWritten(() => OnSpawnFinished(onLevelLoaded)));
+        levelSpawnAnimation.Play(levelRepresentation, () => OnSpawnFinished(onLevelLoaded));
         if (animateDock) dock.PlayAppearAnimation();
         LoadBackground(backgroundData);
     }
@@ -277,6 +274,7 @@ public sealed class LevelController : Component
             boardTiles[i] = tiles[i];
         }
         model = new BoardState(new DealtBoard(levelData, board, database.Tiles.Length, iceStages), DockBehavior.STANDARD_SLOTS, recordsTakeBack: false);
+        levelRepresentation.Model = model;
     }
 
     public static void UnloadLevel()
@@ -315,9 +313,10 @@ public sealed class LevelController : Component
         if (instance == null || levelRepresentation == null || model == null || tileBehavior.BoardIndex < 0 || !DockHasRoom()) return;
         var result = model.Tap(tileBehavior.BoardIndex);
         if (result.IsRefused) return;
-        for (int i = 0; i < result.Submissions; i++) Send(boardTiles[result.Taken(i).Tile]!);
+        for (int i = 0; i < result.Submissions; i++) Send(result.Taken(i));
         ShowEffectChanges();
         levelRepresentation.UpdateStates(true);
+        if (instance.dock.IsFilled) instance.OnSlotsFilled();
     }
 
     /// <summary>A power-up's take: these tiles go to the dock, whatever holds them, while it has room.</summary>
@@ -350,14 +349,17 @@ public sealed class LevelController : Component
             tile.SetState(true, false);
         }
         ShowEffectChanges();
-        for (int i = 0; i < taken.Count && DockHasRoom(); i++) Send(boardTiles[taken[i].Tile]!);
+        for (int i = 0; i < taken.Count && DockHasRoom(); i++) Send(taken[i]);
         levelRepresentation!.UpdateStates(true);
+        if (instance!.dock.IsFilled) instance.OnSlotsFilled();
     }
 
-    static void Send(TileBehavior tile)
+    // The dock shows the take where the model put it; the board lets the tile go.
+    static void Send(TakenTile taken)
     {
+        var tile = boardTiles[taken.Tile]!;
         tile.MarkAsSubmitted();
-        instance!.dock.SubmitToSlot(tile, false);
+        instance!.dock.Play(tile, taken, false);
         levelRepresentation!.RemoveObject(tile);
     }
 
@@ -429,17 +431,18 @@ public sealed class LevelController : Component
 
     public static TileBehavior? SpawnDockTile(int tileID)
     {
-        if (instance == null || !DockHasRoom()) return null;
+        if (instance == null || model == null || !DockHasRoom()) return null;
         var kind = instance.database.GetTile(tileID);
         if (kind == null) return null;
-        model?.AddToDock(kind.index);
+        var taken = model.AddToDock(kind.index);
+        if (taken.Slot < 0) return null;
         var tile = instance.objects.TakeTileObject(kind);
         tile.Initialise(kind, new ElementPosition(-1, -1, 0));
         tile.Transform.LocalScale = Vector3.One;
         tile.SetScale(LevelScaler.SlotSize);
         tile.MarkAsSubmitted();
         TileLedger.TileAdded();
-        instance.dock.SubmitToSlot(tile, true);
+        instance.dock.Play(tile, taken, true);
         return tile;
     }
 
@@ -501,7 +504,8 @@ public sealed class LevelController : Component
     public void OnMatchCompleted()
     {
         if (isCustomLevel) return;
-        if (levelRepresentation == null || levelRepresentation.Tiles.Count > 0 || !dock.IsEmpty) return;
+        // Won in the model, and the last set has left the dock on screen.
+        if (model is not { Outcome: BoardOutcome.Won } || !dock.IsEmpty) return;
         if (DailyChallenge.IsPlaying)
         {
             // The day's reward is paid in full the first time the day is won.

@@ -130,10 +130,20 @@ public sealed class LevelRepresentation : IBoardOccupancy
         return grid.Contains(elementPosition.x, elementPosition.y) && grid[elementPosition].State;
     }
 
+    /// <summary>Shades every board tile free or covered as the level's model has it (the grid's own cover before it has one).</summary>
     public void UpdateStates(bool withAnimation)
     {
-        for (int i = 0; i < tiles.Count; i++) tiles[i].SetState(IsTileUnconcealed(tiles[i].ElementPosition), withAnimation);
+        var model = Model;
+        for (int i = 0; i < tiles.Count; i++)
+        {
+            var tile = tiles[i];
+            bool free = model != null && tile.BoardIndex >= 0 ? model.IsFree(tile.BoardIndex) : IsTileUnconcealed(tile.ElementPosition);
+            tile.SetState(free, withAnimation);
+        }
     }
+
+    /// <summary>The rules' state of this board, once the tiles are numbered on it.</summary>
+    public BoardState? Model { get; set; }
 
     public void RemoveObject(TileBehavior tile)
     {
