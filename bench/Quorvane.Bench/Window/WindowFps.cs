@@ -41,7 +41,7 @@ public static class WindowFps
             double? minimal = MinimalWindow.Measure(display);
             string beside = minimal is { } m ? $", minimal window {m:0} fps, ratio {fps / m:0.00}" : ", the minimal window failed";
             if (minimal is { } mm) ratios.Add(fps / mm);
-            Console.WriteLine($"run {run}: {fps:0} fps (mean drawn frame {mean:0.00} ms over {drawn} drawn{(apart ? " after loading" : "")} of 1500, p99 {p99:0.00} ms){beside}");
+            Console.WriteLine($"run {run}: {fps:0} fps (mean drawn frame {mean:0.00} ms over {drawn} drawn{(apart ? " after loading" : "")}, p99 {p99:0.00} ms){beside}");
         }
         if (rates.Count > 0) Console.WriteLine($"median {GameBuild.Median(rates):0} fps of {rates.Count} runs" + (ratios.Count > 0 ? $", median ratio to the minimal window {GameBuild.Median(ratios):0.00}" : ""));
     }

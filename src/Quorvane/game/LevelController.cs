@@ -159,8 +159,7 @@ public sealed class LevelController : Component
         dealScope.Dispose(); // the deal's draws end here; the using covers the early return above
         // The replay and the next level get their deals checked while this one is played.
         deals?.PrepareOnly(level, levelIndex + 1 < database.AmountOfLevels ? database.GetLevel(levelIndex + 1) : null);
-        // Taps come on once what the start changed (its life) is on disk: a kill cannot give that back.
-        levelSpawnAnimation.Play(levelRepresentation, () => SaveController.WhenWritten(() => OnSpawnFinished(onLevelLoaded)));
+        levelSpawnAnimation.Play(levelRepresentation, () => OnSpawnFinished(onLevelLoaded));
         dock.PlayAppearAnimation();
         LoadBackground(null);
     }
@@ -188,8 +187,7 @@ public sealed class LevelController : Component
         BuildModel(level, levelRepresentation.SpawnObjects(deal.Tiles, deal.Kinds, levelRepresentation.CellEffects(deal.Tiles), tint: true));
         TileLedger.LevelDealt(levelRepresentation.Tiles.Count);
         dealScope.Dispose();
-        // Taps come on once what the start changed (its life) is on disk: a kill cannot give that back.
-        levelSpawnAnimation.Play(levelRepresentation, () => SaveController.WhenWritten(() => OnSpawnFinished(onLevelLoaded)));
+        levelSpawnAnimation.Play(levelRepresentation, () => OnSpawnFinished(onLevelLoaded));
         dock.PlayAppearAnimation();
         LoadBackground(null);
     }
@@ -243,8 +241,7 @@ public sealed class LevelController : Component
         levelRepresentation = new LevelRepresentation(levelData, layersParentObject);
         BuildModel(levelData, levelRepresentation.SpawnObjects(preloadedLevelData));
         TileLedger.LevelDealt(levelRepresentation.Tiles.Count);
-        // Taps come on once what the start changed (its life) is on disk: a kill cannot give that back.
-        levelSpawnAnimation.Play(levelRepresentation, () => SaveController.WhenWritten(() => OnSpawnFinished(onLevelLoaded)));
+        levelSpawnAnimation.Play(levelRepresentation, () => OnSpawnFinished(onLevelLoaded));
         if (animateDock) dock.PlayAppearAnimation();
         LoadBackground(backgroundData);
     }

@@ -7,7 +7,7 @@ namespace Quorvane;
 public static class DailyPageBuilder
 {
     public const int SORTING_ORDER = 14;
-    static readonly Vector2 PanelSize = new(960, 1260);
+    static readonly Vector2 PanelSize = new(960, 1160);
     const float CELL = 126, PLATE = 112;
     static readonly string[] WeekDays = ["Mo", "Tu", "We", "Th", "Fr", "Sa", "Su"];
 
@@ -23,15 +23,15 @@ public static class DailyPageBuilder
         UIBuilder.Ribbon(panel.Transform, atlas, "Daily challenge", new Vector2(0, PanelSize.Y / 2 + 40), 720);
         page.closeButton = MenuWidgets.Round(panel.Transform, "Close", atlas, "ui/close", Color.FromHex("#E94B3C"), new Vector2(1f, 1f), new Vector2(30, 30), 120);
 
-        UIBuilder.Icon(panel.Transform, "Flame", atlas.Sprite("ui/flame"), centre, new Vector2(-220, 470), new Vector2(96, 96));
-        page.streakLabel = UIBuilder.Label(panel.Transform, "Streak", "0 days streak", 52, UIBuilder.DarkText, centre, new Vector2(40, 470), new Vector2(480, 80));
-        page.monthLabel = UIBuilder.Label(panel.Transform, "Month", "", 60, UIBuilder.DarkText, centre, new Vector2(0, 370), new Vector2(700, 90));
+        UIBuilder.Icon(panel.Transform, "Flame", atlas.Sprite("ui/flame"), centre, new Vector2(-220, 440), new Vector2(96, 96));
+        page.streakLabel = UIBuilder.Label(panel.Transform, "Streak", "0 days in a row", 52, UIBuilder.DarkText, centre, new Vector2(40, 440), new Vector2(480, 80));
+        page.monthLabel = UIBuilder.Label(panel.Transform, "Month", "", 60, UIBuilder.DarkText, centre, new Vector2(0, 350), new Vector2(700, 90));
 
         float left = -3 * CELL;
         for (int c = 0; c < 7; c++)
-            UIBuilder.Label(panel.Transform, "Weekday " + WeekDays[c], WeekDays[c], 36, Color.FromHex("#8C7B66"), centre, new Vector2(left + c * CELL, 285), new Vector2(CELL, 50));
+            UIBuilder.Label(panel.Transform, "Weekday " + WeekDays[c], WeekDays[c], 36, Color.FromHex("#8C7B66"), centre, new Vector2(left + c * CELL, 270), new Vector2(CELL, 50));
         for (int i = 0; i < page.days.Length; i++)
-            page.days[i] = Day(panel.Transform, atlas, new Vector2(left + i % 7 * CELL, 190 - i / 7 * CELL));
+            page.days[i] = Day(panel.Transform, atlas, new Vector2(left + i % 7 * CELL, 175 - i / 7 * CELL));
         obj.SetActive(true);
         return page;
     }
@@ -48,7 +48,8 @@ public static class DailyPageBuilder
         var plate = UIBuilder.Icon(obj.Transform, "Plate", atlas.Sprite(GameArt.PLATE), centre, Vector2.Zero, new Vector2(PLATE, PLATE));
         plate.RaycastTarget = false;
         var number = UIBuilder.Label(obj.Transform, "Number", "", 46, UIBuilder.DarkText, centre, new Vector2(0, 10), new Vector2(PLATE, 60));
-        var star = UIBuilder.Icon(obj.Transform, "Star", atlas.Sprite("ui/star"), centre, new Vector2(28, -26), new Vector2(40, 40));
+        // White on the gold of a won day, where a gold star would vanish.
+        var star = UIBuilder.Icon(obj.Transform, "Star", atlas.Sprite("ui/star"), centre, new Vector2(30, -28), new Vector2(44, 44), Color.FromHex("#FFF8E6"));
         star.RaycastTarget = false;
         var lockIcon = UIBuilder.Icon(obj.Transform, "Lock", atlas.Sprite("ui/lock"), centre, new Vector2(28, -26), new Vector2(38, 38));
         lockIcon.RaycastTarget = false;

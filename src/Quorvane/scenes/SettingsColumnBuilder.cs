@@ -41,6 +41,12 @@ public static class SettingsColumnBuilder
             entries.Add(new SettingsPanel.SettingsButtonInfo { settingsButton = button });
         }
 
+        var statistics = Entry<SettingsStatisticsButton>(obj.Transform, atlas, "Statistics", "ui/star", out var statisticsIcon);
+        // The gold star of the map and the menu, untinted.
+        statisticsIcon.Color = Color.White;
+        Caption(statistics, StatisticsPanel.TITLE);
+        entries.Add(new SettingsPanel.SettingsButtonInfo { settingsButton = statistics });
+
         // A white pill like the counters', so the version reads over the map and the wordmark alike.
         var version = MenuWidgets.Pill(obj.Transform, "Version", atlas, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150, 60));
         UIBuilder.Label(version.Transform, "Caption", LoadingScreen.VersionText, 32, UIBuilder.DarkText, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(130, 50));

@@ -98,7 +98,7 @@ public sealed class DailyCalendarTests
         Assert.Equal("1", Menu.dailyStreakText!.Value);
         game.Wait(1f);
         OpenCalendar(game);
-        Assert.Equal("1 day streak", Calendar.streakLabel.Value);
+        Assert.Equal("1 day in a row", Calendar.streakLabel.Value);
         Assert.Equal(DayState.Won, Calendar.TileOf(Today)!.State);
 
         SetClock(Today.AddDays(1), 9);

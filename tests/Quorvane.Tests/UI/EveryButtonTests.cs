@@ -40,6 +40,22 @@ public sealed class EveryButtonTests
             g.Click(SettingsPanel.Instance.SettingsButtonsInfo.Select(i => i.settingsButton).OfType<SettingsPrivacyButton>().Single());
             g.Wait(0.5f);
         }, () => [PrivacyPanel.Instance!.Transform]),
+        ["statistics"] = new(false, g =>
+        {
+            OpenMenu(g);
+            g.Click(SettingsPanel.Instance!.gearButton!);
+            g.Wait(1f);
+            g.Click(SettingsPanel.Instance.SettingsButtonsInfo.Select(i => i.settingsButton).OfType<SettingsStatisticsButton>().Single());
+            g.Wait(0.5f);
+        }, () => [StatisticsPanel.Instance!.Transform]),
+        ["daily calendar"] = new(false, g =>
+        {
+            // Early in a month, so its past days, today and the locked days ahead all show.
+            Time.WallClock = () => new DateTime(2027, 1, 5, 12, 0, 0);
+            OpenMenu(g);
+            g.Click(Menu.dailyButton!);
+            g.Wait(1f);
+        }, () => [UIController.GetPage<UIDaily>().Transform]),
         ["level"] = new(false, Play, () => [Game.Transform]),
         ["quit question in a level"] = new(false, g => { Play(g); g.Click(Game.exitButton!); }, () => [Game.exitPopUp!.Transform]),
         ["power-up offer"] = new(false, g => { Play(g); OpenOffer(g); }, () => [Offer.powerUpPurchasePanel.Transform]),

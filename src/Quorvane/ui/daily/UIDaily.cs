@@ -79,7 +79,7 @@ public sealed class UIDaily : UIPage, IBackClosable
         DateOnly today = DailyChallenge.Today;
         monthLabel.Value = today.ToString("MMMM yyyy", CultureInfo.InvariantCulture);
         int streak = DailyChallenge.Streak;
-        streakLabel.Value = string.Format(CultureInfo.InvariantCulture, streak == 1 ? "{0} day streak" : "{0} days streak", streak);
+        streakLabel.Value = string.Format(CultureInfo.InvariantCulture, streak == 1 ? "{0} day in a row" : "{0} days in a row", streak);
         int blanks = DailyMonth.LeadingBlanks(today), count = DailyMonth.Days(today);
         pulse.KillActive();
         pulse = null;

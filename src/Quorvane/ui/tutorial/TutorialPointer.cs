@@ -21,8 +21,9 @@ public sealed class TutorialPointer : Component
 
     // The fingertip rests on the lower right of the target, so the hand hides little of it.
     const float TIP_OFFSET = 0.18f;
-    // Over a button the hand comes from above instead, pointing down at its upper half: its caption lies below.
-    const float FROM_ABOVE_TIP_OFFSET = -0.2f;
+    // Over a button the hand comes from above instead, pointing down near its top edge: its caption lies below,
+    // and the hand stays off the button's middle, where a covered button would read as hidden.
+    const float FROM_ABOVE_TIP_OFFSET = -0.4f;
     const float TILT = 20f;
 
     public int PlayingHash => playingHash;
