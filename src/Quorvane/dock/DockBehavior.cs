@@ -167,7 +167,7 @@ public sealed class DockBehavior : Component
             return;
         }
         if (slots[index].IsOccupied) Insert(slotCase, index, instant);
-        else slots[index].Assign(slotCase, instant);
+        else FlyTo(slots[index], slotCase, instant);
         ElementAdded?.Invoke(element);
         if (taken.CompletedTriple) Combine(taken.TripleStart);
     }
@@ -240,14 +240,33 @@ public sealed class DockBehavior : Component
         return true;
     }
 
+    // An occupant still flying in is sent on to its new slot; one at rest slides there.
+    static void MoveTo(SlotBehavior slot, SlotCase slotCase, bool instant)
+    {
+        if (slotCase.IsMoving && slotCase.MoveType == DockMoveType.Submit) FlyTo(slot, slotCase, instant);
+        else
+        {
+            slot.SlotCase = slotCase;
+            slotCase.Behavior.SetSortingOrder(slot.SpriteSortOrder);
+            slotCase.ShiftMove(slot.SlotablePos.SceneObject);
+        }
+    }
+
+    // A temporary slot's anchor is aimed at where it stands: it is not followed as a regular slot's is.
+    static void FlyTo(SlotBehavior slot, SlotCase slotCase, bool instant)
+    {
+        slot.SlotCase = slotCase;
+        if (!slot.IsTemp) slotCase.SubmitMove(slot.SlotablePos.SceneObject, slot.Scale, slot.Rotation, slot.SpriteSortOrder, instant);
+        else slotCase.SubmitMove(slot.SlotablePos.Position, slot.Scale, slot.Rotation, slot.SpriteSortOrder, instant);
+    }
+
     void Insert(SlotCase slotCase, int index, bool instant)
     {
         var carried = slotCase;
         for (int i = index; i < slots.Count && carried != null; i++)
         {
             var taken = slots[i].SlotCase;
-            if (carried.IsMoving && carried.MoveType == DockMoveType.Submit) slots[i].Assign(carried, instant);
-            else slots[i].AssingFast(carried);
+            MoveTo(slots[i], carried, instant);
             carried = taken;
         }
         // A full row pushes its last occupant out; it cannot stay in play without a slot.
@@ -319,8 +338,7 @@ public sealed class DockBehavior : Component
             if (j >= slots.Count) { restoreFrom = i; break; }
             var c = slots[j].SlotCase!;
             slots[j].SlotCase = null;
-            if (c.IsMoving && c.MoveType == DockMoveType.Submit) slots[i].Assign(c, false);
-            else slots[i].AssingFast(c);
+            MoveTo(slots[i], c, false);
             moved = true;
             lastReceived = i;
         }

@@ -61,7 +61,8 @@ sealed class MatchRemoval
 
     public void Recycle()
     {
-        delay.KillActive();
+        // A wait that ran out is left alone: killed on its way out of its list, it could not be run again.
+        if (!finished) delay.KillActive();
         cases.Clear();
         Elements.Clear();
         started = finished = false;

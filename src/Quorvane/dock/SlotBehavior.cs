@@ -89,20 +89,6 @@ public sealed class SlotBehavior : Component
         spareTempSlots.Push(this);
     }
 
-    public void Assign(SlotCase slotCase, bool instant)
-    {
-        SlotCase = slotCase;
-        if (!isTemp) slotCase.SubmitMove(SlotablePos.SceneObject, Scale, Rotation, spriteSortOrder, instant);
-        else slotCase.SubmitMove(SlotablePos.Position, Scale, Rotation, spriteSortOrder, instant);
-    }
-
-    public void AssingFast(SlotCase slotCase)
-    {
-        SlotCase = slotCase;
-        slotCase.Behavior.SetSortingOrder(spriteSortOrder);
-        slotCase.ShiftMove(SlotablePos.SceneObject);
-    }
-
     public void ChangePosition(Vector3 newPosition)
     {
         if (SlotCase != null && !SlotCase.IsMoving)
