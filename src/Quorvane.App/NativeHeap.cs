@@ -17,8 +17,11 @@ public static partial class NativeHeap
 
     /// <summary>glibc's M_MMAP_THRESHOLD and M_TRIM_THRESHOLD.</summary>
     const int MMAP_THRESHOLD_OPTION = -3, TRIM_THRESHOLD_OPTION = -1;
-    /// <summary>glibc's own starting value, kept fixed.</summary>
-    const int LARGE_BLOCK_BYTES = 128 * 1024;
+    /// <summary>
+    /// Glyph atlases and the larger pictures are mapped on their own. At glibc's 128 KB the menu at rest took a third
+    /// more CPU: blocks of that size taken and freed while drawing would be mapped and zeroed anew each time.
+    /// </summary>
+    const int LARGE_BLOCK_BYTES = 1024 * 1024;
 
     public static void UseOneArena()
     {
@@ -27,9 +30,8 @@ public static partial class NativeHeap
         {
             MallOpt(ARENA_MAX_OPTION, 1);
             // Setting these turns off glibc's habit of raising the threshold to the size of each large block freed:
-            // after the first painted picture is freed, the next ones would come from the heap and leave it
-            // fragmented and resident. Fixed, every large block (pictures, glyph atlases) is mapped on its own and
-            // goes back to the system when freed.
+            // after the first large picture is freed, the next ones would come from the heap and leave it
+            // fragmented and resident. Fixed, a large block goes back to the system when freed.
             MallOpt(MMAP_THRESHOLD_OPTION, LARGE_BLOCK_BYTES);
             MallOpt(TRIM_THRESHOLD_OPTION, LARGE_BLOCK_BYTES);
         }
