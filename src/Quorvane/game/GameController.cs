@@ -99,18 +99,12 @@ public sealed class GameController : Component
         AdsManager.ShowInterstitial(null, false);
         MapBehavior.instance?.Hide();
         AnalyticsManager.Instance?.LogLevelStart(new AnalyticsParameter("level_no", index));
-        // The board comes once what the start changed (its life) is on disk; the old one goes at once, so a replay
-        // never shows it while the write runs.
         UIController.HidePage<UIMainMenu>(() =>
         {
-            if (SaveController.IsWriting) LevelController.UnloadLevel();
-            SaveController.WhenWritten(() =>
-            {
-                AdsManager.EnableBanner();
-                UIController.ShowPage<UIGame>();
-                gc.levelController.LoadLevel(index, onLevelLoaded);
-                isGameActive = true;
-            });
+            AdsManager.EnableBanner();
+            UIController.ShowPage<UIGame>();
+            gc.levelController.LoadLevel(index, onLevelLoaded);
+            isGameActive = true;
         });
     }
 

@@ -159,7 +159,8 @@ public sealed class LevelController : Component
         dealScope.Dispose(); // the deal's draws end here; the using covers the early return above
         // The replay and the next level get their deals checked while this one is played.
         deals?.PrepareOnly(level, levelIndex + 1 < database.AmountOfLevels ? database.GetLevel(levelIndex + 1) : null);
-        levelSpawnAnimation.Play(levelRepresentation, () => OnSpawnFinished(onLevelLoaded));
+        // Taps come on once what the start changed (its life) is on disk: a kill cannot give that back.
+        levelSpawnAnimation.Play(levelRepresentation, () => SaveController.WhenWritten(() => OnSpawnFinished(onLevelLoaded)));
         dock.PlayAppearAnimation();
         LoadBackground(null);
     }

@@ -35,7 +35,9 @@ public static class DailyCommand
         for (int d = 0; d < days; d++)
         {
             DateOnly date = first.AddDays(d);
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
             DailyBoard? board = DailyPlan.Make(database, date);
+            double makeMs = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             if (board == null)
             {
                 Console.WriteLine($"{date:yyyy-MM-dd}: no board");
@@ -55,7 +57,7 @@ public static class DailyCommand
             winRates[DailyPlan.Step(date)].Add(report.PlayerWinRate);
             bool ok = !problems.Any(p => !p.IsWarning) && verdict == SolveVerdict.Solved;
             if (!ok) faults++;
-            Console.WriteLine($"{(ok ? "ok  " : "FAIL")} {date:yyyy-MM-dd} {date.DayOfWeek,-9} seed {board.Seed,10} deal {board.DealSeed,10} ({board.Tries} tried): {board.Recipe} -> {report.Tiles} tiles, day's deal {verdict}, solved7 {report.SolvedShare7:P0}, player {report.PlayerWinRate:P0}");
+            Console.WriteLine($"{(ok ? "ok  " : "FAIL")} {date:yyyy-MM-dd} {date.DayOfWeek,-9} seed {board.Seed,10} deal {board.DealSeed,10} ({board.Tries} tried, made in {makeMs:F0} ms): {board.Recipe} -> {report.Tiles} tiles, day's deal {verdict}, solved7 {report.SolvedShare7:P0}, player {report.PlayerWinRate:P0}");
             foreach (LevelFault fault in problems) Console.WriteLine($"     {fault}");
         }
         Console.WriteLine($"{days} daily boards written to {output}; {faults} with faults.");

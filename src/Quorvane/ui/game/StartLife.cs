@@ -3,7 +3,8 @@ namespace Quorvane;
 /// <summary>
 /// The life a level start costs, taken at most once per start: the menu takes it as the level starts, quitting at
 /// full lives takes it at once, and whichever comes second finds it already paid. A life taken is written at once,
-/// and the level waits for that write (<see cref="GameController.LoadLevel"/>), so a kill cannot give it back.
+/// and the board takes no taps before that write is done (<see cref="LevelController.LoadLevel"/>), so a kill
+/// cannot give it back.
 /// </summary>
 public static class StartLife
 {
