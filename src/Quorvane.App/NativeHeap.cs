@@ -15,10 +15,24 @@ public static partial class NativeHeap
     [LibraryImport("libc", EntryPoint = "mallopt")]
     private static partial int MallOpt(int option, int value);
 
+    /// <summary>glibc's M_MMAP_THRESHOLD and M_TRIM_THRESHOLD.</summary>
+    const int MMAP_THRESHOLD_OPTION = -3, TRIM_THRESHOLD_OPTION = -1;
+    /// <summary>glibc's own starting value, kept fixed.</summary>
+    const int LARGE_BLOCK_BYTES = 128 * 1024;
+
     public static void UseOneArena()
     {
         if (!OperatingSystem.IsLinux()) return;
-        try { MallOpt(ARENA_MAX_OPTION, 1); }
+        try
+        {
+            MallOpt(ARENA_MAX_OPTION, 1);
+            // Setting these turns off glibc's habit of raising the threshold to the size of each large block freed:
+            // after the first painted picture is freed, the next ones would come from the heap and leave it
+            // fragmented and resident. Fixed, every large block (pictures, glyph atlases) is mapped on its own and
+            // goes back to the system when freed.
+            MallOpt(MMAP_THRESHOLD_OPTION, LARGE_BLOCK_BYTES);
+            MallOpt(TRIM_THRESHOLD_OPTION, LARGE_BLOCK_BYTES);
+        }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             // Not glibc: its own allocator decides.

@@ -40,8 +40,21 @@ public sealed unsafe class FontRaster : IDisposable
             if (recs != null) RL.MemFree(recs);
             return null;
         }
+        atlas.Height = UsedRows(recs, codepoints.Length, padding, atlas.Height);
         Premultiply(ref atlas);
         return new FontRaster(glyphs, recs, codepoints.Length, size, padding, atlas);
+    }
+
+    /// <summary>
+    /// raylib sizes a glyph atlas to a power of two and fills it from the top, leaving up to two thirds of its
+    /// rows empty; the texture keeps only the rows down to the lowest glyph's padding. The rows stay in place,
+    /// so every glyph samples the same texels as before.
+    /// </summary>
+    static int UsedRows(Rectangle* recs, int count, int padding, int height)
+    {
+        float bottom = 0;
+        for (int i = 0; i < count; i++) bottom = Math.Max(bottom, recs[i].Y + recs[i].Height + padding);
+        return Math.Clamp((int)MathF.Ceiling(bottom), 1, height);
     }
 
     /// <summary>Glyph atlases come white with coverage in alpha; the blend wants colour scaled by alpha.</summary>

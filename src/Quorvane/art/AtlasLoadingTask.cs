@@ -31,6 +31,18 @@ public sealed class AtlasLoadingTask : LoadingTask
         tweenCase.Kill();
         if (painting.IsCompletedSuccessfully) GameArt.Upload(painting.Result);
         else Log.Error($"[Art]: painting the atlas failed ({painting.Exception?.GetBaseException().Message}); it is painted again on first use.");
+        painting = null;
+        ReleasePaintedPixels();
         CompleteTask();
+    }
+
+    /// <summary>
+    /// The painted pixels are the run's one large buffer and are garbage once uploaded; a compacting collection
+    /// now hands their pages back before the rest of loading would grow into fresh ones.
+    /// </summary>
+    static void ReleasePaintedPixels()
+    {
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
     }
 }

@@ -37,6 +37,14 @@ public class AtlasLayoutTests
     }
 
     [Fact]
+    public void The_atlas_ends_at_the_lowest_gutter_so_no_empty_rows_take_memory()
+    {
+        var atlas = AtlasFixture.Atlas;
+        int lowest = atlas.Regions.Values.Max(r => r.Y + r.Height + 2);
+        Assert.Equal(lowest, atlas.Height);
+    }
+
+    [Fact]
     public void Regions_and_their_gutters_never_overlap()
     {
         var regions = AtlasFixture.Atlas.Regions.Values.ToArray();

@@ -36,11 +36,11 @@ internal static class AtlasPacker
             shelfHeight = Math.Max(shelfHeight, h);
         }
 
-        int used = shelfY + shelfHeight;
-        atlasHeight = 256;
-        while (atlasHeight < used) atlasHeight *= 2;
+        // Exactly the rows the shelves fill: rounding up to a power of two left a third of the texture empty,
+        // and every empty row costs memory twice (the painted copy and the one the GL driver keeps).
+        atlasHeight = Math.Max(1, shelfY + shelfHeight);
         if (atlasHeight > MAX_SIZE)
-            throw new InvalidOperationException($"The pictures need {used} rows, more than the atlas allows.");
+            throw new InvalidOperationException($"The pictures need {atlasHeight} rows, more than the atlas allows.");
         return places;
     }
 }
