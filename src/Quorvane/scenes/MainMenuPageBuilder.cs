@@ -53,9 +53,11 @@ public static class MainMenuPageBuilder
         MenuWidgets.Outlined(UIBuilder.Label(store.Transform, "Caption", "Store", 38, Color.White, new Vector2(0.5f, 0f), new Vector2(0, -40), new Vector2(160, 50)), UIBuilder.DarkText, 3);
         page.storeButton = new UIMainMenuButton { rect = store.SceneObject.RectTransform, button = store };
 
-        var daily = MenuWidgets.Round(column, "Daily", atlas, "ui/flame", Color.White, new Vector2(0f, 0.5f), new Vector2(105, -120), 150);
+        // As far out as the store button on the other side, clear of the map's winding path.
+        var daily = MenuWidgets.Round(column, "Daily", atlas, "ui/flame", Color.White, new Vector2(0f, 0.5f), new Vector2(30, -120), 150);
         MenuWidgets.Outlined(UIBuilder.Label(daily.Transform, "Caption", "Daily", 38, Color.White, new Vector2(0.5f, 0f), new Vector2(0, -40), new Vector2(160, 50)), UIBuilder.DarkText, 3);
-        var badge = UIBuilder.Icon(daily.Transform, "Streak Badge", atlas.Sprite("ui/disc"), new Vector2(1f, 1f), new Vector2(-14, -14), new Vector2(64, 64), Color.FromHex("#E94B3C"));
+        // On the outer corner, so the path never runs under it.
+        var badge = UIBuilder.Icon(daily.Transform, "Streak Badge", atlas.Sprite("ui/disc"), new Vector2(0f, 1f), new Vector2(14, -14), new Vector2(64, 64), Color.FromHex("#E94B3C"));
         badge.RaycastTarget = false;
         page.dailyStreakText = UIBuilder.Label(badge.Transform, "Streak", "0", 36, Color.White, new Vector2(0.5f, 0.5f), new Vector2(0, 2), new Vector2(64, 50));
         page.dailyButton = daily;

@@ -166,6 +166,29 @@ public sealed class MapTests
     }
 
     [Fact]
+    public void The_path_never_runs_under_the_daily_button_its_badge_or_its_caption()
+    {
+        using var game = AtLevel(12);
+        var daily = game.Menu.dailyButton!;
+        var parts = new List<Graphic>();
+        daily.SceneObject.GetComponentsInChildren(parts);
+        float right = parts.Max(p => p.RectTransform.ScreenBounds.XMax);
+        // The map scrolls up and down only, so a button reaching this far across would pass under it.
+        var centre = ViewCentre(game);
+        for (int pass = 0; pass < 4; pass++)
+        {
+            foreach (var chunk in game.Map.LoadedChunks)
+                foreach (var level in chunk.levels)
+                {
+                    var b = level.SceneObject.RectTransform!.ScreenBounds;
+                    Assert.True(b.X > right, $"level {level.SceneObject.Name} reaches {b.X}, the daily button {right}");
+                }
+            game.Wheel(centre, 6);
+            game.Wait(1.5f);
+        }
+    }
+
+    [Fact]
     public void Both_ends_stretch_under_a_drag_and_spring_back()
     {
         using var game = AtLevel(0);

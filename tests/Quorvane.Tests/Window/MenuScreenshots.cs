@@ -62,7 +62,8 @@ public sealed class MenuScreenshots
         double scale = Math.Min(menu.Width / 1080.0, menu.Height / 1920.0);
         int midX = menu.Width / 2;
 
-        window.Drag(midX, menu.Height * 55 / 100, midX, menu.Height * 30 / 100);
+        // The map follows the finger: dragging down brings the higher levels in.
+        window.Drag(midX, menu.Height * 30 / 100, midX, menu.Height * 55 / 100);
         XWindow.ParkPointer();
         var dragged = Settled(window, game, menu, "the map at rest after a drag", "menu-drag");
         dragged.Save(Screenshots.PathOf("menu-2-map-dragged"));
