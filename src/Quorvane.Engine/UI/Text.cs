@@ -115,12 +115,12 @@ public sealed class Text : Graphic
             foreach (var word in paragraph.Split(' '))
             {
                 string candidate = line.Length == 0 ? word : line + " " + word;
-                if (line.Length > 0 && EngineLoop.Platform.MeasureText(candidate, FontSize).X > width)
+                if (line.Length > 0 && !Fits(candidate, width))
                 {
                     wrapped.Add(line);
-                    line = word;
+                    candidate = word;
                 }
-                else line = candidate;
+                line = BreakLongWord(candidate, width, wrapped);
             }
             wrapped.Add(line);
         }
@@ -128,6 +128,21 @@ public sealed class Text : Graphic
         lineSizes = new Vector2[lines.Length];
         measuredPixelSize = -1;
     }
+
+    // A word wider than the box (a folder path) is broken between letters; returns what is left of it.
+    string BreakLongWord(string line, float width, List<string> wrapped)
+    {
+        while (line.Length > 1 && !Fits(line, width))
+        {
+            int cut = line.Length - 1;
+            while (cut > 1 && !Fits(line[..cut], width)) cut--;
+            wrapped.Add(line[..cut]);
+            line = line[cut..];
+        }
+        return line;
+    }
+
+    bool Fits(string line, float width) => EngineLoop.Platform.MeasureText(line, FontSize).X <= width;
 
     void Measure(float px)
     {

@@ -289,12 +289,13 @@ public sealed class LevelPagesTests
         Assert.True(EngineLoop.CloseRequested, "Quit on the menu's question did not close the game");
     }
 
-    public enum PopUp { QuitLevel, QuitGame, GameOver }
+    public enum PopUp { QuitLevel, QuitGame, GameOver, Privacy }
 
     [Theory]
     [InlineData(PopUp.QuitLevel)]
     [InlineData(PopUp.QuitGame)]
     [InlineData(PopUp.GameOver)]
+    [InlineData(PopUp.Privacy)]
     public void A_pop_ups_message_is_body_size_wrapped_whole_inside_its_panel(PopUp popUp)
     {
         using var game = OnMenu(LosingLevel());
@@ -304,6 +305,13 @@ public sealed class LevelPagesTests
             case PopUp.QuitGame:
                 Escape(game);
                 message = Menu.quitPopUp!.messageText!;
+                break;
+            case PopUp.Privacy:
+                // The body names the data folder, a long word the panel has to break.
+                game.Click(SettingsPanel.Instance!.gearButton!);
+                game.Wait(0.6f);
+                game.Click(SettingsPanel.Instance.SettingsButtonsInfo.Select(i => i.settingsButton).OfType<SettingsPrivacyButton>().Single());
+                message = PrivacyPanel.Instance!.bodyText!;
                 break;
             case PopUp.QuitLevel:
                 game.PlayFromMenu();

@@ -18,17 +18,12 @@ public sealed class PrivacyPanel : Component, IBackClosable
     public static PrivacyPanel? Instance => instance != null && instance.IsAlive ? instance : null;
     public bool IsOpened => SceneObject.ActiveSelf;
 
-    /// <summary>The panel's words, naming the data folder of this run.</summary>
+    /// <summary>The panel's words, naming the data folder of this run; the panel breaks the lines.</summary>
     public static string Body(string dataFolder) =>
-        "Quorvane keeps your progress, coins, lives,\n" +
-        "power-ups and settings on this computer,\n" +
-        "in the folder:\n" +
+        "Quorvane keeps your progress, coins, lives, power-ups and settings on this computer, in the folder:\n" +
         dataFolder + "\n\n" +
-        "It also logs what happens in the game there,\n" +
-        "for its own use.\n\n" +
-        "Nothing leaves this machine: the game sends\n" +
-        "no data anywhere. Delete the folder to\n" +
-        "remove everything and start over.";
+        "It also logs what happens in the game there, for its own use.\n\n" +
+        "Nothing leaves this machine: the game sends no data anywhere. Delete the folder to remove everything and start over.";
 
     public static void Open()
     {
