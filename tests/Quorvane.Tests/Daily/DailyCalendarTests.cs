@@ -88,6 +88,8 @@ public sealed class DailyCalendarTests
     public void Todays_win_starts_a_streak_that_the_next_day_keeps_and_a_missed_day_ends()
     {
         using var game = Boot();
+        // No streak shows no badge: a "0" disc reads like a notification.
+        Assert.False(Menu.dailyStreakBadge!.ActiveInHierarchy);
         OpenCalendar(game);
         game.Click(Calendar.TileOf(Today)!.button);
         game.WaitForLevel();
@@ -96,6 +98,7 @@ public sealed class DailyCalendarTests
         game.ClickWhenReady(Complete.homeButton);
         Assert.True(game.StepUntil(() => Menu.IsPageDisplayed, 600));
         Assert.Equal("1", Menu.dailyStreakText!.Value);
+        Assert.True(Menu.dailyStreakBadge.ActiveInHierarchy);
         game.Wait(1f);
         OpenCalendar(game);
         Assert.Equal("1 day in a row", Calendar.streakLabel.Value);
