@@ -91,6 +91,13 @@ public sealed class DailyCalendarTests
         // No streak shows no badge: a "0" disc reads like a notification.
         Assert.False(Menu.dailyStreakBadge!.ActiveInHierarchy);
         OpenCalendar(game);
+        // January 2027 takes five weeks: the panel ends under the fifth, the streak keeps its place under the top.
+        var panel = Calendar.panel;
+        float FromTop(RectTransform r) => r.AnchoredPosition.Y + Calendar.content.AnchoredPosition.Y - panel.SizeDelta.Y / 2;
+        float lowest = Calendar.days.Where(d => d.button.SceneObject.ActiveSelf)
+            .Min(d => d.button.SceneObject.RectTransform!.AnchoredPosition.Y - d.button.SceneObject.RectTransform!.SizeDelta.Y / 2);
+        Assert.InRange(lowest + Calendar.content.AnchoredPosition.Y + panel.SizeDelta.Y / 2, 0f, 80f);
+        Assert.Equal(440f - 1160f / 2, FromTop(Calendar.streakLabel.RectTransform), 1f);
         game.Click(Calendar.TileOf(Today)!.button);
         game.WaitForLevel();
         WinBySolution(game);
