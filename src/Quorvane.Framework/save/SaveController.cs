@@ -307,6 +307,8 @@ public static class SaveController
 
     static void OnFrameEnded()
     {
+        // Play time runs with the frames; without this the save's game time never grows.
+        UpdateTime(EngineTime.TimeSinceStart);
         if (writeAtFrameEnd)
         {
             writeAtFrameEnd = false;

@@ -8,7 +8,8 @@ public static class DailyPageBuilder
 {
     public const int SORTING_ORDER = 14;
     static readonly Vector2 PanelSize = new(960, 1160);
-    const float CELL = 126, PLATE = 112;
+    public const float CELL = 126;
+    const float PLATE = 112;
     static readonly string[] WeekDays = ["Mo", "Tu", "We", "Th", "Fr", "Sa", "Su"];
 
     public static UIDaily Build(Transform root, GameAtlas atlas)
@@ -20,18 +21,24 @@ public static class DailyPageBuilder
         var centre = new Vector2(0.5f, 0.5f);
         var panel = UIBuilder.Panel(MenuWidgets.Column(safe.Transform), "Panel", atlas.Sprite("ui/panel"), Color.White, centre, new Vector2(0, -30), PanelSize);
         page.panel = panel.RectTransform;
-        UIBuilder.Ribbon(panel.Transform, atlas, "Daily challenge", new Vector2(0, PanelSize.Y / 2 + 40), 720);
+        page.fullHeight = PanelSize.Y;
         page.closeButton = MenuWidgets.Round(panel.Transform, "Close", atlas, "ui/close", Color.FromHex("#E94B3C"), new Vector2(1f, 1f), new Vector2(30, 30), 120);
+        // Everything but the corner button hangs from here, so a shorter month can shorten the panel under it.
+        var content = SceneObject.CreateUI("Content", panel.Transform);
+        content.RectTransform!.Anchor(centre, Vector2.Zero, Vector2.Zero);
+        page.content = content.RectTransform;
+        var holder = content.Transform;
+        UIBuilder.Ribbon(holder, atlas, "Daily challenge", new Vector2(0, PanelSize.Y / 2 + 40), 720);
 
-        UIBuilder.Icon(panel.Transform, "Flame", atlas.Sprite("ui/flame"), centre, new Vector2(-220, 440), new Vector2(96, 96));
-        page.streakLabel = UIBuilder.Label(panel.Transform, "Streak", "0 days in a row", 52, UIBuilder.DarkText, centre, new Vector2(40, 440), new Vector2(480, 80));
-        page.monthLabel = UIBuilder.Label(panel.Transform, "Month", "", 60, UIBuilder.DarkText, centre, new Vector2(0, 350), new Vector2(700, 90));
+        UIBuilder.Icon(holder, "Flame", atlas.Sprite("ui/flame"), centre, new Vector2(-220, 440), new Vector2(96, 96));
+        page.streakLabel = UIBuilder.Label(holder, "Streak", "0 days in a row", 52, UIBuilder.DarkText, centre, new Vector2(40, 440), new Vector2(480, 80));
+        page.monthLabel = UIBuilder.Label(holder, "Month", "", 60, UIBuilder.DarkText, centre, new Vector2(0, 350), new Vector2(700, 90));
 
         float left = -3 * CELL;
         for (int c = 0; c < 7; c++)
-            UIBuilder.Label(panel.Transform, "Weekday " + WeekDays[c], WeekDays[c], 36, Color.FromHex("#8C7B66"), centre, new Vector2(left + c * CELL, 270), new Vector2(CELL, 50));
+            UIBuilder.Label(holder, "Weekday " + WeekDays[c], WeekDays[c], 36, Color.FromHex("#8C7B66"), centre, new Vector2(left + c * CELL, 270), new Vector2(CELL, 50));
         for (int i = 0; i < page.days.Length; i++)
-            page.days[i] = Day(panel.Transform, atlas, new Vector2(left + i % 7 * CELL, 175 - i / 7 * CELL));
+            page.days[i] = Day(holder, atlas, new Vector2(left + i % 7 * CELL, 175 - i / 7 * CELL));
         obj.SetActive(true);
         return page;
     }

@@ -59,6 +59,7 @@ public static class MainMenuPageBuilder
         // On the outer corner, so the path never runs under it.
         var badge = UIBuilder.Icon(daily.Transform, "Streak Badge", atlas.Sprite("ui/disc"), new Vector2(0f, 1f), new Vector2(14, -14), new Vector2(64, 64), Color.FromHex("#E94B3C"));
         badge.RaycastTarget = false;
+        page.dailyStreakBadge = badge.SceneObject;
         page.dailyStreakText = UIBuilder.Label(badge.Transform, "Streak", "0", 36, Color.White, new Vector2(0.5f, 0.5f), new Vector2(0, 2), new Vector2(64, 50));
         page.dailyButton = daily;
 

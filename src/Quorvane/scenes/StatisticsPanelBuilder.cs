@@ -62,7 +62,7 @@ public static class StatisticsPanelBuilder
             bar.RaycastTarget = false;
             bar.RectTransform.Pivot = new Vector2(0.5f, 0f);
             bars[i] = bar.RectTransform;
-            figures[i] = UIBuilder.Label(panel.Transform, "Stars " + (i + 1), "0", 30, UIBuilder.DarkText, Centre, new Vector2(x, chartBottom + StatisticsPanel.CHART_HEIGHT + 24), new Vector2(slot, 40));
+            figures[i] = UIBuilder.Label(panel.Transform, "Stars " + (i + 1), "0", 30, UIBuilder.DarkText, Centre, new Vector2(x, chartBottom + 24), new Vector2(slot, 40));
             UIBuilder.Label(panel.Transform, "Chapter " + (i + 1), (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 30, Color.FromHex("#8C7B66"), Centre, new Vector2(x, chartBottom - 30), new Vector2(slot, 40));
         }
 

@@ -105,7 +105,16 @@ public sealed class DailyCalendarTests
     public void Todays_win_starts_a_streak_that_the_next_day_keeps_and_a_missed_day_ends()
     {
         using var game = Boot();
+        // No streak shows no badge: a "0" disc reads like a notification.
+        Assert.False(Menu.dailyStreakBadge!.ActiveInHierarchy);
         OpenCalendar(game);
+        // January 2027 takes five weeks: the panel ends under the fifth, the streak keeps its place under the top.
+        var panel = Calendar.panel;
+        float FromTop(RectTransform r) => r.AnchoredPosition.Y + Calendar.content.AnchoredPosition.Y - panel.SizeDelta.Y / 2;
+        float lowest = Calendar.days.Where(d => d.button.SceneObject.ActiveSelf)
+            .Min(d => d.button.SceneObject.RectTransform!.AnchoredPosition.Y - d.button.SceneObject.RectTransform!.SizeDelta.Y / 2);
+        Assert.InRange(lowest + Calendar.content.AnchoredPosition.Y + panel.SizeDelta.Y / 2, 0f, 80f);
+        Assert.Equal(440f - 1160f / 2, FromTop(Calendar.streakLabel.RectTransform), 1f);
         game.Click(Calendar.TileOf(Today)!.button);
         game.WaitForLevel();
         WinBySolution(game);
@@ -113,6 +122,7 @@ public sealed class DailyCalendarTests
         game.ClickWhenReady(Complete.homeButton);
         Assert.True(game.StepUntil(() => Menu.IsPageDisplayed, 600));
         Assert.Equal("1", Menu.dailyStreakText!.Value);
+        Assert.True(Menu.dailyStreakBadge.ActiveInHierarchy);
         game.Wait(1f);
         OpenCalendar(game);
         Assert.Equal("1 day in a row", Calendar.streakLabel.Value);

@@ -49,7 +49,8 @@ public sealed class PlayerStatistics
             : string.Format(CultureInfo.InvariantCulture, "{0} h {1:00} min", minutes / 60, minutes % 60);
     }
 
-    // The won level whose measured win rate is lowest; levels never measured do not count.
+    // The won level whose measured win rate is lowest; levels never measured do not count. On a tie the later
+    // level wins, so early levels the model always wins do not stand for the hardest.
     static string Hardest(LevelDatabase? database, int levelsWon)
     {
         if (database == null) return HIDDEN;
@@ -57,7 +58,7 @@ public sealed class PlayerStatistics
         float lowest = float.MaxValue;
         for (int i = 0; i < Math.Min(levelsWon, database.AmountOfLevels); i++)
         {
-            if (database.GetLevel(i)?.difficulty is not { } d || d.winRate >= lowest) continue;
+            if (database.GetLevel(i)?.difficulty is not { } d || d.winRate > lowest) continue;
             lowest = d.winRate;
             best = i;
         }

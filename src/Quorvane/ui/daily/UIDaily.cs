@@ -16,6 +16,10 @@ public sealed class UIDaily : UIPage, IBackClosable
     public Text monthLabel = null!;
     public Text streakLabel = null!;
     public RectTransform panel = null!;
+    /// <summary>Holds all of the panel but its close button; moved so the month keeps its place under the top.</summary>
+    public RectTransform content = null!;
+    /// <summary>The panel's height with all six weeks.</summary>
+    public float fullHeight;
     public readonly DailyDayTile[] days = new DailyDayTile[ROWS * 7];
     UIPanelAnimation? appear;
     SimpleCallback? reportClosed;
@@ -81,6 +85,7 @@ public sealed class UIDaily : UIPage, IBackClosable
         int streak = DailyChallenge.Streak;
         streakLabel.Value = string.Format(CultureInfo.InvariantCulture, streak == 1 ? "{0} day in a row" : "{0} days in a row", streak);
         int blanks = DailyMonth.LeadingBlanks(today), count = DailyMonth.Days(today);
+        FitToWeeks((blanks + count + 6) / 7);
         pulse.KillActive();
         pulse = null;
         for (int i = 0; i < days.Length; i++)
@@ -96,6 +101,14 @@ public sealed class UIDaily : UIPage, IBackClosable
             if (day == today)
                 pulse = days[i].todayRim.Transform.DOPingPongScale(1f, 1.06f, 0.8f, Ease.Type.SineOut, Ease.Type.SineIn, unscaledTime: true);
         }
+    }
+
+    // The panel ends under the month's last week, its top where it is.
+    void FitToWeeks(int weeks)
+    {
+        float shorter = (ROWS - weeks) * DailyPageBuilder.CELL;
+        panel.SizeDelta = new Vector2(panel.SizeDelta.X, fullHeight - shorter);
+        content.AnchoredPosition = new Vector2(0, -shorter / 2);
     }
 
     public override void PlayHideAnimation()

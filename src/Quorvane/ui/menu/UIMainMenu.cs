@@ -32,6 +32,8 @@ public sealed class UIMainMenu : UIPage
     /// <summary>Opens the daily challenge's calendar; its badge shows the streak.</summary>
     public Button? dailyButton;
     public Text? dailyStreakText;
+    /// <summary>Shown only with a streak running: a "0" disc reads like a notification.</summary>
+    public SceneObject? dailyStreakBadge;
     /// <summary>The stars won over all levels, beside the coins.</summary>
     public Text? starsText;
 
@@ -83,6 +85,7 @@ public sealed class UIMainMenu : UIPage
     {
         if (starsText != null) starsText.Value = LevelStars.Total.ToString(CultureInfo.InvariantCulture);
         if (dailyStreakText != null) dailyStreakText.Value = DailyChallenge.Streak.ToString(CultureInfo.InvariantCulture);
+        dailyStreakBadge?.SetActive(DailyChallenge.Streak > 0);
     }
 
     public override void PlayShowAnimation()

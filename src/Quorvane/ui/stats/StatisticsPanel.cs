@@ -12,6 +12,8 @@ public sealed class StatisticsPanel : Component, IBackClosable
 {
     public const string TITLE = "Statistics";
     public const float CHART_HEIGHT = 220;
+    // From a bar's top to the middle of its count.
+    const float FIGURE_GAP = 24;
 
     public Button? closeButton;
     public Text levelsWon = null!;
@@ -62,7 +64,11 @@ public sealed class StatisticsPanel : Component, IBackClosable
         {
             int value = i < s.StarsPerChapter.Length ? s.StarsPerChapter[i] : 0;
             var size = chartBars[i].SizeDelta;
-            chartBars[i].SizeDelta = new Vector2(size.X, Math.Max(6, CHART_HEIGHT * Math.Min(value, most) / most));
+            float height = Math.Max(6, CHART_HEIGHT * Math.Min(value, most) / most);
+            chartBars[i].SizeDelta = new Vector2(size.X, height);
+            // Each count stands just above its own bar.
+            var figure = chartFigures[i].RectTransform;
+            figure.AnchoredPosition = new Vector2(figure.AnchoredPosition.X, chartBars[i].AnchoredPosition.Y + height + FIGURE_GAP);
             chartFigures[i].Value = value.ToString(CultureInfo.InvariantCulture);
         }
     }
