@@ -107,15 +107,14 @@ public sealed class UIGame : UIPage
         AudioController.PlaySound(AudioController.Sounds.buttonSound, 1f, 1f);
     }
 
-    // The start's life is not given back on a quit; with endless lives there is none to lose.
-    static bool QuitCostsALife() => !LivesManager.IsInfinite;
+    // The life the start paid is not given back on a quit; with endless lives none was paid.
+    static bool QuitCostsALife() => StartLife.IsPaid;
 
     public void ExitPopCloseButton() => exitPopUp?.Hide();
 
     public void ExitPopUpConfirmExitButton()
     {
-        // A start costs one life at most: at full lives the quit takes it, and the menu's later take finds it paid.
-        if (LivesManager.IsMaxLives) StartLife.Take();
+        // The start has paid its life already; a quit gives it not back and takes no more.
         UIController.HidePage<UIGame>();
         GameController.ReturnToMenu();
         exitPopUp?.Hide();
