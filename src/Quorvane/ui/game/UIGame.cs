@@ -107,8 +107,8 @@ public sealed class UIGame : UIPage
         AudioController.PlaySound(AudioController.Sounds.buttonSound, 1f, 1f);
     }
 
-    // The life the start paid is not given back on a quit; with endless lives none was paid.
-    static bool QuitCostsALife() => StartLife.IsPaid;
+    // The life the start paid is not given back on a quit; endless lives make up for it, and a free start paid none.
+    static bool QuitCostsALife() => StartLife.IsPaid && !LivesManager.IsInfinite;
 
     public void ExitPopCloseButton() => exitPopUp?.Hide();
 
