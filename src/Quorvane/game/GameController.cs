@@ -89,12 +89,14 @@ public sealed class GameController : Component
         DailyChallenge.Clear();
     }
 
-    public static void LoadLevel(int index, SimpleCallback? onLevelLoaded)
+    public static void LoadLevel(int index, SimpleCallback? onLevelLoaded) => LoadLevel(index, onLevelLoaded, false);
+
+    static void LoadLevel(int index, SimpleCallback? onLevelLoaded, bool carriesWonLife)
     {
         var gc = gameController;
         if (gc == null || gc.levelController == null) return;
         DailyChallenge.Left();
-        StartLife.Begin();
+        StartLife.Pay(carriesWonLife);
         LevelStars.LevelStarted();
         AdsManager.ShowInterstitial(null, false);
         MapBehavior.instance?.Hide();
@@ -113,7 +115,7 @@ public sealed class GameController : Component
     {
         var gc = gameController;
         if (gc == null || gc.levelController == null) return;
-        StartLife.MarkTaken();
+        StartLife.Free();
         LevelStars.LevelStarted();
         MapBehavior.instance?.Hide();
         UIController.HidePage<UIDaily>();
@@ -157,7 +159,7 @@ public sealed class GameController : Component
         UIController.HidePage<UIGame>(gc.showGameOver);
     }
 
-    public static void LoadNextLevel(SimpleCallback? onLevelLoaded) => LoadLevel(LevelController.DisplayedLevelIndex, onLevelLoaded);
+    public static void LoadNextLevel(SimpleCallback? onLevelLoaded) => LoadLevel(LevelController.DisplayedLevelIndex, onLevelLoaded, true);
 
     // Straight from the result page to the new board: the menu is not shown on the way.
     public static void ReplayLevel()

@@ -1,29 +1,39 @@
 namespace Quorvane;
 
 /// <summary>
-/// The life a level start costs, taken at most once per start: the menu takes it as the level starts, quitting at
-/// full lives takes it at once, and whichever comes second finds it already paid. A life taken is written at once,
-/// and the board takes no taps before that write is done (<see cref="LevelController.LoadLevel"/>), so a kill
-/// cannot give it back.
+/// The one owner of what a level start costs: every start pays one life as it starts (menu, map, replay, the
+/// tutorial's level 1, a level opened on the command line), except the next level after a win, which carries the
+/// won level's life on. Going home from a win gives that life back, and only a life that was paid. A life taken is
+/// written at once, and the board takes no taps before that write is done (<see cref="LevelController.LoadLevel"/>),
+/// so a kill cannot give it back.
 /// </summary>
 public static class StartLife
 {
-    static bool taken = true;
+    static bool paid;
 
-    public static bool IsTaken => taken;
+    /// <summary>The level being played (or just won) holds a life it paid.</summary>
+    public static bool IsPaid => paid;
 
-    /// <summary>A level has been started: its life is owed.</summary>
-    public static void Begin() => taken = false;
-
-    /// <summary>Takes this start's life unless it has been taken already.</summary>
-    public static void Take()
+    /// <summary>A level starts: it pays its life now, unless it goes on from a won level whose life it carries.</summary>
+    public static void Pay(bool carriedFromWin)
     {
-        if (taken) return;
-        taken = true;
+        if (carriedFromWin && paid) return;
+        paid = false;
+        // Endless lives take nothing, so there is nothing to give back either.
+        if (LivesManager.IsInfinite) return;
+        paid = true;
         LivesManager.RemoveLife();
         SaveController.SaveNow();
     }
 
-    /// <summary>The start's life was paid some other way (a replay pays up front).</summary>
-    public static void MarkTaken() => taken = true;
+    /// <summary>A start that costs no life (the daily).</summary>
+    public static void Free() => paid = false;
+
+    /// <summary>Gives the won level's life back, if it paid one.</summary>
+    public static void GiveBack()
+    {
+        if (!paid) return;
+        paid = false;
+        LivesManager.AddLife();
+    }
 }

@@ -237,7 +237,7 @@ public sealed class UIComplete : UIPage
         leaving = true;
         AudioController.PlaySound(AudioController.Sounds.buttonSound, 1f, 1f);
         UIController.HidePage<UIComplete>(GameController.ReturnToMenu);
-        LivesManager.AddLife();
+        StartLife.GiveBack();
     }
 
     static void LoadNext() => GameController.LoadNextLevel(null);

@@ -107,15 +107,15 @@ public sealed class UIGame : UIPage
         AudioController.PlaySound(AudioController.Sounds.buttonSound, 1f, 1f);
     }
 
-    // The start's life is not given back on a quit; with endless lives there is none to lose, and a daily board costs none.
-    static bool QuitCostsALife() => !LivesManager.IsInfinite && !DailyChallenge.IsPlaying;
+    // The life the start paid is not given back on a quit; endless lives make up for it, and a free start (a daily
+    // board among them) paid none.
+    static bool QuitCostsALife() => StartLife.IsPaid && !LivesManager.IsInfinite && !DailyChallenge.IsPlaying;
 
     public void ExitPopCloseButton() => exitPopUp?.Hide();
 
     public void ExitPopUpConfirmExitButton()
     {
-        // A start costs one life at most: at full lives the quit takes it, and the menu's later take finds it paid.
-        if (LivesManager.IsMaxLives) StartLife.Take();
+        // The start has paid its life already; a quit gives it not back and takes no more.
         UIController.HidePage<UIGame>();
         GameController.ReturnToMenu();
         exitPopUp?.Hide();

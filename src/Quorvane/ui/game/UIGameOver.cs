@@ -126,9 +126,8 @@ public sealed class UIGameOver : UIPage
         }
         leaving = true;
         UIController.HidePage<UIGameOver>();
+        // The replay pays its life as it starts (StartLife).
         GameController.ReplayLevel();
-        // The replay pays its life up front; quitting it later finds the life paid.
-        StartLife.Take();
     }
 
     // Escape goes back to the menu, as the menu button does.

@@ -199,11 +199,8 @@ public sealed class UIMainMenu : UIPage
         LoadLevel(id);
     }
 
-    void LoadLevel(int id)
-    {
-        GameController.LoadLevel(id, null);
-        StartLife.Take();
-    }
+    // The start pays its life as it starts (StartLife).
+    static void LoadLevel(int id) => GameController.LoadLevel(id, null);
 
     void OnStoreButtonClicked()
     {
