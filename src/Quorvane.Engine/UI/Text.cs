@@ -28,8 +28,13 @@ public sealed class Text : Graphic
                 lineSizes = new Vector2[lines.Length];
             }
             measuredPixelSize = -1;
+            wrappedWidth = -1;
         }
     }
+
+    /// <summary>Breaks lines at spaces to fit the rectangle's width, for messages; counters and captions stay one line.</summary>
+    public bool WrapWords { get; set; }
+    float wrappedWidth = -1;
 
     /// <summary>Size in reference pixels.</summary>
     public float FontSize { get; set; } = 40f;
@@ -45,6 +50,7 @@ public sealed class Text : Graphic
     {
         get
         {
+            Wrap();
             float w = 0;
             foreach (var line in lines) w = MathF.Max(w, EngineLoop.Platform.MeasureText(line, FontSize).X);
             return new Vector2(w, lines.Length * FontSize * LineSpacing);
@@ -61,6 +67,7 @@ public sealed class Text : Graphic
         float scale = rt.LossyScale.Y;
         float px = FontSize * scale;
         if (px < 1) return;
+        Wrap();
         Measure(px);
         float blockW = 0;
         for (int i = 0; i < lineSizes.Length; i++) blockW = MathF.Max(blockW, lineSizes[i].X);
@@ -92,6 +99,34 @@ public sealed class Text : Graphic
             item.Source = this;
             clip.Apply(ref item);
         }
+    }
+
+    // Runs only when the text or the rectangle's width changes.
+    void Wrap()
+    {
+        if (!WrapWords) return;
+        float width = RectTransform.Rect.Width;
+        if (width == wrappedWidth) return;
+        wrappedWidth = width;
+        var wrapped = new List<string>();
+        foreach (var paragraph in value.Split('\n'))
+        {
+            string line = "";
+            foreach (var word in paragraph.Split(' '))
+            {
+                string candidate = line.Length == 0 ? word : line + " " + word;
+                if (line.Length > 0 && EngineLoop.Platform.MeasureText(candidate, FontSize).X > width)
+                {
+                    wrapped.Add(line);
+                    line = word;
+                }
+                else line = candidate;
+            }
+            wrapped.Add(line);
+        }
+        lines = wrapped.ToArray();
+        lineSizes = new Vector2[lines.Length];
+        measuredPixelSize = -1;
     }
 
     void Measure(float px)

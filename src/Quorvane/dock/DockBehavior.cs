@@ -274,8 +274,8 @@ public sealed class DockBehavior : Component
         carried?.Release();
     }
 
-    // Steps every combination: the three start leaving once landed and go when their wait is over; the row then
-    // closes up. Oldest first, as they were made.
+    // Steps every combination, oldest first: one started by its landing is told, one whose tiles were given up
+    // starts here, and one whose wait is over goes; the row then closes up.
     void StepRemovals()
     {
         bool closeUp = false;
@@ -286,6 +286,10 @@ public sealed class DockBehavior : Component
             {
                 if (!removal.HasLanded()) continue;
                 removal.Start();
+            }
+            if (!removal.IsAnnounced)
+            {
+                removal.IsAnnounced = true;
                 AudioController.PlaySound(AudioController.Sounds.mergeSound, 0.5f, 1f);
                 TileLedger.TilesCombined(removal.Elements.Count);
                 MatchCombined?.Invoke(removal.Elements);

@@ -1,9 +1,9 @@
 namespace Quorvane;
 
 /// <summary>
-/// Three tiles the model combined, on their way out of the dock: they wait until all three have landed, then
-/// shrink and leave 0.4 s later. The dock steps it every frame; finished removals are reused, so a combination
-/// allocates no lists or callbacks.
+/// Three tiles the model combined, on their way out of the dock: the last of them to land starts them shrinking,
+/// and they leave 0.4 s later, when the dock's frame step takes them out. Finished removals are reused, so a
+/// combination allocates no lists or callbacks.
 /// </summary>
 sealed class MatchRemoval
 {
@@ -15,6 +15,9 @@ sealed class MatchRemoval
     readonly SimpleCallback finish;
     SystemTweenCases.Default? delay;
     bool started, finished;
+
+    /// <summary>The dock has told the combination's listeners.</summary>
+    public bool IsAnnounced { get; set; }
 
     /// <summary>The combined elements, handed to the combination's listeners; valid until the removal is recycled.</summary>
     public List<ISlotable> Elements { get; } = new(3);
@@ -30,6 +33,7 @@ sealed class MatchRemoval
     public void Add(SlotCase slotCase)
     {
         slotCase.IsCombined = true;
+        slotCase.Removal = this;
         cases.Add((slotCase, slotCase.Generation));
         Elements.Add(slotCase.Behavior);
     }
@@ -43,6 +47,12 @@ sealed class MatchRemoval
             if (c.IsSameOccupancy(generation) && c.IsMoving) return false;
         }
         return true;
+    }
+
+    /// <summary>One of the three came to rest: the set starts once all have.</summary>
+    public void OnLanded()
+    {
+        if (!started && HasLanded()) Start();
     }
 
     /// <summary>The three shrink one after another and leave after the delay.</summary>
@@ -66,6 +76,7 @@ sealed class MatchRemoval
         cases.Clear();
         Elements.Clear();
         started = finished = false;
+        IsAnnounced = false;
         spares.Push(this);
     }
 }

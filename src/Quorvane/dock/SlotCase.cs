@@ -13,6 +13,8 @@ public sealed class SlotCase
     public TrailRenderer? TrailRenderer { get; private set; }
     /// <summary>One of three the model combined: no longer in its row, leaving once all three have landed.</summary>
     public bool IsCombined { get; set; }
+    /// <summary>The combination it belongs to, told when it lands.</summary>
+    internal MatchRemoval? Removal { get; set; }
     /// <summary>Its combination is playing: it shrinks and leaves.</summary>
     public bool IsBeingRemoved { get; set; }
     public bool IsMoving { get; set; }
@@ -47,6 +49,7 @@ public sealed class SlotCase
         generation++;
         released = true;
         IsCombined = false;
+        Removal = null;
         IsBeingRemoved = false;
         IsMoving = false;
         MoveType = DockMoveType.Submit;
@@ -130,11 +133,12 @@ public sealed class SlotCase
         }
     }
 
-    // The dock reads the landing from the flag: a set waits for its three, the row closes up after a combination.
+    // The last of a set to come to rest starts it: the three leave 0.4 s after that moment.
     void OnShifted()
     {
         DropTrail();
         IsMoving = false;
+        Removal?.OnLanded();
     }
 
     void BeginCollection()
@@ -148,6 +152,7 @@ public sealed class SlotCase
         DropTrail();
         IsMoving = false;
         if (spriteSortOrder >= 0) Behavior.SetSortingOrder(spriteSortOrder);
+        Removal?.OnLanded();
     }
 
     public void ShiftMove(SceneObject position)

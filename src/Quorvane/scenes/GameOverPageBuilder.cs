@@ -21,7 +21,7 @@ public static class GameOverPageBuilder
         panel.RaycastTarget = false;
         page.levelFailed = new UIPanelAnimation(panel.RectTransform);
         UIBuilder.Ribbon(panel.Transform, atlas, "Out of space", new Vector2(0, 480), 780);
-        UIBuilder.Label(panel.Transform, "Message", "The dock is full.\nWatch a video to send the last three tiles back.", 44, UIBuilder.DarkText, Centre, new Vector2(0, 300), new Vector2(720, 170));
+        UIBuilder.Message(panel.Transform, "Message", "The dock is full.\nWatch a video to send the last three tiles back.", 44, UIBuilder.DarkText, Centre, new Vector2(0, 300), new Vector2(720, 170));
 
         var revive = UIBuilder.Button(safe.Transform, "Revive", atlas.Sprite("ui/button_green"), Centre, new Vector2(0, 60), new Vector2(600, 180));
         UIBuilder.Icon(revive.Transform, "Video", atlas.Sprite("ui/video"), Centre, new Vector2(-170, 6), new Vector2(100, 100));

@@ -26,10 +26,9 @@ public static class PrivacyPanelBuilder
         var atlas = GameArt.IsPainted ? GameArt.Atlas : null;
         var panel = UIBuilder.Panel(root.Transform, "Panel", atlas?.Sprite("ui/panel"), Color.White, Centre, Vector2.Zero, new Vector2(900, 1000));
         panel.RaycastTarget = true;
-        UIBuilder.Label(panel.Transform, "Title", PrivacyPanel.TITLE, 80, UIBuilder.DarkText, new Vector2(0.5f, 1f), new Vector2(0, -80), new Vector2(800, 110));
-        var body = UIBuilder.Label(panel.Transform, "Body", "", 38, UIBuilder.DarkText, Centre, new Vector2(0, -40), new Vector2(820, 760));
-        var close = UIBuilder.Button(panel.Transform, "Close", atlas?.Sprite("ui/round_white"), new Vector2(1f, 1f), new Vector2(30, 30), new Vector2(110, 110), sliced: false);
-        UIBuilder.Icon(close.Transform, "Cross", atlas?.Sprite("ui/close"), Centre, new Vector2(0, 5), new Vector2(60, 60), UIBuilder.DarkText);
+        UIBuilder.Ribbon(panel.Transform, atlas, PrivacyPanel.TITLE, new Vector2(0, 480), 640);
+        var body = UIBuilder.Message(panel.Transform, "Body", "", 40, UIBuilder.DarkText, Centre, new Vector2(0, -40), new Vector2(820, 760));
+        var close = UIBuilder.CloseButton(panel.Transform, atlas);
         return root.AddComponent<PrivacyPanel>(p =>
         {
             p.closeButton = close;

@@ -7,6 +7,8 @@ namespace Quorvane;
 public static class SettingsColumnBuilder
 {
     const float BUTTON_SIZE = 120;
+    const float CAPTION_GAP = 16;
+    public const string CAPTION = "Caption";
 
     public static SettingsPanel Build(Transform parent, GameAtlas atlas, SettingsData data, Vector2 position)
     {
@@ -18,16 +20,18 @@ public static class SettingsColumnBuilder
         sound.imageRef = soundIcon;
         sound.activeSprite = atlas.Sprite("ui/sound_on");
         sound.disableSprite = atlas.Sprite("ui/sound_off");
+        Caption(sound, atlas, "Sound");
         entries.Add(new SettingsPanel.SettingsButtonInfo { settingsButton = sound });
 
         var vibration = Entry<SettingsVibrationToggleButton>(obj.Transform, atlas, "Vibration", "ui/vibration_on", out var vibrationIcon);
         vibration.imageRef = vibrationIcon;
         vibration.activeSprite = atlas.Sprite("ui/vibration_on");
         vibration.disableSprite = atlas.Sprite("ui/vibration_off");
+        Caption(vibration, atlas, "Vibration");
         entries.Add(new SettingsPanel.SettingsButtonInfo { settingsButton = vibration });
 
         var privacy = Entry<SettingsPrivacyButton>(obj.Transform, atlas, "Privacy", "ui/link", out _);
-        Caption(privacy, PrivacyPanel.TITLE);
+        Caption(privacy, atlas, PrivacyPanel.TITLE);
         entries.Add(new SettingsPanel.SettingsButtonInfo { settingsButton = privacy });
 
         foreach (var link in data.links)
@@ -37,14 +41,14 @@ public static class SettingsColumnBuilder
             button.url = link.url ?? "";
             if (!string.IsNullOrEmpty(button.url) && !SettingsLinkButton.IsWebAddress(button.url))
                 Log.Warning($"[Settings Panel]: the link '{link.title}' has the address '{button.url}', which is no http or https address; it is left out.");
-            Caption(button, link.title ?? "");
+            Caption(button, atlas, link.title ?? "");
             entries.Add(new SettingsPanel.SettingsButtonInfo { settingsButton = button });
         }
 
         var statistics = Entry<SettingsStatisticsButton>(obj.Transform, atlas, "Statistics", "ui/star", out var statisticsIcon);
         // The gold star of the map and the menu, untinted.
         statisticsIcon.Color = Color.White;
-        Caption(statistics, StatisticsPanel.TITLE);
+        Caption(statistics, atlas, StatisticsPanel.TITLE);
         entries.Add(new SettingsPanel.SettingsButtonInfo { settingsButton = statistics });
 
         // A white pill like the counters', so the version reads over the map and the wordmark alike.
@@ -65,11 +69,12 @@ public static class SettingsColumnBuilder
         });
     }
 
-    static void Caption(SettingsButtonBase button, string title)
+    /// <summary>Every button's name on a white pill beside it, clear of the button, so it reads over the wordmark and the map.</summary>
+    static void Caption(SettingsButtonBase button, GameAtlas atlas, string title)
     {
-        var caption = UIBuilder.Label(button.Transform, "Title", title, 36, Color.White, new Vector2(1f, 0.5f), new Vector2(190, 0), new Vector2(240, 60));
-        caption.Alignment = TextAlign.MiddleLeft;
-        MenuWidgets.Outlined(caption, UIBuilder.DarkText, 3);
+        var pill = MenuWidgets.Pill(button.Transform, CAPTION, atlas, new Vector2(1f, 0.5f), new Vector2(CAPTION_GAP, 0), new Vector2(270, 66));
+        pill.RectTransform.Pivot = new Vector2(0f, 0.5f);
+        UIBuilder.Label(pill.Transform, "Title", title, 34, UIBuilder.DarkText, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(240, 56));
     }
 
     static T Entry<T>(Transform parent, GameAtlas atlas, string name, string icon, out Image iconImage) where T : SettingsButtonBase, new()

@@ -89,14 +89,31 @@ public static class UIBuilder
     }
 
     /// <summary>A title on the ribbon, stretched to the given width.</summary>
-    public static Text Ribbon(Transform parent, GameAtlas atlas, string title, Vector2 position, float width)
+    public static Text Ribbon(Transform parent, GameAtlas? atlas, string title, Vector2 position, float width)
     {
-        var ribbon = Panel(parent, "Ribbon", atlas.Sprite("ui/ribbon"), Color.White, new Vector2(0.5f, 0.5f), position, new Vector2(width, 150));
+        var ribbon = Panel(parent, "Ribbon", atlas?.Sprite("ui/ribbon"), Color.White, new Vector2(0.5f, 0.5f), position, new Vector2(width, 150));
         ribbon.RaycastTarget = false;
         var label = Label(ribbon.Transform, "Title", title, 72, Color.White, new Vector2(0.5f, 0.5f), new Vector2(0, 18), new Vector2(width - 200, 100));
         label.OutlineColor = Color.FromHex("#8A4E12");
         label.OutlineWidth = 4;
         return label;
+    }
+
+    /// <summary>A pop-up's message: body size, broken into lines that fit its box.</summary>
+    public static Text Message(Transform parent, string name, string value, float size, Color color, Vector2 anchor, Vector2 position, Vector2 box)
+    {
+        var text = Label(parent, name, value, size, color, anchor, position, box);
+        text.WrapWords = true;
+        return text;
+    }
+
+    /// <summary>The pop-ups' round close button over the panel's top-right corner: the warning red with a white cross.</summary>
+    public static Button CloseButton(Transform panel, GameAtlas? atlas)
+    {
+        var close = Button(panel, "Close", atlas?.Sprite("ui/round"), new Vector2(1f, 1f), new Vector2(30, 30), new Vector2(110, 110), sliced: false);
+        close.SceneObject.GetComponent<Image>()!.Color = Color.FromHex("#E94B3C");
+        Icon(close.Transform, "Cross", atlas?.Sprite("ui/close"), new Vector2(0.5f, 0.5f), new Vector2(0, 4), new Vector2(68, 68));
+        return close;
     }
 
     /// <summary>A picture that takes no presses, placed by its centre.</summary>

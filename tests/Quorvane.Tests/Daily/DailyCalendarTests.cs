@@ -85,6 +85,23 @@ public sealed class DailyCalendarTests
     }
 
     [Fact]
+    public void Quitting_a_daily_board_says_only_the_progress_is_lost_and_keeps_every_life()
+    {
+        using var game = Boot();
+        OpenCalendar(game);
+        int lives = LivesManager.Lives;
+        game.Click(Calendar.TileOf(Today)!.button);
+        game.WaitForLevel();
+        var page = UIController.GetPage<UIGame>();
+        game.Click(page.exitButton!);
+        Assert.True(page.IsExitPopUpShown);
+        Assert.Equal(UILevelQuitPopUp.LEVEL_LOST, page.exitPopUp!.messageText!.Value);
+        game.Click(page.exitPopUp.confirmButton!);
+        Assert.True(game.StepUntil(() => Menu.IsPageDisplayed, 600), "the quit did not go home");
+        Assert.Equal(lives, LivesManager.Lives);
+    }
+
+    [Fact]
     public void Todays_win_starts_a_streak_that_the_next_day_keeps_and_a_missed_day_ends()
     {
         using var game = Boot();

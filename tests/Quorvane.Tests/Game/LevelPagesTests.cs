@@ -289,6 +289,45 @@ public sealed class LevelPagesTests
         Assert.True(EngineLoop.CloseRequested, "Quit on the menu's question did not close the game");
     }
 
+    public enum PopUp { QuitLevel, QuitGame, GameOver }
+
+    [Theory]
+    [InlineData(PopUp.QuitLevel)]
+    [InlineData(PopUp.QuitGame)]
+    [InlineData(PopUp.GameOver)]
+    public void A_pop_ups_message_is_body_size_wrapped_whole_inside_its_panel(PopUp popUp)
+    {
+        using var game = OnMenu(LosingLevel());
+        Text message;
+        switch (popUp)
+        {
+            case PopUp.QuitGame:
+                Escape(game);
+                message = Menu.quitPopUp!.messageText!;
+                break;
+            case PopUp.QuitLevel:
+                game.PlayFromMenu();
+                game.Click(Game.exitButton!);
+                message = Game.exitPopUp!.messageText!;
+                break;
+            default:
+                game.PlayFromMenu();
+                Lose(game);
+                game.Wait(1f);
+                message = GameOver.SceneObject.Transform.FindDeep("Message")!.SceneObject.GetComponent<Text>()!;
+                break;
+        }
+        Assert.True(message.SceneObject.ActiveInHierarchy);
+        Assert.InRange(message.FontSize, 40, 48);
+        // Wrapped at its font size the block fits its box, so nothing is shrunk or spills.
+        var box = message.RectTransform.Rect;
+        Assert.InRange(message.PreferredSize.X, 1, box.Width);
+        Assert.InRange(message.PreferredSize.Y, 1, box.Height);
+        var text = message.RectTransform.ScreenBounds;
+        var panel = message.Transform.Parent!.SceneObject.RectTransform!.ScreenBounds;
+        Assert.Equal(text, text.Intersect(panel));
+    }
+
     [Theory]
     [InlineData(5)]    // the reward still counting up
     [InlineData(60)]   // its coins in the air

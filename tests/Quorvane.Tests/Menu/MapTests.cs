@@ -116,20 +116,53 @@ public sealed class MapTests
         Assert.Equal(0, Scrolled(Key.PageUp), 1f);
     }
 
-    [Fact]
-    public void A_drag_scrolls_the_map_glides_on_and_a_drag_over_a_button_starts_no_level()
+    static float ScreenY(MapLevelBehavior level) => MenuScene.ScreenCentre(level).Y;
+
+    [Theory]
+    [InlineData(200f)]
+    [InlineData(-200f)]
+    public void A_drag_moves_the_map_with_the_finger_glides_on_and_a_drag_over_a_button_starts_no_level(float fingerDown)
     {
-        using var game = AtLevel(12);
-        float start = game.Map.ScrollPosition;
-        var from = MenuScene.ScreenCentre(game.Map.FindLevel(11)!);
-        game.Drag(from, from - new Vector2(0, 200), steps: 8);
-        float released = game.Map.ScrollPosition;
-        Assert.True(released > start + 150, $"the map moved from {start} to {released}");
+        using var game = AtLevel(24);
+        var level = game.Map.FindLevel(23)!;
+        float start = ScreenY(level);
+        var from = ViewCentre(game);
+        game.Drag(from, from + new Vector2(0, fingerDown), steps: 8, release: false);
+        // The button under the finger stays under it (the view is still loaded around it).
+        Assert.Equal(start + fingerDown, ScreenY(level), 3f);
+        InputInjector.Release(from + new Vector2(0, fingerDown));
+        game.Step(2);
+        float released = ScreenY(level);
         game.Wait(0.5f);
-        Assert.True(game.Map.ScrollPosition > released, "the map did not glide after the drag");
+        float glide = ScreenY(level) - released;
+        Assert.True(glide * MathF.Sign(fingerDown) > 5, $"the map glided {glide} px after a {fingerDown} px drag");
         game.Wait(2f);
         Assert.False(game.Map.IsMoving);
         Assert.False(GameController.IsGameActive);
+    }
+
+    [Fact]
+    public void A_flick_glides_at_most_half_a_view_and_a_held_finger_lifts_without_gliding()
+    {
+        using var game = AtLevel(30);
+        var centre = ViewCentre(game);
+        float view = game.Map.MapVisibleRectHeight;
+
+        // The whole flick in one frame, as a fast mouse sends it.
+        game.Drag(centre, centre + new Vector2(0, 350), steps: 1);
+        float released = game.Map.ScrollPosition;
+        game.Wait(3f);
+        float glide = game.Map.ScrollPosition - released;
+        Assert.InRange(glide, 100f, view / 2);
+
+        float before = game.Map.ScrollPosition;
+        game.Drag(centre, centre - new Vector2(0, 200), steps: 4, release: false);
+        game.Wait(0.3f);
+        float held = game.Map.ScrollPosition;
+        Assert.True(held < before - 100, $"the map went from {before} to {held} under a drag up");
+        InputInjector.Release(centre - new Vector2(0, 200));
+        game.Wait(1f);
+        Assert.Equal(held, game.Map.ScrollPosition, 2f);
     }
 
     [Fact]
@@ -138,11 +171,12 @@ public sealed class MapTests
         using var game = AtLevel(0);
         Assert.Equal(game.Map.MinPosition, game.Map.ScrollPosition, 1f);
         var centre = ViewCentre(game);
-        game.Drag(centre, centre + new Vector2(0, 300), steps: 10, release: false);
+        // Dragging up pulls the lower end of the map into view, past the first level.
+        game.Drag(centre, centre - new Vector2(0, 300), steps: 10, release: false);
         float stretched = game.Map.MinPosition - game.Map.ScrollPosition;
         // The band gives less than the finger moved, and no more than its length.
         Assert.InRange(stretched, 30f, 261f);
-        InputInjector.Release(centre + new Vector2(0, 300));
+        InputInjector.Release(centre - new Vector2(0, 300));
         game.Wait(1f);
         Assert.Equal(game.Map.MinPosition, game.Map.ScrollPosition, 1f);
 

@@ -135,6 +135,27 @@ public sealed class SettingsColumnTests
     }
 
     [Fact]
+    public void Every_button_of_the_unfolded_column_has_its_caption_beside_it_clear_of_every_button()
+    {
+        using var game = new MenuScene(editContent: folder => WithLinks(folder, ("Terms of use", "https://quorvane.example/terms")));
+        game.Click(Panel.gearButton!);
+        game.Wait(0.6f);
+
+        var buttons = Panel.SettingsButtonsInfo.Select(i => i.settingsButton!).Where(b => b.IsActive() && b is not SettingsVersionCaption).ToList();
+        Assert.Contains(buttons, b => b is SettingsLinkButton);
+        var rects = buttons.Select(b => b.RectTransform!.ScreenBounds).Append(Panel.gearButton!.SceneObject.RectTransform!.ScreenBounds).ToList();
+        foreach (var button in buttons)
+        {
+            var caption = button.Transform.Find(SettingsColumnBuilder.CAPTION);
+            Assert.True(caption != null && caption.SceneObject.ActiveInHierarchy, $"{button.Name} has no caption");
+            var bounds = caption.SceneObject.RectTransform!.ScreenBounds;
+            var own = button.RectTransform!.ScreenBounds;
+            Assert.True(bounds.X > own.XMax && bounds.Center.Y > own.Y && bounds.Center.Y < own.YMax, $"{button.Name}'s caption is not beside it");
+            Assert.All(rects, r => Assert.True(bounds.Intersect(r).IsEmpty, $"{button.Name}'s caption {bounds} overlaps a button at {r}"));
+        }
+    }
+
+    [Fact]
     public void The_sound_switch_is_kept_in_the_preferences_and_read_at_the_next_start()
     {
         using var game = new MenuScene();

@@ -31,7 +31,7 @@ public static class GDPRPanelTemplate
         // The panel is made when its task runs, after the atlas is painted; without the atlas it stays square.
         var atlas = GameArt.IsPainted ? GameArt.Atlas : null;
         var panel = UIBuilder.Panel(root.Transform, "Panel", atlas?.Sprite("ui/panel"), Color.White, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 1000));
-        UIBuilder.Label(panel.Transform, "Title", "Your data", 80, Ink, new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(800, 110));
+        UIBuilder.Ribbon(panel.Transform, atlas, "Your data", new Vector2(0, 480), 640);
         var description = UIBuilder.Label(panel.Transform, "Description", "", 44, Ink, new Vector2(0.5f, 1f), new Vector2(0, -190), new Vector2(780, 200));
         var privacy = LinkButton(panel.Transform, "Privacy Policy", new Vector2(-200, 40));
         var terms = LinkButton(panel.Transform, "Terms of Use", new Vector2(200, 40));

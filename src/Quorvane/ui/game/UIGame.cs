@@ -107,8 +107,8 @@ public sealed class UIGame : UIPage
         AudioController.PlaySound(AudioController.Sounds.buttonSound, 1f, 1f);
     }
 
-    // The start's life is not given back on a quit; with endless lives there is none to lose.
-    static bool QuitCostsALife() => !LivesManager.IsInfinite;
+    // The start's life is not given back on a quit; with endless lives there is none to lose, and a daily board costs none.
+    static bool QuitCostsALife() => !LivesManager.IsInfinite && !DailyChallenge.IsPlaying;
 
     public void ExitPopCloseButton() => exitPopUp?.Hide();
 

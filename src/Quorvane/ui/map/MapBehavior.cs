@@ -19,8 +19,10 @@ public sealed class MapBehavior : Component
     const float OVERSHOOT_DECAY = 28f;
     const float WHEEL_IMPULSE = 1400f;
     const float STOP_SPEED = 20f;
-    // A flick of the mouse crosses a chunk or two, not the whole map.
-    const float MAX_SPEED = 5000f;
+    // The fastest flick glides about half a view (MAX_SPEED / INERTIA_DECAY), not through the map.
+    const float MAX_SPEED = 3200f;
+    // A finger held still after a drag lets go of its speed, so lifting it then does not glide.
+    const float HOLD_DECAY = 20f;
     const float UNLOAD_INTERVAL = 0.5f;
     /// <summary>
     /// How far under the top of the view the highest level stops at the highest scroll: below the menu's counters
@@ -57,6 +59,7 @@ public sealed class MapBehavior : Component
     float mousePressPosY;
     float mouseReleasePosY;
     float mouseMoveDeltaY;
+    bool draggedThisFrame;
     TweenCase? rubberCase;
     float fadedPosition = float.NaN, fadedHeight;
     bool fadeDirty;
@@ -165,6 +168,8 @@ public sealed class MapBehavior : Component
         MeasureView();
         ScrollByKeys();
         float dt = Time.UnscaledDeltaTime;
+        if (isMouseDown && !draggedThisFrame) velocity *= MathF.Exp(-HOLD_DECAY * dt);
+        draggedThisFrame = false;
         if (!isMouseDown && velocity != 0)
         {
             SetPosition(position + velocity * dt);
@@ -200,12 +205,14 @@ public sealed class MapBehavior : Component
     public void OnDrag(float screenDeltaY, float canvasScale)
     {
         if (!isMouseDown) return;
-        // Screen y grows downward; the map follows the finger, so dragging up shows higher levels.
-        float d = -screenDeltaY / (canvasScale > 0 ? canvasScale : 1f);
+        // Screen y grows downward and the map climbs upward: the map follows the finger, so dragging down pulls
+        // the higher levels into view.
+        float d = screenDeltaY / (canvasScale > 0 ? canvasScale : 1f);
         if ((position < MinPosition && d < 0) || (position > MaxPosition && d > 0)) d *= RUBBER_DRAG_FACTOR;
         SetPosition(position + d);
         float dt = Time.UnscaledDeltaTime;
         mouseMoveDeltaY = d;
+        draggedThisFrame = true;
         if (dt > 0) velocity = Math.Clamp(velocity * 0.4f + d / dt * 0.6f, -MAX_SPEED, MAX_SPEED);
         ApplyPosition();
     }
