@@ -196,9 +196,10 @@ public sealed class PowerUpPanelTests
         row.LoadLevelWithEveryButton();
         var hint = PowerUpRow.Button(PUType.Hint);
         var message = PowerUpRow.Controller.floatingTextRectTransform!;
-        var start = message.AnchoredPosition;
 
         row.Press(PUType.Hint);
+        // Where it is placed depends on the board, so the rise is measured from where it first shows.
+        var start = message.AnchoredPosition;
 
         Assert.True(hint.busyStateVisualsObject!.ActiveSelf);
         Assert.True(message.SceneObject.ActiveSelf);

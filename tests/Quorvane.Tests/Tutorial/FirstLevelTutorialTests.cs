@@ -122,6 +122,9 @@ public sealed class FirstLevelTutorialTests
 
         Reach(game, TutorialMoment.FinishWait);
         Assert.True(TutorialFixture.Tutorial!.IsActive);
+        // The finish hands over by itself, so a skip there could only start level 1 twice.
+        AssertPanel("Good job!", "");
+        Assert.False(TutorialFixture.GamePage.tutorialSkipButton!.SceneObject.ActiveInHierarchy);
         LevelOneIsNormal(game);
         StocksAreDefaults();
         Assert.All(PUController.PowerUpsUIController.UIBehaviors, b => Assert.Equal(b.Settings.RequiredLevel == 0, b.SceneObject.ActiveSelf));
@@ -193,7 +196,6 @@ public sealed class FirstLevelTutorialTests
     [InlineData(TutorialMoment.UndoTileShown)]
     [InlineData(TutorialMoment.UndoShown)]
     [InlineData(TutorialMoment.LastTilesShown)]
-    [InlineData(TutorialMoment.FinishWait)]
     public void A_skip_hands_over_to_a_normal_first_level_for_good(TutorialMoment moment)
     {
         using var game = new TutorialFixture();

@@ -10,6 +10,8 @@ namespace Quorvane;
 public sealed class PUUIController : Component
 {
     const float FLOATING_TEXT_RISE = 50f;
+    /// <summary>Clearance the floating message keeps from the dock's tray and the board's tiles, in reference pixels.</summary>
+    const float FLOATING_TEXT_MARGIN = 12f;
 
     public RectTransform containerTransform = null!;
     public Template itemPrefab = null!;
@@ -148,11 +150,50 @@ public sealed class PUUIController : Component
         floatingTextRectTransform.SceneObject.SetActive(true);
         floatingText.Value = text;
         floatingTextRectTransform.SizeDelta = new Vector2(defaultFloatingTextWidth, MathF.Max(floatingText.PreferredSize.Y, floatingText.FontSize * 1.3f));
-        floatingTextRectTransform.AnchoredPosition = defaultFloatingTextPosition;
+        var start = new Vector2(defaultFloatingTextPosition.X, FloatingTextStartY(floatingTextRectTransform.SizeDelta.Y));
+        floatingTextRectTransform.AnchoredPosition = start;
         floatingTextTweenCase = floatingTextRectTransform
-            .DOAnchoredPosition(new Vector2(defaultFloatingTextPosition.X, defaultFloatingTextPosition.Y + FLOATING_TEXT_RISE), floatingTextDelay)
+            .DOAnchoredPosition(new Vector2(start.X, start.Y + FLOATING_TEXT_RISE), floatingTextDelay)
             .SetEasing(floatingTextEasing)
             .OnComplete(hideFloatingText!);
+    }
+
+    // The message rises in the gap between the board and the dock when the whole rise fits there, else just
+    // above the board, so it never covers a slot or a tile whatever the window's shape.
+    float FloatingTextStartY(float boxHeight)
+    {
+        var camera = Camera.Main;
+        var canvas = UIController.MainCanvas;
+        if (rectTransform == null || camera == null || canvas == null || dockTransform == null) return defaultFloatingTextPosition.Y;
+        float trayTop = CanvasHeight(camera, canvas, dockTransform.Position.Y + dockTrayHalfHeight);
+        float lowest = float.MaxValue, highest = float.MinValue;
+        var board = LevelController.LevelRepresentation;
+        if (board != null)
+        {
+            float half = LevelScaler.TileSize / 2f;
+            foreach (var tile in board.Tiles)
+            {
+                float y = tile.Transform.Position.Y;
+                lowest = MathF.Min(lowest, CanvasHeight(camera, canvas, y - half));
+                highest = MathF.Max(highest, CanvasHeight(camera, canvas, y + half));
+            }
+        }
+        float travel = boxHeight + FLOATING_TEXT_RISE;
+        float centre;
+        if (lowest == float.MaxValue) centre = trayTop + FLOATING_TEXT_MARGIN + boxHeight / 2f;
+        else if (lowest - trayTop >= travel + 2f * FLOATING_TEXT_MARGIN) centre = (lowest + trayTop - FLOATING_TEXT_RISE) / 2f;
+        else centre = highest + FLOATING_TEXT_MARGIN + boxHeight / 2f;
+        // The message is anchored at the centre of the row, whose pivot is its bottom edge.
+        float rowCentre = rectTransform.AnchoredPosition.Y + rectTransform.SizeDelta.Y * (0.5f - rectTransform.Pivot.Y);
+        return centre - rowCentre;
+    }
+
+    // Height above the canvas's bottom edge, in reference pixels, of a world height at the dock's depth.
+    float CanvasHeight(Camera camera, Canvas canvas, float worldY)
+    {
+        var dock = dockTransform!.Position;
+        float screenY = camera.WorldToScreenPoint(new Vector3(dock.X, worldY, dock.Z)).Y;
+        return (Screen.Height - screenY) / canvas.ScaleFactor;
     }
 
     void HideFloatingText() => floatingTextRectTransform?.SceneObject.SetActive(false);

@@ -137,6 +137,7 @@ public sealed class UIGame : UIPage
         // The tutorial shows the power-up buttons one by one when it needs them.
         powerUpsUIController?.HidePanels();
         tutorialPanelObject?.SetActive(true);
+        tutorialSkipButton?.SceneObject.SetActive(true);
         exitButton?.SceneObject.SetActive(false);
         levelNumberText?.SceneObject.SetActive(false);
     }
@@ -147,6 +148,9 @@ public sealed class UIGame : UIPage
         exitButton?.SceneObject.SetActive(true);
         levelNumberText?.SceneObject.SetActive(true);
     }
+
+    /// <summary>The tutorial is over and hands over by itself: nothing is left to skip.</summary>
+    public void HideTutorialSkip() => tutorialSkipButton?.SceneObject.SetActive(false);
 
     public void SetTutorialText(string title, string description)
     {

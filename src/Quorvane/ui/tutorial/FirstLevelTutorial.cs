@@ -356,6 +356,7 @@ public sealed partial class FirstLevelTutorial : BaseTutorial
             var board = LevelController.LevelRepresentation;
             if (board != null && board.Tiles.Count > 0) return;
             gameUI?.SetTutorialText(finishTitle, "");
+            gameUI?.HideTutorialSkip();
             Delay(FINISH_DELAY, STEP_9_FINISH, CompleteTutorial);
         }
     }
