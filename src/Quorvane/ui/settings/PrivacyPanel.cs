@@ -7,16 +7,14 @@ namespace Quorvane;
 /// button and by the consent prompt's Privacy Policy link. One panel for the run, on its own canvas over every
 /// page and the prompt, made on first use.
 /// </summary>
-public sealed class PrivacyPanel : Component, IBackClosable
+public sealed class PrivacyPanel : ClosablePanel
 {
     public const string TITLE = "Privacy";
-    public Button? closeButton;
     public Text? bodyText;
 
     static PrivacyPanel? instance;
 
     public static PrivacyPanel? Instance => instance != null && instance.IsAlive ? instance : null;
-    public bool IsOpened => SceneObject.ActiveSelf;
 
     /// <summary>The panel's words, naming the data folder of this run; the panel breaks the lines.</summary>
     public static string Body(string dataFolder) =>
@@ -30,23 +28,7 @@ public sealed class PrivacyPanel : Component, IBackClosable
         var panel = Instance ?? PrivacyPanelBuilder.Build();
         instance = panel;
         if (panel.bodyText != null) panel.bodyText.Value = Body(PersistentData.Path);
-        panel.SceneObject.SetActive(true);
-        BackKey.Opened(panel);
-    }
-
-    protected override void Awake()
-    {
-        if (closeButton != null) closeButton.OnClick += Close;
-    }
-
-    public void CloseByBack() => Close();
-
-    public void Close()
-    {
-        if (!IsOpened) return;
-        AudioController.PlaySound(AudioController.Sounds.buttonSound, 1f, 1f);
-        SceneObject.SetActive(false);
-        BackKey.Closed(this);
+        panel.Show();
     }
 
     protected override void OnDestroy()

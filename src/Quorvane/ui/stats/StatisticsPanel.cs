@@ -8,14 +8,13 @@ namespace Quorvane;
 /// The statistics page, opened from the settings column: label-and-figure rows read from the save and the
 /// event log, and a small bar chart of the stars won in each chapter. One panel for the run, made on first use.
 /// </summary>
-public sealed class StatisticsPanel : Component, IBackClosable
+public sealed class StatisticsPanel : ClosablePanel
 {
     public const string TITLE = "Statistics";
     public const float CHART_HEIGHT = 220;
     // From a bar's top to the middle of its count.
     const float FIGURE_GAP = 24;
 
-    public Button? closeButton;
     public Text levelsWon = null!;
     public Text winRate = null!;
     public Text stars = null!;
@@ -30,7 +29,6 @@ public sealed class StatisticsPanel : Component, IBackClosable
     static StatisticsPanel? instance;
 
     public static StatisticsPanel? Instance => instance != null && instance.IsAlive ? instance : null;
-    public bool IsOpened => SceneObject.ActiveSelf;
     /// <summary>The figures shown, as last gathered.</summary>
     public PlayerStatistics? Shown { get; private set; }
 
@@ -43,8 +41,7 @@ public sealed class StatisticsPanel : Component, IBackClosable
         AnalyticsManager.Instance?.Flush();
         panel.Show(PlayerStatistics.Gather(LevelController.HasDatabase ? LevelController.Database : null,
             LevelController.MaxReachedLevelIndex, SaveController.GameTime, EventLogSummary.Read(PersistentData.Path)));
-        panel.SceneObject.SetActive(true);
-        BackKey.Opened(panel);
+        panel.Show();
     }
 
     void Show(PlayerStatistics s)
@@ -71,21 +68,6 @@ public sealed class StatisticsPanel : Component, IBackClosable
             figure.AnchoredPosition = new Vector2(figure.AnchoredPosition.X, chartBars[i].AnchoredPosition.Y + height + FIGURE_GAP);
             chartFigures[i].Value = value.ToString(CultureInfo.InvariantCulture);
         }
-    }
-
-    protected override void Awake()
-    {
-        if (closeButton != null) closeButton.OnClick += Close;
-    }
-
-    public void CloseByBack() => Close();
-
-    public void Close()
-    {
-        if (!IsOpened) return;
-        AudioController.PlaySound(AudioController.Sounds.buttonSound, 1f, 1f);
-        SceneObject.SetActive(false);
-        BackKey.Closed(this);
     }
 
     protected override void OnDestroy()
