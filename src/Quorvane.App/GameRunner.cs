@@ -53,7 +53,9 @@ public sealed class GameRunner
             adsSettings = AdsSettingsReader.Load(options.AdsFile);
         }
 
+        StartupTrace.Mark("options read");
         if (!options.Headless) GameBoot.BeginBackgroundWork();
+        StartupTrace.Mark("background work started");
         IPlatform platform;
         if (options.Headless) platform = new HeadlessPlatform();
         else if (!RaylibPlatform.TryCreate(out var desktop, out var error, WindowOptions()))
@@ -81,6 +83,7 @@ public sealed class GameRunner
                 RedrawGate.SlowAmbient = options.Fps != 0;
                 if (options.Stats) RunStats.SettleAfterLoading();
             });
+            StartupTrace.Mark("game booted");
             EngineLoop.Run(options.Frames);
         }
         catch (Exception e)
