@@ -54,7 +54,7 @@ public sealed class GameRunner
         }
 
         StartupTrace.Mark("options read");
-        if (!options.Headless) GameBoot.BeginBackgroundWork();
+        if (!options.Headless) GameBoot.BeginBackgroundWork(shippedAds: options.AdsFile == null && !options.AdsTest);
         StartupTrace.Mark("background work started");
         IPlatform platform;
         if (options.Headless) platform = new HeadlessPlatform();

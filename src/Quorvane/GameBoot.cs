@@ -26,9 +26,13 @@ public static class GameBoot
 {
     public static BootOptions Options { get; private set; } = new();
 
-    /// <summary>Starts the work that needs no window on workers (the sounds, the atlas), while the window opens.</summary>
-    public static void BeginBackgroundWork()
+    /// <summary>
+    /// Starts the work that needs no window on workers (the sounds, the atlas, the shipped ad settings unless the
+    /// run brings its own), while the window opens.
+    /// </summary>
+    public static void BeginBackgroundWork(bool shippedAds = true)
     {
+        if (shippedAds) AdsSetup.BeginReading();
         LoadingArt.BeginPictures();
         GameSounds.Register();
         SoundLibrary.PrepareInBackground();
