@@ -85,7 +85,7 @@ public static partial class AdsManager
         {
             lastInterstitialTime = now + settings.interstitialFirstStartDelay;
             PlayerPrefs.SetInt(FIRST_LAUNCH_PREFS, 1);
-            PlayerPrefs.Save();
+            PlayerPrefs.SaveAtFrameEnd();
         }
         else lastInterstitialTime = now + settings.interstitialStartDelay;
 
