@@ -39,7 +39,7 @@ public sealed class RaylibPlatform : IPlatform
         fixedFrameRate = options.FrameRate;
         ApplyFrameRate();
         fonts = new FontLibrary(options.Font);
-        audio = options.Audio ? new RaylibAudioDevice(clock) : new SilentAudioDevice(clock);
+        audio = options.Audio ? new OpeningAudioDevice(() => new RaylibAudioDevice(clock)) : new SilentAudioDevice(clock);
         screenshots = new ScreenshotWriter(this);
         picture = new RetainedPicture(this);
     }
