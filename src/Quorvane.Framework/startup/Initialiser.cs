@@ -10,6 +10,7 @@ public sealed class Initialiser : Component
     static ProjectInitSettings? initSettings;
     static Canvas? systemCanvas;
     static SceneObject? initialiserObject;
+    bool othersPending;
 
     public ProjectInitSettings settings = new();
     public ScreenSettings screenSettings = new();
@@ -30,7 +31,16 @@ public sealed class Initialiser : Component
         systemCanvas = canvas;
         initialiserObject = SceneObject;
         SceneObject.KeepAcrossScenes(SceneObject);
-        settings.Initialise(this);
+        settings.InitialiseCore(this);
+        othersPending = true;
+    }
+
+    /// <summary>The other modules start once the loading screen's first frame is out: nothing of theirs is on it.</summary>
+    protected override void Update()
+    {
+        if (!othersPending || EngineLoop.Stats.DrawnFrames == 0) return;
+        othersPending = false;
+        settings.InitialiseOthers(this);
     }
 
     protected override void Start()
