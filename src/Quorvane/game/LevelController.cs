@@ -302,23 +302,40 @@ public sealed class LevelController : Component
     public static bool MayTake(TileBehavior tile) => ModelTakes(tile) && SubmitIsAllowed();
 
     /// <summary>The model takes a tap on this tile now.</summary>
-    public static bool ModelTakes(TileBehavior tile) =>
-        model != null && tile.BoardIndex >= 0 && ReferenceEquals(boardTiles[tile.BoardIndex], tile) && model.TapRefusal(tile.BoardIndex) == null;
+    public static bool ModelTakes(TileBehavior tile) => model != null && IsOnBoard(tile) && model.TapRefusal(tile.BoardIndex) == null;
 
     /// <summary>A shuffle may move this tile: the model has it untied.</summary>
     public static bool MayShuffle(TileBehavior tile) => model == null || tile.BoardIndex < 0 || model.PartnerOf(tile.BoardIndex) < 0;
 
-    /// <summary>A tap: the model plays it, and the tiles it took (a linked partner first) go to the dock.</summary>
-    public static void SubmitElement(TileBehavior tileBehavior)
+    /// <summary>
+    /// A tap on a tile: the model plays it. A refused tap the tile answers with its refusal; for a taken one its
+    /// effect changes show, the tiles it took (a linked partner first) leave the board, the board is shaded anew,
+    /// the dock shows them where the model put them, and the tap is heard. Returns whether the tap was taken.
+    /// </summary>
+    public static bool SubmitElement(TileBehavior tile)
     {
-        if (instance == null || levelRepresentation == null || model == null || tileBehavior.BoardIndex < 0 || !DockHasRoom()) return;
-        var result = model.Tap(tileBehavior.BoardIndex);
-        if (result.IsRefused) return;
-        for (int i = 0; i < result.Submissions; i++) Send(result.Taken(i));
+        if (tile.IsSubmitted) return false;
+        // The dock needs a slot to show the tile in (all may be held by triples still combining).
+        bool playable = instance != null && levelRepresentation != null && model != null && !tile.IsBlocked
+            && IsOnBoard(tile) && DockBehavior.FreeSlots > 0;
+        var result = playable ? model!.Tap(tile.BoardIndex) : default;
+        if (!playable || result.IsRefused)
+        {
+            tile.PlayRefusal();
+            return false;
+        }
+        for (int i = 0; i < result.Submissions; i++) boardTiles[result.Taken(i).Tile]!.IsSubmitted = true;
         ShowEffectChanges();
-        levelRepresentation.UpdateStates(true);
-        if (instance.dock.IsFilled) instance.OnSlotsFilled();
+        for (int i = 0; i < result.Submissions; i++) levelRepresentation!.RemoveObject(boardTiles[result.Taken(i).Tile]!);
+        levelRepresentation!.UpdateStates(true);
+        for (int i = 0; i < result.Submissions; i++) instance!.dock.Play(boardTiles[result.Taken(i).Tile]!, result.Taken(i), false);
+        if (result is { IsLost: true, LossReason: LossReasons.DOCK_FULL }) instance!.OnSlotsFilled();
+        AudioController.PlaySound(AudioController.Sounds.tileClick, 1f, GameRandom.Range(0.8f, 1.2f));
+        if (AudioController.IsVibrationEnabled()) Haptics.Selection();
+        return true;
     }
+
+    static bool IsOnBoard(TileBehavior tile) => tile.BoardIndex >= 0 && tile.BoardIndex < boardTiles.Length && ReferenceEquals(boardTiles[tile.BoardIndex], tile);
 
     /// <summary>A power-up's take: these tiles go to the dock, whatever holds them, while it has room.</summary>
     public static void SubmitElements(List<TileBehavior> tileBehaviors)
@@ -478,7 +495,7 @@ public sealed class LevelController : Component
             var target = parent != null ? parent.TransformPoint(local) : local;
             var scale = Vector3.One * LevelScaler.TileSize;
             var t = tile;
-            t.SubmitMove(target, scale, () =>
+            TileFlight.Fly(t, null, target, scale, () =>
             {
                 landed++;
                 t.SetPosition(t.ElementPosition);
