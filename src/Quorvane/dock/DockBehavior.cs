@@ -13,7 +13,6 @@ namespace Quorvane;
 public sealed class DockBehavior : Component
 {
     public const int STANDARD_SLOTS = DockRules.STANDARD_SLOTS;
-    const int CHECK_EVERY_FRAMES = 15;
     const float SLIDE_TIME = 0.15f;
     // At most two combinations get temporary slots of their own.
     const int TEMP_GROUPS = 2;
@@ -36,7 +35,6 @@ public sealed class DockBehavior : Component
     public Template trailPrefab = null!;
     public Template slotPrefab = null!;
     Pool? trailPool;
-    LevelController levelController = null!;
     Vector3 defaultContainerPosition;
     int addedDepth;
 
@@ -85,10 +83,9 @@ public sealed class DockBehavior : Component
     /// </summary>
     public static float SlotX(int index, int count, float slotSize) => (index + 0.5f) * slotSize - count * slotSize / 2f;
 
-    public void Initialise(LevelController levelController)
+    public void Initialise()
     {
         instance = this;
-        this.levelController = levelController;
         defaultContainerPosition = Transform.Position;
         trailPool = new Pool(new PoolSettings("Dock Trail", trailPrefab, 1, true, null));
         slots.Clear();
@@ -419,8 +416,8 @@ public sealed class DockBehavior : Component
     }
 
     /// <summary>
-    /// A combination's wait is over: its tiles leave, the row closes up behind them in this frame, spare
-    /// temporary slots go, and the level is asked whether it is won.
+    /// A combination's wait is over: its tiles leave, the row closes up behind them in this frame, and spare
+    /// temporary slots go.
     /// </summary>
     internal void TakeOut(MatchRemoval removal)
     {
@@ -438,7 +435,6 @@ public sealed class DockBehavior : Component
         ShiftAllLeft();
         RemoveSpareTempSlots();
         CountFreeSlots();
-        levelController.OnMatchCompleted();
     }
 
     static void RecycleRemovals()
@@ -538,13 +534,6 @@ public sealed class DockBehavior : Component
         slots.Add(slot);
         CountFreeSlots();
         Tween.DelayedCall(0.1f, () => TapSwitch.Release(TapHold.ExtraSlot));
-    }
-
-    protected override void LateUpdate()
-    {
-        if (Time.FrameCount % CHECK_EVERY_FRAMES != 0) return;
-        if (IsFilled) levelController.OnSlotsFilled();
-        else if (IsSettled && LevelController.HasNoMovesLeft()) levelController.OnSlotsFilled(LossReasons.NO_MOVES_LEFT);
     }
 
     public void SetOverlayPosition()

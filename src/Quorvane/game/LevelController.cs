@@ -9,6 +9,7 @@ namespace Quorvane;
 /// </summary>
 public sealed class LevelController : Component
 {
+    const int CHECK_LOSS_EVERY_FRAMES = 15;
     static LevelController? instance;
     static bool isLevelLoaded;
     static LevelData? level;
@@ -71,6 +72,21 @@ public sealed class LevelController : Component
 
     protected override void Awake() => instance = this;
 
+    // The level ends here, from the model and the dock on screen: won once the last set has left the dock; lost
+    // at a full dock, or with no moves left once the dock is still (asked every few frames).
+    protected override void LateUpdate()
+    {
+        if (model == null || !GameController.IsGameActive) return;
+        if (model.Outcome == BoardOutcome.Won)
+        {
+            if (dock.IsEmpty) OnMatchCompleted();
+            return;
+        }
+        if (Time.FrameCount % CHECK_LOSS_EVERY_FRAMES != 0) return;
+        if (dock.IsFilled) OnSlotsFilled();
+        else if (DockBehavior.IsSettled && HasNoMovesLeft()) OnSlotsFilled(LossReasons.NO_MOVES_LEFT);
+    }
+
     protected override void OnDestroy()
     {
         if (instance != this) return;
@@ -92,7 +108,7 @@ public sealed class LevelController : Component
     {
         TapSwitch.Reset();
         objects.Initialise();
-        dock.Initialise(this);
+        dock.Initialise();
         TileLedger.Reset();
         RunStats.Add("tilesUnaccounted", static () => TileLedger.Unaccounted);
         levelSave = SaveController.GetSaveObject<LevelSave>("level") ?? UnsavedProgress();
@@ -521,7 +537,7 @@ public sealed class LevelController : Component
 
     public void OnMatchCompleted()
     {
-        if (isCustomLevel) return;
+        if (isCustomLevel || !GameController.IsGameActive) return;
         // Won in the model, and the last set has left the dock on screen.
         if (model is not { Outcome: BoardOutcome.Won } || !dock.IsEmpty) return;
         if (DailyChallenge.IsPlaying)
