@@ -6,7 +6,6 @@ namespace Quorvane;
 public interface ISlotable
 {
     void Clear();
-    void SetSortingOrder(int order);
     bool IsSameType(ISlotable? other);
     int UniqueElementID { get; }
     /// <summary>The kind: occupants of one kind stand together and three combine.</summary>

@@ -20,7 +20,6 @@ public sealed class SlotBehavior : Component
     public Vector3 Scale { get; set; } = Vector3.One;
     public Vector3 Rotation { get; set; }
     public SlotCase? SlotCase { get; set; }
-    public bool IsOccupied => SlotCase != null;
     public Vector3 Position => Transform.Position;
     /// <summary>The drawing order of the occupant.</summary>
     public int SpriteSortOrder { get; set; }
