@@ -592,13 +592,9 @@ public sealed class LevelController : Component
     {
         var result = new List<TileBehavior>(4);
         if (levelRepresentation == null) return result;
-        Span<ElementPosition> around = stackalloc ElementPosition[]
-        {
-            elementPosition.UpNeighbourPos, elementPosition.RightNeighbourPos,
-            elementPosition.BottomNeighbourPos, elementPosition.LeftNeighbourPos,
-        };
-        foreach (var p in around)
-            if (levelRepresentation.IsTileExists(p)) result.Add(levelRepresentation.Layers[p].Tile!);
+        Span<ElementPosition> around = stackalloc ElementPosition[4];
+        int count = LinkRule.Neighbours(elementPosition, levelRepresentation.IsTileExists, around);
+        for (int i = 0; i < count; i++) result.Add(levelRepresentation.Layers[around[i]].Tile!);
         return result;
     }
 
