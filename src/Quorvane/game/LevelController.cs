@@ -117,7 +117,7 @@ public sealed class LevelController : Component
         raycastController.Initialise();
         AddComponent<KeyboardTileFocus>().Initialise();
         deals?.Clear();
-        deals = verifyDeals ? new DealPreparer(database) : null;
+        deals = verifyDeals ? new DealPreparer(database, reproducible: GameBoot.Options.ReproducibleDeals) : null;
         RunStats.Add("dealsPrepared", static () => deals?.PreparedCount ?? 0);
         RunStats.Add("dealsCheckedAtLoad", static () => deals?.CheckedAtLoadCount ?? 0);
         RunStats.Add("dealCheckAtLoadMaxMs", static () => deals?.LongestLoadCheckMs ?? 0);
