@@ -117,7 +117,7 @@ public sealed class LevelController : Component
         raycastController.Initialise();
         AddComponent<KeyboardTileFocus>().Initialise();
         deals?.Clear();
-        deals = verifyDeals ? new DealPreparer(database) : null;
+        deals = verifyDeals ? new DealPreparer(database, reproducible: GameBoot.Options.ReproducibleDeals) : null;
         RunStats.Add("dealsPrepared", static () => deals?.PreparedCount ?? 0);
         RunStats.Add("dealsCheckedAtLoad", static () => deals?.CheckedAtLoadCount ?? 0);
         RunStats.Add("dealCheckAtLoadMaxMs", static () => deals?.LongestLoadCheckMs ?? 0);
@@ -592,13 +592,9 @@ public sealed class LevelController : Component
     {
         var result = new List<TileBehavior>(4);
         if (levelRepresentation == null) return result;
-        Span<ElementPosition> around = stackalloc ElementPosition[]
-        {
-            elementPosition.UpNeighbourPos, elementPosition.RightNeighbourPos,
-            elementPosition.BottomNeighbourPos, elementPosition.LeftNeighbourPos,
-        };
-        foreach (var p in around)
-            if (levelRepresentation.IsTileExists(p)) result.Add(levelRepresentation.Layers[p].Tile!);
+        Span<ElementPosition> around = stackalloc ElementPosition[4];
+        int count = LinkRule.Neighbours(elementPosition, levelRepresentation.IsTileExists, around);
+        for (int i = 0; i < count; i++) result.Add(levelRepresentation.Layers[around[i]].Tile!);
         return result;
     }
 
