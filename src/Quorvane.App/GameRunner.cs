@@ -79,6 +79,7 @@ public sealed class GameRunner
             }, prepare: () =>
             {
                 RedrawGate.SlowAmbient = options.Fps != 0;
+                if (!options.Headless) StartupMemory.ReleaseOnceLoaded();
                 if (options.Stats) RunStats.SettleAfterLoading();
             });
             EngineLoop.Run(options.Frames);
