@@ -58,6 +58,17 @@ public sealed class ConsentTests : IDisposable
         while (Time.UnscaledTime < end) Step();
     }
 
+    [Fact]
+    public void A_long_description_is_broken_to_the_width_of_its_box_even_inside_a_word()
+    {
+        var settings = WithConsent();
+        settings.trackingDescription = "Read https://quorvane.example/privacy-and-personal-data-policy for the details.";
+        Boot(settings);
+        Assert.True(StepUntil(() => GDPRPanel.Shown != null), "no consent panel at the first start");
+        var text = GDPRPanel.Shown!.descriptionText!;
+        Assert.InRange(text.PreferredSize.X, 1, text.RectTransform.Rect.Width);
+    }
+
     [Theory]
     [InlineData(true, 1)]
     [InlineData(false, 0)]
@@ -100,6 +111,12 @@ public sealed class ConsentTests : IDisposable
         Assert.True(PrivacyPanel.Instance is { IsOpened: true }, "the Privacy Policy link opened no panel");
         Click(PrivacyPanel.Instance!.closeButton);
         Assert.False(PrivacyPanel.Instance.IsOpened);
+        // Over the loading screen, before any page exists, the back key closes it too and leaves the prompt.
+        Click(GDPRPanel.Shown!.privacyPolicyObject);
+        InputInjector.Key(Key.Escape);
+        Step(2);
+        Assert.False(PrivacyPanel.Instance.IsOpened, "Escape left the privacy panel open over the consent prompt");
+        Assert.NotNull(GDPRPanel.Shown);
 
         Click(GDPRPanel.Shown!.termsOfUseObject);
         Assert.Empty(opened);
