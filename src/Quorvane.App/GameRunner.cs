@@ -76,6 +76,7 @@ public sealed class GameRunner
                 Monkey = options.Monkey,
                 MonkeySeed = options.Seed ?? Random.Shared.Next(),
                 StartLevel = options.Level,
+                ReproducibleDeals = options.Seed != null,
             }, prepare: () =>
             {
                 RedrawGate.SlowAmbient = options.Fps != 0;

@@ -7,7 +7,8 @@ namespace Quorvane;
 public static class TileLedger
 {
     static int dealt;
-    static int combined;
+    // The run's combined count when the level was dealt: the combinations count their own tiles.
+    static long combinedBefore;
     static int returning;
     static long settledUnaccounted;
 
@@ -17,12 +18,11 @@ public static class TileLedger
     public static void LevelDealt(int tiles)
     {
         dealt = tiles;
-        combined = 0;
+        combinedBefore = MatchRemoval.TilesCombined;
         returning = 0;
     }
 
     public static void TileAdded() => dealt++;
-    public static void TilesCombined(int count) => combined += count;
     public static void ReturnStarted(int count) => returning += count;
     public static void ReturnLanded(int count) => returning -= count;
 
@@ -30,20 +30,21 @@ public static class TileLedger
     public static void LevelLeft()
     {
         settledUnaccounted += Missing();
-        dealt = combined = returning = 0;
+        dealt = returning = 0;
     }
 
     public static void Reset()
     {
         settledUnaccounted = 0;
-        dealt = combined = returning = 0;
+        dealt = returning = 0;
     }
 
-    static int Missing()
+    static long Missing()
     {
         if (dealt == 0) return 0;
         int board = LevelController.LevelRepresentation?.Tiles.Count ?? 0;
         int dock = DockBehavior.Instance?.HeldCount ?? 0;
+        long combined = MatchRemoval.TilesCombined - combinedBefore;
         return Math.Abs(dealt - board - dock - combined - returning);
     }
 }
