@@ -82,6 +82,7 @@ public sealed class GameRunner
             }, prepare: () =>
             {
                 RedrawGate.SlowAmbient = options.Fps != 0;
+                if (!options.Headless) StartupMemory.ReleaseOnceLoaded();
                 if (options.Stats) RunStats.SettleAfterLoading();
             });
             StartupTrace.Mark("game booted");

@@ -15,6 +15,9 @@ public static partial class NativeHeap
     [LibraryImport("libc", EntryPoint = "mallopt")]
     private static partial int MallOpt(int option, int value);
 
+    [LibraryImport("libc", EntryPoint = "malloc_trim")]
+    private static partial int MallocTrim(nuint pad);
+
     /// <summary>glibc's M_MMAP_THRESHOLD and M_TRIM_THRESHOLD.</summary>
     const int MMAP_THRESHOLD_OPTION = -3, TRIM_THRESHOLD_OPTION = -1;
     /// <summary>
@@ -38,6 +41,23 @@ public static partial class NativeHeap
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             // Not glibc: its own allocator decides.
+        }
+    }
+
+    /// <summary>
+    /// Hands the free pages inside the heap back to the system. glibc returns only the free end of the heap by
+    /// itself; what the painting, the font baking and the shader compiles freed in its middle stays resident.
+    /// </summary>
+    public static void Trim()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        try
+        {
+            MallocTrim(0);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Not glibc: nothing to trim by hand.
         }
     }
 }

@@ -23,8 +23,8 @@ public sealed class FontFace : IDisposable
     public uint TextureId => texture.Id;
     public int GlyphCount => glyphs.Length;
 
-    /// <summary>Builds the face from raylib glyph data and its premultiplied atlas image (neither freed here).</summary>
-    public unsafe FontFace(GlyphInfo* glyphInfo, Rectangle* recs, int count, int baseSize, int padding, RlImage premultipliedAtlas, float spacing)
+    /// <summary>Builds the face from raylib glyph data and its atlas image, premultiplied or coverage only (neither freed here).</summary>
+    public unsafe FontFace(GlyphInfo* glyphInfo, Rectangle* recs, int count, int baseSize, int padding, RlImage atlas, float spacing)
     {
         BaseSize = baseSize;
         Spacing = spacing;
@@ -42,7 +42,8 @@ public sealed class FontFace : IDisposable
             else others.TryAdd(g.Value, i);
         }
         fallbackGlyph = latin['?'];
-        texture = RL.LoadTextureFromImage(premultipliedAtlas);
+        texture = RL.LoadTextureFromImage(atlas);
+        if (atlas.Format == PixelFormat.UncompressedGrayscale) CoverageTexture.ReadCoverageIntoAllChannels(texture.Id);
         RL.SetTextureFilter(texture, TextureFilter.Bilinear);
         RL.SetTextureWrap(texture, TextureWrap.Clamp);
         invWidth = 1f / Math.Max(1, texture.Width);

@@ -5,7 +5,7 @@ using RlImage = Raylib_cs.Image;
 namespace Quorvane.Engine.Raylib;
 
 /// <summary>
-/// A font rasterised at one size on the CPU: glyph data and a premultiplied atlas image. Needs no
+/// A font rasterised at one size on the CPU: glyph data and an atlas image, premultiplied or coverage only. Needs no
 /// graphics context, so large sizes can be prepared off the main thread.
 /// </summary>
 public sealed unsafe class FontRaster : IDisposable
@@ -41,7 +41,8 @@ public sealed unsafe class FontRaster : IDisposable
             return null;
         }
         atlas.Height = UsedRows(recs, codepoints.Length, padding, atlas.Height);
-        Premultiply(ref atlas);
+        if (atlas.Format == PixelFormat.UncompressedGrayAlpha && CoverageTexture.Available) CoverageTexture.KeepCoverageOnly(ref atlas);
+        else Premultiply(ref atlas);
         return new FontRaster(glyphs, recs, codepoints.Length, size, padding, atlas);
     }
 

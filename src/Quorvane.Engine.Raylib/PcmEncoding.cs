@@ -2,43 +2,38 @@ using System.Buffers.Binary;
 
 namespace Quorvane.Engine.Raylib;
 
-/// <summary>Float samples to 16-bit PCM, and PCM to a WAV file image for raylib's streams.</summary>
+/// <summary>Float samples to a 16-bit PCM WAV file image, written in place so no other copy of the clip is made.</summary>
 public static class PcmEncoding
 {
-    public static short[] ToPcm16(float[] samples)
-    {
-        var pcm = new short[samples.Length];
-        for (int i = 0; i < samples.Length; i++)
-        {
-            float s = samples[i];
-            if (float.IsNaN(s)) s = 0;
-            pcm[i] = (short)MathF.Round(Math.Clamp(s, -1f, 1f) * 32767f);
-        }
-        return pcm;
-    }
-
     public const int WAV_HEADER_SIZE = 44;
 
-    /// <summary>A canonical 16-bit PCM WAV file.</summary>
-    public static byte[] ToWav(short[] pcm, int channels, int sampleRate)
+    public static int WavLength(int sampleCount) => WAV_HEADER_SIZE + sampleCount * 2;
+
+    public static short ToPcm16(float sample)
     {
-        int dataBytes = pcm.Length * 2;
-        var wav = new byte[WAV_HEADER_SIZE + dataBytes];
-        var span = wav.AsSpan();
-        "RIFF"u8.CopyTo(span);
-        BinaryPrimitives.WriteInt32LittleEndian(span[4..], 36 + dataBytes);
-        "WAVE"u8.CopyTo(span[8..]);
-        "fmt "u8.CopyTo(span[12..]);
-        BinaryPrimitives.WriteInt32LittleEndian(span[16..], 16);
-        BinaryPrimitives.WriteInt16LittleEndian(span[20..], 1);
-        BinaryPrimitives.WriteInt16LittleEndian(span[22..], (short)channels);
-        BinaryPrimitives.WriteInt32LittleEndian(span[24..], sampleRate);
-        BinaryPrimitives.WriteInt32LittleEndian(span[28..], sampleRate * channels * 2);
-        BinaryPrimitives.WriteInt16LittleEndian(span[32..], (short)(channels * 2));
-        BinaryPrimitives.WriteInt16LittleEndian(span[34..], 16);
-        "data"u8.CopyTo(span[36..]);
-        BinaryPrimitives.WriteInt32LittleEndian(span[40..], dataBytes);
-        for (int i = 0; i < pcm.Length; i++) BinaryPrimitives.WriteInt16LittleEndian(span[(WAV_HEADER_SIZE + 2 * i)..], pcm[i]);
-        return wav;
+        if (float.IsNaN(sample)) return 0;
+        return (short)MathF.Round(Math.Clamp(sample, -1f, 1f) * 32767f);
+    }
+
+    /// <summary>A canonical 16-bit PCM WAV file of the samples, into a target of <see cref="WavLength"/> bytes.</summary>
+    public static void WriteWav(ReadOnlySpan<float> samples, int channels, int sampleRate, Span<byte> target)
+    {
+        int dataBytes = samples.Length * 2;
+        if (target.Length < WAV_HEADER_SIZE + dataBytes) throw new ArgumentException("The target is smaller than the WAV image.", nameof(target));
+        "RIFF"u8.CopyTo(target);
+        BinaryPrimitives.WriteInt32LittleEndian(target[4..], 36 + dataBytes);
+        "WAVE"u8.CopyTo(target[8..]);
+        "fmt "u8.CopyTo(target[12..]);
+        BinaryPrimitives.WriteInt32LittleEndian(target[16..], 16);
+        BinaryPrimitives.WriteInt16LittleEndian(target[20..], 1);
+        BinaryPrimitives.WriteInt16LittleEndian(target[22..], (short)channels);
+        BinaryPrimitives.WriteInt32LittleEndian(target[24..], sampleRate);
+        BinaryPrimitives.WriteInt32LittleEndian(target[28..], sampleRate * channels * 2);
+        BinaryPrimitives.WriteInt16LittleEndian(target[32..], (short)(channels * 2));
+        BinaryPrimitives.WriteInt16LittleEndian(target[34..], 16);
+        "data"u8.CopyTo(target[36..]);
+        BinaryPrimitives.WriteInt32LittleEndian(target[40..], dataBytes);
+        for (int i = 0; i < samples.Length; i++)
+            BinaryPrimitives.WriteInt16LittleEndian(target[(WAV_HEADER_SIZE + 2 * i)..], ToPcm16(samples[i]));
     }
 }

@@ -38,31 +38,14 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     public bool Available => open;
     public int VoiceCount => voices.Count;
 
-    public unsafe int LoadClip(float[] samples, int channels, int sampleRate)
+    public int LoadClip(float[] samples, int channels, int sampleRate)
     {
         if (silent != null) return silent.LoadClip(samples, channels, sampleRate);
         ArgumentNullException.ThrowIfNull(samples);
-        var pcm = PcmEncoding.ToPcm16(samples);
-        int frames = channels > 0 ? samples.Length / channels : 0;
-        Sound sound = default;
-        if (frames > 0 && channels is 1 or 2 && sampleRate > 0)
-        {
-            fixed (short* data = pcm)
-            {
-                var wave = new Wave
-                {
-                    SampleCount = (uint)frames, // raylib's first Wave field counts frames
-                    SampleRate = (uint)sampleRate,
-                    SampleSize = 16,
-                    Channels = (uint)channels,
-                    Data = data,
-                };
-                sound = RL.LoadSoundFromWave(wave);
-            }
-        }
-        if (!RL.IsSoundValid(sound))
+        var clip = new AudioClipData(samples, channels, sampleRate);
+        if (!clip.CanPlay)
             Log.Warning($"[Audio]: clip {clips.Count} ({samples.Length} samples, {channels} channels, {sampleRate} Hz) could not be loaded; it stays silent");
-        clips.Add(new AudioClipData(sound, pcm, channels, sampleRate));
+        clips.Add(clip);
         return clips.Count - 1;
     }
 
@@ -71,7 +54,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         if (silent != null) return silent.Play(clipId, volume, pitch, loop);
         if ((uint)clipId >= (uint)clips.Count) return -1;
         var clip = clips[clipId];
-        if (!RL.IsSoundValid(clip.Sound)) return -1;
+        if (!clip.CanPlay) return -1;
         var v = loop ? AcquireStream(clip, clipId) : AcquireSound(clip, clipId);
         if (v == null) return -1;
         v.Generation = (v.Generation + 1) & GENERATION_MASK;
@@ -168,8 +151,10 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         }
         if (own < MAX_VOICES_PER_CLIP && voices.Count <= INDEX_MASK)
         {
+            var first = clip.OneShotSound(clipId);
+            if (!RL.IsSoundValid(first)) return null;
             bool alias = own > 0;
-            var sound = alias ? RL.LoadSoundAlias(clip.Sound) : clip.Sound;
+            var sound = alias ? RL.LoadSoundAlias(first) : first;
             if (RL.IsSoundValid(sound)) return Add(clip, new AudioVoice(voices.Count, clipId, sound, alias));
         }
         if (oldest != null) Halt(oldest);
@@ -189,10 +174,9 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         }
         if (own < MAX_VOICES_PER_CLIP && voices.Count <= INDEX_MASK)
         {
-            clip.EnsureStreamWav();
             Music music;
             fixed (byte* type = ".wav\0"u8)
-                music = RL.LoadMusicStreamFromMemory((sbyte*)type, clip.StreamWav, clip.StreamWavLength);
+                music = RL.LoadMusicStreamFromMemory((sbyte*)type, clip.Wav, clip.WavLength);
             if (RL.IsMusicValid(music))
             {
                 music.Looping = true;
@@ -222,11 +206,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
             else if (v.IsAlias) { RL.StopSound(v.Sound); RL.UnloadSoundAlias(v.Sound); }
             else RL.StopSound(v.Sound);
         }
-        foreach (var c in clips)
-        {
-            if (RL.IsSoundValid(c.Sound)) RL.UnloadSound(c.Sound);
-            c.FreeStreamWav();
-        }
+        foreach (var c in clips) c.Dispose();
         voices.Clear();
         clips.Clear();
         RL.CloseAudioDevice();

@@ -52,7 +52,7 @@ public static class LoadingArt
     /// <summary>The game's icon in the loading screen's corner, beside the version.</summary>
     public const int ICON_SIZE = 96;
 
-    /// <summary>Starts painting the wordmark and the icon on a worker (once per run; the pixels are kept).</summary>
+    /// <summary>Starts painting the wordmark and the icon on a worker (once per run).</summary>
     public static Task<PaintedLoadingPictures> BeginPictures() => pictures ??= Task.Run(PaintPictures);
 
     static PaintedLoadingPictures PaintPictures()
@@ -69,6 +69,7 @@ public static class LoadingArt
     /// <summary>The painted pictures once ready, null before; main thread only, as they become textures.</summary>
     public static (Sprite Wordmark, Sprite Icon)? Sprites()
     {
+        if (sprites != null) return sprites;
         var task = BeginPictures();
         if (!task.IsCompleted) return null;
         if (!task.IsCompletedSuccessfully)
@@ -79,8 +80,10 @@ public static class LoadingArt
         }
         var painted = task.Result;
         if (painted.Wordmark.Length == 0) return null;
-        sprites ??= (Picture("loading/wordmark", WordmarkPainter.WIDTH, WordmarkPainter.HEIGHT, painted.Wordmark),
+        sprites = (Picture("loading/wordmark", WordmarkPainter.WIDTH, WordmarkPainter.HEIGHT, painted.Wordmark),
             Picture("loading/icon", ICON_SIZE, ICON_SIZE, painted.Icon));
+        // The textures hold the pixels now; the finished task would keep the painted copies for the whole run.
+        pictures = Task.FromResult(new PaintedLoadingPictures([], []));
         return sprites;
     }
 

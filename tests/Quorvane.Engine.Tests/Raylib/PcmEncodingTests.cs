@@ -17,14 +17,16 @@ public class PcmEncodingTests
     [InlineData(float.PositiveInfinity, 32767)]
     public void Converts_and_clamps_samples(float sample, short expected)
     {
-        Assert.Equal(expected, PcmEncoding.ToPcm16(new[] { sample })[0]);
+        Assert.Equal(expected, PcmEncoding.ToPcm16(sample));
     }
 
     [Fact]
     public void Writes_a_wav_header_that_matches_the_data()
     {
-        var pcm = new short[] { 1, -2, 300, -400, 5000, -6000 };
-        var wav = PcmEncoding.ToWav(pcm, channels: 2, sampleRate: 22050);
+        var samples = new[] { 0f, 1f, -1f, 0.5f, 3f, float.NaN };
+        var pcm = new short[] { 0, 32767, -32767, 16384, 32767, 0 };
+        var wav = new byte[PcmEncoding.WavLength(samples.Length)];
+        PcmEncoding.WriteWav(samples, channels: 2, sampleRate: 22050, wav);
         var s = wav.AsSpan();
         Assert.Equal(44 + 12, wav.Length);
         Assert.Equal("RIFF", Encoding.ASCII.GetString(wav, 0, 4));
@@ -39,5 +41,12 @@ public class PcmEncodingTests
         Assert.Equal("data", Encoding.ASCII.GetString(wav, 36, 4));
         Assert.Equal(12, BinaryPrimitives.ReadInt32LittleEndian(s[40..]));
         for (int i = 0; i < pcm.Length; i++) Assert.Equal(pcm[i], BinaryPrimitives.ReadInt16LittleEndian(s[(44 + 2 * i)..]));
+    }
+
+    [Fact]
+    public void Refuses_a_target_too_small_for_the_image()
+    {
+        var samples = new float[10];
+        Assert.Throws<ArgumentException>(() => PcmEncoding.WriteWav(samples, 1, 8000, new byte[PcmEncoding.WavLength(samples.Length) - 1]));
     }
 }

@@ -43,4 +43,24 @@ public class RaylibAudioDeviceTests
         device.Stop(loop);
         Assert.False(device.IsPlaying(loop));
     }
+
+    [Fact]
+    public void One_clip_plays_as_a_loop_and_as_one_shots_at_once_in_either_order()
+    {
+        using var device = new RaylibAudioDevice(new SystemClock());
+        int loopFirst = device.LoadClip(Tone(22050), 1, 22050);
+        int shotFirst = device.LoadClip(Tone(22050), 1, 22050);
+
+        int loop = device.Play(loopFirst, 0.1f, 1f, true);
+        int shot = device.Play(loopFirst, 0.1f, 1f, false);
+        int laterShot = device.Play(shotFirst, 0.1f, 1f, false);
+        int laterLoop = device.Play(shotFirst, 0.1f, 1f, true);
+        var all = new[] { loop, shot, laterShot, laterLoop };
+        Assert.All(all, v => Assert.True(v > 0));
+        Assert.Equal(all.Length, all.Distinct().Count());
+        device.Update();
+        if (device.Available) Assert.All(all, v => Assert.True(device.IsPlaying(v)));
+        foreach (var v in all) device.Stop(v);
+        Assert.All(all, v => Assert.False(device.IsPlaying(v)));
+    }
 }

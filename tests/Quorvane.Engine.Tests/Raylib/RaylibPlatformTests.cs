@@ -141,6 +141,35 @@ public class RaylibPlatformTests
     }
 
     [DisplayFact]
+    public void Glyphs_blend_over_what_lies_beneath_and_cover_only_their_strokes()
+    {
+        // White text on blue: a glyph texel read wrongly opaque would darken the blue around the strokes.
+        var list = new DrawList();
+        ref var t = ref list.Add();
+        t.Kind = DrawKind.Text;
+        t.Text = "Hi";
+        t.FontSize = 32;
+        t.P0 = new Vector2(20, 40);
+        t.Color = 0xFFFFFFFFu;
+        var size = Window.MeasureText("Hi", 32);
+        using var px = new ScreenPixels(Window, list, Color.FromHex("#0000FF"));
+        int stroke = 0, between = 0, edge = 0;
+        for (int y = 40; y < 40 + (int)size.Y; y++)
+            for (int x = 20; x < 20 + (int)size.X; x++)
+            {
+                var (r, g, b) = px[x, y];
+                Assert.True(b >= 250, $"the blue beneath the text is darkened at {x},{y}: {(r, g, b)}");
+                AssertNear(r, g);
+                if (r > 245) stroke++;
+                else if (r < 10) between++;
+                else edge++;
+            }
+        Assert.True(stroke > 20, "no whole stroke was drawn");
+        Assert.True(between > stroke, "the blue does not show between the strokes");
+        Assert.True(edge > 0, "the strokes have no smooth edge");
+    }
+
+    [DisplayFact]
     public void Outlined_text_draws_the_outline_colour_around_the_fill()
     {
         var list = new DrawList();
