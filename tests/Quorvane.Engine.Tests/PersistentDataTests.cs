@@ -4,10 +4,11 @@ namespace Quorvane.Engine.Tests;
 public sealed class PersistentDataTests : IDisposable
 {
     readonly TempFolder folder = new();
+    readonly EngineSession session = EngineSession.Begin();
 
     public void Dispose()
     {
-        PersistentData.Override(null);
+        session.Dispose();
         folder.Dispose();
     }
 

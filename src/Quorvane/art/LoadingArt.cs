@@ -14,11 +14,11 @@ public static class LoadingArt
     public static readonly Color Top = Color.FromHex("#BDE3F2");
     public static readonly Color Bottom = Color.FromHex("#FCEBD0");
     const int GRADIENT_HEIGHT = 64, PILL = 64;
-    static Task<PaintedLoadingPictures>? pictures;
-    static (Sprite Wordmark, Sprite Icon)? sprites;
 
     public static int WordmarkWidth => WordmarkPainter.WIDTH;
     public static int WordmarkHeight => WordmarkPainter.HEIGHT;
+    static readonly SessionSlot<RunState> thisRun = new();
+    static RunState ThisRun => thisRun.Value;
 
     /// <summary>The morning background's gradient, stretched over the screen.</summary>
     public static Sprite Gradient()
@@ -53,7 +53,7 @@ public static class LoadingArt
     public const int ICON_SIZE = 96;
 
     /// <summary>Starts painting the wordmark and the icon on a worker (once per run; the pixels are kept).</summary>
-    public static Task<PaintedLoadingPictures> BeginPictures() => pictures ??= Task.Run(PaintPictures);
+    public static Task<PaintedLoadingPictures> BeginPictures() => ThisRun.pictures ??= Task.Run(PaintPictures);
 
     static PaintedLoadingPictures PaintPictures()
     {
@@ -74,14 +74,14 @@ public static class LoadingArt
         if (!task.IsCompletedSuccessfully)
         {
             Log.Error($"[Art]: painting the loading screen's pictures failed ({task.Exception?.GetBaseException().Message}); it shows none.");
-            pictures = Task.FromResult(new PaintedLoadingPictures([], []));
+            ThisRun.pictures = Task.FromResult(new PaintedLoadingPictures([], []));
             return null;
         }
         var painted = task.Result;
         if (painted.Wordmark.Length == 0) return null;
-        sprites ??= (Picture("loading/wordmark", WordmarkPainter.WIDTH, WordmarkPainter.HEIGHT, painted.Wordmark),
+        ThisRun.sprites ??= (Picture("loading/wordmark", WordmarkPainter.WIDTH, WordmarkPainter.HEIGHT, painted.Wordmark),
             Picture("loading/icon", ICON_SIZE, ICON_SIZE, painted.Icon));
-        return sprites;
+        return ThisRun.sprites;
     }
 
     static Sprite Picture(string name, int width, int height, byte[] pixels) =>
@@ -94,5 +94,11 @@ public static class LoadingArt
         pixels[index * 4 + 1] = (byte)(g * a * 255f + 0.5f);
         pixels[index * 4 + 2] = (byte)(b * a * 255f + 0.5f);
         pixels[index * 4 + 3] = (byte)(a * 255f + 0.5f);
+    }
+    /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
+    sealed class RunState
+    {
+        public Task<PaintedLoadingPictures>? pictures;
+        public (Sprite Wordmark, Sprite Icon)? sprites;
     }
 }

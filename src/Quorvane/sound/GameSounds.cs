@@ -5,12 +5,13 @@ namespace Quorvane;
 /// <summary>Hands the synthesised clips to the sound library; the start-up scene does this before any module reads its settings.</summary>
 public static class GameSounds
 {
-    static bool registered;
+    static readonly SessionSlot<RunState> thisRun = new();
+    static RunState ThisRun => thisRun.Value;
 
     public static void Register()
     {
-        if (registered) return;
-        registered = true;
+        if (ThisRun.registered) return;
+        ThisRun.registered = true;
         SoundSlotSource.Use(static () => new Sounds());
         SoundLibrary.SetSource(SoundSynth.Names, MakeClips);
     }
@@ -23,5 +24,10 @@ public static class GameSounds
         for (int i = 0; i < made.Count; i++)
             clips[i] = new AudioClip(made[i].Name, made[i].Samples, made[i].Channels, made[i].SampleRate);
         return clips;
+    }
+    /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
+    sealed class RunState
+    {
+        public bool registered;
     }
 }

@@ -70,10 +70,12 @@ sealed class GameSceneFixture : IDisposable
     public string ContentFolder { get; }
 
     GameSession? session;
+    readonly List<Action<LogLevel, string>> logListeners = new();
 
     void Boot(int seed)
     {
-        session = GameSession.Boot(Platform, new BootOptions { AdsSettings = ads, StartLevel = openLevel }, DataFolder, ContentFolder, seed);
+        session = GameSession.Boot(Platform, new BootOptions { AdsSettings = ads, StartLevel = openLevel }, DataFolder, ContentFolder, seed,
+            () => logListeners.ForEach(listener => Log.Entry += listener));
 
         int frames = 0;
         while (GameController.Instance == null && frames++ < LOAD_FRAME_CAP) Step();
@@ -136,6 +138,13 @@ sealed class GameSceneFixture : IDisposable
         Assert.True(StepUntil(() => button.Interactable && button.SceneObject.ActiveInHierarchy && button.Transform.LocalScale.X > 0.99f, maxFrames),
             $"{button.Name} never became ready");
         Click(button);
+    }
+
+    /// <summary>Hears the log from now on, through restarts too (a run's listeners go with it).</summary>
+    public void ListenToLog(Action<LogLevel, string> listener)
+    {
+        logListeners.Add(listener);
+        Log.Entry += listener;
     }
 
     /// <summary>
