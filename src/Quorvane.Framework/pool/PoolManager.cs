@@ -7,9 +7,6 @@ namespace Quorvane;
 /// </summary>
 public sealed class PoolManager : Component
 {
-    // Parent for returned copies; nothing assigns it, so returned copies go to the scene root.
-    static readonly Transform? objectsContainer = null;
-
     public List<Pool> poolsList = new();
     Dictionary<int, Pool> poolsDictionary = new();
     int spawnedObjectAmount;
@@ -17,7 +14,8 @@ public sealed class PoolManager : Component
     static PoolManager? Instance => ThisRun.instance != null && ThisRun.instance.IsAlive ? ThisRun.instance : null;
 
     public static int SpawnedObjectsAmount => Instance?.spawnedObjectAmount ?? 0;
-    public static Transform? ObjectsContainerTransform => objectsContainer;
+    /// <summary>Parent for returned copies: none, so they go to the scene root.</summary>
+    public static Transform? ObjectsContainerTransform => null;
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
 

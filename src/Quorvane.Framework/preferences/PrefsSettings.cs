@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using Quorvane.Engine;
 
@@ -35,8 +36,8 @@ public partial class PrefsSettings
     const string TRUE_TEXT = "True";
     const string FALSE_TEXT = "False";
 
-    static readonly Key[] keys = Enum.GetValues<Key>();
-    static readonly string[] entryNames = Array.ConvertAll(keys, k => PREFS_PREFIX + k);
+    static readonly ImmutableArray<Key> keys = [.. Enum.GetValues<Key>()];
+    static readonly ImmutableArray<string> entryNames = [.. keys.Select(k => PREFS_PREFIX + k)];
 
     public SettingsContainer settings = new();
 

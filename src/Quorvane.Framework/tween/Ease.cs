@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Quorvane.Engine;
 
 namespace Quorvane;
@@ -54,8 +55,7 @@ public static class Ease
     }
 
     // Shared, stateless, in enum order.
-    static readonly IEasingFunction[] easingFunctions =
-    {
+    static readonly ImmutableArray<IEasingFunction> easingFunctions = [
         new LinearEasingFunction(),
         new QuadInEasingFunction(),
         new QuadOutEasingFunction(),
@@ -87,7 +87,7 @@ public static class Ease
         new BounceInEasingFunction(),
         new BounceOutEasingFunction(),
         new BounceInOutEasingFunction(),
-    };
+    ];
 
     /// <summary>Registers the designers' curves by name hash; the first of two equal names wins.</summary>
     public static void Initialise(EasingSettings? settings)

@@ -14,8 +14,6 @@ public sealed partial class LivesManager : Component
     const float TICK_SECONDS = 0.25f;
 
     // One routine of each kind runs at a time, so each can keep one wait.
-    static readonly WaitForSeconds regenerationWait = new(TICK_SECONDS);
-    static readonly WaitForSeconds infiniteWait = new(TICK_SECONDS);
 
     public LivesData data = new();
 
@@ -190,7 +188,7 @@ public sealed partial class LivesManager : Component
             for (int i = 0; i < ThisRun.indicators.Count; i++) ThisRun.indicators[i].SetDuration(left);
             var panelText = PanelDurationText(left);
             for (int i = 0; i < ThisRun.addLivesPanels.Count; i++) ThisRun.addLivesPanels[i].SetTime(panelText);
-            yield return regenerationWait;
+            yield return ThisRun.regenerationWait;
         }
         ShowFull();
         ThisRun.regenerationRoutine = null;
@@ -207,7 +205,7 @@ public sealed partial class LivesManager : Component
             ThisRun.save.ClampInfiniteEnd(now);
             var left = ThisRun.save.date - now;
             for (int i = 0; i < ThisRun.indicators.Count; i++) ThisRun.indicators[i].SetDuration(left);
-            yield return infiniteWait;
+            yield return ThisRun.infiniteWait;
         }
         ThisRun.save.InfiniteLives = false;
         SetLifes(ThisRun.activeData.maxLivesCount);
@@ -223,6 +221,9 @@ public sealed partial class LivesManager : Component
     /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
     sealed class RunState
     {
+        // A wait counts down in place, so each run has its own.
+        public readonly WaitForSeconds regenerationWait = new(TICK_SECONDS);
+        public readonly WaitForSeconds infiniteWait = new(TICK_SECONDS);
         public LivesManager? instance;
         public LivesSave save = new();
         public LivesData activeData = new();
