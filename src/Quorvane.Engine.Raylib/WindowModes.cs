@@ -30,7 +30,13 @@ internal sealed class WindowModes
             Toggle();
         }
         bool alt = RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt);
-        if (input.WasKeyPressed(Key.F11) || (alt && input.WasKeyPressed(Key.Enter))) Toggle();
+        if (alt && input.WasKeyPressed(Key.Enter))
+        {
+            // Else the same press would also work the focused button.
+            input.TakeKeyPress(Key.Enter);
+            Toggle();
+        }
+        else if (input.WasKeyPressed(Key.F11)) Toggle();
         bool nowMinimised = RL.IsWindowMinimized();
         if (nowMinimised != minimised)
         {

@@ -34,6 +34,19 @@ public class DailyCommandTests
         }
     }
 
+    [Fact]
+    public void Every_weekday_plays_harder_than_the_one_before()
+    {
+        // The player model over eight weeks: a Thursday or a Saturday that played easier than the day before
+        // (the layers once grew every second day only) breaks the week's promise.
+        string content = ToolPaths.Content(new ToolOptions([]));
+        LevelDatabase database = LevelLoader.LoadDatabase(Path.Combine(content, LevelLoader.DATABASE_FILE), new FailingLog());
+        double[] ramp = DailyCommand.WeekRamp(database, new DateOnly(2027, 1, 4), 56);
+        string shown = string.Join(", ", ramp.Select(r => r.ToString("P0", System.Globalization.CultureInfo.InvariantCulture)));
+        Assert.True(ramp[0] >= 0.95, $"Monday is not gentle: {shown}");
+        for (int d = 1; d < 7; d++) Assert.True(ramp[d] < ramp[d - 1], $"day {d} plays no harder than the day before: {shown}");
+    }
+
     sealed class FailingLog : IRulesLog
     {
         public void Warning(string message) => Assert.Fail(message);

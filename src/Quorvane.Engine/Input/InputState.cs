@@ -75,6 +75,9 @@ public sealed class InputState
         AnyInput = true;
     }
 
+    /// <summary>The press was the window's own (Alt+Enter): the game does not see it.</summary>
+    public void TakeKeyPress(Key key) => keysPressed[(int)key] = false;
+
     public void SetPadButton(PadButton button, bool down)
     {
         int i = (int)button;

@@ -14,6 +14,11 @@ public static class DailyPlan
     public const int BASE_REWARD = 30;
     public const int REWARD_PER_DAY = 5;
 
+    // Layers weigh most on the player: each day gets at least the day before's, so no weekday plays easier than
+    // the one before it. Sunday's step up is more of the second effect: a sixth layer made some boards' deal
+    // search run for a second.
+    static readonly int[] LayersByStep = [2, 3, 3, 4, 4, 5, 5];
+
     static readonly TileEffectType[] Effects = [TileEffectType.Unknown, TileEffectType.Ice, TileEffectType.Crate, TileEffectType.Link];
 
     /// <summary>The day's seed: the date's numbers scrambled (a stable hash, not the runtime's string hash).</summary>
@@ -35,13 +40,13 @@ public static class DailyPlan
         var templates = ShapeTemplates.All;
         string template = templates[seed % templates.Count].Name;
         int size = 6 + (step + 1) / 2;
-        int layers = 2 + step / 2;
+        int layers = LayersByStep[step];
         int kinds = Math.Min(6 + 2 * step, 16);
         TileEffectType effect = step == 0 ? TileEffectType.None : Effects[(seed / 7) % Effects.Length];
         TileEffectType second = step < 5 ? TileEffectType.None : Effects[(seed / 7 + 1 + (seed / 31) % 3) % Effects.Length];
         int effects = step == 0 ? 0 : 2 + step;
         return new LayoutRecipe(template, size, size + (step >= 3 ? 1 : 0), layers, 0.22 + 0.05 * (step % 2), kinds,
-            effect, effects, second, second == TileEffectType.None ? 0 : 2);
+            effect, effects, second, second == TileEffectType.None ? 0 : step == 6 ? 5 : 2);
     }
 
     /// <summary>

@@ -12,7 +12,6 @@ public static class GamePages
         root.SetActive(false);
         root.AddComponent<Canvas>(c => c.ReferenceResolution = new Vector2(1080, 1920));
         var controller = root.AddComponent<UIController>();
-        root.AddComponent<BackKey>();
         var caption = GamePageBuilder.BuildCaption(root.Transform);
         GamePageBuilder.Build(root.Transform, atlas, caption, dock);
         CompletePageBuilder.Build(root.Transform, atlas);

@@ -43,8 +43,10 @@ public static class StartupScene
                 AdsSetup.Module(GameBoot.Options),
             };
         });
-        // Kept across scenes with this object: the consent prompt over the loading screen takes the frame too.
+        // Kept across scenes with this object: the consent prompt over the loading screen, and the privacy panel
+        // it opens, take the frame and the back key too.
         obj.AddComponent<KeyboardButtonFocus>();
+        obj.AddComponent<BackKey>();
         if (GameBoot.Options.Autoplay) obj.AddComponent<AdsBot>();
         obj.SetActive(true);
     }

@@ -96,6 +96,12 @@ public sealed class ConsentTests : IDisposable
         Assert.True(PrivacyPanel.Instance is { IsOpened: true }, "the Privacy Policy link opened no panel");
         Click(PrivacyPanel.Instance!.closeButton);
         Assert.False(PrivacyPanel.Instance.IsOpened);
+        // Over the loading screen, before any page exists, the back key closes it too and leaves the prompt.
+        Click(GDPRPanel.Shown!.privacyPolicyObject);
+        InputInjector.Key(Key.Escape);
+        Step(2);
+        Assert.False(PrivacyPanel.Instance.IsOpened, "Escape left the privacy panel open over the consent prompt");
+        Assert.NotNull(GDPRPanel.Shown);
 
         Click(GDPRPanel.Shown!.termsOfUseObject);
         Assert.Empty(opened);

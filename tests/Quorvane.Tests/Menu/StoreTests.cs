@@ -67,7 +67,13 @@ public sealed class StoreTests
         game.ClockUtc = game.ClockUtc.AddMinutes(9.5);
         game.Step(2);
         Assert.Equal("00:30", Timer.timerText.Value);
+        // The waiting button pays nothing; a player's click on it is answered with the refusal.
         Timer.button.Click();
+        InputInjector.Tap(MenuScene.ScreenCentre(Timer.button));
+        game.Step(2);
+        var sources = new List<AudioSource>();
+        World.FindAll(sources);
+        Assert.Contains(sources, s => s.IsPlaying && s.Clip == AudioController.Sounds.tileClickBlocked);
         game.Wait(1.5f);
         Assert.Equal(before + Timer.coinsAmount, Coins);
         game.ClockUtc = game.ClockUtc.AddSeconds(31);

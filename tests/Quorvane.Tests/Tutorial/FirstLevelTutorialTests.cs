@@ -185,6 +185,21 @@ public sealed class FirstLevelTutorialTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_back_key_or_the_pads_B_skips_the_tutorial(bool pad)
+    {
+        using var game = new TutorialFixture();
+        PlayTo(game, TutorialMoment.ApplesShown);
+        if (pad) InputInjector.Pad(PadButton.B);
+        else InputInjector.Key(Key.Escape);
+        game.Frames(3);
+        LevelOneIsNormal(game);
+        Assert.False(UIController.GetPage<UIGame>().IsExitPopUpShown, "the back key asked to quit instead of skipping");
+        Assert.Equal(0, game.Errors);
+    }
+
+    [Theory]
     [InlineData(TutorialMoment.ApplesShown)]
     [InlineData(TutorialMoment.LemonsShown)]
     [InlineData(TutorialMoment.SecondLevelSpawning)]

@@ -73,6 +73,28 @@ public sealed class RealInputTests
         Assert.False(game.HasExited);
     }
 
+    [SkippableFact]
+    public void Alt_Enter_switches_to_fullscreen_without_pressing_the_focused_button()
+    {
+        Skip.IfNot(PrivateScreen.Available, "Xvfb is missing (Debian: apt-get install xvfb)");
+        Skip.IfNot(XWindow.ToolsPresent, "xdotool or xwd is missing (Debian: apt-get install xdotool x11-apps)");
+        using var screen = PrivateScreen.Start(900, 1000);
+        var dir = Path.Combine(Path.GetTempPath(), "quorvane-alt-enter-" + Guid.NewGuid().ToString("N"));
+        using var game = GameProcess.OnDisplay(screen.Display, ["--data-dir", dir, "--seed", "7"]);
+        var window = XWindow.WaitFor(game, Patience);
+        window.ParkPointerAway();
+        static bool Tutorial(PngPicture p) => new TutorialScreen(p) is { PanelBottom: > 0, Target: not null };
+        ScreenDriver.WaitFor(window, game, Tutorial, "the first start's tutorial", "alt-enter-tutorial");
+
+        // Tab puts the focus on the tutorial's Skip; the Enter of Alt+Enter belongs to the window, not to it.
+        window.Key("Tab");
+        Thread.Sleep(300);
+        window.Key("alt+Return");
+        ScreenDriver.WaitFor(window, game, p => p.Width == 900 && p.Height == 1000, "the window in fullscreen", "alt-enter-fullscreen");
+        Thread.Sleep(1000);
+        ScreenDriver.WaitFor(window, game, Tutorial, "the tutorial still running after Alt+Enter", "alt-enter-after");
+    }
+
     static double EdgeBrightness(PngPicture p)
     {
         double sum = 0;

@@ -52,8 +52,7 @@ public static class DailyCommand
             // The file as read back, dealt with the day's deal: what the game would show.
             LevelDatabase dealing = read == null ? board.Database : DailyPlan.DealingDatabase(database, read);
             SolveVerdict verdict = read == null ? SolveVerdict.Undecided : DealChecker.Check(dealing, read, board.DealSeed, DealChecker.BACKGROUND_NODE_BUDGET);
-            int index = Array.IndexOf(dealing.levels, read ?? board.Level);
-            LevelReport report = new LevelAnalyser([new LevelJob(dealing, index, file)], deals, board.Seed).Run()[0];
+            LevelReport report = Measure(dealing, read ?? board.Level, file, deals, board.Seed);
             winRates[DailyPlan.Step(date)].Add(report.PlayerWinRate);
             bool ok = !problems.Any(p => !p.IsWarning) && verdict == SolveVerdict.Solved;
             if (!ok) faults++;
@@ -67,4 +66,25 @@ public static class DailyCommand
             if (winRates[i].Count > 0) Console.WriteLine($"  {names[i]}: {winRates[i].Average():P0} over {winRates[i].Count} days");
         return faults == 0 ? 0 : 1;
     }
+
+    /// <summary>The player model's win rate on each weekday's boards (Monday first), mean over the days from <paramref name="first"/>.</summary>
+    public static double[] WeekRamp(LevelDatabase database, DateOnly first, int days, int deals = DEFAULT_DEALS)
+    {
+        var sums = new double[7];
+        var counts = new int[7];
+        for (int d = 0; d < days; d++)
+        {
+            DateOnly date = first.AddDays(d);
+            DailyBoard? board = DailyPlan.Make(database, date);
+            if (board == null) continue;
+            int step = DailyPlan.Step(date);
+            sums[step] += Measure(board.Database, board.Level, date.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture), deals, board.Seed).PlayerWinRate;
+            counts[step]++;
+        }
+        for (int i = 0; i < 7; i++) sums[i] = counts[i] == 0 ? double.NaN : sums[i] / counts[i];
+        return sums;
+    }
+
+    static LevelReport Measure(LevelDatabase dealing, LevelData level, string file, int deals, int seed) =>
+        new LevelAnalyser([new LevelJob(dealing, Array.IndexOf(dealing.levels, level), file)], deals, seed).Run()[0];
 }

@@ -30,6 +30,7 @@ public sealed class FreeMoneyTimerOffer : Component, IIAPStoreOffer
     DurationTexts longTexts = new(@"{0:hh\:mm\:ss}", 0);
     readonly StoreCoinCredit credit = new();
     string shownText = "";
+    TweenCase? refusal;
 
     public SceneObject GameObject => SceneObject;
     public float Height => rect?.Rect.Height ?? 0;
@@ -54,7 +55,11 @@ public sealed class FreeMoneyTimerOffer : Component, IIAPStoreOffer
         else TimerClock.Seen(timerStartTime);
         int seconds = (int)Math.Min(Duration.TotalSeconds, 3599);
         shortTexts = new DurationTexts(@"{0:mm\:ss}", seconds);
-        if (button != null) button.OnClick += OnAdButtonClicked;
+        if (button != null)
+        {
+            button.OnClick += OnAdButtonClicked;
+            button.OnPress += OnPressed;
+        }
         if (coinsAmountText != null) coinsAmountText.Value = string.Format(CultureInfo.InvariantCulture, "x{0}", coinsAmount);
         Refresh();
     }
@@ -124,6 +129,15 @@ public sealed class FreeMoneyTimerOffer : Component, IIAPStoreOffer
         if (store != null && cloudSpawnRectTransform != null) store.SpawnCurrencyCloud(cloudSpawnRectTransform, floatingElementsAmount, credit.Land);
         else credit.Pay();
         Refresh();
+    }
+
+    // A press while the wait runs is answered with the refusal and a shake of the button, as a locked level's.
+    void OnPressed()
+    {
+        if (IsClaimable || button == null) return;
+        AudioController.PlaySound(AudioController.Sounds.tileClickBlocked, 1f, 1f);
+        if (refusal != null && refusal.IsActive) return;
+        refusal = button.Transform.DOShake(6f, 0.2f, unscaledTime: true);
     }
 
     protected override void OnDisable() => credit.Pay();

@@ -121,11 +121,16 @@ public sealed class UIGame : UIPage
         exitPopUp?.Hide();
     }
 
-    // In a level the back key asks whether to quit.
+    // In a level the back key asks whether to quit; in the tutorial it skips it.
     public override void OnBackKey()
     {
         if (!IsPageDisplayed || !GameController.IsGameActive) return;
-        // The tutorial hides the exit button: no quitting from there.
+        // The tutorial hides the exit button; its way out is Skip, which the pad cannot reach while the board takes its steps.
+        if (tutorialSkipButton is { } skip && skip.SceneObject.ActiveInHierarchy)
+        {
+            skip.Click();
+            return;
+        }
         if (exitButton != null && !exitButton.SceneObject.ActiveInHierarchy) return;
         ShowExitPopUp();
     }
