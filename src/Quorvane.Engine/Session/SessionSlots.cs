@@ -15,6 +15,15 @@ public static class SessionSlots
         lock (Gate) All.Add(slot);
     }
 
+    /// <summary>How many slots hold a value now: none once a session has ended and before the next begins.</summary>
+    public static int Filled
+    {
+        get
+        {
+            lock (Gate) return All.Count(slot => slot.HasValue);
+        }
+    }
+
     /// <summary>Empties every slot. A value disposed may touch another facade and make it anew, so this
     /// repeats until a pass finds every slot empty.</summary>
     public static void DropAll()

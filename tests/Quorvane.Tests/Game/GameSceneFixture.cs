@@ -153,7 +153,6 @@ sealed class GameSceneFixture : IDisposable
     /// </summary>
     public void Restart(int seed, Action<string>? betweenRuns = null)
     {
-        GameController.LevelEnded -= recordEnding;
         EngineLoop.Quit();
         Assert.True(SaveController.WaitForWrites(TimeSpan.FromSeconds(10)), "the save was not written at quit");
         session?.Dispose();
@@ -252,7 +251,6 @@ sealed class GameSceneFixture : IDisposable
 
     public void Dispose()
     {
-        GameController.LevelEnded -= recordEnding;
         session?.Dispose();
         try { Directory.Delete(root, recursive: true); } catch (IOException) { }
     }
