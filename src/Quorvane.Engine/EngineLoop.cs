@@ -5,7 +5,6 @@ namespace Quorvane.Engine;
 /// <summary>The main loop: one call to Step runs one frame on the chosen back end.</summary>
 public static class EngineLoop
 {
-
     public static IPlatform Platform => ThisRun.platform ?? throw new InvalidOperationException("The engine has no platform yet.");
     public static bool IsRunning => ThisRun.platform != null;
     public static InputState InputState { get => ThisRun.InputState; private set => ThisRun.InputState = value; }
@@ -18,6 +17,7 @@ public static class EngineLoop
     public static event Action? Closing { add => ThisRun.Closing += value; remove => ThisRun.Closing -= value; }
     /// <summary>Raised at the end of every frame, after drawing.</summary>
     public static event Action? FrameEnded { add => ThisRun.FrameEnded += value; remove => ThisRun.FrameEnded -= value; }
+
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
 
@@ -134,6 +134,7 @@ public static class EngineLoop
         ThisRun.platform?.Dispose();
         ThisRun.platform = null;
     }
+
     /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
     sealed class RunState
     {

@@ -25,6 +25,7 @@ public sealed record BootOptions(bool Autoplay = false, int Levels = 0, bool Ads
 public static class GameBoot
 {
     public static BootOptions Options { get => ThisRun.Options; private set => ThisRun.Options = value; }
+
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
 
@@ -45,6 +46,7 @@ public static class GameBoot
         SceneManager.LoadScene(StartupScene.NAME);
         if (options.Monkey > 0) MonkeyPresser.Start(options.Monkey, options.MonkeySeed);
     }
+
     /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
     sealed class RunState
     {

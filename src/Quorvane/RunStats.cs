@@ -46,6 +46,7 @@ public static class RunStats
     }
 
     static string Num(double v) => Math.Round(v, 3).ToString("0.###", CultureInfo.InvariantCulture);
+
     /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
     sealed class RunState
     {

@@ -12,6 +12,7 @@ public static class Log
     public static LogLevel MinimumEcho { get => ThisRun.MinimumEcho; set => ThisRun.MinimumEcho = value; }
     /// <summary>Raised for every entry (on the thread that logged it).</summary>
     public static event Action<LogLevel, string>? Entry { add => ThisRun.Entry += value; remove => ThisRun.Entry -= value; }
+
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
 

@@ -14,6 +14,7 @@ public sealed class Camera : Component
 
     /// <summary>Width over height of the screen.</summary>
     public float Aspect => Screen.Height == 0 ? 1f : (float)Screen.Width / Screen.Height;
+
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
 

@@ -20,6 +20,7 @@ public static class RedrawGate
 
     /// <summary>Off for uncapped runs, which measure how fast changes can be drawn: every change is shown at once.</summary>
     public static bool SlowAmbient { get => ThisRun.SlowAmbient; set => ThisRun.SlowAmbient = value; }
+
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
 

@@ -3,9 +3,9 @@ namespace Quorvane.Engine;
 /// <summary>Builds the frame's draw list: world renderers by order, then canvases by order.</summary>
 public static class RenderPipeline
 {
-
     public static DrawList Frame { get => ThisRun.Frame; }
     public static int RendererCount => ThisRun.renderers.Count;
+
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
 

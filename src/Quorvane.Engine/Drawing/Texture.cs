@@ -7,6 +7,7 @@ public sealed class Texture
     public int Width { get; }
     public int Height { get; }
     public string Name { get; }
+
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
 
@@ -28,6 +29,7 @@ public sealed class Texture
     public static Texture White => ThisRun.white ??= Create("white", 1, 1, new byte[] { 255, 255, 255, 255 });
 
     public override string ToString() => $"{Name} ({Width}x{Height})";
+
     /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
     sealed class RunState
     {

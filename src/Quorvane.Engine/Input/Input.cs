@@ -12,8 +12,10 @@ public static class Input
     public static bool PointerPressed => State.PointerPressed;
     public static bool PointerReleased => State.PointerReleased;
     public static float ScrollDelta => State.ScrollDelta;
+
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
+
     public static bool IsKeyDown(Key key) => State.IsKeyDown(key);
     public static bool WasKeyPressed(Key key) => State.WasKeyPressed(key);
     public static bool IsPadDown(PadButton button) => State.IsPadDown(button);
@@ -22,6 +24,7 @@ public static class Input
 
     /// <summary>True when the press of this frame landed on an interface element.</summary>
     public static bool PointerOverInterface { get => ThisRun.PointerOverInterface; internal set => ThisRun.PointerOverInterface = value; }
+
     /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
     sealed class RunState
     {

@@ -9,8 +9,8 @@ namespace Quorvane.Engine;
 /// </summary>
 public static class InputInjector
 {
-
     public static int Pending => ThisRun.pending.Count;
+
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
 
@@ -66,6 +66,7 @@ public static class InputInjector
     /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
     sealed class RunState
     {
+        // Sized up front: a bot queues its first tap in the middle of play, where nothing may allocate.
         public readonly Queue<(byte kind, Vector2 position, float amount)> pending = new(16);
     }
 }

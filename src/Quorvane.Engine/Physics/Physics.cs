@@ -47,6 +47,7 @@ public static class Physics
         hits.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
         return hits.Count;
     }
+
     /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
     sealed class RunState
     {

@@ -14,8 +14,10 @@ public static class Screen
     /// laid out from the size is laid out again before that frame is drawn. The one place a resize is noticed.
     /// </summary>
     public static event Action? SizeChanged { add => ThisRun.SizeChanged += value; remove => ThisRun.SizeChanged -= value; }
+
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
+
     public static void OverrideSafeArea(RectF? area) => ThisRun.safeAreaOverride = area;
 
     internal static void Resize(int width, int height)

@@ -6,10 +6,10 @@ namespace Quorvane.Engine;
 /// </summary>
 public static class SceneManager
 {
-
     public static Scene ActiveScene => ThisRun.active ??= new Scene("Untitled") { IsLoaded = true };
     public static Scene PersistentScene => ThisRun.persistent ??= new Scene("Persistent") { IsLoaded = true };
     public static event Action<Scene>? SceneLoaded { add => ThisRun.SceneLoaded += value; remove => ThisRun.SceneLoaded -= value; }
+
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
 
@@ -65,6 +65,7 @@ public static class SceneManager
         ThisRun.pending = null;
         ThisRun.SceneLoaded = null;
     }
+
     /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
     sealed class RunState
     {

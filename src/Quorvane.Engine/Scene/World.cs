@@ -3,8 +3,8 @@ namespace Quorvane.Engine;
 /// <summary>Every live component, and the per-frame passes over them.</summary>
 public static class World
 {
-
     public static int ComponentCount => ThisRun.components.Count - ThisRun.removedSinceSweep;
+
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
 
@@ -77,6 +77,7 @@ public static class World
     }
 
     /// <summary>Destroys everything; for tests and shutdown.</summary>
+
     /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
     sealed class RunState
     {

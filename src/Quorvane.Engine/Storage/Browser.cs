@@ -7,6 +7,7 @@ public static class Browser
 {
     /// <summary>Replaceable launcher (tests record instead of opening).</summary>
     public static Action<string> Launcher { get => ThisRun.Launcher; set => ThisRun.Launcher = value; }
+
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
 
@@ -37,6 +38,7 @@ public static class Browser
         psi.ArgumentList.Add(url);
         using var p = Process.Start(psi);
     }
+
     /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
     sealed class RunState
     {

@@ -28,6 +28,7 @@ public static class PersistentData
             return ThisRun.path;
         }
     }
+
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
 
@@ -43,6 +44,7 @@ public static class PersistentData
     static string? Absolute(string? folder) => !string.IsNullOrEmpty(folder) && System.IO.Path.IsPathFullyQualified(folder) ? folder : null;
 
     public static void Override(string? folder) => ThisRun.path = folder == null ? null : System.IO.Path.GetFullPath(folder);
+
     /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
     sealed class RunState
     {

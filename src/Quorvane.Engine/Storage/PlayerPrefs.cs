@@ -11,6 +11,7 @@ public static class PlayerPrefs
 {
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
+
     enum Kind { Int, Float, String }
     const long MAX_BYTES = 1024 * 1024;
 
@@ -167,6 +168,7 @@ public static class PlayerPrefs
 
     /// <summary>Forgets the loaded values so the next read comes from disk; for tests.</summary>
     public static void Unload() { ThisRun.values.Clear(); ThisRun.loaded = false; ThisRun.loadedFrom = null; ThisRun.dirty = false; ThisRun.blocked = false; }
+
     /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
     sealed class RunState
     {
@@ -174,6 +176,7 @@ public static class PlayerPrefs
         public bool loaded;
         public bool dirty;
         public string? loadedFrom;
+        // A damaged file that could not be moved aside: the only copy, never written over.
         public bool blocked;
     }
 }

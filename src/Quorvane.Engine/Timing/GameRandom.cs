@@ -7,6 +7,7 @@ public static class GameRandom
     [ThreadStatic] static Random? scoped;
 
     static Random Current => scoped ?? ThisRun.random;
+
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
 
@@ -37,6 +38,7 @@ public static class GameRandom
         float a = Range(0f, MathF.Tau), r = MathF.Sqrt(Value);
         return new(MathF.Cos(a) * r, MathF.Sin(a) * r);
     }
+
     /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
     sealed class RunState
     {

@@ -5,8 +5,8 @@ namespace Quorvane.Engine;
 /// <summary>Runs every timed routine once per frame, after the components' updates.</summary>
 public static class Routines
 {
-
     public static int Count => ThisRun.running.Count;
+
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
 
@@ -30,7 +30,6 @@ public static class Routines
         for (int i = 0; i < ThisRun.running.Count; i++)
             if (ThisRun.running[i].Owner == owner) ThisRun.running[i].IsRunning = false;
     }
-
 
     internal static void Tick()
     {
@@ -105,6 +104,7 @@ public static class Routines
         }
         r.IsRunning = false;
     }
+
     /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
     sealed class RunState
     {

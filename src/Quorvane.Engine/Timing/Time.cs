@@ -22,6 +22,7 @@ public static class Time
     /// <summary>Local wall-clock time; replaceable so tests can move the clock.</summary>
     public static Func<DateTime> WallClock { get => ThisRun.WallClock; set => ThisRun.WallClock = value; }
     public static DateTime Now => WallClock();
+
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
 

@@ -30,6 +30,7 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     public event Action? OnClick;
     /// <summary>Raised on every press, even when not interactable (for sounds and hints).</summary>
     public event Action? OnPress;
+
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
 
@@ -92,6 +93,7 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
         hovered = false;
         RefreshShade();
     }
+
     /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
     sealed class RunState
     {

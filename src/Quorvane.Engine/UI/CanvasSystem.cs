@@ -7,6 +7,7 @@ public static class CanvasSystem
 {
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
+
     struct Hit
     {
         public Graphic Graphic;
@@ -244,6 +245,7 @@ public static class CanvasSystem
         public readonly List<Canvas> sorted = new(16);
         public Hit[] hits = new Hit[256];
         public int hitCount;
+        // Everything drawn in the last frame, in drawing order, with the opacity it was drawn at.
         public (Graphic graphic, float alpha)[] drawn = new (Graphic, float)[512];
         public int drawnCount;
         public int registrations;

@@ -15,8 +15,10 @@ public sealed class AudioController
 {
     public static event Action<float>? OnVolumeChanged { add => ThisRun.OnVolumeChanged += value; remove => ThisRun.OnVolumeChanged -= value; }
     public static event Action<bool>? OnVibrationChanged { add => ThisRun.OnVibrationChanged += value; remove => ThisRun.OnVibrationChanged -= value; }
+
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
+
     public enum AudioType
     {
         Music = 0,
@@ -388,6 +390,7 @@ public sealed class AudioController
     internal static IReadOnlyList<AudioSource> ActiveSoundSources => Live?.activeSoundSources ?? (IReadOnlyList<AudioSource>)[];
     internal static IReadOnlyList<AudioSource> ActiveMusicSources => Live?.activeMusicSources ?? (IReadOnlyList<AudioSource>)[];
     internal static IReadOnlyList<AudioSource> AudioSources => Live?.audioSources ?? (IReadOnlyList<AudioSource>)[];
+
     /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
     sealed class RunState
     {

@@ -15,6 +15,7 @@ public static class SoundLibrary
 
     /// <summary>True once the clips are made; until then a use waits for them.</summary>
     public static bool IsPrepared => Volatile.Read(ref ThisRun.clips) != null;
+
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
 
@@ -36,10 +37,12 @@ public static class SoundLibrary
     {
         lock (Gate)
         {
-            if (ThisRun.clips != null || ThisRun.making != null) return;
-            int forGeneration = ThisRun.generation;
-            var make = ThisRun.source;
-            ThisRun.making = Task.Run(() => Publish(Make(make), forGeneration));
+            var run = ThisRun;
+            if (run.clips != null || run.making != null) return;
+            int forGeneration = run.generation;
+            var make = run.source;
+            // The worker publishes into the run that started it, even when that run has ended meanwhile.
+            run.making = Task.Run(() => Publish(run, Make(make), forGeneration));
         }
     }
 
@@ -50,12 +53,13 @@ public static class SoundLibrary
         Task? pending;
         Func<IReadOnlyList<AudioClip>>? make;
         int forGeneration;
+        var run = ThisRun;
         lock (Gate)
         {
-            if (ThisRun.clips != null) return;
-            pending = ThisRun.making;
-            make = ThisRun.source;
-            forGeneration = ThisRun.generation;
+            if (run.clips != null) return;
+            pending = run.making;
+            make = run.source;
+            forGeneration = run.generation;
         }
         if (pending != null)
         {
@@ -63,7 +67,7 @@ public static class SoundLibrary
             catch (AggregateException e) { Log.Error($"[Sound Library]: Making the sounds failed ({e.GetBaseException().Message}); trying again."); }
             if (IsPrepared) return;
         }
-        Publish(Make(make), forGeneration);
+        Publish(run, Make(make), forGeneration);
     }
 
     static Dictionary<string, AudioClip> Make(Func<IReadOnlyList<AudioClip>>? make)
@@ -75,14 +79,14 @@ public static class SoundLibrary
         return byName;
     }
 
-    static void Publish(Dictionary<string, AudioClip> made, int forGeneration)
+    static void Publish(RunState run, Dictionary<string, AudioClip> made, int forGeneration)
     {
         lock (Gate)
         {
             // The first set made wins, so every caller sees the same clip objects; a replaced source's set is dropped.
-            if (forGeneration != ThisRun.generation || ThisRun.clips != null) return;
-            ThisRun.clips = made;
-            ThisRun.making = null;
+            if (forGeneration != run.generation || run.clips != null) return;
+            run.clips = made;
+            run.making = null;
         }
     }
 
@@ -100,6 +104,7 @@ public static class SoundLibrary
         Log.Warning($"[Sound Library]: There is no sound named \"{name}\".");
         return null;
     }
+
     /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
     sealed class RunState
     {

@@ -1,4 +1,5 @@
 using Quorvane.Engine;
+
 namespace Quorvane;
 
 /// <summary>
@@ -13,6 +14,7 @@ public static class SoundSlotSource
     public static void Use(Func<object> factory) => ThisRun.create = factory;
 
     public static object Create() => ThisRun.create();
+
     /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
     sealed class RunState
     {

@@ -1,4 +1,5 @@
 using Quorvane.Engine;
+
 namespace Quorvane;
 
 /// <summary>
@@ -13,6 +14,7 @@ public static class Vibration
 
     /// <summary>The device, set by a mobile back end; none on the desktop.</summary>
     public static IVibrator? Vibrator { get => ThisRun.Vibrator; set => ThisRun.Vibrator = value; }
+
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
 
@@ -36,6 +38,7 @@ public static class Vibration
     public static bool HasVibrator() => Vibrator?.HasVibrator ?? false;
 
     public static void Cancel() => Vibrator?.Cancel();
+
     /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
     sealed class RunState
     {

@@ -9,6 +9,7 @@ namespace Quorvane;
 public static class EffectSounds
 {
     public static Action<AudioClip, float, float, float>? Player { get => ThisRun.Player; set => ThisRun.Player = value; }
+
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
 
@@ -16,6 +17,7 @@ public static class EffectSounds
     {
         if (clip != null) Player?.Invoke(clip, volumePercentage, pitch, minDelay);
     }
+
     /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
     sealed class RunState
     {

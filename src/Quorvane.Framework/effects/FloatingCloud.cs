@@ -18,6 +18,7 @@ public sealed partial class FloatingCloud
 
     public static FloatingCloud? Instance => ThisRun.floatingCloud;
     public static IReadOnlyList<Animation> ActiveClouds => ThisRun.activeClouds;
+
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
 
@@ -117,6 +118,7 @@ public sealed partial class FloatingCloud
     public static int StringToHash(string cloudName) => NameHash.Get(cloudName);
 
     internal static Data? GetData(string cloudName) => ThisRun.floatingCloudLink.GetValueOrDefault(StringToHash(cloudName));
+
     /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
     sealed class RunState
     {

@@ -6,11 +6,11 @@ namespace Quorvane;
 /// <summary>Keeps pools of floating-text templates and spawns them by name or hash.</summary>
 public sealed class FloatingTextController : Component
 {
-
     public FloatingTextCase[] floatingTextCases = Array.Empty<FloatingTextCase>();
     Dictionary<int, FloatingTextCase> floatingTextLink = new();
 
     public static FloatingTextController? Instance => ThisRun.floatingTextController != null && ThisRun.floatingTextController.IsAlive ? ThisRun.floatingTextController : null;
+
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
 
@@ -59,6 +59,7 @@ public sealed class FloatingTextController : Component
     }
 
     public static int GetHash(string textStyleName) => NameHash.Get(textStyleName);
+
     /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
     sealed class RunState
     {

@@ -16,6 +16,7 @@ public sealed class ParticlesController : Component
     public static int ActiveParticlesCount => ThisRun.activeParticlesCount;
     public static IReadOnlyList<ParticleCase> ActiveParticles => ThisRun.activeParticles;
     public static IReadOnlyList<TweenCase> DelayedParticles => ThisRun.delayedParticles;
+
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
 
@@ -174,6 +175,7 @@ public sealed class ParticlesController : Component
     }
 
     public static int GetHash(string particleName) => NameHash.Get(particleName);
+
     /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
     sealed class RunState
     {
@@ -181,6 +183,7 @@ public sealed class ParticlesController : Component
         public List<ParticleCase> activeParticles = new(32);
         public int activeParticlesCount;
         public List<TweenCase> delayedParticles = new();
+        // The copies waiting behind delayedParticles, index by index, so a cancelled delay frees its copy.
         public List<ParticleCase> delayedParticleCases = new();
     }
 }

@@ -6,13 +6,13 @@ namespace Quorvane;
 /// <summary>Spawns rings that grow from a tenth of a unit to a target size while their colour runs along a gradient.</summary>
 public sealed class RingEffectController : Component
 {
-
     /// <summary>The ring: a sprite renderer (on the root or a child) showing a ring picture.</summary>
     public Template? ringEffectPrefab;
     public Gradient defaultGradient = new(new[] { (0f, Color.White) }, new[] { (0f, 1f), (1f, 0f) });
     Pool? ringEffectPool;
 
     public static RingEffectController? Instance => ThisRun.ringEffectController != null && ThisRun.ringEffectController.IsAlive ? ThisRun.ringEffectController : null;
+
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
 
@@ -51,6 +51,7 @@ public sealed class RingEffectController : Component
         ringCase.SetDuration(time).SetEasing(easing).StartTween();
         return ringCase;
     }
+
     /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
     sealed class RunState
     {

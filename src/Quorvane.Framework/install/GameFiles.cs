@@ -15,6 +15,7 @@ public static class GameFiles
     public static string Installed => AppContext.BaseDirectory;
 
     public static string Content => ThisRun.contentOverride ?? Path.Combine(Installed, CONTENT_FOLDER);
+
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
 
@@ -26,6 +27,7 @@ public static class GameFiles
     /// <summary>The game's version, as the build wrote it (one number for the whole game and its packages).</summary>
     public static string Version { get; } =
         typeof(GameFiles).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0.0.0";
+
     /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
     sealed class RunState
     {

@@ -19,6 +19,7 @@ public sealed class FloatingMessage : Component
     public static bool IsAvailable => ThisRun.instance != null && ThisRun.instance.IsAlive;
     public static bool IsShown => ThisRun.instance != null && ThisRun.instance.IsAlive && ThisRun.instance.SceneObject.ActiveSelf;
     public static string? ShownText => IsShown ? ThisRun.instance!.messageText?.Value : null;
+
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
 
@@ -60,6 +61,7 @@ public sealed class FloatingMessage : Component
         if (canvasGroup == null) { SceneObject.SetActive(false); return; }
         hideCase = canvasGroup.DOFade(0f, FADE_TIME).SetUnscaledMode(true).OnComplete(() => SceneObject.SetActive(false));
     }
+
     /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
     sealed class RunState
     {

@@ -16,6 +16,7 @@ public sealed class PoolManager : Component
     public static int SpawnedObjectsAmount => Instance?.spawnedObjectAmount ?? 0;
     /// <summary>Parent for returned copies: none, so they go to the scene root.</summary>
     public static Transform? ObjectsContainerTransform => null;
+
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
 
@@ -152,6 +153,7 @@ public sealed class PoolManager : Component
     {
         if (index >= 0 && index < poolsList.Count) poolsList[index].RecalculateWeights();
     }
+
     /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
     sealed class RunState
     {

@@ -11,8 +11,10 @@ namespace Quorvane;
 public partial class PrefsSettings
 {
     public static PrefsSettings? Active { get => ThisRun.prefsSettings; set => ThisRun.prefsSettings = value; }
+
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
+
     public enum Key
     {
         Vibration = 0,
@@ -227,6 +229,7 @@ public partial class PrefsSettings
     static bool ParseBool(string text, out bool result) => bool.TryParse(text, out result);
     static bool ParseLong(string text, out long result) => long.TryParse(text, NumberStyles.Integer, CultureInfo.CurrentCulture, out result);
     static bool ParseDouble(string text, out double result) => double.TryParse(text, NumberStyles.Float, CultureInfo.CurrentCulture, out result);
+
     /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
     sealed class RunState
     {

@@ -29,6 +29,7 @@ public static class SaveController
     public const string RESTORED_MESSAGE = "Your progress was restored from the save's second copy";
     public const string RESET_MESSAGE = "Part of your progress could not be read and starts again; the damaged save is kept beside it";
     public static event SimpleCallback? OnSaveLoaded { add => ThisRun.OnSaveLoaded += value; remove => ThisRun.OnSaveLoaded -= value; }
+
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
 
@@ -320,21 +321,24 @@ public static class SaveController
         if (!ThisRun.writeQueue.WaitIdle(QuitWriteTimeout))
             Log.Error(LOG_PREFIX + "The last save write did not finish before the game closed.");
     }
+
     /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
     sealed class RunState : IDisposable
     {
         public GlobalSave? globalSave;
         public bool isSaveLoaded;
-        public bool isSaveRequired;
+        // Raised again by the writer thread when a write fails.
+        public volatile bool isSaveRequired;
         public Routine? autoSaveRoutine;
         public bool writeAtFrameEnd;
         public Component? autoSaveHost;
         public SimpleCallback? afterWrites;
-        public string? writeProblem;
+        // What the player is told, once each: set by the writer thread, shown on the main thread at a frame's end.
+        public volatile string? writeProblem;
         public bool writeProblemShown;
         public bool restoreShown;
         public bool resetShown;
-        public bool partReset;
+        public volatile bool partReset;
         public readonly SaveWriteQueue writeQueue = new(WriteLocked, OnWriteFailed, OnWritten);
         public SimpleCallback? OnSaveLoaded;
 

@@ -11,6 +11,7 @@ public static class SavePresets
 
     static string FolderPath => PersistentData.Path.TrimEnd('/') + "/" + PRESETS_FOLDER + "/";
     public static bool SaveDataMofied { get => ThisRun.saveDataMofied; set => ThisRun.saveDataMofied = value; }
+
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
 
@@ -53,6 +54,7 @@ public static class SavePresets
     public static void CreateSave(string name, SavePresetType kind) { }
 
     public static void LoadSave(string name, SavePresetType kind) { }
+
     /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
     sealed class RunState
     {

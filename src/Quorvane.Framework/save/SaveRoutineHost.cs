@@ -5,7 +5,6 @@ namespace Quorvane;
 /// <summary>Carries the save system's timed routines; lives across scene changes.</summary>
 public sealed class SaveRoutineHost : Component
 {
-
     public static SaveRoutineHost Instance
     {
         get
@@ -19,8 +18,10 @@ public sealed class SaveRoutineHost : Component
             return ThisRun.instance;
         }
     }
+
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
+
     /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
     sealed class RunState
     {

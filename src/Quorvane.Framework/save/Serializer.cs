@@ -7,8 +7,10 @@ public static class Serializer
 {
     /// <summary>The persistent data folder, ending in "/".</summary>
     public static string PersistentDataPath { get => ThisRun.persistentDataPath; set => ThisRun.persistentDataPath = value; }
+
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
+
     public enum SerializeType
     {
         Binary = 0,
@@ -20,6 +22,7 @@ public static class Serializer
     {
         ThisRun.persistentDataPath = PersistentData.Path.TrimEnd('/') + "/";
     }
+
     /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
     sealed class RunState
     {

@@ -10,6 +10,7 @@ public static class GameLoading
     const float READY_WARNING_TIME = 10f;
     public static event LoadingCallback? OnLoading { add => ThisRun.OnLoading += value; remove => ThisRun.OnLoading -= value; }
     public static event SimpleCallback? OnLoadingFinished { add => ThisRun.OnLoadingFinished += value; remove => ThisRun.OnLoadingFinished -= value; }
+
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
 

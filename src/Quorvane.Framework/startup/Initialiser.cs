@@ -5,7 +5,6 @@ namespace Quorvane;
 /// <summary>The start-up object: runs the modules, keeps itself across scenes and starts loading.</summary>
 public sealed class Initialiser : Component
 {
-
     public ProjectInitSettings settings = new();
     public ScreenSettings screenSettings = new();
     public Canvas? canvas;
@@ -15,6 +14,7 @@ public sealed class Initialiser : Component
     public static ProjectInitSettings? InitSettings => ThisRun.initSettings;
     public static Canvas? SystemCanvas => ThisRun.systemCanvas;
     public static SceneObject? InitialiserObject => ThisRun.initialiserObject;
+
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
 
@@ -64,6 +64,7 @@ public sealed class Initialiser : Component
         foreach (var m in ThisRun.initSettings.modules) if (m != null && m.GetType() == moduleType) return true;
         return false;
     }
+
     /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
     sealed class RunState
     {

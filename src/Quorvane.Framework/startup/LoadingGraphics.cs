@@ -17,6 +17,7 @@ public sealed class LoadingGraphics : Component
 
     /// <summary>A loading screen lies over the game; nothing under it can be seen or clicked.</summary>
     public static bool IsOnScreen => ThisRun.shown != null && ThisRun.shown.IsAlive;
+
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
 
@@ -87,6 +88,7 @@ public sealed class LoadingGraphics : Component
         if (ThisRun.shown == this) ThisRun.shown = null;
         StopListening();
     }
+
     /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
     sealed class RunState
     {

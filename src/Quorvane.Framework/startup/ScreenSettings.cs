@@ -7,6 +7,7 @@ public sealed class ScreenSettings
 {
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
+
     public enum AllowedFrameRates { Rate30 = 30, Rate60 = 60, Rate90 = 90, Rate120 = 120 }
 
     public bool setFrameRateAutomatically;
@@ -28,6 +29,7 @@ public sealed class ScreenSettings
         }
         Time.TargetFrameRate = rate;
     }
+
     /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
     sealed class RunState
     {

@@ -10,6 +10,7 @@ public static class Ease
     public const float HALF_PI = 1.5707964f;
     // 13·π/2 as stored in single precision.
     internal const float THIRTEEN_HALF_PI = 20.420353f;
+
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
 
@@ -155,6 +156,7 @@ public static class Ease
         if (p < 0.5f) return 0.5f * BounceEaseIn(p * 2f);
         return 0.5f * BounceEaseOut(p * 2f - 1f) + 0.5f;
     }
+
     /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
     sealed class RunState
     {

@@ -27,6 +27,7 @@ public sealed class Tween : Component
     internal static int UpdateTweensCount => ThisRun.updateList.tweensCount;
     internal static int FixedTweensCount => ThisRun.fixedList.tweensCount;
     internal static int LateTweensCount => ThisRun.lateList.tweensCount;
+
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
 
@@ -252,6 +253,7 @@ public sealed class Tween : Component
         ThisRun.fixedList.Clear();
         ThisRun.lateList.Clear();
     }
+
     /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
     sealed class RunState
     {

@@ -19,6 +19,7 @@ public static class GameArt
     public static bool IsPainted => ThisRun.atlas != null;
 
     public static double PaintMilliseconds { get => ThisRun.PaintMilliseconds; private set => ThisRun.PaintMilliseconds = value; }
+
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
 

@@ -17,6 +17,7 @@ public static class LoadingArt
 
     public static int WordmarkWidth => WordmarkPainter.WIDTH;
     public static int WordmarkHeight => WordmarkPainter.HEIGHT;
+
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
 
@@ -95,6 +96,7 @@ public static class LoadingArt
         pixels[index * 4 + 2] = (byte)(b * a * 255f + 0.5f);
         pixels[index * 4 + 3] = (byte)(a * 255f + 0.5f);
     }
+
     /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
     sealed class RunState
     {

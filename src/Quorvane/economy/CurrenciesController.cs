@@ -15,6 +15,7 @@ public class CurrenciesController : Component
     public CurrenciesDatabase CurrenciesDatabase => currenciesDatabase;
     public static Currency[] Currencies => ThisRun.currencies;
     public static bool IsInitialised => ThisRun.isInitialised;
+
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
 
@@ -124,6 +125,7 @@ public class CurrenciesController : Component
         if (ThisRun.isInitialised) callback();
         else ThisRun.onModuleInitialised += callback;
     }
+
     /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
     sealed class RunState
     {

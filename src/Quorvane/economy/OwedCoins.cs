@@ -13,6 +13,7 @@ public static class OwedCoins
     const string LOG_PREFIX = "[Currency Syste]: ";
 
     public static int Amount => ThisRun.save.Amount;
+
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
 
@@ -53,6 +54,7 @@ public static class OwedCoins
         ThisRun.save.Amount = 0;
         CurrenciesController.Add(CurrencyType.Coins, amount, ThisRun.save.Reason);
     }
+
     /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
     sealed class RunState
     {

@@ -24,6 +24,7 @@ public static class TimerClock
             return now;
         }
     }
+
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
 
@@ -52,6 +53,7 @@ public static class TimerClock
         }
         _ = UtcNow;
     }
+
     /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
     sealed class RunState
     {

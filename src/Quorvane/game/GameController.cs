@@ -9,7 +9,6 @@ namespace Quorvane;
 /// </summary>
 public sealed class GameController : Component
 {
-
     public GameData data = new();
     public UIController uiController = null!;
     LevelController? levelController;
@@ -26,6 +25,7 @@ public sealed class GameController : Component
     public static GameController? Instance => ThisRun.gameController;
     /// <summary>Raised when a level ends: true for completed, false for failed.</summary>
     public static event Action<bool>? LevelEnded { add => ThisRun.LevelEnded += value; remove => ThisRun.LevelEnded -= value; }
+
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
 
@@ -192,6 +192,7 @@ public sealed class GameController : Component
         LevelStars.RevivedThisLevel();
         LevelController.ReturnTiles(3, null);
     }
+
     /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
     sealed class RunState
     {

@@ -1,4 +1,5 @@
 using Quorvane.Engine;
+
 namespace Quorvane;
 
 /// <summary>
@@ -7,9 +8,9 @@ namespace Quorvane;
 /// </summary>
 public static class TileLedger
 {
-
     /// <summary>Tiles missing over every level left so far, plus the one being played.</summary>
     public static long Unaccounted => ThisRun.settledUnaccounted + Missing();
+
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
 
@@ -45,6 +46,7 @@ public static class TileLedger
         int dock = DockBehavior.Instance?.HeldCount ?? 0;
         return Math.Abs(ThisRun.dealt - board - dock - ThisRun.combined - ThisRun.returning);
     }
+
     /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
     sealed class RunState
     {

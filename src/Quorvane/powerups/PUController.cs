@@ -10,6 +10,7 @@ public sealed class PUController : Component
 {
     const string LOG_PREFIX = "[Power Ups]: ";
     public static event OnPowerUpUsedCallback? OnPowerUpUsed { add => ThisRun.OnPowerUpUsed += value; remove => ThisRun.OnPowerUpUsed -= value; }
+
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
 
@@ -151,6 +152,7 @@ public sealed class PUController : Component
         foreach (var behavior in ThisRun.activePowerUps) behavior.Settings.Save.Amount = amount;
         ThisRun.powerUpsUIController?.RedrawPanels();
     }
+
     /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
     sealed class RunState
     {

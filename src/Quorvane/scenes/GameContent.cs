@@ -15,6 +15,7 @@ public sealed class GameContent
     public CurrenciesDatabase Currencies { get; }
     public PUDatabase PowerUps { get; }
     public ContentObjects Objects { get; }
+
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
 
@@ -45,6 +46,7 @@ public sealed class GameContent
         ThisRun.loaded = new GameContent(database, objects, GameData.Read(ContentFile.Open(Folder, GAME_DATA_FILE, "[Game Content]: ")), CurrenciesLoader.Load(Folder, atlas), PowerUpsLoader.Load(Folder, atlas));
         return ThisRun.loaded;
     }
+
     /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
     sealed class RunState
     {

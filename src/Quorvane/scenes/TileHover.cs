@@ -10,6 +10,7 @@ public sealed class TileHover : Component
     const float SPEED = 0.6f;
     TileBehavior? tile;
     float lift;
+
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
 
@@ -48,6 +49,7 @@ public sealed class TileHover : Component
         var t = hit.Collider.SceneObject.GetComponent<TileBehavior>();
         return t != null && t.CanBeTaken ? t : null;
     }
+
     /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
     sealed class RunState
     {

@@ -25,6 +25,7 @@ public static class GameSounds
             clips[i] = new AudioClip(made[i].Name, made[i].Samples, made[i].Channels, made[i].SampleRate);
         return clips;
     }
+
     /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
     sealed class RunState
     {

@@ -1,4 +1,5 @@
 using Quorvane.Engine;
+
 namespace Quorvane;
 
 /// <summary>The game's sound slots, read by their type from the audio settings and the audio controller.</summary>
@@ -6,9 +7,6 @@ public static class SoundsAccess
 {
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
-
-    // The slots are the game's from the first read on, for settings made before the boot registered them too.
-    static SoundsAccess() => GameSounds.Register();
 
     extension(AudioSettings settings)
     {
@@ -19,9 +17,14 @@ public static class SoundsAccess
     {
         public static Sounds Sounds => AudioController.SoundSlots as Sounds ?? ThisRun.none;
     }
+
     /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
     sealed class RunState
     {
+        // Slots read before any settings were given (no sound plays from them).
         public readonly Sounds none = new();
+
+        // The slots are the game's from the run's first read on, for settings made before the boot registered them too.
+        public RunState() => GameSounds.Register();
     }
 }

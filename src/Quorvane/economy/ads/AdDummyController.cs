@@ -32,6 +32,7 @@ public sealed class AdDummyController : Component
     public static AdDummyController? Shared => ThisRun.shared != null && ThisRun.shared.IsAlive ? ThisRun.shared : null;
     /// <summary>True while a full-window test ad is up.</summary>
     public static bool IsAdOnScreen => Shared is { } c && (c.IsInterstitialShown || c.IsRewardedVideoShown);
+
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
 
@@ -162,6 +163,7 @@ public sealed class AdDummyController : Component
         onRewardedClosed = null;
         done?.Invoke(rewarded);
     }
+
     /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
     sealed class RunState
     {

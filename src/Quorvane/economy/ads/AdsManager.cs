@@ -22,8 +22,10 @@ public static partial class AdsManager
     public static event Action<AdProvider, AdType>? AdClosed { add => ThisRun.AdClosed += value; remove => ThisRun.AdClosed -= value; }
     /// <summary>Extra checks an interstitial must pass, asked in registration order; the first false stops them.</summary>
     public static List<Func<bool>> InterstitialConditions => ThisRun.InterstitialConditions;
+
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
+
     static double DefaultClock() => Time.UnscaledTime;
 
     /// <summary>The SDK the mediation handler talks to; set before the manager starts (tests script it).</summary>
@@ -217,7 +219,6 @@ public static partial class AdsManager
         ThisRun.mainThreadEvents.Enqueue(callback);
     }
 
-
     internal static void Tick()
     {
         ThisRun.mainThreadEvents.Drain();
@@ -295,6 +296,7 @@ public static partial class AdsManager
         MediationSdk = null;
         ResetRequests();
     }
+
     /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
     sealed class RunState
     {

@@ -16,6 +16,7 @@ public sealed class GDPRPanel : Component
 
     /// <summary>The panel waiting for an answer, if any.</summary>
     public static GDPRPanel? Shown => ThisRun.shown != null && ThisRun.shown.IsAlive ? ThisRun.shown : null;
+
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
 
@@ -68,6 +69,7 @@ public sealed class GDPRPanel : Component
         }
         return sb.ToString();
     }
+
     /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
     sealed class RunState
     {

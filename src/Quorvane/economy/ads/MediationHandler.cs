@@ -20,6 +20,7 @@ public sealed class MediationHandler : AdProviderHandler, IDisposable
     bool isBannerCreated;
     volatile int showingRewardedRequest;
     bool subscribed;
+
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
 
@@ -271,6 +272,7 @@ public sealed class MediationHandler : AdProviderHandler, IDisposable
         }
         (s as IDisposable)?.Dispose();
     }
+
     /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
     sealed class RunState
     {

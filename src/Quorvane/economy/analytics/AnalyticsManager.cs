@@ -8,7 +8,6 @@ namespace Quorvane;
 /// </summary>
 public sealed class AnalyticsManager : Component
 {
-
     IAnalyticsSink? sink;
 
     public static AnalyticsManager? Instance => ThisRun.instance;
@@ -23,6 +22,7 @@ public sealed class AnalyticsManager : Component
             sink = value;
         }
     }
+
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
 
@@ -77,6 +77,7 @@ public sealed class AnalyticsManager : Component
     public void LogCurrency(params AnalyticsParameter[] parameters) => Send("Currency", parameters);
 
     void Send(string eventName, AnalyticsParameter[] parameters) => Sink.Write(Time.Now.ToUniversalTime(), eventName, parameters);
+
     /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
     sealed class RunState
     {

@@ -33,6 +33,7 @@ public sealed class AddLivesPanel : Component, IPopupWindow, IBackClosable
     public static bool IsPanelOpened => ThisRun.openedStack != 0;
     public bool IsOpened => isOpened;
     public bool IsVideoPending => videoPending;
+
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
 
@@ -169,6 +170,7 @@ public sealed class AddLivesPanel : Component, IPopupWindow, IBackClosable
         if (isOpened) ThisRun.openedStack = Math.Max(0, ThisRun.openedStack - 1);
         isOpened = false;
     }
+
     /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
     sealed class RunState
     {

@@ -13,8 +13,6 @@ public sealed partial class LivesManager : Component
     public const string SAVE_KEY = "Lives";
     const float TICK_SECONDS = 0.25f;
 
-    // One routine of each kind runs at a time, so each can keep one wait.
-
     public LivesData data = new();
 
     public static bool IsStarted => ThisRun.instance != null;
@@ -26,6 +24,7 @@ public sealed partial class LivesManager : Component
     public static bool IsRegenerating => ThisRun.regenerationRoutine != null;
     /// <summary>Raised whenever the count or the infinite state changes.</summary>
     public static event SimpleCallback? LivesChanged { add => ThisRun.LivesChanged += value; remove => ThisRun.LivesChanged -= value; }
+
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
 
@@ -218,10 +217,11 @@ public sealed partial class LivesManager : Component
         for (int i = 0; i < ThisRun.indicators.Count; i++) ThisRun.indicators[i].FullText();
         for (int i = 0; i < ThisRun.addLivesPanels.Count; i++) ThisRun.addLivesPanels[i].SetTime(ThisRun.activeData.fullText);
     }
+
     /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
     sealed class RunState
     {
-        // A wait counts down in place, so each run has its own.
+        // One routine of each kind runs at a time, so each can keep one wait; a wait counts down in place, so each run has its own.
         public readonly WaitForSeconds regenerationWait = new(TICK_SECONDS);
         public readonly WaitForSeconds infiniteWait = new(TICK_SECONDS);
         public LivesManager? instance;

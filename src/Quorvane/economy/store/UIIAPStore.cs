@@ -6,7 +6,6 @@ namespace Quorvane.IAPStore;
 /// <summary>The store page: a column of free coin offers and a coin counter the coins fly to.</summary>
 public sealed class UIIAPStore : UIPage, IBackClosable
 {
-
     public RectTransform? safeAreaTransform;
     public RectTransform? content;
     public ScrollView? scrollView;
@@ -23,6 +22,7 @@ public sealed class UIIAPStore : UIPage, IBackClosable
     public IReadOnlyList<IIAPStoreOffer> Offers => offers;
     /// <summary>Where bought coins fly to and glint as they land: the counter's coin icon.</summary>
     public RectTransform? CoinTarget => coinsUI?.icon?.RectTransform ?? coinsUI?.RectTransform;
+
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
 
@@ -153,6 +153,7 @@ public sealed class UIIAPStore : UIPage, IBackClosable
         var flight = FloatingCloud.SpawnCurrency(nameof(CurrencyType.Coins), spawnRectTransform, target, amount, null, completeCallback);
         if (flight != null) flights.Add(flight);
     }
+
     /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
     sealed class RunState
     {

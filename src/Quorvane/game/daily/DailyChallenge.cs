@@ -9,7 +9,6 @@ namespace Quorvane;
 /// </summary>
 public static class DailyChallenge
 {
-
     /// <summary>The day's board being played, if a daily is on.</summary>
     public static DailyBoard? Playing => ThisRun.playing;
     public static bool IsPlaying => ThisRun.playing != null;
@@ -23,6 +22,7 @@ public static class DailyChallenge
     public static int DaysWon => ThisRun.record.WonDays.Count;
     /// <summary>Raised when a day is won.</summary>
     public static event SimpleCallback? Changed { add => ThisRun.Changed += value; remove => ThisRun.Changed -= value; }
+
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
 
@@ -87,6 +87,7 @@ public static class DailyChallenge
     public static void Left() => ThisRun.playing = null;
 
     static AnalyticsParameter Date(DateOnly day) => new("date", day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture));
+
     /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
     sealed class RunState
     {

@@ -16,6 +16,7 @@ public sealed class LevelScaler : Component
     public static Vector2 OddLevelSize { get => ThisRun.OddLevelSize; private set => ThisRun.OddLevelSize = value; }
     public static Vector2 EvenLevelSize { get => ThisRun.EvenLevelSize; private set => ThisRun.EvenLevelSize = value; }
     public static float SlotSize { get => ThisRun.SlotSize; private set => ThisRun.SlotSize = value; }
+
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
 
@@ -71,6 +72,7 @@ public sealed class LevelScaler : Component
         var s = evenLayer ? EvenLevelSize : OddLevelSize;
         return new Vector3(t * position.x + t / 2f - s.X / 2f, t * position.y + t / 2f - s.Y / 2f, position.layerId);
     }
+
     /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
     sealed class RunState
     {

@@ -8,12 +8,12 @@ namespace Quorvane;
 /// </summary>
 public sealed class ScreenLayout : Component
 {
-
     BoardFitter? fitter;
     Action? onResize;
     float appliedBanner = -1f;
     /// <summary>Raised after the camera has been fitted to a new shape, in the same frame.</summary>
     public static event Action? Changed { add => ThisRun.Changed += value; remove => ThisRun.Changed -= value; }
+
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
 
@@ -44,6 +44,7 @@ public sealed class ScreenLayout : Component
         NotchSaveArea.Refresh();
         ThisRun.Changed?.Invoke();
     }
+
     /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
     sealed class RunState
     {

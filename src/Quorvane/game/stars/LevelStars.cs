@@ -8,12 +8,12 @@ namespace Quorvane;
 /// </summary>
 public static class LevelStars
 {
-
     /// <summary>The stars the last win earned (shown on the completion page).</summary>
     public static int LastEarned => ThisRun.lastEarned;
     public static int Total { get => ThisRun.Total; private set => ThisRun.Total = value; }
     /// <summary>Raised when a level's best stars changed.</summary>
     public static event SimpleCallback? Changed { add => ThisRun.Changed += value; remove => ThisRun.Changed -= value; }
+
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
 
@@ -68,6 +68,7 @@ public static class LevelStars
         for (int i = 0; i < ThisRun.save.Best.Length && i < chapters * chapterSize; i++) result[i / chapterSize] += ThisRun.save.Best[i];
         return result;
     }
+
     /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
     sealed class RunState
     {

@@ -1,4 +1,5 @@
 using Quorvane.Engine;
+
 namespace Quorvane;
 
 /// <summary>
@@ -18,8 +19,10 @@ public static class TapSwitch
     public static bool IsBusy => (ThisRun.holds & BUSY) != 0;
     /// <summary>Raised when a let-go leaves taps on again.</summary>
     public static event SimpleCallback? TapsResumed { add => ThisRun.TapsResumed += value; remove => ThisRun.TapsResumed -= value; }
+
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
+
     public static bool IsHeld(TapHold reasons) => (ThisRun.holds & reasons) != 0;
 
     public static void Hold(TapHold reason) => ThisRun.holds |= reason;
@@ -43,6 +46,7 @@ public static class TapSwitch
         ThisRun.holds = TapHold.None;
         ThisRun.TapsResumed = null;
     }
+
     /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
     sealed class RunState
     {

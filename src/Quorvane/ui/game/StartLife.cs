@@ -1,4 +1,5 @@
 using Quorvane.Engine;
+
 namespace Quorvane;
 
 /// <summary>
@@ -10,9 +11,9 @@ namespace Quorvane;
 /// </summary>
 public static class StartLife
 {
-
     /// <summary>The level being played (or just won) holds a life it paid.</summary>
     public static bool IsPaid => ThisRun.paid;
+
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
 
@@ -38,6 +39,7 @@ public static class StartLife
         ThisRun.paid = false;
         LivesManager.AddLife();
     }
+
     /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
     sealed class RunState
     {

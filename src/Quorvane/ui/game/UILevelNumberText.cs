@@ -14,6 +14,7 @@ public sealed class UILevelNumberText : Component
     public static UIScaleAnimation? UIScalableObject => ThisRun.instance?.uIScalableObject;
     public static string Caption => ThisRun.levelNumberText?.Value ?? "";
     public static bool IsShownOnScreen => ThisRun.levelNumberText != null && ThisRun.levelNumberText.Enabled && IsDisplayed;
+
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
 
@@ -68,6 +69,7 @@ public sealed class UILevelNumberText : Component
     {
         if (ThisRun.levelNumberText != null) ThisRun.levelNumberText.Value = string.Format(CultureInfo.InvariantCulture, LEVEL_LABEL, number);
     }
+
     /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
     sealed class RunState
     {

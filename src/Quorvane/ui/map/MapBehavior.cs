@@ -82,6 +82,7 @@ public sealed class MapBehavior : Component
     /// <summary>How far the top of the view may pass the top of the last chunk; its background reaches that far.</summary>
     public float TopOverhang => MathF.Max(0, MaxPosition + RUBBER_MAX + MapVisibleRectHeight - ChunkCount * data.chunkHeight);
     public static MapBehavior? Instance { get => ThisRun.instance; set => ThisRun.instance = value; }
+
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
 
@@ -365,6 +366,7 @@ public sealed class MapBehavior : Component
         }
         return null;
     }
+
     /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
     sealed class RunState
     {

@@ -12,6 +12,7 @@ public abstract class MapLevelAbstractBehavior : Component
     public int LevelId => levelId;
     /// <summary>Carries the zero-based level id of a pressed button.</summary>
     public static event SimpleIntCallback? OnLevelClicked { add => ThisRun.OnLevelClicked += value; remove => ThisRun.OnLevelClicked -= value; }
+
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
 
@@ -42,6 +43,7 @@ public abstract class MapLevelAbstractBehavior : Component
 
     /// <summary>Forgets every listener; the scene that held them is gone.</summary>
     public static void ClearListeners() => ThisRun.OnLevelClicked = null;
+
     /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
     sealed class RunState
     {

@@ -52,6 +52,7 @@ public sealed class UIMainMenu : UIPage
 
     /// <summary>How many times the menu has opened in this run.</summary>
     public static int Visits => ThisRun.visits;
+
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
 
@@ -230,6 +231,7 @@ public sealed class UIMainMenu : UIPage
     }
 
     protected override void OnDestroy() => ThisRun.visits = 0;
+
     /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
     sealed class RunState
     {

@@ -10,8 +10,8 @@ namespace Quorvane;
 /// </summary>
 public sealed class BackKey : Component
 {
-
     public static int OpenCount => ThisRun.open.Count;
+
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
 
@@ -91,6 +91,7 @@ public sealed class BackKey : Component
     }
 
     static int Order(UIPage page) => page.Canvas?.SortingOrder ?? 0;
+
     /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
     sealed class RunState
     {

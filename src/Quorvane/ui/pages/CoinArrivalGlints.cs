@@ -12,6 +12,7 @@ public static class CoinArrivalGlints
 {
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
+
     readonly record struct Counter(RectTransform Target, UIParticleSystem Glints);
 
     /// <summary>The arrival hook the coins' cloud is registered with.</summary>
@@ -58,6 +59,7 @@ public static class CoinArrivalGlints
         glints.Transform.SetAsLastSibling();
         glints.Emit(UIParticleEffects.GLINTS_PER_COIN);
     }
+
     /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
     sealed class RunState
     {

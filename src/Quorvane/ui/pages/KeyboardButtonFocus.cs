@@ -23,6 +23,7 @@ public sealed class KeyboardButtonFocus : Component
 
     public static bool HasFocus => ThisRun.instance?.focused != null;
     public static Button? Focused => ThisRun.instance?.focused;
+
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
 
@@ -135,6 +136,7 @@ public sealed class KeyboardButtonFocus : Component
             i.RaycastTarget = false;
         });
     }
+
     /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
     sealed class RunState
     {

@@ -33,6 +33,7 @@ public sealed class NotchSaveArea
             return height > 0f ? height : BANNER_OFFSET;
         }
     }
+
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
 

@@ -6,8 +6,8 @@ namespace Quorvane;
 /// <summary>Holder of the one transition overlay.</summary>
 public static class Overlay
 {
-
     public static IOverlayPanel? Panel => ThisRun.overlayPanel;
+
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
 
@@ -50,6 +50,7 @@ public static class Overlay
         ThisRun.overlayPanel?.Clear();
         ThisRun.overlayPanel = null;
     }
+
     /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
     sealed class RunState
     {

@@ -9,8 +9,10 @@ public sealed class UIController : Component
     public static event PageCallback? OnPageOpenedEvent { add => ThisRun.OnPageOpenedEvent += value; remove => ThisRun.OnPageOpenedEvent -= value; }
     public static event PageCallback? OnPageClosedEvent { add => ThisRun.OnPageClosedEvent += value; remove => ThisRun.OnPageClosedEvent -= value; }
     public static event PopupWindowCallback? OnPoupWindowStateChanged { add => ThisRun.OnPoupWindowStateChanged += value; remove => ThisRun.OnPoupWindowStateChanged -= value; }
+
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
+
     public delegate void PageCallback(UIPage page, Type pageType);
     public delegate void PopupWindowCallback(IPopupWindow popupWindow, bool state);
 
@@ -157,6 +159,7 @@ public sealed class UIController : Component
         ThisRun.OnPageClosedEvent = null;
         ThisRun.OnPoupWindowStateChanged = null;
     }
+
     /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
     sealed class RunState
     {

@@ -13,6 +13,7 @@ public sealed class PrivacyPanel : ClosablePanel
     public Text? bodyText;
 
     public static PrivacyPanel? Instance => ThisRun.instance != null && ThisRun.instance.IsAlive ? ThisRun.instance : null;
+
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
 
@@ -35,6 +36,7 @@ public sealed class PrivacyPanel : ClosablePanel
     {
         if (ThisRun.instance == this) ThisRun.instance = null;
     }
+
     /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
     sealed class RunState
     {

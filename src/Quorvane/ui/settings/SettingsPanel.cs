@@ -11,6 +11,7 @@ public sealed class SettingsPanel : Component, IBackClosable
 {
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
+
     /// <summary>One entry of the column.</summary>
     public sealed class SettingsButtonInfo
     {
@@ -148,6 +149,7 @@ public sealed class SettingsPanel : Component, IBackClosable
         for (int i = settingsButtonsInfo.Length - 1; i >= 0; i--)
             settingsButtonsInfo[i]?.settingsButton?.SceneObject.SetActive(false);
     }
+
     /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
     sealed class RunState
     {

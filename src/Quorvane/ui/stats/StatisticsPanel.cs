@@ -29,6 +29,7 @@ public sealed class StatisticsPanel : ClosablePanel
     public static StatisticsPanel? Instance => ThisRun.instance != null && ThisRun.instance.IsAlive ? ThisRun.instance : null;
     /// <summary>The figures shown, as last gathered.</summary>
     public PlayerStatistics? Shown { get; private set; }
+
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
 
@@ -74,6 +75,7 @@ public sealed class StatisticsPanel : ClosablePanel
     {
         if (ThisRun.instance == this) ThisRun.instance = null;
     }
+
     /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
     sealed class RunState
     {

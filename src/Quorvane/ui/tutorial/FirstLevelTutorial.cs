@@ -70,6 +70,7 @@ public sealed partial class FirstLevelTutorial : BaseTutorial
     public override bool IsActive => isActive;
     public override bool IsFinished => saveData?.isFinished ?? false;
     public override int Progress => progress;
+
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
 
@@ -400,6 +401,7 @@ public sealed partial class FirstLevelTutorial : BaseTutorial
     {
         if (isActive && !IsFinished) CompleteTutorial();
     }
+
     /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
     sealed class RunState
     {

@@ -20,6 +20,7 @@ public sealed class TutorialCanvasController : Component
     public static RectTransform? PointedElement => PointerScreenPosition != null ? ThisRun.pointed : null;
     public static TutorialCanvasController? Instance { get => ThisRun.instance; set => ThisRun.instance = value; }
     public static bool IsActive { get => ThisRun.isActive; set => ThisRun.isActive = value; }
+
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
 
@@ -144,6 +145,7 @@ public sealed class TutorialCanvasController : Component
         fadeCanvasGroup.Alpha = 0;
         SceneObject.SetActive(false);
     }
+
     /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
     sealed class RunState
     {

@@ -5,10 +5,10 @@ namespace Quorvane;
 /// <summary>The registry of tutorials and the owner of the tutorial's drawing layer.</summary>
 public sealed class TutorialController : Component
 {
-
     public TutorialCanvasController? tutorialCanvasController;
 
     public static IReadOnlyList<ITutorial> RegisteredTutorials => ThisRun.registeredTutorials;
+
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
 
@@ -42,6 +42,7 @@ public sealed class TutorialController : Component
     }
 
     public static void RemoveTutorial(ITutorial tutorial) => ThisRun.registeredTutorials.Remove(tutorial);
+
     /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
     sealed class RunState
     {
