@@ -1,6 +1,7 @@
 namespace Quorvane.Engine.Tests;
 
 /// <summary>Where the save and the settings go: never the current folder, and a clear error when nowhere will do.</summary>
+[Collection("Engine")]
 public sealed class PersistentDataTests : IDisposable
 {
     readonly TempFolder folder = new();
