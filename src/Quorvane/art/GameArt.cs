@@ -20,19 +20,31 @@ public static class GameArt
 
     public static double PaintMilliseconds { get => ThisRun.PaintMilliseconds; private set => ThisRun.PaintMilliseconds = value; }
 
+    // The pixels depend on the code alone, so a later run of the process (tests, tools) takes them again; held
+    // weakly, so a run does not keep them alive once its back end holds them.
+    static readonly WeakReference<PaintedAtlas?> LastPainted = new(null);
+
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
 
     /// <summary>Paints the atlas on a worker (once); the loading screen waits for it and uploads it.</summary>
-    public static Task<PaintedAtlas> BeginPainting() => ThisRun.painting ??= Task.Run(ArtPainter.PaintAtlas);
+    public static Task<PaintedAtlas> BeginPainting() =>
+        ThisRun.painting ??= LastPainted.TryGetTarget(out var painted) && painted != null ? Task.FromResult(painted) : Task.Run(PaintAndKeep);
+
+    static PaintedAtlas PaintAndKeep()
+    {
+        var painted = ArtPainter.PaintAtlas();
+        LastPainted.SetTarget(painted);
+        return painted;
+    }
 
     static GameAtlas Paint()
     {
         var watch = Stopwatch.StartNew();
         PaintedAtlas painted;
         // A worker may be painting it already; a failed worker is followed by a fresh try here.
-        try { painted = ThisRun.painting?.Result ?? ArtPainter.PaintAtlas(); }
-        catch (AggregateException) { painted = ArtPainter.PaintAtlas(); }
+        try { painted = BeginPainting().Result; }
+        catch (AggregateException) { painted = PaintAndKeep(); }
         PaintMilliseconds = watch.Elapsed.TotalMilliseconds;
         return Upload(painted);
     }

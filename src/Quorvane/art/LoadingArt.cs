@@ -53,8 +53,12 @@ public static class LoadingArt
     /// <summary>The game's icon in the loading screen's corner, beside the version.</summary>
     public const int ICON_SIZE = 96;
 
-    /// <summary>Starts painting the wordmark and the icon on a worker (once per run; the pixels are kept).</summary>
-    public static Task<PaintedLoadingPictures> BeginPictures() => ThisRun.pictures ??= Task.Run(PaintPictures);
+    // The pixels depend on the code alone, so every run of the process shares one painting.
+    static readonly Lazy<PaintedLoadingPictures> Painted = new(PaintPictures);
+
+    /// <summary>Starts painting the wordmark and the icon on a worker (once per process; the pixels are kept).</summary>
+    public static Task<PaintedLoadingPictures> BeginPictures() =>
+        ThisRun.pictures ??= Painted.IsValueCreated ? Task.FromResult(Painted.Value) : Task.Run(() => Painted.Value);
 
     static PaintedLoadingPictures PaintPictures()
     {
