@@ -6,6 +6,9 @@ namespace Quorvane;
 /// combine, and when the level is won or lost. A tap goes in, what happened comes out; the power-ups and the
 /// revive are operations on the same state. The scene animates the answers; the deal search plays it with
 /// <see cref="TakeBack"/>. A tile is named by its index on the dealt board, that is by its cell.
+/// The dock's rules are written here alone: a tile goes after the tiles of its own kind, else to the first free
+/// slot; the third of a kind combines at once with the two beside it; a linked pair needs a free slot for each;
+/// and the level is lost when the tiles outside combinations take every regular slot.
 /// </summary>
 public sealed class BoardState : IBoardOccupancy
 {
@@ -136,7 +139,7 @@ public sealed class BoardState : IBoardOccupancy
     {
         if (!present[tile] || coverCount[tile] != 0 || stagesLeft[tile] > 0) return false;
         int p = partner[tile];
-        return p < 0 || (IsFree(p) && DockRules.HasRoomFor(FreeSlots, 2));
+        return p < 0 || (IsFree(p) && FreeSlots >= 2);
     }
 
     /// <summary>Whether a tap on this tile is taken now, and if not why.</summary>
@@ -149,7 +152,7 @@ public sealed class BoardState : IBoardOccupancy
         if (stagesLeft[tile] > 0) return effect[tile] == TileEffectType.Crate ? "in a crate" : "frozen";
         int p = partner[tile];
         if (p >= 0 && !IsFree(p)) return "its linked partner is covered";
-        if (p >= 0 && !DockRules.HasRoomFor(FreeSlots, 2)) return "no room in the dock for both linked tiles";
+        if (p >= 0 && FreeSlots < 2) return "no room in the dock for both linked tiles";
         return null;
     }
 
@@ -250,8 +253,8 @@ public sealed class BoardState : IBoardOccupancy
             taken++;
             int tile = dockTiles[i];
             kindInDock[dockKinds[i]]--;
-            DockRules.RemoveAt(dockKinds.AsSpan(0, slots), i, 1);
-            DockRules.RemoveAt(dockTiles.AsSpan(0, slots), i, 1);
+            RemoveAt(dockKinds.AsSpan(0, slots), i, 1);
+            RemoveAt(dockTiles.AsSpan(0, slots), i, 1);
             dockCount--;
             if (tile == OFF_BOARD) continue;
             Unsubmit(tile);
@@ -469,24 +472,53 @@ public sealed class BoardState : IBoardOccupancy
 
     TakenTile PutInDock(int k, int tile)
     {
-        int index = DockRules.TargetIndex(dockKinds.AsSpan(0, slots), k);
+        int index = TargetIndex(dockKinds.AsSpan(0, slots), k);
         if (index < 0) return new TakenTile(tile, -1, false, -1);
         bool shifted = index < dockCount;
-        DockRules.Insert(dockKinds.AsSpan(0, slots), index, k);
-        DockRules.Insert(dockTiles.AsSpan(0, slots), index, tile);
+        Insert(dockKinds.AsSpan(0, slots), index, k);
+        Insert(dockTiles.AsSpan(0, slots), index, tile);
         dockCount++;
         int tripleStart = -1;
-        if (DockRules.Completes(kindInDock[k]))
+        // A kind stands together, so the tile added to two of its kind is always the third of a run.
+        if (kindInDock[k] + 1 == DockRules.MATCH_SIZE)
         {
             // The kind's run ends at the new tile.
             tripleStart = index - (DockRules.MATCH_SIZE - 1);
-            DockRules.RemoveAt(dockKinds.AsSpan(0, slots), tripleStart, DockRules.MATCH_SIZE);
-            DockRules.RemoveAt(dockTiles.AsSpan(0, slots), tripleStart, DockRules.MATCH_SIZE);
+            RemoveAt(dockKinds.AsSpan(0, slots), tripleStart, DockRules.MATCH_SIZE);
+            RemoveAt(dockTiles.AsSpan(0, slots), tripleStart, DockRules.MATCH_SIZE);
             dockCount -= DockRules.MATCH_SIZE;
             kindInDock[k] = 0;
         }
         else kindInDock[k]++;
         return new TakenTile(tile, index, shifted, tripleStart);
+    }
+
+    // Where a tile of this kind goes: after the run of its kind, else the first free slot; −1 when none.
+    static int TargetIndex(ReadOnlySpan<int> row, int kind)
+    {
+        for (int i = 0; i < row.Length; i++)
+        {
+            if (row[i] == DockRules.EMPTY) return i;
+            if (row[i] != kind) continue;
+            int j = i;
+            while (j < row.Length && row[j] == kind) j++;
+            if (j < row.Length) return j;
+            i = j - 1;
+        }
+        return -1;
+    }
+
+    // Puts a value at the index, the occupants from there moving one slot right.
+    static void Insert(Span<int> row, int index, int value)
+    {
+        for (int i = row.Length - 1; i > index; i--) row[i] = row[i - 1];
+        row[index] = value;
+    }
+
+    // Takes count occupants out from the index on, the rest moving left.
+    static void RemoveAt(Span<int> row, int index, int count)
+    {
+        for (int i = index; i < row.Length; i++) row[i] = i + count < row.Length ? row[i + count] : DockRules.EMPTY;
     }
 
     void Unsubmit(int tile)
@@ -520,7 +552,8 @@ public sealed class BoardState : IBoardOccupancy
     void Judge()
     {
         if (IsCleared) (outcome, lossReason) = (BoardOutcome.Won, null);
-        else if (DockRules.IsFull(dockCount, slots)) (outcome, lossReason) = (BoardOutcome.Lost, LossReasons.DOCK_FULL);
+        // The dock holds no combined tiles, so every tile in it counts against the regular slots.
+        else if (dockCount >= slots) (outcome, lossReason) = (BoardOutcome.Lost, LossReasons.DOCK_FULL);
         else if (!HasAllowedTap()) (outcome, lossReason) = (BoardOutcome.Lost, LossReasons.NO_MOVES_LEFT);
         else (outcome, lossReason) = (BoardOutcome.Playing, null);
     }

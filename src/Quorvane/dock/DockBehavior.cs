@@ -6,30 +6,42 @@ namespace Quorvane;
 
 /// <summary>
 /// The row of slots under the board. It shows what the level's model decided: each tile flies to the slot it
-/// was given (the occupants from there on moving one slot right), three the model combined shrink and leave
-/// once all have landed, and the row closes up behind them. The rows are equal once the dock is still.
+/// was given (the occupants from there on sliding one slot right), three the model combined shrink and leave
+/// once all have landed, and the row closes up behind them in the frame they leave. The rows are equal once the
+/// dock is still. The dock keeps and reuses its occupant records, temporary slots and combinations.
 /// </summary>
 public sealed class DockBehavior : Component
 {
     public const int STANDARD_SLOTS = DockRules.STANDARD_SLOTS;
-    const int CHECK_EVERY_FRAMES = 15;
+    const float SLIDE_TIME = 0.15f;
+    // At most two combinations get temporary slots of their own.
+    const int TEMP_GROUPS = 2;
 
     static DockBehavior? instance;
     static readonly List<SlotBehavior> slots = new();
     // The combinations still in the dock, oldest first.
     static readonly List<MatchRemoval> removals = new(4);
+    static readonly Stack<SlotCase> spareCases = new(32);
+    // Temporary slots come and go with every combination made while tiles are still flying.
+    static readonly Stack<SlotBehavior> spareTempSlots = new(8);
 
     public static event Action<ISlotable>? ElementAdded;
-    public static event Action<List<ISlotable>>? MatchCombined;
+    public static event Action<List<ISlotable>>? MatchCombined
+    {
+        add => MatchRemoval.Combined += value;
+        remove => MatchRemoval.Combined -= value;
+    }
 
     public Template trailPrefab = null!;
     public Template slotPrefab = null!;
     Pool? trailPool;
-    LevelController levelController = null!;
     Vector3 defaultContainerPosition;
     int addedDepth;
 
     public static IReadOnlyList<SlotBehavior> Slots => slots;
+
+    /// <summary>Slots with no occupant (some may be held by triples still combining), counted after every change of the row.</summary>
+    public static int FreeSlots { get; private set; }
 
     /// <summary>Tiles in the dock that are not being combined away.</summary>
     public int HeldCount
@@ -49,8 +61,8 @@ public sealed class DockBehavior : Component
     public bool IsFilled => slots.Count > 0 && LevelController.Model is { Outcome: BoardOutcome.Lost, LossReason: LossReasons.DOCK_FULL };
 
     /// <summary>A tile may come in: the dock is not full and a slot is free (all may be held by triples still combining).</summary>
-    public bool CanTakeElement => !IsFilled && GetSlotsAvailable() > 0;
-    public bool IsEmpty => slots.Count == 0 || !slots[0].IsOccupied;
+    public bool CanTakeElement => !IsFilled && FreeSlots > 0;
+    public bool IsEmpty => slots.Count == 0 || slots[0].SlotCase == null;
 
     /// <summary>No tile is flying in, sliding or combining.</summary>
     public static bool IsSettled
@@ -71,10 +83,9 @@ public sealed class DockBehavior : Component
     /// </summary>
     public static float SlotX(int index, int count, float slotSize) => (index + 0.5f) * slotSize - count * slotSize / 2f;
 
-    public void Initialise(LevelController levelController)
+    public void Initialise()
     {
         instance = this;
-        this.levelController = levelController;
         defaultContainerPosition = Transform.Position;
         trailPool = new Pool(new PoolSettings("Dock Trail", trailPrefab, 1, true, null));
         slots.Clear();
@@ -83,8 +94,20 @@ public sealed class DockBehavior : Component
         found.Sort((a, b) => Math.Round(b.Transform.Position.X * 100).CompareTo(Math.Round(a.Transform.Position.X * 100)));
         slots.AddRange(found);
         LayOut(STANDARD_SLOTS, instant: true);
+        PrepareTempSlots();
         // Compiled now rather than at the first combination in play, where compiling it allocated.
-        System.Runtime.CompilerServices.RuntimeHelpers.PrepareMethod(typeof(SlotCase).GetMethod(nameof(SlotCase.Release))!.MethodHandle);
+        System.Runtime.CompilerServices.RuntimeHelpers.PrepareMethod(typeof(DockBehavior).GetMethod(nameof(Release), System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!.MethodHandle);
+        CountFreeSlots();
+    }
+
+    // The temporary slots of two combinations are made with the dock, so play only ever reuses them.
+    void PrepareTempSlots()
+    {
+        spareTempSlots.Clear();
+        if (slots.Count < 2) return;
+        var made = new List<SlotBehavior>(3 * TEMP_GROUPS);
+        for (int i = 0; i < 3 * TEMP_GROUPS; i++) made.Add(TakeTempSlot(slots[^1], slots[^2]));
+        foreach (var slot in made) PutAsideTempSlot(slot);
     }
 
     void LayOut(int count, bool instant)
@@ -104,8 +127,9 @@ public sealed class DockBehavior : Component
         instance = null;
         slots.Clear();
         RecycleRemovals();
+        spareTempSlots.Clear();
+        FreeSlots = 0;
         ElementAdded = null;
-        MatchCombined = null;
     }
 
     public void PlayAppearAnimation()
@@ -127,23 +151,33 @@ public sealed class DockBehavior : Component
                 slots[i].Transform.Position = new Vector3(SlotX(i, STANDARD_SLOTS, S), p.Y, p.Z);
             }
         }
+        CountFreeSlots();
     }
 
+    // The last slot goes with its occupant: a temporary one is put aside, a regular one destroyed.
     void RemoveLastSlot()
     {
         if (slots.Count == 0) return;
         var last = slots[^1];
-        last.Clear();
+        Empty(last);
         slots.RemoveAt(slots.Count - 1);
-        last.Release();
+        if (last.IsTemp) PutAsideTempSlot(last);
+        else SceneObject.Destroy(last.SceneObject);
+    }
+
+    static void Empty(SlotBehavior slot)
+    {
+        if (slot.SlotCase is { } c) Release(c, clearElement: true);
+        slot.SlotCase = null;
     }
 
     public void DisposeQuickly()
     {
         RecycleRemovals();
-        foreach (var slot in slots) slot.Clear();
+        foreach (var slot in slots) Empty(slot);
         for (int i = 0; i < addedDepth * 3; i++) RemoveLastSlot();
         addedDepth = 0;
+        CountFreeSlots();
     }
 
     /// <summary>
@@ -152,9 +186,9 @@ public sealed class DockBehavior : Component
     /// </summary>
     public void Play(ISlotable element, TakenTile taken, bool instant)
     {
-        var slotCase = SlotCase.Take(element);
+        var slotCase = TakeCase(element);
         var trail = trailPool?.GetPooledObject();
-        if (trail != null) slotCase.AddTrail(trail);
+        if (trail != null) AttachTrail(slotCase, trail);
         slotCase.IsMoving = true;
         slotCase.MoveType = DockMoveType.Submit;
         int index = taken.Slot < 0 ? -1 : SlotFor(element, taken.Slot);
@@ -162,14 +196,65 @@ public sealed class DockBehavior : Component
         {
             // Callers send nothing the model gave no slot; should one get here, it leaves play.
             Log.Error("[Dock]: an element arrived at a dock with no slot for it and leaves play.");
-            slotCase.Clear(true);
-            slotCase.Release();
+            Release(slotCase, clearElement: true);
             return;
         }
-        if (slots[index].IsOccupied) Insert(slotCase, index, instant);
+        if (slots[index].SlotCase != null) Insert(slotCase, index, instant);
         else FlyTo(slots[index], slotCase, instant);
         ElementAdded?.Invoke(element);
         if (taken.CompletedTriple) Combine(taken.TripleStart);
+        CountFreeSlots();
+    }
+
+    static SlotCase TakeCase(ISlotable element)
+    {
+        if (spareCases.Count == 0) return new SlotCase(element);
+        var slotCase = spareCases.Pop();
+        slotCase.IsReleased = false;
+        slotCase.Behavior = element;
+        return slotCase;
+    }
+
+    static void AttachTrail(SlotCase slotCase, SceneObject trail)
+    {
+        slotCase.Trail = trail;
+        trail.Transform.SetParent(slotCase.Behavior.VisualsTransform, false);
+        trail.Transform.ResetLocal();
+        slotCase.TrailRenderer = trail.GetComponent<TrailRenderer>();
+        slotCase.TrailRenderer?.Clear();
+    }
+
+    /// <summary>
+    /// Puts aside a case whose element has left the dock; its running moves stop, and the element stays as it is
+    /// unless <paramref name="clearElement"/>. A set waiting for this one to land goes on without it.
+    /// </summary>
+    static void Release(SlotCase slotCase, bool clearElement)
+    {
+        if (slotCase.IsReleased) return;
+        var moves = slotCase.Moves;
+        if (moves != null && !moves.IsComplete()) moves.Kill();
+        // The element's flights reuse their cases; this record must not stop them later through an old list.
+        moves?.Reset();
+        DropTrail(slotCase);
+        if (clearElement) slotCase.Behavior.Clear();
+        var removal = slotCase.Removal;
+        slotCase.Generation++;
+        slotCase.IsReleased = true;
+        slotCase.IsCombined = false;
+        slotCase.Removal = null;
+        slotCase.IsBeingRemoved = false;
+        slotCase.IsMoving = false;
+        slotCase.MoveType = DockMoveType.Submit;
+        slotCase.Behavior = null!;
+        spareCases.Push(slotCase);
+        if (removal != null && !removal.IsStarted && removals.Contains(removal)) removal.OnLanded();
+    }
+
+    static void DropTrail(SlotCase slotCase)
+    {
+        slotCase.Trail?.ReturnToPool();
+        slotCase.Trail = null;
+        slotCase.TrailRenderer = null;
     }
 
     // Where the model's slot lies among the slots: right behind the occupant before it when that is its own kind
@@ -177,7 +262,7 @@ public sealed class DockBehavior : Component
     static int SlotFor(ISlotable element, int modelSlot)
     {
         int before = modelSlot > 0 ? SlotOf(modelSlot - 1, emptyAfter: false) : -1;
-        if (before >= 0 && slots[before].SlotCase!.Behavior.IsSameType(element)) return before + 1 < slots.Count ? before + 1 : -1;
+        if (before >= 0 && ReferenceEquals(slots[before].SlotCase!.Behavior.TileData, element.TileData)) return before + 1 < slots.Count ? before + 1 : -1;
         return SlotOf(modelSlot, emptyAfter: true);
     }
 
@@ -198,12 +283,16 @@ public sealed class DockBehavior : Component
 
     void Combine(int modelStart)
     {
-        var removal = MatchRemoval.Take();
+        var removal = MatchRemoval.Spares.Count > 0 ? MatchRemoval.Spares.Pop() : new MatchRemoval();
         for (int i = SlotOf(modelStart, emptyAfter: false); i >= 0 && i < slots.Count && removal.Cases.Count < DockRules.MATCH_SIZE; i++)
         {
             var c = slots[i].SlotCase;
             if (c == null) break;
-            if (!c.IsCombined) removal.Add(c);
+            if (c.IsCombined) continue;
+            c.IsCombined = true;
+            c.Removal = removal;
+            removal.Cases.Add((c, c.Generation));
+            removal.Elements.Add(c.Behavior);
         }
         removals.Add(removal);
         AddTempSlotsForTriples();
@@ -213,18 +302,45 @@ public sealed class DockBehavior : Component
     // on while it combines. Counted afresh each time: a combination already given its slots gets no more.
     void AddTempSlotsForTriples()
     {
-        while (addedDepth < Math.Min(2, removals.Count))
+        while (addedDepth < Math.Min(TEMP_GROUPS, removals.Count))
         {
             addedDepth++;
-            for (int k = 0; k < 3; k++) slots.Add(SlotBehavior.GetTempSlot(slots[^1], slots[^2]));
+            for (int k = 0; k < 3; k++) slots.Add(TakeTempSlot(slots[^1], slots[^2]));
         }
+    }
+
+    // A temporary slot stands one step past the last, as far on as the last from the one before it.
+    SlotBehavior TakeTempSlot(SlotBehavior lastSlot, SlotBehavior prevLastSlot)
+    {
+        SlotBehavior? slot = null;
+        while (slot == null && spareTempSlots.Count > 0)
+        {
+            var spare = spareTempSlots.Pop();
+            if (spare.IsAlive && spare.Transform.Parent == lastSlot.Transform.Parent) slot = spare;
+        }
+        if (slot != null) slot.SceneObject.SetActive(true);
+        else slot = new SceneObject("Temp Slot", lastSlot.Transform.Parent).AddComponent<SlotBehavior>();
+        var last = lastSlot.SlotablePos.Position;
+        var prev = prevLastSlot.SlotablePos.Position;
+        slot.SlotablePos.Position = last + (last - prev);
+        slot.Scale = Vector3.One;
+        slot.IsTemp = true;
+        slot.SpriteSortOrder = lastSlot.SpriteSortOrder + 5;
+        return slot;
+    }
+
+    static void PutAsideTempSlot(SlotBehavior slot)
+    {
+        slot.SlotCase = null;
+        slot.SceneObject.SetActive(false);
+        spareTempSlots.Push(slot);
     }
 
     // Withdraws temporary slots no longer needed, last group first, and only while those slots are empty:
     // a tile in a slot is never cleared with it.
     void RemoveSpareTempSlots()
     {
-        int keep = Math.Min(2, removals.Count);
+        int keep = Math.Min(TEMP_GROUPS, removals.Count);
         while (addedDepth > keep && LastSlotsAreFree(3))
         {
             addedDepth--;
@@ -236,7 +352,7 @@ public sealed class DockBehavior : Component
     {
         if (slots.Count < count) return false;
         for (int i = slots.Count - count; i < slots.Count; i++)
-            if (slots[i].IsOccupied || !slots[i].IsTemp) return false;
+            if (slots[i].SlotCase != null || !slots[i].IsTemp) return false;
         return true;
     }
 
@@ -244,20 +360,46 @@ public sealed class DockBehavior : Component
     static void MoveTo(SlotBehavior slot, SlotCase slotCase, bool instant)
     {
         if (slotCase.IsMoving && slotCase.MoveType == DockMoveType.Submit) FlyTo(slot, slotCase, instant);
-        else
-        {
-            slot.SlotCase = slotCase;
-            slotCase.Behavior.SetSortingOrder(slot.SpriteSortOrder);
-            slotCase.ShiftMove(slot.SlotablePos.SceneObject);
-        }
+        else Slide(slot, slotCase);
     }
 
     // A temporary slot's anchor is aimed at where it stands: it is not followed as a regular slot's is.
     static void FlyTo(SlotBehavior slot, SlotCase slotCase, bool instant)
     {
         slot.SlotCase = slotCase;
-        if (!slot.IsTemp) slotCase.SubmitMove(slot.SlotablePos.SceneObject, slot.Scale, slot.Rotation, slot.SpriteSortOrder, instant);
-        else slotCase.SubmitMove(slot.SlotablePos.Position, slot.Scale, slot.Rotation, slot.SpriteSortOrder, instant);
+        if (!slot.IsTemp) TileFlight.ToSlot(slotCase, slot.SlotablePos.SceneObject, default, slot.SpriteSortOrder, instant);
+        else TileFlight.ToSlot(slotCase, null, slot.SlotablePos.Position, slot.SpriteSortOrder, instant);
+    }
+
+    // The occupant slides along the row to the slot, drawn in that slot's order.
+    static void Slide(SlotBehavior slot, SlotCase slotCase)
+    {
+        slot.SlotCase = slotCase;
+        slotCase.IsMoving = true;
+        slotCase.MoveType = DockMoveType.Shift;
+        var moves = slotCase.Moves;
+        if (moves != null && !moves.IsComplete()) moves.Kill();
+        slotCase.Moves = Tween.BeginTweenCaseCollection(moves);
+        if (slotCase.Behavior is TileBehavior tile)
+        {
+            tile.IconSpriteRenderer.SortingOrder = TileBehavior.LAYERS_PER_ORDER * slot.SpriteSortOrder + TileBehavior.ICON_LAYER;
+            tile.BackgroundSpriteRenderer.SortingOrder = TileBehavior.LAYERS_PER_ORDER * slot.SpriteSortOrder + TileBehavior.PLATE_LAYER;
+            var motion = tile.Motion;
+            var from = tile.Transform.Position;
+            var to = slot.SlotablePos.Position;
+            if (motion.slide == null || !motion.slide.Replay(from, to, SLIDE_TIME))
+                motion.slide = (TransformTweenCases.Position)tile.Transform.DOMove(to, SLIDE_TIME);
+            motion.slide.SetEasing(Ease.Type.SineOut).OnComplete(slotCase.Slid ??= () => Slid(slotCase));
+        }
+        Tween.EndTweenCaseCollection();
+    }
+
+    // A slide is over: the occupant is down, and the set it belongs to may start.
+    static void Slid(SlotCase slotCase)
+    {
+        DropTrail(slotCase);
+        slotCase.IsMoving = false;
+        slotCase.Removal?.OnLanded();
     }
 
     void Insert(SlotCase slotCase, int index, bool instant)
@@ -270,57 +412,29 @@ public sealed class DockBehavior : Component
             carried = taken;
         }
         // A full row pushes its last occupant out; it cannot stay in play without a slot.
-        carried?.Clear(true);
-        carried?.Release();
+        if (carried != null) Release(carried, clearElement: true);
     }
 
-    // Steps every combination, oldest first: one started by its landing is told, one whose tiles were given up
-    // starts here, and one whose wait is over goes; the row then closes up.
-    void StepRemovals()
-    {
-        bool closeUp = false;
-        for (int r = 0; r < removals.Count; r++)
-        {
-            var removal = removals[r];
-            if (!removal.IsStarted)
-            {
-                if (!removal.HasLanded()) continue;
-                removal.Start();
-            }
-            if (!removal.IsAnnounced)
-            {
-                removal.IsAnnounced = true;
-                AudioController.PlaySound(AudioController.Sounds.mergeSound, 0.5f, 1f);
-                TileLedger.TilesCombined(removal.Elements.Count);
-                MatchCombined?.Invoke(removal.Elements);
-            }
-            if (!removal.IsFinished) continue;
-            TakeOut(removal);
-            removals.RemoveAt(r--);
-            removal.Recycle();
-            closeUp = true;
-        }
-        if (closeUp)
-        {
-            ShiftAllLeft();
-            RemoveSpareTempSlots();
-            levelController.OnMatchCompleted();
-        }
-        else if (addedDepth > Math.Min(2, removals.Count)) RemoveSpareTempSlots();
-    }
-
-    static void TakeOut(MatchRemoval removal)
+    /// <summary>
+    /// A combination's wait is over: its tiles leave, the row closes up behind them in this frame, and spare
+    /// temporary slots go.
+    /// </summary>
+    internal void TakeOut(MatchRemoval removal)
     {
         // The level may have been cleared in the meantime; its cases are then gone already.
         for (int i = 0; i < removal.Cases.Count; i++)
         {
             var (c, generation) = removal.Cases[i];
-            if (!c.IsSameOccupancy(generation)) continue;
+            if (c.Generation != generation) continue;
             c.IsBeingRemoved = false;
             c.Behavior.Clear();
             foreach (var slot in slots) if (slot.SlotCase == c) slot.SlotCase = null;
-            c.Release();
+            Release(c, clearElement: false);
         }
+        removals.Remove(removal);
+        ShiftAllLeft();
+        RemoveSpareTempSlots();
+        CountFreeSlots();
     }
 
     static void RecycleRemovals()
@@ -329,26 +443,25 @@ public sealed class DockBehavior : Component
         removals.Clear();
     }
 
-    void ShiftAllLeft()
+    static void ShiftAllLeft()
     {
-        int restoreFrom = -1;
-        bool moved = false;
-        int lastReceived = -1;
         for (int i = 0; i < slots.Count - 1; i++)
         {
-            if (slots[i].IsOccupied) continue;
+            if (slots[i].SlotCase != null) continue;
             int j = i + 1;
-            while (j < slots.Count && !slots[j].IsOccupied) j++;
-            if (j >= slots.Count) { restoreFrom = i; break; }
+            while (j < slots.Count && slots[j].SlotCase == null) j++;
+            if (j >= slots.Count) break;
             var c = slots[j].SlotCase!;
             slots[j].SlotCase = null;
             MoveTo(slots[i], c, false);
-            moved = true;
-            lastReceived = i;
         }
-        if (restoreFrom < 0 && moved) restoreFrom = lastReceived;
-        if (restoreFrom < 0) return;
-        for (int i = restoreFrom; i < slots.Count; i++) slots[i].RestoreColor(Color.White);
+    }
+
+    static void CountFreeSlots()
+    {
+        int n = 0;
+        foreach (var slot in slots) if (slot.SlotCase == null) n++;
+        FreeSlots = n;
     }
 
     public static List<ISlotable> RemoveObjects(int count)
@@ -360,12 +473,12 @@ public sealed class DockBehavior : Component
             var c = slots[i].SlotCase;
             // A tile of a combined set is leaving play; given back, it would rejoin the board already cleared.
             if (c == null || c.IsCombined) continue;
-            c.Clear(false);
             slots[i].SlotCase = null;
             result.Add(c.Behavior);
-            c.Release();
+            Release(c, clearElement: false);
         }
-        instance.ShiftAllLeft();
+        ShiftAllLeft();
+        CountFreeSlots();
         return result;
     }
 
@@ -389,12 +502,7 @@ public sealed class DockBehavior : Component
         return result;
     }
 
-    public static int GetSlotsAvailable()
-    {
-        int n = 0;
-        foreach (var slot in slots) if (!slot.IsOccupied) n++;
-        return n;
-    }
+    public static int GetSlotsAvailable() => FreeSlots;
 
     public void AddExtraSlot()
     {
@@ -424,15 +532,8 @@ public sealed class DockBehavior : Component
         slot.Transform.LocalScale = Vector3.Zero;
         slot.Transform.DOScale(1f, 0.1f).SetDelay(0.025f);
         slots.Add(slot);
+        CountFreeSlots();
         Tween.DelayedCall(0.1f, () => TapSwitch.Release(TapHold.ExtraSlot));
-    }
-
-    protected override void LateUpdate()
-    {
-        StepRemovals();
-        if (Time.FrameCount % CHECK_EVERY_FRAMES != 0) return;
-        if (IsFilled) levelController.OnSlotsFilled();
-        else if (IsSettled && LevelController.HasNoMovesLeft()) levelController.OnSlotsFilled(LossReasons.NO_MOVES_LEFT);
     }
 
     public void SetOverlayPosition()

@@ -1,19 +1,15 @@
-using System.Numerics;
 using Quorvane.Engine;
 
 namespace Quorvane;
 
-/// <summary>What the dock moves and combines: in this game, the tiles.</summary>
+/// <summary>What the dock holds and combines: in this game, the tiles.</summary>
 public interface ISlotable
 {
     void Clear();
-    void SubmitMove(SceneObject position, Vector3 scale, SimpleCallback? onFinish);
-    void SubmitMove(Vector3 position, Vector3 scale, SimpleCallback? onFinish);
-    void DockShuffleMove(SceneObject position, SimpleCallback? onFinish);
-    void SetSortingOrder(int order);
     bool IsSameType(ISlotable? other);
-    void MatchAnimation(float delay);
     int UniqueElementID { get; }
+    /// <summary>The kind: occupants of one kind stand together and three combine.</summary>
+    TileData TileData { get; }
     Transform Transform { get; }
     Transform VisualsTransform { get; }
 }

@@ -1,50 +1,50 @@
+using System.Numerics;
+using Quorvane.Engine;
+
 namespace Quorvane;
 
 /// <summary>
-/// Three tiles the model combined, on their way out of the dock: the last of them to land starts them shrinking,
-/// and they leave 0.4 s later, when the dock's frame step takes them out. Finished removals are reused, so a
-/// combination allocates no lists or callbacks.
+/// Three tiles the model combined, on their way out of the dock. The dock fills it at the tap; the last of the
+/// three to come down starts it: they shrink one after another, and 0.4 s later the dock takes them out and
+/// closes the row up, in that frame. Finished removals are reused, so a combination allocates no lists or
+/// callbacks.
 /// </summary>
 sealed class MatchRemoval
 {
     const float REMOVE_DELAY = 0.4f;
+    const float SHRINK_STAGGER = 0.05f;
+    static readonly Quaternion FlashRotation = MathUtil.FromEuler(new Vector3(-90f, 0, 0));
 
-    static readonly Stack<MatchRemoval> spares = new(8);
+    /// <summary>Finished removals, for the dock to fill again.</summary>
+    public static Stack<MatchRemoval> Spares { get; } = new(8);
+    /// <summary>Tiles combined since the run began; the tile ledger reads it.</summary>
+    public static long TilesCombined { get; private set; }
+    /// <summary>Raised as a combination starts, with its elements (valid until the removal is reused).</summary>
+    public static event Action<List<ISlotable>>? Combined;
 
-    readonly List<(SlotCase Case, int Generation)> cases = new(3);
     readonly SimpleCallback finish;
+    readonly SimpleCallback[] flashes;
     SystemTweenCases.Default? delay;
-    bool started, finished;
+    bool finished;
 
-    /// <summary>The dock has told the combination's listeners.</summary>
-    public bool IsAnnounced { get; set; }
-
-    /// <summary>The combined elements, handed to the combination's listeners; valid until the removal is recycled.</summary>
+    public List<(SlotCase Case, int Generation)> Cases { get; } = new(3);
+    /// <summary>The combined elements, handed to the combination's listeners.</summary>
     public List<ISlotable> Elements { get; } = new(3);
-    public IReadOnlyList<(SlotCase Case, int Generation)> Cases => cases;
-    public bool IsStarted => started;
-    /// <summary>The wait after the combination is over: the tiles may leave.</summary>
-    public bool IsFinished => finished;
+    public bool IsStarted { get; private set; }
 
-    MatchRemoval() { finish = () => finished = true; }
-
-    public static MatchRemoval Take() => spares.Count > 0 ? spares.Pop() : new MatchRemoval();
-
-    public void Add(SlotCase slotCase)
+    public MatchRemoval()
     {
-        slotCase.IsCombined = true;
-        slotCase.Removal = this;
-        cases.Add((slotCase, slotCase.Generation));
-        Elements.Add(slotCase.Behavior);
+        finish = Finish;
+        flashes = [() => Flash(0), () => Flash(1), () => Flash(2)];
     }
 
     /// <summary>All three are in their slots (a case given up since counts as down).</summary>
     public bool HasLanded()
     {
-        for (int i = 0; i < cases.Count; i++)
+        for (int i = 0; i < Cases.Count; i++)
         {
-            var (c, generation) = cases[i];
-            if (c.IsSameOccupancy(generation) && c.IsMoving) return false;
+            var (c, generation) = Cases[i];
+            if (c.Generation == generation && c.IsMoving) return false;
         }
         return true;
     }
@@ -52,31 +52,61 @@ sealed class MatchRemoval
     /// <summary>One of the three came to rest: the set starts once all have.</summary>
     public void OnLanded()
     {
-        if (!started && HasLanded()) Start();
+        if (!IsStarted && HasLanded()) Start();
     }
 
-    /// <summary>The three shrink one after another and leave after the delay.</summary>
-    public void Start()
+    void Start()
     {
-        started = true;
-        for (int i = 0; i < cases.Count; i++)
+        IsStarted = true;
+        for (int i = 0; i < Cases.Count; i++)
         {
-            var (c, generation) = cases[i];
-            if (!c.IsSameOccupancy(generation)) continue;
+            var (c, generation) = Cases[i];
+            if (c.Generation != generation) continue;
             c.IsBeingRemoved = true;
-            c.Behavior.MatchAnimation(i * 0.05f);
+            Shrink(c.Behavior, i);
         }
+        AudioController.PlaySound(AudioController.Sounds.mergeSound, 0.5f, 1f);
+        TilesCombined += Elements.Count;
+        Combined?.Invoke(Elements);
         Tween.DelayedCall(REMOVE_DELAY, finish, ref delay);
     }
 
+    void Shrink(ISlotable element, int order)
+    {
+        if (element is not TileBehavior tile) return;
+        var motion = tile.Motion;
+        float wait = order * SHRINK_STAGGER;
+        var t = tile.Transform;
+        if (motion.vanish == null || !motion.vanish.Replay(t.LocalScale, Vector3.Zero, 0.25f))
+            motion.vanish = (TransformTweenCases.Scale)t.DOScale(0f, 0.25f);
+        motion.vanish.SetDelay(wait).SetCustomEasing(Ease.GetCustomEasingFunction(GameEasings.DOCK));
+        Tween.DelayedCall(wait + 0.15f, flashes[order], ref motion.flashDelay);
+    }
+
+    void Flash(int order)
+    {
+        if (order >= Elements.Count) return;
+        ParticlesController.PlayParticle(EffectParticles.SLOT_HIGHLIGHT)?
+            .SetDuration(1f)
+            .SetPosition(Elements[order].Transform.Position + new Vector3(0, 0, -0.2f))
+            .SetRotation(FlashRotation);
+    }
+
+    void Finish()
+    {
+        finished = true;
+        DockBehavior.Instance?.TakeOut(this);
+        Recycle();
+    }
+
+    /// <summary>Back to the spares; a wait still running (the level was cleared) is stopped.</summary>
     public void Recycle()
     {
         // A wait that ran out is left alone: killed on its way out of its list, it could not be run again.
         if (!finished) delay.KillActive();
-        cases.Clear();
+        Cases.Clear();
         Elements.Clear();
-        started = finished = false;
-        IsAnnounced = false;
-        spares.Push(this);
+        IsStarted = finished = false;
+        Spares.Push(this);
     }
 }

@@ -9,6 +9,7 @@ namespace Quorvane;
 /// </summary>
 public sealed class LevelController : Component
 {
+    const int CHECK_LOSS_EVERY_FRAMES = 15;
     static LevelController? instance;
     static bool isLevelLoaded;
     static LevelData? level;
@@ -71,6 +72,21 @@ public sealed class LevelController : Component
 
     protected override void Awake() => instance = this;
 
+    // The level ends here, from the model and the dock on screen: won once the last set has left the dock; lost
+    // at a full dock, or with no moves left once the dock is still (asked every few frames).
+    protected override void LateUpdate()
+    {
+        if (model == null || !GameController.IsGameActive) return;
+        if (model.Outcome == BoardOutcome.Won)
+        {
+            if (dock.IsEmpty) OnMatchCompleted();
+            return;
+        }
+        if (Time.FrameCount % CHECK_LOSS_EVERY_FRAMES != 0) return;
+        if (dock.IsFilled) OnSlotsFilled();
+        else if (DockBehavior.IsSettled && HasNoMovesLeft()) OnSlotsFilled(LossReasons.NO_MOVES_LEFT);
+    }
+
     protected override void OnDestroy()
     {
         if (instance != this) return;
@@ -92,7 +108,7 @@ public sealed class LevelController : Component
     {
         TapSwitch.Reset();
         objects.Initialise();
-        dock.Initialise(this);
+        dock.Initialise();
         TileLedger.Reset();
         RunStats.Add("tilesUnaccounted", static () => TileLedger.Unaccounted);
         levelSave = SaveController.GetSaveObject<LevelSave>("level") ?? UnsavedProgress();
@@ -302,23 +318,40 @@ public sealed class LevelController : Component
     public static bool MayTake(TileBehavior tile) => ModelTakes(tile) && SubmitIsAllowed();
 
     /// <summary>The model takes a tap on this tile now.</summary>
-    public static bool ModelTakes(TileBehavior tile) =>
-        model != null && tile.BoardIndex >= 0 && ReferenceEquals(boardTiles[tile.BoardIndex], tile) && model.TapRefusal(tile.BoardIndex) == null;
+    public static bool ModelTakes(TileBehavior tile) => model != null && IsOnBoard(tile) && model.TapRefusal(tile.BoardIndex) == null;
 
     /// <summary>A shuffle may move this tile: the model has it untied.</summary>
     public static bool MayShuffle(TileBehavior tile) => model == null || tile.BoardIndex < 0 || model.PartnerOf(tile.BoardIndex) < 0;
 
-    /// <summary>A tap: the model plays it, and the tiles it took (a linked partner first) go to the dock.</summary>
-    public static void SubmitElement(TileBehavior tileBehavior)
+    /// <summary>
+    /// A tap on a tile: the model plays it. A refused tap the tile answers with its refusal; for a taken one its
+    /// effect changes show, the tiles it took (a linked partner first) leave the board, the board is shaded anew,
+    /// the dock shows them where the model put them, and the tap is heard. Returns whether the tap was taken.
+    /// </summary>
+    public static bool SubmitElement(TileBehavior tile)
     {
-        if (instance == null || levelRepresentation == null || model == null || tileBehavior.BoardIndex < 0 || !DockHasRoom()) return;
-        var result = model.Tap(tileBehavior.BoardIndex);
-        if (result.IsRefused) return;
-        for (int i = 0; i < result.Submissions; i++) Send(result.Taken(i));
+        if (tile.IsSubmitted) return false;
+        // The dock needs a slot to show the tile in (all may be held by triples still combining).
+        bool playable = instance != null && levelRepresentation != null && model != null && !tile.IsBlocked
+            && IsOnBoard(tile) && DockBehavior.FreeSlots > 0;
+        var result = playable ? model!.Tap(tile.BoardIndex) : default;
+        if (!playable || result.IsRefused)
+        {
+            tile.PlayRefusal();
+            return false;
+        }
+        for (int i = 0; i < result.Submissions; i++) boardTiles[result.Taken(i).Tile]!.IsSubmitted = true;
         ShowEffectChanges();
-        levelRepresentation.UpdateStates(true);
-        if (instance.dock.IsFilled) instance.OnSlotsFilled();
+        for (int i = 0; i < result.Submissions; i++) levelRepresentation!.RemoveObject(boardTiles[result.Taken(i).Tile]!);
+        levelRepresentation!.UpdateStates(true);
+        for (int i = 0; i < result.Submissions; i++) instance!.dock.Play(boardTiles[result.Taken(i).Tile]!, result.Taken(i), false);
+        if (result is { IsLost: true, LossReason: LossReasons.DOCK_FULL }) instance!.OnSlotsFilled();
+        AudioController.PlaySound(AudioController.Sounds.tileClick, 1f, GameRandom.Range(0.8f, 1.2f));
+        if (AudioController.IsVibrationEnabled()) Haptics.Selection();
+        return true;
     }
+
+    static bool IsOnBoard(TileBehavior tile) => tile.BoardIndex >= 0 && tile.BoardIndex < boardTiles.Length && ReferenceEquals(boardTiles[tile.BoardIndex], tile);
 
     /// <summary>A power-up's take: these tiles go to the dock, whatever holds them, while it has room.</summary>
     public static void SubmitElements(List<TileBehavior> tileBehaviors)
@@ -478,7 +511,7 @@ public sealed class LevelController : Component
             var target = parent != null ? parent.TransformPoint(local) : local;
             var scale = Vector3.One * LevelScaler.TileSize;
             var t = tile;
-            t.SubmitMove(target, scale, () =>
+            TileFlight.Fly(t, null, target, scale, () =>
             {
                 landed++;
                 t.SetPosition(t.ElementPosition);
@@ -504,7 +537,7 @@ public sealed class LevelController : Component
 
     public void OnMatchCompleted()
     {
-        if (isCustomLevel) return;
+        if (isCustomLevel || !GameController.IsGameActive) return;
         // Won in the model, and the last set has left the dock on screen.
         if (model is not { Outcome: BoardOutcome.Won } || !dock.IsEmpty) return;
         if (DailyChallenge.IsPlaying)

@@ -17,12 +17,11 @@ public static class TileLedger
     public static void LevelDealt(int tiles)
     {
         ThisRun.dealt = tiles;
-        ThisRun.combined = 0;
+        ThisRun.combinedBefore = MatchRemoval.TilesCombined;
         ThisRun.returning = 0;
     }
 
     public static void TileAdded() => ThisRun.dealt++;
-    public static void TilesCombined(int count) => ThisRun.combined += count;
     public static void ReturnStarted(int count) => ThisRun.returning += count;
     public static void ReturnLanded(int count) => ThisRun.returning -= count;
 
@@ -30,28 +29,30 @@ public static class TileLedger
     public static void LevelLeft()
     {
         ThisRun.settledUnaccounted += Missing();
-        ThisRun.dealt = ThisRun.combined = ThisRun.returning = 0;
+        ThisRun.dealt = ThisRun.returning = 0;
     }
 
     public static void Reset()
     {
         ThisRun.settledUnaccounted = 0;
-        ThisRun.dealt = ThisRun.combined = ThisRun.returning = 0;
+        ThisRun.dealt = ThisRun.returning = 0;
     }
 
-    static int Missing()
+    static long Missing()
     {
         if (ThisRun.dealt == 0) return 0;
         int board = LevelController.LevelRepresentation?.Tiles.Count ?? 0;
         int dock = DockBehavior.Instance?.HeldCount ?? 0;
-        return Math.Abs(ThisRun.dealt - board - dock - ThisRun.combined - ThisRun.returning);
+        long combined = MatchRemoval.TilesCombined - ThisRun.combinedBefore;
+        return Math.Abs(ThisRun.dealt - board - dock - combined - ThisRun.returning);
     }
 
     /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
     sealed class RunState
     {
         public int dealt;
-        public int combined;
+        // The run's combined count when the level was dealt: the combinations count their own tiles.
+        public long combinedBefore;
         public int returning;
         public long settledUnaccounted;
     }

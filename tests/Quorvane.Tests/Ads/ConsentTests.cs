@@ -54,6 +54,17 @@ public sealed class ConsentTests : IDisposable
         while (Time.UnscaledTime < end) Step();
     }
 
+    [Fact]
+    public void A_long_description_is_broken_to_the_width_of_its_box_even_inside_a_word()
+    {
+        var settings = WithConsent();
+        settings.trackingDescription = "Read https://quorvane.example/privacy-and-personal-data-policy for the details.";
+        Boot(settings);
+        Assert.True(StepUntil(() => GDPRPanel.Shown != null), "no consent panel at the first start");
+        var text = GDPRPanel.Shown!.descriptionText!;
+        Assert.InRange(text.PreferredSize.X, 1, text.RectTransform.Rect.Width);
+    }
+
     [Theory]
     [InlineData(true, 1)]
     [InlineData(false, 0)]

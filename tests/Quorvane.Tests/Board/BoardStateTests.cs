@@ -45,6 +45,34 @@ public sealed class BoardStateTests
         Assert.Equal("the level is over", board.Tap(5).Refusal);
     }
 
+    // Taps on a row of free tiles, one letter a kind, each tap the next tile; a tile of its own kind stays on the
+    // board, so the row is never cleared. The dock is written the same way, '.' for nothing.
+    [Theory]
+    [InlineData("A", 0, -1, "A", null)]
+    [InlineData("AB", 1, -1, "AB", null)]
+    [InlineData("ABA", 1, -1, "AAB", null)]
+    [InlineData("ABCB", 2, -1, "ABBC", null)]
+    [InlineData("AABA", 2, 0, "B", null)]
+    [InlineData("BAAA", 3, 1, "B", null)]
+    [InlineData("ABBCB", 3, 1, "AC", null)]
+    [InlineData("AAAABA", 1, -1, "AAB", null)]
+    [InlineData("ABCDEFG", 6, -1, "ABCDEFG", LossReasons.DOCK_FULL)]
+    [InlineData("AAABCDEFG", 5, -1, "BCDEFG", null)]
+    [InlineData("ABCDEFA", 1, -1, "AABCDEF", LossReasons.DOCK_FULL)]
+    public void A_tile_goes_after_its_kind_the_third_combines_with_the_two_and_seven_loose_fill_the_dock(
+        string taps, int lastSlot, int tripleStart, string dock, string? loss)
+    {
+        var board = Row([.. (taps + "Z").Select(c => c - 'A')]);
+        TapResult last = default;
+        for (int t = 0; t < taps.Length; t++) last = board.Tap(t);
+
+        Assert.Null(last.Refusal);
+        Assert.Equal((lastSlot, tripleStart), (last.First.Slot, last.First.TripleStart));
+        Assert.Equal(dock, new string([.. board.DockKinds.ToArray().Where(k => k != DockRules.EMPTY).Select(k => (char)('A' + k))]));
+        Assert.Equal(loss, last.LossReason);
+        Assert.Equal(loss == null ? BoardOutcome.Playing : BoardOutcome.Lost, last.Outcome);
+    }
+
     // Six single kinds fill six slots; the only free tiles left are a linked pair, which needs two.
     [Theory]
     [InlineData(DockRules.STANDARD_SLOTS, BoardOutcome.Lost)]

@@ -12,10 +12,10 @@ public sealed class DockFlightTests
         game.WaitUntilDockSettled();
 
         var b = kinds.Next('B');
-        b.OnObjectClicked();
+        LevelController.SubmitElement(b);
         // Past the lift, so the first flight is already on its way to slot 1 when the second A pushes B on to slot 2.
         game.Wait(0.1f);
-        kinds.Next('A').OnObjectClicked();
+        LevelController.SubmitElement(kinds.Next('A'));
         Assert.Same(b, DockBehavior.Slots[2].SlotCase!.Behavior);
 
         var orders = new List<int>();

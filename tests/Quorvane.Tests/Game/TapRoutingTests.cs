@@ -46,7 +46,7 @@ public sealed class TapRoutingTests
         using var game = new GameSceneFixture(1, TwoLayers());
         var popup = new OpenPopup();
         if (how == "raycast disabled") LevelController.IsRaycastEnabled = false;
-        else if (how == "tap input off") RaycastController.Disable();
+        else if (how == "tap input off") TapSwitch.Hold(TapHold.Input);
         else UIController.OnPopupWindowOpened(popup);
         var tile = game.Tile(0, 2, 1);
         Assert.True(tile.IsClickable);
@@ -61,7 +61,7 @@ public sealed class TapRoutingTests
         Assert.True(game.Dock.IsEmpty);
 
         LevelController.IsRaycastEnabled = true;
-        RaycastController.Enable();
+        TapSwitch.Release(TapHold.Input);
         UIController.OnPopupWindowClosed(popup);
         InputInjector.Move(Camera.Main!.WorldToScreenPoint(tile.Transform.Position));
         game.Step(30);

@@ -11,7 +11,6 @@ public sealed class GDPRPanel : Component
     public Button? declineButton;
     public Text? descriptionText;
     GDPRLoadingTask? gdprLoadingTask;
-    const int DESCRIPTION_LINE_CHARS = 30;
     bool answered;
 
     /// <summary>The panel waiting for an answer, if any.</summary>
@@ -31,7 +30,7 @@ public sealed class GDPRPanel : Component
         ThisRun.shown = this;
         SceneObject.KeepAcrossScenes(SceneObject);
         var settings = AdsManager.Settings;
-        if (descriptionText != null && settings != null) descriptionText.Value = WrapWords(settings.trackingDescription, DESCRIPTION_LINE_CHARS);
+        if (descriptionText != null && settings != null) descriptionText.Value = settings.trackingDescription;
         if (termsOfUseObject != null) termsOfUseObject.OnClick += OpenTermsOfUseLinkButton;
         if (privacyPolicyObject != null) privacyPolicyObject.OnClick += OpenPrivacyLinkButton;
         if (acceptButton != null) acceptButton.OnClick += () => SetGDPRStateButton(true);
@@ -54,21 +53,6 @@ public sealed class GDPRPanel : Component
 
     // Only absolute http and https addresses are opened; the browser call refuses anything else.
     public void OpenTermsOfUseLinkButton() => Browser.OpenUrl(AdsManager.Settings?.termsOfUseLink);
-
-    // Interface texts do not wrap by themselves; the designer's sentence is broken at spaces.
-    internal static string WrapWords(string text, int lineChars)
-    {
-        var sb = new System.Text.StringBuilder(text.Length + 8);
-        int line = 0;
-        foreach (var word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
-        {
-            if (line > 0 && line + 1 + word.Length > lineChars) { sb.Append('\n'); line = 0; }
-            else if (line > 0) { sb.Append(' '); line++; }
-            sb.Append(word);
-            line += word.Length;
-        }
-        return sb.ToString();
-    }
 
     /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
     sealed class RunState

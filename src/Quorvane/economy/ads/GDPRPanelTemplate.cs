@@ -32,7 +32,7 @@ public static class GDPRPanelTemplate
         var atlas = GameArt.IsPainted ? GameArt.Atlas : null;
         var panel = UIBuilder.Panel(root.Transform, "Panel", atlas?.Sprite("ui/panel"), Color.White, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 1000));
         UIBuilder.Ribbon(panel.Transform, atlas, "Your data", new Vector2(0, 480), 640);
-        var description = UIBuilder.Label(panel.Transform, "Description", "", 44, Ink, new Vector2(0.5f, 1f), new Vector2(0, -190), new Vector2(780, 200));
+        var description = UIBuilder.Message(panel.Transform, "Description", "", 44, Ink, new Vector2(0.5f, 1f), new Vector2(0, -190), new Vector2(780, 200));
         var privacy = LinkButton(panel.Transform, "Privacy Policy", new Vector2(-200, 40));
         var terms = LinkButton(panel.Transform, "Terms of Use", new Vector2(200, 40));
         var accept = AnswerButton(panel.Transform, "Accept", atlas?.Sprite("ui/button_green"), "#3CB371", "#1E5E3A", new Vector2(0, -170));

@@ -65,7 +65,7 @@ public sealed class KeyboardTileFocus : Component
         if (active && confirm && CanTake(focused))
         {
             var tile = focused!;
-            ((IClickableObject)tile).OnObjectClicked();
+            LevelController.SubmitElement(tile);
         }
         Place();
     }

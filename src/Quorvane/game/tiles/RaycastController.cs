@@ -2,7 +2,7 @@ using Quorvane.Engine;
 
 namespace Quorvane;
 
-/// <summary>Turns a fresh pointer press into a tap on the clickable object under it.</summary>
+/// <summary>Turns a fresh pointer press on the board into a tap on the tile under it.</summary>
 public sealed class RaycastController : Component
 {
     static RaycastController? instance;
@@ -56,8 +56,8 @@ public sealed class RaycastController : Component
     protected override void Update()
     {
         if (!Input.PointerPressed || !BoardHit(out var hit)) return;
-        var clickable = hit.Collider.SceneObject.GetComponent<IClickableObject>();
-        clickable?.OnObjectClicked();
+        var tile = hit.Collider.SceneObject.GetComponent<TileBehavior>();
+        if (tile != null) LevelController.SubmitElement(tile);
     }
 
     protected override void OnDestroy()
@@ -65,8 +65,4 @@ public sealed class RaycastController : Component
         UIController.OnPoupWindowStateChanged -= OnPopupStateChanged;
         if (instance == this) instance = null;
     }
-
-    public static void Disable() => TapSwitch.Hold(TapHold.Input);
-
-    public static void Enable() => TapSwitch.Release(TapHold.Input);
 }

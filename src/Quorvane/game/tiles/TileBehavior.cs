@@ -4,21 +4,19 @@ using Quorvane.Engine;
 namespace Quorvane;
 
 /// <summary>One tile: its kind's picture on a plate, a hit box, its board place and its state.</summary>
-public class TileBehavior : Component, ISlotable, IClickableObject
+public class TileBehavior : Component, ISlotable
 {
     static readonly Color FreeColor = new(1, 1, 1, 1);
     static readonly Color CoveredColor = new(0.5f, 0.5f, 0.5f, 1);
     const float COLOR_TIME = 0.25f;
+    /// <summary>A drawing order spans three layers: the plate, the picture over it, and the effect over both.</summary>
+    public const int LAYERS_PER_ORDER = 3;
+    public const int PLATE_LAYER = -2;
+    public const int ICON_LAYER = -1;
 
-    SpriteRenderer iconSpriteRenderer = null!;
-    SpriteRenderer backgroundSpriteRenderer = null!;
-    Transform visuals = null!;
     BoxCollider boxCollider = null!;
     bool isClickable;
     ElementPosition elementPosition;
-    bool isSubmitted;
-    bool isBlocked;
-    TileData tileData = null!;
     TweenCase? shakeTweenCase;
     TileShake? refusalShake;
     TileEffect? effect;
@@ -30,38 +28,42 @@ public class TileBehavior : Component, ISlotable, IClickableObject
     public void Setup(SpriteRenderer icon, SpriteRenderer background, Transform visualsTransform, BoxCollider collider, TileShake? shake = null)
     {
         refusalShake = shake;
-        iconSpriteRenderer = icon;
-        backgroundSpriteRenderer = background;
-        visuals = visualsTransform;
+        IconSpriteRenderer = icon;
+        BackgroundSpriteRenderer = background;
+        VisualsTransform = visualsTransform;
         boxCollider = collider;
     }
 
-    public SpriteRenderer IconSpriteRenderer => iconSpriteRenderer;
-    public SpriteRenderer BackgroundSpriteRenderer => backgroundSpriteRenderer;
-    public Transform VisualsTransform => visuals;
+    public SpriteRenderer IconSpriteRenderer { get; private set; } = null!;
+    public SpriteRenderer BackgroundSpriteRenderer { get; private set; } = null!;
+    public Transform VisualsTransform { get; private set; } = null!;
     public new Transform Transform => base.Transform;
     public bool IsClickable => isClickable;
     public int LayerID => elementPosition.layerId;
     public ElementPosition ElementPosition => elementPosition;
-    public bool IsSubmitted => isSubmitted;
-    public bool IsBlocked => isBlocked;
-    public TileData TileData => tileData;
+    /// <summary>Taken off the board: on its way to the dock or in it.</summary>
+    public bool IsSubmitted { get; set; }
+    /// <summary>Held by the tutorial: a tap on it is refused.</summary>
+    public bool IsBlocked { get; private set; }
+    public TileData TileData { get; private set; } = null!;
+    /// <summary>The cases the dock's moves of this tile reuse.</summary>
+    public TileMotion Motion { get; } = new();
     /// <summary>The tile's number on the model's board (its cell's), or −1 for a tile outside the board.</summary>
     public int BoardIndex { get; set; } = -1;
     /// <summary>The effect, or none once its object is gone (a link copy destroyed through the partner).</summary>
     public TileEffect? Effect => effect != null && effect.IsAlive ? effect : null;
-    public int UniqueElementID => tileData.GetHashCode();
+    public int UniqueElementID => TileData.GetHashCode();
     public Color TintColor => tint;
 
     /// <summary>Whether a tap now would take the tile: the model takes it, the tutorial does not hold it, the dock can show it.</summary>
-    public bool CanBeTaken => !isSubmitted && !isBlocked && LevelController.MayTake(this);
+    public bool CanBeTaken => !IsSubmitted && !IsBlocked && LevelController.MayTake(this);
 
     public static implicit operator ElementPosition(TileBehavior tile) => tile.elementPosition;
 
     public virtual void Initialise(TileData tileData, ElementPosition elementPosition)
     {
-        this.tileData = tileData;
-        isBlocked = false;
+        TileData = tileData;
+        IsBlocked = false;
         BoardIndex = -1;
         SetPosition(elementPosition);
     }
@@ -74,14 +76,14 @@ public class TileBehavior : Component, ISlotable, IClickableObject
 
     public void SetSortingOrder(int order)
     {
-        iconSpriteRenderer.SortingOrder = 3 * order - 1;
-        backgroundSpriteRenderer.SortingOrder = 3 * order - 2;
-        Effect?.OnSortingOrderChanged(3 * order);
+        IconSpriteRenderer.SortingOrder = LAYERS_PER_ORDER * order + ICON_LAYER;
+        BackgroundSpriteRenderer.SortingOrder = LAYERS_PER_ORDER * order + PLATE_LAYER;
+        Effect?.OnSortingOrderChanged(LAYERS_PER_ORDER * order);
     }
 
     public void SetScale(float scale)
     {
-        visuals.LocalScale = new Vector3(scale, scale, scale);
+        VisualsTransform.LocalScale = new Vector3(scale, scale, scale);
         var depth = boxCollider.Size.Z;
         boxCollider.Size = new Vector3(scale, scale, depth);
     }
@@ -89,12 +91,12 @@ public class TileBehavior : Component, ISlotable, IClickableObject
     public void SetColor(Color color)
     {
         tint = color;
-        backgroundSpriteRenderer.Color = color;
+        BackgroundSpriteRenderer.Color = color;
     }
 
     public void SetState(bool state, bool withAnimation)
     {
-        if (isBlocked) return;
+        if (IsBlocked) return;
         if (isClickable != state) Effect?.OnStateChanged(state);
         isClickable = state;
         float v = state ? 1f : 0.5f;
@@ -107,12 +109,12 @@ public class TileBehavior : Component, ISlotable, IClickableObject
         {
             backgroundColorTweenCase.KillActive();
             iconColorTweenCase.KillActive();
-            iconSpriteRenderer.Color = color;
-            backgroundSpriteRenderer.Color = color;
+            IconSpriteRenderer.Color = color;
+            BackgroundSpriteRenderer.Color = color;
             return;
         }
-        iconColorTweenCase = Tint(iconColorTweenCase, iconSpriteRenderer, color);
-        backgroundColorTweenCase = Tint(backgroundColorTweenCase, backgroundSpriteRenderer, color);
+        iconColorTweenCase = Tint(iconColorTweenCase, IconSpriteRenderer, color);
+        backgroundColorTweenCase = Tint(backgroundColorTweenCase, BackgroundSpriteRenderer, color);
     }
 
     // The board recolours its tiles at every tap; each tile's two colour cases are reused rather than made anew,
@@ -134,75 +136,24 @@ public class TileBehavior : Component, ISlotable, IClickableObject
         return dr * dr + dg * dg + db * db + da * da >= 1e-10f;
     }
 
-    public virtual void OnObjectClicked()
+    /// <summary>A tap the model refused: the blocked sound and a shake (a wobble where there is no vibrator).</summary>
+    public void PlayRefusal()
     {
-        if (isSubmitted) return;
-        if (!CanBeTaken)
+        AudioController.PlaySound(AudioController.Sounds.tileClickBlocked, 1f, 1f);
+        if (Vibration.HasVibrator() || refusalShake == null)
         {
-            AudioController.PlaySound(AudioController.Sounds.tileClickBlocked, 1f, 1f);
-            if (Vibration.HasVibrator() || refusalShake == null)
-            {
-                shakeTweenCase = Transform.DOShake(0.05f, 0.08f);
-                if (AudioController.IsVibrationEnabled()) Haptics.Warning();
-            }
-            // Without a vibrator the tiny shake alone is missed: a visible wobble stands in for the pulse.
-            else refusalShake.Play();
-            return;
+            shakeTweenCase = Transform.DOShake(0.05f, 0.08f);
+            if (AudioController.IsVibrationEnabled()) Haptics.Warning();
         }
-        LevelController.SubmitElement(this);
-        AudioController.PlaySound(AudioController.Sounds.tileClick, 1f, GameRandom.Range(0.8f, 1.2f));
-        if (AudioController.IsVibrationEnabled()) Haptics.Selection();
+        // Without a vibrator the tiny shake alone is missed: a visible wobble stands in for the pulse.
+        else refusalShake.Play();
     }
 
-    public void MarkAsSubmitted() => isSubmitted = true;
+    public void MarkAsSubmitted() => IsSubmitted = true;
 
-    public void ResetSubmitState() => isSubmitted = false;
+    public void ResetSubmitState() => IsSubmitted = false;
 
-    public void SubmitMove(SceneObject position, Vector3 scale, SimpleCallback? onFinish) => Fly(position, default, scale, onFinish);
-    public void SubmitMove(Vector3 position, Vector3 scale, SimpleCallback? onFinish) => Fly(null, position, scale, onFinish);
-
-    readonly Stack<TileFlight> spareFlights = new();
-    SimpleCallback? matchFlash;
-
-    void Fly(SceneObject? target, Vector3 point, Vector3 scale, SimpleCallback? onFinish)
-    {
-        SetSortingOrder(0);
-        TileFlight.Take(this, spareFlights).Start(target, point, scale, onFinish);
-    }
-
-    // Kept for this tile's next slide and disappearance: a tap moves several tiles along the dock.
-    TransformTweenCases.Position? shuffleMove;
-    TransformTweenCases.Scale? vanish;
-    SystemTweenCases.Default? flashDelay;
-
-    public void DockShuffleMove(SceneObject position, SimpleCallback? onFinish)
-    {
-        var to = position.Transform.Position;
-        if (shuffleMove == null || !shuffleMove.Replay(Transform.Position, to, 0.15f))
-            shuffleMove = (TransformTweenCases.Position)Transform.DOMove(to, 0.15f);
-        shuffleMove.SetEasing(Ease.Type.SineOut);
-        if (onFinish != null) shuffleMove.OnComplete(onFinish);
-    }
-
-    public void MatchAnimation(float delay)
-    {
-        if (vanish == null || !vanish.Replay(Transform.LocalScale, Vector3.Zero, 0.25f))
-            vanish = (TransformTweenCases.Scale)Transform.DOScale(0f, 0.25f);
-        vanish.SetDelay(delay).SetCustomEasing(Ease.GetCustomEasingFunction(GameEasings.DOCK));
-        Tween.DelayedCall(delay + 0.15f, matchFlash ??= PlayMatchFlash, ref flashDelay);
-    }
-
-    static readonly Quaternion MatchFlashRotation = MathUtil.FromEuler(new Vector3(-90f, 0, 0));
-
-    void PlayMatchFlash()
-    {
-        ParticlesController.PlayParticle(EffectParticles.SLOT_HIGHLIGHT)?
-            .SetDuration(1f)
-            .SetPosition(Transform.Position + new Vector3(0, 0, -0.2f))
-            .SetRotation(MatchFlashRotation);
-    }
-
-    public bool IsSameType(ISlotable? other) => other is TileBehavior t && ReferenceEquals(t.tileData, tileData);
+    public bool IsSameType(ISlotable? other) => other is TileBehavior t && ReferenceEquals(t.TileData, TileData);
 
     public bool IsShuffleAllowed() => LevelController.MayShuffle(this);
 
@@ -224,12 +175,11 @@ public class TileBehavior : Component, ISlotable, IClickableObject
         LevelController.OnEffectChanged(this);
     }
 
-    public void SetBlockState(bool state) => isBlocked = state;
+    public void SetBlockState(bool state) => IsBlocked = state;
 
     public void Clear()
     {
-        SceneObject.SetActive(false);
-        Transform.SetParent(PoolManager.ObjectsContainerTransform, false);
+        SceneObject.ReturnToPool();
         var old = Effect;
         effect = null;
         if (old != null)
@@ -237,6 +187,6 @@ public class TileBehavior : Component, ISlotable, IClickableObject
             old.Clear();
             SceneObject.Destroy(old.SceneObject);
         }
-        isSubmitted = false;
+        IsSubmitted = false;
     }
 }

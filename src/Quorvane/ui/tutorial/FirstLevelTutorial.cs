@@ -168,7 +168,7 @@ public sealed partial class FirstLevelTutorial : BaseTutorial
                 GameController.LoadCustomLevel(thirdLevelData!, thirdPreloadedLevelData!, backgroundData, false, OnSecondLevelLoaded);
                 break;
             case STEP_4_PRE_HINT_DELAY:
-                RaycastController.Disable();
+                TapSwitch.Hold(TapHold.Input);
                 Delay(PRE_HINT_DELAY, STEP_4_PRE_HINT_DELAY, EnableHintStep);
                 break;
             case STEP_5_HINT:
