@@ -44,7 +44,7 @@ public sealed class AppOptions
         "  --headless          no window: a manual clock steps exact frames\n" +
         "  --data-dir DIR      keep the save and settings in DIR instead of the per-user folder\n" +
         "  --content DIR       read the levels and game data from DIR instead of the bundled content\n" +
-        "  --seed N            seed the random generator\n" +
+        "  --seed N            seed the random generator (the same seed deals the same boards)\n" +
         "  --frames N          stop after N frames\n" +
         "  --screenshot FILE   with --frames: write a PNG of the last frame, then exit\n" +
         "  --stats             print one JSON line of frame statistics at exit\n" +

@@ -53,7 +53,9 @@ public sealed class GameRunner
             adsSettings = AdsSettingsReader.Load(options.AdsFile);
         }
 
-        if (!options.Headless) GameBoot.BeginBackgroundWork();
+        StartupTrace.Mark("options read");
+        if (!options.Headless) GameBoot.BeginBackgroundWork(shippedAds: options.AdsFile == null && !options.AdsTest);
+        StartupTrace.Mark("background work started");
         IPlatform platform;
         if (options.Headless) platform = new HeadlessPlatform();
         else if (!RaylibPlatform.TryCreate(out var desktop, out var error, WindowOptions()))
@@ -76,11 +78,13 @@ public sealed class GameRunner
                 Monkey = options.Monkey,
                 MonkeySeed = options.Seed ?? Random.Shared.Next(),
                 StartLevel = options.Level,
+                ReproducibleDeals = options.Seed != null,
             }, prepare: () =>
             {
                 RedrawGate.SlowAmbient = options.Fps != 0;
                 if (options.Stats) RunStats.SettleAfterLoading();
             });
+            StartupTrace.Mark("game booted");
             EngineLoop.Run(options.Frames);
         }
         catch (Exception e)

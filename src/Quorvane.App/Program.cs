@@ -1,4 +1,5 @@
 using Quorvane.Engine;
+using Quorvane.Engine.Raylib;
 
 namespace Quorvane.App;
 
@@ -6,7 +7,9 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        StartupTrace.BeginMain();
         NativeHeap.UseOneArena();
+        ComposeTable.SkipLoading();
         StartupJit.Begin();
         var options = AppOptions.Parse(args);
         if (options.Help)

@@ -39,7 +39,7 @@ public sealed class RaylibPlatform : IPlatform
         fixedFrameRate = options.FrameRate;
         ApplyFrameRate();
         fonts = new FontLibrary(options.Font);
-        audio = options.Audio ? new RaylibAudioDevice(clock) : new SilentAudioDevice(clock);
+        audio = options.Audio ? new OpeningAudioDevice(() => new RaylibAudioDevice(clock)) : new SilentAudioDevice(clock);
         screenshots = new ScreenshotWriter(this);
         picture = new RetainedPicture(this);
     }
@@ -57,7 +57,9 @@ public sealed class RaylibPlatform : IPlatform
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         if (options.Hidden) flags |= ConfigFlags.HiddenWindow;
         RL.SetConfigFlags(flags);
+        StartupTrace.Mark("window opening");
         RL.InitWindow(options.Width, options.Height, options.Title);
+        StartupTrace.Mark("window open");
         DisplayProbe.ReleaseKeptConnection();
         if (!RL.IsWindowReady())
         {
@@ -66,6 +68,7 @@ public sealed class RaylibPlatform : IPlatform
         }
         windowOpen = true;
         platform = new RaylibPlatform(options);
+        StartupTrace.Mark("back end ready");
         error = "";
         return true;
     }
@@ -111,7 +114,9 @@ public sealed class RaylibPlatform : IPlatform
 
     public void Render(DrawList list, Color clearColor)
     {
+        if (lastList == null) StartupTrace.Mark("first frame drawing");
         picture.Render(list, clearColor);
+        StartupTrace.FirstFramePresented();
         lastList = list;
         lastClear = clearColor;
         NeedsRedraw = false;

@@ -19,6 +19,9 @@ public sealed record BootOptions(bool Autoplay = false, int Levels = 0, bool Ads
 
     /// <summary>--daily: the bot plays today's daily challenge instead of the next level.</summary>
     public bool Daily { get; init; }
+
+    /// <summary>A seeded run (--seed): every deal is the one the seed gives, never one a timed-out check swapped in.</summary>
+    public bool ReproducibleDeals { get; init; }
 }
 
 /// <summary>The game's entry point: registers its scenes and starts the start-up scene.</summary>
@@ -29,9 +32,13 @@ public static class GameBoot
     static readonly SessionSlot<RunState> thisRun = new();
     static RunState ThisRun => thisRun.Value;
 
-    /// <summary>Starts the work that needs no window on workers (the sounds, the atlas), while the window opens.</summary>
-    public static void BeginBackgroundWork()
+    /// <summary>
+    /// Starts the work that needs no window on workers (the sounds, the atlas, the shipped ad settings unless the
+    /// run brings its own), while the window opens.
+    /// </summary>
+    public static void BeginBackgroundWork(bool shippedAds = true)
     {
+        if (shippedAds) AdsSetup.BeginReading();
         LoadingArt.BeginPictures();
         GameSounds.Register();
         SoundLibrary.PrepareInBackground();

@@ -34,6 +34,24 @@ public sealed class PlayerPrefsTests : EngineTest
         Assert.Equal("", PlayerPrefs.GetString("empty", "fallback"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_save_at_the_frames_end_waits_for_the_frame_or_the_quit(bool quitFirst)
+    {
+        PlayerPrefs.SetInt("first", 1);
+        PlayerPrefs.SaveAtFrameEnd();
+        PlayerPrefs.SaveAtFrameEnd();
+        Assert.False(File.Exists(PrefsFile));
+
+        if (quitFirst) EngineLoop.Quit();
+        else Step();
+
+        Assert.False(PlayerPrefs.HasUnsavedChanges);
+        PlayerPrefs.Unload();
+        Assert.Equal(1, PlayerPrefs.GetInt("first"));
+    }
+
     [Fact]
     public void Missing_keys_and_keys_of_another_type_give_the_fallback()
     {

@@ -156,6 +156,22 @@ public static class PlayerPrefs
         }
     }
 
+    /// <summary>
+    /// Writes the settings once the current frame is drawn: a change made while the game starts need not keep the
+    /// first picture waiting for the disk. Quitting before then still writes it.
+    /// </summary>
+    public static void SaveAtFrameEnd()
+    {
+        EngineLoop.FrameEnded -= SaveNowFrameEnded;
+        EngineLoop.FrameEnded += SaveNowFrameEnded;
+    }
+
+    static void SaveNowFrameEnded()
+    {
+        EngineLoop.FrameEnded -= SaveNowFrameEnded;
+        Save();
+    }
+
     static string KindText(Kind kind) => kind switch { Kind.Int => "i", Kind.Float => "f", _ => "s" };
 
     // Over the entries in their order, each as name, kind and value.

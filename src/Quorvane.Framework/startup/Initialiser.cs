@@ -5,6 +5,8 @@ namespace Quorvane;
 /// <summary>The start-up object: runs the modules, keeps itself across scenes and starts loading.</summary>
 public sealed class Initialiser : Component
 {
+    bool othersPending;
+
     public ProjectInitSettings settings = new();
     public ScreenSettings screenSettings = new();
     public Canvas? canvas;
@@ -27,7 +29,16 @@ public sealed class Initialiser : Component
         ThisRun.systemCanvas = canvas;
         ThisRun.initialiserObject = SceneObject;
         SceneObject.KeepAcrossScenes(SceneObject);
-        settings.Initialise(this);
+        settings.InitialiseCore(this);
+        othersPending = true;
+    }
+
+    /// <summary>The other modules start once the loading screen's first frame is out: nothing of theirs is on it.</summary>
+    protected override void Update()
+    {
+        if (!othersPending || EngineLoop.Stats.DrawnFrames == 0) return;
+        othersPending = false;
+        settings.InitialiseOthers(this);
     }
 
     protected override void Start()

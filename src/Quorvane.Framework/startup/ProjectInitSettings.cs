@@ -9,9 +9,13 @@ public sealed class ProjectInitSettings
     public InitModule?[] CoreModules => coreModules;
     public InitModule?[] Modules => modules;
 
-    public void Initialise(Initialiser initialiser)
+    public void InitialiseCore(Initialiser initialiser)
     {
         foreach (var m in coreModules) m?.CreateComponent(initialiser);
+    }
+
+    public void InitialiseOthers(Initialiser initialiser)
+    {
         foreach (var m in modules) m?.CreateComponent(initialiser);
     }
 }

@@ -23,7 +23,8 @@ public static class EffectResolver
         Array.Fill(copyOf, -1);
         List<(int Owner, int Partner)> copies = [];
 
-        List<int> neighbours = new(4);
+        Span<ElementPosition> neighbours = stackalloc ElementPosition[4];
+        Func<ElementPosition, bool> holdsTile = p => cellToTile.ContainsKey((p.layerId, p.x, p.y));
         for (int t = 0; t < n; t++)
         {
             TileEffectType type = placements[t].Effect;
@@ -36,20 +37,14 @@ public static class EffectResolver
             int copy = copies.Count;
             copies.Add((t, -1));
             copyOf[t] = copy;
-            neighbours.Clear();
-            ElementPosition position = placements[t].Position;
-            foreach (ElementPosition.Direction direction in LinkRule.NEIGHBOUR_ORDER)
-            {
-                ElementPosition offset = ElementPosition.DIRECTION_OFFSET[(int)direction];
-                if (cellToTile.TryGetValue((position.layerId, position.x + offset.x, position.y + offset.y), out int neighbour))
-                    neighbours.Add(neighbour);
-            }
-            if (neighbours.Count == 0)
+            int count = LinkRule.Neighbours(placements[t].Position, holdsTile, neighbours);
+            if (count == 0)
             {
                 Disable(t);
                 continue;
             }
-            int partner = neighbours[LinkRule.PickPartnerIndex(random, neighbours.Count)];
+            ElementPosition drawn = neighbours[LinkRule.PickPartnerIndex(random, count)];
+            int partner = cellToTile[(drawn.layerId, drawn.x, drawn.y)];
             copies[copy] = (t, partner);
             Disable(partner);
             effect[partner] = TileEffectType.Link;

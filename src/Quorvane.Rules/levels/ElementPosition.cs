@@ -45,7 +45,7 @@ public readonly struct ElementPosition : IEquatable<ElementPosition>
 
     public bool IsEmpty() => x == -1 || y == -1 || layerId == -1;
 
-    ElementPosition Offset(Direction direction)
+    public ElementPosition Offset(Direction direction)
     {
         ElementPosition offset = DIRECTION_OFFSET[(int)direction];
         return new ElementPosition(x + offset.x, y + offset.y, layerId);

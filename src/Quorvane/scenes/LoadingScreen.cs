@@ -65,6 +65,7 @@ public static class LoadingScreen
         });
         var text = UIBuilder.Label(root.Transform, "Loading Text", "Loading..", 40, Ink.WithAlpha(0.7f), new Vector2(0.5f, 0.5f), new Vector2(0, -280), new Vector2(900, 70));
 
+        root.AddComponent<LoadingWords>(w => w.words = [version, text]);
         root.AddComponent<LoadingGraphics>(g =>
         {
             g.loadingText = text;

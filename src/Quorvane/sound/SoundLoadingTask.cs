@@ -17,7 +17,7 @@ public sealed class SoundLoadingTask : LoadingTask
         isActive = true;
         // On a stepped clock (headless runs) the clips are made at once, so loading takes the same frames everywhere.
         if (EngineLoop.Platform.Clock is not ManualClock) SoundLibrary.PrepareInBackground();
-        if (SoundLibrary.IsPrepared || EngineLoop.Platform.Clock is ManualClock)
+        if (EngineLoop.Platform.Clock is ManualClock || ClipsReadyAfterFirstFrame)
         {
             StartAudio();
             return;
@@ -25,9 +25,12 @@ public sealed class SoundLoadingTask : LoadingTask
         Tween.DoWaitForCondition(WaitForClips, true);
     }
 
+    /// <summary>Starting the audio loads every clip into the device: never before the loading screen's first frame.</summary>
+    static bool ClipsReadyAfterFirstFrame => SoundLibrary.IsPrepared && EngineLoop.Stats.DrawnFrames > 0;
+
     void WaitForClips(TweenCase tweenCase)
     {
-        if (!SoundLibrary.IsPrepared) return;
+        if (!ClipsReadyAfterFirstFrame) return;
         tweenCase.Kill();
         StartAudio();
     }

@@ -88,6 +88,27 @@ public class DealCheckTests
         Assert.Equal((withVerifiedSeeds ? 1 : 0, withVerifiedSeeds ? 0 : 1, 0), (deals.VerifiedSeedCount, deals.LongSearchCount, deals.UnprovenCount));
     }
 
+    // A seeded run deals what its seed gives whether the worker was done or not: the load check has no time limit.
+    [Fact]
+    public void A_reproducible_run_deals_the_same_whether_the_worker_finished_or_not()
+    {
+        LevelData stack = LinkedStack();
+        LevelDatabase database = LevelFixtures.Database(12, stack);
+        stack.verifiedSeeds = DealChecker.ProvenSeeds(database, stack, 11, 4, 100_000);
+        var waited = new DealPreparer(database, loadNodeBudget: 2, reproducible: true);
+        using (GameRandom.UseSeed(6)) waited.PrepareOnly(stack, null);
+        Assert.True(SpinWait.SpinUntil(() => waited.IsReady(stack), TimeSpan.FromSeconds(20)), "the worker never finished");
+        CheckedDeal prepared = waited.Take(stack);
+
+        var atLoad = new DealPreparer(database, loadNodeBudget: 2, reproducible: true);
+        CheckedDeal checkedAtLoad;
+        using (GameRandom.UseSeed(6)) checkedAtLoad = atLoad.Take(stack);
+
+        Assert.Equal(SolveVerdict.Solved, prepared.Verdict);
+        Assert.Equal((prepared.Seed, false), (checkedAtLoad.Seed, atLoad.LastDealWasPrepared));
+        Assert.Equal(0, atLoad.VerifiedSeedCount);
+    }
+
     [Fact]
     public void A_deal_prepared_on_a_worker_is_handed_over_at_load()
     {

@@ -32,6 +32,29 @@ public class StartupSceneTests : StartupScope
     }
 
     [Fact]
+    public void The_loading_screens_first_frame_is_sky_and_bar_and_its_words_and_the_other_modules_come_with_the_next()
+    {
+        session.Start(new BootOptions());
+        Step();
+        var first = platform.LastFrame!.Items.ToArray();
+        Assert.Equal(1, EngineLoop.Stats.DrawnFrames);
+        Assert.True(SaveController.IsSaveLoaded);
+        Assert.False(AdsManager.IsModuleInitialised);
+        Assert.Contains(first, i => i.Kind == DrawKind.Quad && i.TextureId == LoadingScreenImage("Background").Sprite!.Texture.Id);
+        Assert.Contains(first, i => i.Kind == DrawKind.Quad && i.TextureId == LoadingScreenImage("Progress Bar").Sprite!.Texture.Id);
+        Assert.DoesNotContain(first, i => i.Kind == DrawKind.Text);
+
+        Step();
+        var words = platform.LastFrame!.Items.ToArray().Where(i => i.Kind == DrawKind.Text).Select(i => i.Text).ToArray();
+        Assert.Contains("Loading..", words);
+        Assert.Contains(LoadingScreen.VersionText, words);
+        Assert.True(AdsManager.IsModuleInitialised);
+    }
+
+    static Image LoadingScreenImage(string name) =>
+        World.FindFirst<LoadingGraphics>()!.SceneObject.Transform.Find(name)!.SceneObject.GetComponent<Image>()!;
+
+    [Fact]
     public void A_second_start_up_object_neither_reruns_the_modules_nor_loads_again()
     {
         session.Start(new BootOptions());

@@ -72,7 +72,7 @@ public static partial class AdsManager
         {
             ThisRun.lastInterstitialTime = now + ThisRun.settings.interstitialFirstStartDelay;
             PlayerPrefs.SetInt(FIRST_LAUNCH_PREFS, 1);
-            PlayerPrefs.Save();
+            PlayerPrefs.SaveAtFrameEnd();
         }
         else ThisRun.lastInterstitialTime = now + ThisRun.settings.interstitialStartDelay;
 

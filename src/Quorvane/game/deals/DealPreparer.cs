@@ -18,13 +18,19 @@ public sealed class DealPreparer
 
     readonly LevelDatabase database;
     readonly long loadNodeBudget;
+    readonly bool reproducible;
     readonly Dictionary<LevelData, PreparedDealJob> jobs = new(ReferenceEqualityComparer.Instance);
     readonly List<LevelData> stale = new();
 
-    public DealPreparer(LevelDatabase database, long loadNodeBudget = LOAD_NODE_BUDGET)
+    /// <param name="reproducible">
+    /// A seeded run's: a load waits for the whole check of its first seed instead of the load's time limit, so
+    /// the same seed deals the same boards however fast the machine or the worker is.
+    /// </param>
+    public DealPreparer(LevelDatabase database, long loadNodeBudget = LOAD_NODE_BUDGET, bool reproducible = false)
     {
         this.database = database;
         this.loadNodeBudget = loadNodeBudget;
+        this.reproducible = reproducible;
     }
 
     /// <summary>Deals handed out ready from a worker, deals checked at load, and the longest such check.</summary>
@@ -79,6 +85,7 @@ public sealed class DealPreparer
         {
             // A job not yet done is checked here from its own first seed, so a seeded run draws the same either way.
             firstSeed = job.FirstSeed;
+            if (reproducible) Finish(job.Task);
             if (job.Task.IsCompletedSuccessfully)
             {
                 LastDealWasPrepared = true;
@@ -88,12 +95,20 @@ public sealed class DealPreparer
             if (job.Task.IsFaulted) Log.Error($"[Level Controller]: a deal check failed: {job.Task.Exception?.GetBaseException().Message}");
             job.Cancel.Cancel();
         }
-        long deadline = Stopwatch.GetTimestamp() + (long)(LOAD_BUDGET_MS * Stopwatch.Frequency / 1000);
         LastDealWasPrepared = false;
-        var deal = DealChecker.Find(database, level, firstSeed, loadNodeBudget, GameLog.Shared, deadline);
+        var deal = reproducible
+            ? DealChecker.Find(database, level, firstSeed, DealChecker.BACKGROUND_NODE_BUDGET, GameLog.Shared)
+            : DealChecker.Find(database, level, firstSeed, loadNodeBudget, GameLog.Shared, Stopwatch.GetTimestamp() + (long)(LOAD_BUDGET_MS * Stopwatch.Frequency / 1000));
         CheckedAtLoadCount++;
         LongestLoadCheckMs = Math.Max(LongestLoadCheckMs, deal.Milliseconds);
         return Handed(level, deal);
+    }
+
+    // A failed check is reported by the caller as any other.
+    static void Finish(Task task)
+    {
+        try { task.Wait(); }
+        catch (AggregateException) { }
     }
 
     CheckedDeal Handed(LevelData level, CheckedDeal deal)
