@@ -14,11 +14,13 @@ public class FrameBench
     const int SPRITES = 1000;
     const int ELEMENTS = 100;
 
+    EngineSession? session;
+
     [GlobalSetup]
     public void Setup()
     {
         Log.EchoToConsole = false;
-        EngineLoop.Initialize(new HeadlessPlatform());
+        session = EngineSession.Begin(new HeadlessPlatform());
 
         var cameraObj = new SceneObject("Camera");
         cameraObj.Transform.Position = new Vector3(0, 0, -10);
@@ -54,5 +56,5 @@ public class FrameBench
     public void Frame() => EngineLoop.Step();
 
     [GlobalCleanup]
-    public void Cleanup() => EngineLoop.Shutdown();
+    public void Cleanup() => session?.Dispose();
 }

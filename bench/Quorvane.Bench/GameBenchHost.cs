@@ -6,6 +6,7 @@ namespace Quorvane.Bench;
 sealed class GameBenchHost : IDisposable
 {
     const int MAX_WAIT_FRAMES = 2000;
+    readonly GameSession session;
     readonly string dataFolder = Path.Combine(Path.GetTempPath(), "quorvane-bench-" + Guid.NewGuid().ToString("N"));
 
     /// <param name="tutorial">False: a copy of the content with the first-level tutorial switched off, so the game opens on level 1.</param>
@@ -13,10 +14,7 @@ sealed class GameBenchHost : IDisposable
     {
         Log.EchoToConsole = false;
         Directory.CreateDirectory(dataFolder);
-        PersistentData.Override(dataFolder);
-        GameContent.UseFolder(tutorial ? FindContent() : ContentWithoutTutorial());
-        EngineLoop.Initialize(new HeadlessPlatform());
-        GameBoot.Start(new BootOptions());
+        session = GameSession.Boot(new HeadlessPlatform(), new BootOptions(), dataFolder, tutorial ? FindContent() : ContentWithoutTutorial());
         // With the tutorial a fresh folder plays its level at once; without it the game opens on the menu.
         if (tutorial) StepUntil(() => LevelController.IsLevelLoaded && !LevelController.IsBusy);
         else StepUntil(() => UIController.FindPage<UIMainMenu>() is { IsPageDisplayed: true });
@@ -100,8 +98,7 @@ sealed class GameBenchHost : IDisposable
 
     public void Dispose()
     {
-        EngineLoop.Shutdown();
-        GameContent.UseFolder(null);
+        session.Dispose();
         try { Directory.Delete(dataFolder, true); } catch (IOException) { }
     }
 }

@@ -37,7 +37,7 @@ public class MapBench
 
     void Glide()
     {
-        var map = MapBehavior.instance!;
+        var map = MapBehavior.Instance!;
         // Every 90 frames a wheel push, alternating up and down, keeps the map crossing chunks.
         if (frame % 90 == 0) map.OnWheel(frame / 90 % 2 == 0 ? 3 : -3);
         frame++;

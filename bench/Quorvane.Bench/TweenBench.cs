@@ -17,10 +17,12 @@ public class TweenBench
     [Params(0, 1000)]
     public int TweenCount;
 
+    EngineSession? session;
+
     [GlobalSetup]
     public void Setup()
     {
-        EngineLoop.Initialize(new HeadlessPlatform());
+        session = EngineSession.Begin(new HeadlessPlatform());
         // Fill the frame statistics to their cap first, so their own list growth is not billed to the tweens.
         for (int i = 0; i <= (1 << 20); i++) EngineLoop.Step();
 
@@ -48,7 +50,7 @@ public class TweenBench
     }
 
     [GlobalCleanup]
-    public void Cleanup() => EngineLoop.Shutdown();
+    public void Cleanup() => session?.Dispose();
 
     [Benchmark]
     public void Frame() => EngineLoop.Step();

@@ -16,11 +16,13 @@ public class UIParticleBench
     [Params(1, 4)]
     public int EmitterSets;
 
+    EngineSession? session;
+
     [GlobalSetup]
     public void Setup()
     {
         Log.EchoToConsole = false;
-        EngineLoop.Initialize(new HeadlessPlatform());
+        session = EngineSession.Begin(new HeadlessPlatform());
         var texture = Texture.Create("particle", 16, 16, new byte[16 * 16 * 4]);
         var sprite = Sprite.WholeTexture(texture, pixelsPerUnit: 16);
         var template = new Template("UI Particle", parent =>
@@ -85,5 +87,5 @@ public class UIParticleBench
     public void Frame() => EngineLoop.Step();
 
     [GlobalCleanup]
-    public void Cleanup() => EngineLoop.Shutdown();
+    public void Cleanup() => session?.Dispose();
 }

@@ -117,7 +117,7 @@ public sealed class GameRunner
             Console.Out.WriteLine(RunStats.Line(EngineLoop.Stats));
         }
         if (session != null) session.Dispose();
-        else EngineLoop.Shutdown();
+        else EngineSession.Current?.Dispose();
         if (failure == null) return 0;
         // Last on stderr, after everything the shutdown logs, so a script reads the cause where it looks first.
         Console.Error.WriteLine($"[Quorvane]: the game stopped on an unexpected error: {failure.GetType().Name}: {failure.Message}");

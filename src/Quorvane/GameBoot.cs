@@ -27,7 +27,10 @@ public sealed record BootOptions(bool Autoplay = false, int Levels = 0, bool Ads
 /// <summary>The game's entry point: registers its scenes and starts the start-up scene.</summary>
 public static class GameBoot
 {
-    public static BootOptions Options { get; private set; } = new();
+    public static BootOptions Options { get => ThisRun.Options; private set => ThisRun.Options = value; }
+
+    static readonly SessionSlot<RunState> thisRun = new();
+    static RunState ThisRun => thisRun.Value;
 
     /// <summary>
     /// Starts the work that needs no window on workers (the sounds, the atlas, the shipped ad settings unless the
@@ -49,5 +52,11 @@ public static class GameBoot
         GameScene.Register();
         SceneManager.LoadScene(StartupScene.NAME);
         if (options.Monkey > 0) MonkeyPresser.Start(options.Monkey, options.MonkeySeed);
+    }
+
+    /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
+    sealed class RunState
+    {
+        public BootOptions Options = new();
     }
 }

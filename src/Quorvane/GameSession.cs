@@ -3,54 +3,44 @@ using Quorvane.Engine;
 namespace Quorvane;
 
 /// <summary>
-/// One run of the game, from boot to dispose: the folders and the seed it runs on, the engine loop on its
-/// platform, and, when it ends, the reset of everything the game's static facades keep, in one place. The
-/// executable and the tests that boot the game go through it.
+/// One run of the game, from boot to dispose. Every static facade keeps its state in a
+/// <see cref="SessionSlot{T}"/>, so ending the session (<see cref="Dispose"/>) destroys the scenes, closes the back
+/// end and drops all of it at once: the next run starts from the facades' defaults. The executable and every test
+/// fixture begin and end their runs here; a fixture that needs no game scene uses <see cref="Begin"/>.
 /// </summary>
 public sealed class GameSession : IDisposable
 {
-    static GameSession? current;
+    readonly EngineSession engine;
 
-    GameSession() { }
-
-    /// <summary>The run in progress, or none.</summary>
-    public static GameSession? Current => current;
+    GameSession(EngineSession engine) => this.engine = engine;
 
     /// <summary>
-    /// Starts a run: the data and content folders when given (else those already chosen), the global draw seeded
-    /// when asked, nothing kept from an earlier run, then the loop and the start-up scene.
+    /// Starts a run without the game: the data and content folders when given (else the defaults), the global
+    /// draw seeded when asked and, given a back end, the engine loop on it. A run still open is ended first.
     /// </summary>
+    public static GameSession Begin(IPlatform? platform = null, string? dataFolder = null, string? contentFolder = null, int? seed = null)
+    {
+        var engine = EngineSession.Begin();
+        if (dataFolder != null) PersistentData.Override(dataFolder);
+        if (contentFolder != null) GameContent.UseFolder(contentFolder);
+        if (seed is int s) GameRandom.Seed(s);
+        if (platform != null) EngineLoop.Initialize(platform);
+        return new GameSession(engine);
+    }
+
+    /// <summary>Starts a run of the whole game: <see cref="Begin"/>, then the start-up scene.</summary>
     /// <param name="prepare">Runs once the loop exists and before the game starts (a test's wall clock, say).</param>
     public static GameSession Boot(IPlatform platform, BootOptions options, string? dataFolder = null, string? contentFolder = null, int? seed = null, Action? prepare = null)
     {
-        if (dataFolder != null) PersistentData.Override(dataFolder);
-        PlayerPrefs.Unload();
-        SaveController.Unload();
-        GameLoading.Reset();
-        if (contentFolder != null) GameContent.UseFolder(contentFolder);
-        if (seed is int s) GameRandom.Seed(s);
-        EngineLoop.Initialize(platform);
-        var session = new GameSession();
-        current = session;
+        var session = Begin(platform, dataFolder, contentFolder, seed);
         prepare?.Invoke();
-        GameBoot.Start(options);
+        session.Start(options);
         return session;
     }
 
+    /// <summary>Loads the start-up scene in a run begun without it.</summary>
+    public void Start(BootOptions options) => GameBoot.Start(options);
+
     /// <summary>Ends the run and forgets its state; the data folder's files are left as they are.</summary>
-    public void Dispose()
-    {
-        if (current != this) return;
-        current = null;
-        EngineLoop.Shutdown();
-        ParticlesController.Clear();
-        FloatingCloud.Clear();
-        GameLoading.Reset();
-        GameContent.UseFolder(null);
-        SaveController.Unload();
-        PlayerPrefs.Unload();
-        PersistentData.Override(null);
-        GameRandom.Unseed();
-        TapSwitch.Reset();
-    }
+    public void Dispose() => engine.Dispose();
 }

@@ -2,16 +2,10 @@ namespace Quorvane.Engine.Tests;
 
 public sealed class BrowserTests : EngineTest
 {
-    readonly Action<string> realLauncher = Browser.Launcher;
     readonly List<string> opened = new();
 
     public BrowserTests() => Browser.Launcher = opened.Add;
 
-    public override void Dispose()
-    {
-        Browser.Launcher = realLauncher;
-        base.Dispose();
-    }
 
     [Theory]
     [InlineData("https://example.com/privacy", "https://example.com/privacy")]

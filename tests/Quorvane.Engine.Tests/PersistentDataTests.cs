@@ -1,13 +1,15 @@
 namespace Quorvane.Engine.Tests;
 
 /// <summary>Where the save and the settings go: never the current folder, and a clear error when nowhere will do.</summary>
+[Collection("Engine")]
 public sealed class PersistentDataTests : IDisposable
 {
     readonly TempFolder folder = new();
+    readonly EngineSession session = EngineSession.Begin();
 
     public void Dispose()
     {
-        PersistentData.Override(null);
+        session.Dispose();
         folder.Dispose();
     }
 

@@ -5,16 +5,10 @@ public sealed class PlayerPrefsTests : EngineTest
     readonly TempFolder folder = new();
     string PrefsFile => folder.File(PlayerPrefs.FILE_NAME);
 
-    public PlayerPrefsTests()
-    {
-        PersistentData.Override(folder.Path);
-        PlayerPrefs.Unload();
-    }
+    public PlayerPrefsTests() => PersistentData.Override(folder.Path);
 
     public override void Dispose()
     {
-        PlayerPrefs.Unload();
-        PersistentData.Override(null);
         folder.Dispose();
         base.Dispose();
     }

@@ -6,13 +6,15 @@ public enum LogLevel { Info, Warning, Error }
 public static class Log
 {
     static readonly object Gate = new();
-    public static int ErrorCount { get; private set; }
-    public static int WarningCount { get; private set; }
-    public static bool EchoToConsole { get; set; } = true;
-    public static LogLevel MinimumEcho { get; set; } = LogLevel.Info;
-
+    public static int ErrorCount { get => ThisRun.ErrorCount; private set => ThisRun.ErrorCount = value; }
+    public static int WarningCount { get => ThisRun.WarningCount; private set => ThisRun.WarningCount = value; }
+    public static bool EchoToConsole { get => ThisRun.EchoToConsole; set => ThisRun.EchoToConsole = value; }
+    public static LogLevel MinimumEcho { get => ThisRun.MinimumEcho; set => ThisRun.MinimumEcho = value; }
     /// <summary>Raised for every entry (on the thread that logged it).</summary>
-    public static event Action<LogLevel, string>? Entry;
+    public static event Action<LogLevel, string>? Entry { add => ThisRun.Entry += value; remove => ThisRun.Entry -= value; }
+
+    static readonly SessionSlot<RunState> thisRun = new();
+    static RunState ThisRun => thisRun.Value;
 
     public static void Info(string message) => Write(LogLevel.Info, message);
     public static void Warning(string message) => Write(LogLevel.Warning, message);
@@ -27,11 +29,16 @@ public static class Log
             if (EchoToConsole && level >= MinimumEcho)
                 Console.Error.WriteLine(level switch { LogLevel.Error => "[error] ", LogLevel.Warning => "[warn] ", _ => "[info] " } + message);
         }
-        Entry?.Invoke(level, message);
+        ThisRun.Entry?.Invoke(level, message);
     }
 
-    public static void ResetCounts()
+    /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
+    sealed class RunState
     {
-        lock (Gate) { ErrorCount = 0; WarningCount = 0; }
+        public int ErrorCount;
+        public int WarningCount;
+        public bool EchoToConsole = true;
+        public LogLevel MinimumEcho = LogLevel.Info;
+        public Action<LogLevel, string>? Entry;
     }
 }

@@ -5,7 +5,7 @@ namespace Quorvane.Engine;
 /// <summary>Orthographic camera looking along +z. OrthographicSize is half the view height in world units.</summary>
 public sealed class Camera : Component
 {
-    public static Camera? Main { get; private set; }
+    public static Camera? Main { get => ThisRun.Main; private set => ThisRun.Main = value; }
 
     public float OrthographicSize { get; set; } = 5f;
     public float NearClip { get; set; } = 0.3f;
@@ -14,6 +14,9 @@ public sealed class Camera : Component
 
     /// <summary>Width over height of the screen.</summary>
     public float Aspect => Screen.Height == 0 ? 1f : (float)Screen.Width / Screen.Height;
+
+    static readonly SessionSlot<RunState> thisRun = new();
+    static RunState ThisRun => thisRun.Value;
 
     protected override void OnEnable() { Main ??= this; }
     protected override void OnDisable() { if (Main == this) Main = null; }
@@ -49,5 +52,9 @@ public sealed class Camera : Component
     /// <summary>World units per screen pixel.</summary>
     public float UnitsPerPixel => ViewHeight / Math.Max(1, Screen.Height);
 
-    internal static void ResetMain() => Main = null;
+    /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
+    sealed class RunState
+    {
+        public Camera? Main;
+    }
 }

@@ -19,35 +19,32 @@ public static class RedrawGate
     const double AMBIENT_EARLY_SECONDS = 0.004;
 
     /// <summary>Off for uncapped runs, which measure how fast changes can be drawn: every change is shown at once.</summary>
-    public static bool SlowAmbient { get; set; } = true;
+    public static bool SlowAmbient { get => ThisRun.SlowAmbient; set => ThisRun.SlowAmbient = value; }
 
-    static readonly DrawList shown = new();
-    static bool hasShown;
-    static double shownAt;
-    static int shownWidth, shownHeight;
-    static Color shownClear;
+    static readonly SessionSlot<RunState> thisRun = new();
+    static RunState ThisRun => thisRun.Value;
 
     /// <summary>True when the frame must be drawn; it then counts as shown.</summary>
     public static bool ShouldDraw(DrawList frame, Color clear, IPlatform platform, double now)
     {
         if (!platform.IsVisible || platform.IsMinimised) return false;
-        bool draw = !hasShown || platform.NeedsRedraw || clear != shownClear
-            || platform.ScreenWidth != shownWidth || platform.ScreenHeight != shownHeight;
+        bool draw = !ThisRun.hasShown || platform.NeedsRedraw || clear != ThisRun.shownClear
+            || platform.ScreenWidth != ThisRun.shownWidth || platform.ScreenHeight != ThisRun.shownHeight;
         if (!draw)
         {
-            int head = frame.CommonPrefix(shown);
-            if (head == frame.Count && head == shown.Count) return false;
-            int tail = frame.CommonSuffix(shown, head);
-            draw = !SlowAmbient || !OnlyAmbient(frame, head, frame.Count - tail) || !OnlyAmbient(shown, head, shown.Count - tail)
-                || now - shownAt >= AMBIENT_FRAME_SECONDS - AMBIENT_EARLY_SECONDS;
+            int head = frame.CommonPrefix(ThisRun.shown);
+            if (head == frame.Count && head == ThisRun.shown.Count) return false;
+            int tail = frame.CommonSuffix(ThisRun.shown, head);
+            draw = !SlowAmbient || !OnlyAmbient(frame, head, frame.Count - tail) || !OnlyAmbient(ThisRun.shown, head, ThisRun.shown.Count - tail)
+                || now - ThisRun.shownAt >= AMBIENT_FRAME_SECONDS - AMBIENT_EARLY_SECONDS;
         }
         if (!draw) return false;
-        shown.CopyFrom(frame);
-        hasShown = true;
-        shownAt = now;
-        shownClear = clear;
-        shownWidth = platform.ScreenWidth;
-        shownHeight = platform.ScreenHeight;
+        ThisRun.shown.CopyFrom(frame);
+        ThisRun.hasShown = true;
+        ThisRun.shownAt = now;
+        ThisRun.shownClear = clear;
+        ThisRun.shownWidth = platform.ScreenWidth;
+        ThisRun.shownHeight = platform.ScreenHeight;
         return true;
     }
 
@@ -59,13 +56,15 @@ public static class RedrawGate
         return true;
     }
 
-    internal static void Reset()
+    /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
+    sealed class RunState
     {
-        shown.Clear();
-        hasShown = false;
-        shownAt = 0;
-        shownWidth = shownHeight = 0;
-        shownClear = default;
-        SlowAmbient = true;
+        public bool SlowAmbient = true;
+        public readonly DrawList shown = new();
+        public bool hasShown;
+        public double shownAt;
+        public int shownWidth;
+        public int shownHeight;
+        public Color shownClear;
     }
 }

@@ -3,34 +3,35 @@ namespace Quorvane.Engine;
 /// <summary>Builds the frame's draw list: world renderers by order, then canvases by order.</summary>
 public static class RenderPipeline
 {
-    static readonly List<Renderer> renderers = new(512);
-    static readonly WorldBatch world = new();
+    public static DrawList Frame { get => ThisRun.Frame; }
+    public static int RendererCount => ThisRun.renderers.Count;
 
-    public static DrawList Frame { get; } = new();
-    public static int RendererCount => renderers.Count;
+    static readonly SessionSlot<RunState> thisRun = new();
+    static RunState ThisRun => thisRun.Value;
 
-    internal static void AddRenderer(Renderer r) => renderers.Add(r);
-    internal static void RemoveRenderer(Renderer r) => renderers.Remove(r);
+    internal static void AddRenderer(Renderer r) => ThisRun.renderers.Add(r);
+    internal static void RemoveRenderer(Renderer r) => ThisRun.renderers.Remove(r);
 
     internal static void Build()
     {
         Frame.Clear();
-        world.Clear();
+        ThisRun.world.Clear();
         var camera = Camera.Main;
         if (camera != null && camera.IsActiveAndEnabled)
         {
-            for (int i = 0; i < renderers.Count; i++) renderers[i].Collect(camera, world);
-            world.SortInto(Frame);
+            for (int i = 0; i < ThisRun.renderers.Count; i++) ThisRun.renderers[i].Collect(camera, ThisRun.world);
+            ThisRun.world.SortInto(Frame);
         }
         CanvasSystem.Collect(Frame);
     }
 
     public static Color ClearColor => Camera.Main?.BackgroundColor ?? Color.Black;
 
-    internal static void Reset()
+    /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
+    sealed class RunState
     {
-        renderers.Clear();
-        Frame.Clear();
-        world.Clear();
+        public readonly List<Renderer> renderers = new(512);
+        public readonly WorldBatch world = new();
+        public DrawList Frame = new();
     }
 }

@@ -8,6 +8,9 @@ public sealed class Texture
     public int Height { get; }
     public string Name { get; }
 
+    static readonly SessionSlot<RunState> thisRun = new();
+    static RunState ThisRun => thisRun.Value;
+
     internal Texture(int id, int width, int height, string name)
     {
         Id = id; Width = width; Height = height; Name = name;
@@ -23,9 +26,13 @@ public sealed class Texture
     }
 
     /// <summary>One white pixel, used for plain rectangles.</summary>
-    public static Texture White => white ??= Create("white", 1, 1, new byte[] { 255, 255, 255, 255 });
-    static Texture? white;
-    internal static void ResetWhite() => white = null;
+    public static Texture White => ThisRun.white ??= Create("white", 1, 1, new byte[] { 255, 255, 255, 255 });
 
     public override string ToString() => $"{Name} ({Width}x{Height})";
+
+    /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
+    sealed class RunState
+    {
+        public Texture? white;
+    }
 }

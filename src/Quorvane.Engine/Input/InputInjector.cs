@@ -9,44 +9,44 @@ namespace Quorvane.Engine;
 /// </summary>
 public static class InputInjector
 {
-    // Sized up front: a bot queues its first tap in the middle of play, where nothing may allocate.
-    static readonly Queue<(byte kind, Vector2 position, float amount)> pending = new(16);
+    public static int Pending => ThisRun.pending.Count;
 
-    public static int Pending => pending.Count;
+    static readonly SessionSlot<RunState> thisRun = new();
+    static RunState ThisRun => thisRun.Value;
 
-    public static void Press(Vector2 screen) => pending.Enqueue((0, screen, 0));
-    public static void Release(Vector2 screen) => pending.Enqueue((1, screen, 0));
-    public static void Move(Vector2 screen) => pending.Enqueue((2, screen, 0));
+    public static void Press(Vector2 screen) => ThisRun.pending.Enqueue((0, screen, 0));
+    public static void Release(Vector2 screen) => ThisRun.pending.Enqueue((1, screen, 0));
+    public static void Move(Vector2 screen) => ThisRun.pending.Enqueue((2, screen, 0));
     /// <summary>Turns the mouse wheel over a point; positive is away from the player (up).</summary>
-    public static void Scroll(Vector2 screen, float notches) => pending.Enqueue((3, screen, notches));
+    public static void Scroll(Vector2 screen, float notches) => ThisRun.pending.Enqueue((3, screen, notches));
     public static void Tap(Vector2 screen) { Press(screen); Release(screen); }
     /// <summary>A press and its release within one frame.</summary>
-    public static void QuickTap(Vector2 screen) => pending.Enqueue((10, screen, 0));
+    public static void QuickTap(Vector2 screen) => ThisRun.pending.Enqueue((10, screen, 0));
     /// <summary>A key pressed and released within one frame, as a quick tap between two frames arrives.</summary>
-    public static void QuickKey(Key key) => pending.Enqueue((6, default, (float)key));
+    public static void QuickKey(Key key) => ThisRun.pending.Enqueue((6, default, (float)key));
     /// <summary>A controller button pressed and, on the next frame, released.</summary>
     public static void Pad(PadButton button)
     {
-        pending.Enqueue((7, default, (float)button));
-        pending.Enqueue((8, default, (float)button));
+        ThisRun.pending.Enqueue((7, default, (float)button));
+        ThisRun.pending.Enqueue((8, default, (float)button));
     }
     /// <summary>The stick leant one way for a frame, then let go.</summary>
     public static void Stick(Vector2 lean)
     {
-        pending.Enqueue((9, lean, 0));
-        pending.Enqueue((9, Vector2.Zero, 0));
+        ThisRun.pending.Enqueue((9, lean, 0));
+        ThisRun.pending.Enqueue((9, Vector2.Zero, 0));
     }
     /// <summary>A key pressed and, on the next frame, released.</summary>
     public static void Key(Key key)
     {
-        pending.Enqueue((4, default, (float)key));
-        pending.Enqueue((5, default, (float)key));
+        ThisRun.pending.Enqueue((4, default, (float)key));
+        ThisRun.pending.Enqueue((5, default, (float)key));
     }
 
     internal static void Apply(InputState input)
     {
-        if (pending.Count == 0) return;
-        var (kind, p, amount) = pending.Dequeue();
+        if (ThisRun.pending.Count == 0) return;
+        var (kind, p, amount) = ThisRun.pending.Dequeue();
         switch (kind)
         {
             case 0: input.PressPointer(p); break;
@@ -63,5 +63,10 @@ public static class InputInjector
         }
     }
 
-    internal static void Clear() => pending.Clear();
+    /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
+    sealed class RunState
+    {
+        // Sized up front: a bot queues its first tap in the middle of play, where nothing may allocate.
+        public readonly Queue<(byte kind, Vector2 position, float amount)> pending = new(16);
+    }
 }

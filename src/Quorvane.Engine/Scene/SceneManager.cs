@@ -6,31 +6,28 @@ namespace Quorvane.Engine;
 /// </summary>
 public static class SceneManager
 {
-    static readonly Dictionary<string, Action<Scene>> builders = new();
-    static Scene? active;
-    static Scene? persistent;
-    static SceneLoadOperation? pending;
+    public static Scene ActiveScene => ThisRun.active ??= new Scene("Untitled") { IsLoaded = true };
+    public static Scene PersistentScene => ThisRun.persistent ??= new Scene("Persistent") { IsLoaded = true };
+    public static event Action<Scene>? SceneLoaded { add => ThisRun.SceneLoaded += value; remove => ThisRun.SceneLoaded -= value; }
 
-    public static Scene ActiveScene => active ??= new Scene("Untitled") { IsLoaded = true };
-    public static Scene PersistentScene => persistent ??= new Scene("Persistent") { IsLoaded = true };
+    static readonly SessionSlot<RunState> thisRun = new();
+    static RunState ThisRun => thisRun.Value;
 
-    public static event Action<Scene>? SceneLoaded;
-
-    public static void Register(string name, Action<Scene> builder) => builders[name] = builder;
-    public static bool IsRegistered(string name) => builders.ContainsKey(name);
+    public static void Register(string name, Action<Scene> builder) => ThisRun.builders[name] = builder;
+    public static bool IsRegistered(string name) => ThisRun.builders.ContainsKey(name);
 
     /// <summary>Unloads the active scene and builds the named one at once.</summary>
     public static Scene LoadScene(string name)
     {
-        if (!builders.TryGetValue(name, out var build))
+        if (!ThisRun.builders.TryGetValue(name, out var build))
             throw new ArgumentException($"No scene named '{name}' is registered.", nameof(name));
-        active?.DestroyAll();
-        if (active != null) active.IsLoaded = false;
+        ThisRun.active?.DestroyAll();
+        if (ThisRun.active != null) ThisRun.active.IsLoaded = false;
         var scene = new Scene(name);
-        active = scene;
+        ThisRun.active = scene;
         build(scene);
         scene.IsLoaded = true;
-        SceneLoaded?.Invoke(scene);
+        ThisRun.SceneLoaded?.Invoke(scene);
         return scene;
     }
 
@@ -40,20 +37,20 @@ public static class SceneManager
     /// </summary>
     public static SceneLoadOperation LoadSceneAsync(string name)
     {
-        if (!builders.ContainsKey(name))
+        if (!ThisRun.builders.ContainsKey(name))
             throw new ArgumentException($"No scene named '{name}' is registered.", nameof(name));
-        pending = new SceneLoadOperation(name);
-        return pending;
+        ThisRun.pending = new SceneLoadOperation(name);
+        return ThisRun.pending;
     }
 
     internal static void Tick()
     {
-        var op = pending;
+        var op = ThisRun.pending;
         if (op == null) return;
         op.Step();
         if (op.ReadyToActivate)
         {
-            pending = null;
+            ThisRun.pending = null;
             LoadScene(op.SceneName);
             op.Complete();
         }
@@ -61,11 +58,21 @@ public static class SceneManager
 
     internal static void ResetAll()
     {
-        active?.DestroyAll();
-        persistent?.DestroyAll();
-        active = null;
-        persistent = null;
-        pending = null;
-        SceneLoaded = null;
+        ThisRun.active?.DestroyAll();
+        ThisRun.persistent?.DestroyAll();
+        ThisRun.active = null;
+        ThisRun.persistent = null;
+        ThisRun.pending = null;
+        ThisRun.SceneLoaded = null;
+    }
+
+    /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
+    sealed class RunState
+    {
+        public readonly Dictionary<string, Action<Scene>> builders = new();
+        public Scene? active;
+        public Scene? persistent;
+        public SceneLoadOperation? pending;
+        public Action<Scene>? SceneLoaded;
     }
 }

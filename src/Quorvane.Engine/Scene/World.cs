@@ -3,21 +3,21 @@ namespace Quorvane.Engine;
 /// <summary>Every live component, and the per-frame passes over them.</summary>
 public static class World
 {
-    static readonly List<Component> components = new(1024);
-    static int removedSinceSweep;
+    public static int ComponentCount => ThisRun.components.Count - ThisRun.removedSinceSweep;
 
-    public static int ComponentCount => components.Count - removedSinceSweep;
+    static readonly SessionSlot<RunState> thisRun = new();
+    static RunState ThisRun => thisRun.Value;
 
-    internal static void Register(Component c) => components.Add(c);
-    internal static void Unregister(Component c) => removedSinceSweep++;
+    internal static void Register(Component c) => ThisRun.components.Add(c);
+    internal static void Unregister(Component c) => ThisRun.removedSinceSweep++;
 
     internal static void RunStartsAndUpdates()
     {
         // Count fixed up front: components added during the pass start on the next frame.
-        int count = components.Count;
+        int count = ThisRun.components.Count;
         for (int i = 0; i < count; i++)
         {
-            var c = components[i];
+            var c = ThisRun.components[i];
             if (!c.IsActiveAndEnabled) continue;
             try
             {
@@ -30,10 +30,10 @@ public static class World
 
     internal static void RunFixedUpdates()
     {
-        int count = components.Count;
+        int count = ThisRun.components.Count;
         for (int i = 0; i < count; i++)
         {
-            var c = components[i];
+            var c = ThisRun.components[i];
             if (!c.started || !c.IsActiveAndEnabled) continue;
             try { c.CallFixedUpdate(); }
             catch (Exception e) { Report(c, e); }
@@ -42,10 +42,10 @@ public static class World
 
     internal static void RunLateUpdates()
     {
-        int count = components.Count;
+        int count = ThisRun.components.Count;
         for (int i = 0; i < count; i++)
         {
-            var c = components[i];
+            var c = ThisRun.components[i];
             if (!c.started || !c.IsActiveAndEnabled) continue;
             try { c.CallLateUpdate(); }
             catch (Exception e) { Report(c, e); }
@@ -57,31 +57,31 @@ public static class World
 
     internal static void Sweep()
     {
-        if (removedSinceSweep == 0) return;
-        components.RemoveAll(static c => c.destroyed);
-        removedSinceSweep = 0;
+        if (ThisRun.removedSinceSweep == 0) return;
+        ThisRun.components.RemoveAll(static c => c.destroyed);
+        ThisRun.removedSinceSweep = 0;
     }
 
     /// <summary>Every live component of type T (enabled or not) in registration order.</summary>
     public static void FindAll<T>(List<T> result) where T : class
     {
-        for (int i = 0; i < components.Count; i++)
-            if (!components[i].destroyed && components[i] is T t) result.Add(t);
+        for (int i = 0; i < ThisRun.components.Count; i++)
+            if (!ThisRun.components[i].destroyed && ThisRun.components[i] is T t) result.Add(t);
     }
 
     public static T? FindFirst<T>() where T : class
     {
-        for (int i = 0; i < components.Count; i++)
-            if (!components[i].destroyed && components[i] is T t) return t;
+        for (int i = 0; i < ThisRun.components.Count; i++)
+            if (!ThisRun.components[i].destroyed && ThisRun.components[i] is T t) return t;
         return null;
     }
 
     /// <summary>Destroys everything; for tests and shutdown.</summary>
-    public static void Reset()
+
+    /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
+    sealed class RunState
     {
-        SceneManager.ResetAll();
-        components.Clear();
-        removedSinceSweep = 0;
-        Routines.Clear();
+        public readonly List<Component> components = new(1024);
+        public int removedSinceSweep;
     }
 }

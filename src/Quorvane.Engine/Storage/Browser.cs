@@ -6,7 +6,10 @@ namespace Quorvane.Engine;
 public static class Browser
 {
     /// <summary>Replaceable launcher (tests record instead of opening).</summary>
-    public static Action<string> Launcher { get; set; } = DefaultLaunch;
+    public static Action<string> Launcher { get => ThisRun.Launcher; set => ThisRun.Launcher = value; }
+
+    static readonly SessionSlot<RunState> thisRun = new();
+    static RunState ThisRun => thisRun.Value;
 
     /// <summary>Opens an absolute http or https address; anything else is refused with a logged error.</summary>
     public static bool OpenUrl(string? address)
@@ -34,5 +37,11 @@ public static class Browser
         var psi = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         psi.ArgumentList.Add(url);
         using var p = Process.Start(psi);
+    }
+
+    /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
+    sealed class RunState
+    {
+        public Action<string> Launcher = DefaultLaunch;
     }
 }

@@ -1,9 +1,10 @@
+using System.Collections.Immutable;
 namespace Quorvane.Engine;
 
 /// <summary>The CRC-32 of the zip format, over a text's UTF-16 code units: a check that catches any changed bit.</summary>
 public static class Crc32
 {
-    static readonly uint[] Table = MakeTable();
+    static readonly ImmutableArray<uint> Table = [.. MakeTable()];
 
     public static uint Of(string? text)
     {
@@ -12,8 +13,8 @@ public static class Crc32
         {
             foreach (char c in text)
             {
-                crc = Table[(crc ^ (byte)c) & 0xFF] ^ (crc >> 8);
-                crc = Table[(crc ^ (byte)(c >> 8)) & 0xFF] ^ (crc >> 8);
+                crc = Table[(int)((crc ^ (byte)c) & 0xFF)] ^ (crc >> 8);
+                crc = Table[(int)((crc ^ (byte)(c >> 8)) & 0xFF)] ^ (crc >> 8);
             }
         }
         return ~crc;

@@ -9,27 +9,28 @@ public static class PersistentData
 {
     public const string FOLDER_NAME = "Quorvane";
 
-    static string? path;
-
     /// <summary>The folder, made when missing; throws <see cref="DataFolderException"/> when there is none to be had.</summary>
     public static string Path
     {
         get
         {
-            path ??= FolderFor(Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData))
+            ThisRun.path ??= FolderFor(Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData))
                 ?? throw new DataFolderException("There is no per-user folder for the game's data: neither XDG_DATA_HOME nor HOME is an absolute path. Set one, or start the game with --data-dir DIR.");
-            if (File.Exists(path)) throw new DataFolderException($"The game's data folder {path} is a file, not a folder. Move it away, or start the game with --data-dir DIR.");
+            if (File.Exists(ThisRun.path)) throw new DataFolderException($"The game's data folder {ThisRun.path} is a file, not a folder. Move it away, or start the game with --data-dir DIR.");
             try
             {
-                Directory.CreateDirectory(path);
+                Directory.CreateDirectory(ThisRun.path);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                throw new DataFolderException($"The game's data folder {path} cannot be made ({e.Message}). Start the game with --data-dir DIR.");
+                throw new DataFolderException($"The game's data folder {ThisRun.path} cannot be made ({e.Message}). Start the game with --data-dir DIR.");
             }
-            return path;
+            return ThisRun.path;
         }
     }
+
+    static readonly SessionSlot<RunState> thisRun = new();
+    static RunState ThisRun => thisRun.Value;
 
     /// <summary>Where the folder goes for these environment variables and platform folder; null when nowhere.</summary>
     public static string? FolderFor(Func<string, string?> environment, string? platformFolder)
@@ -42,5 +43,11 @@ public static class PersistentData
 
     static string? Absolute(string? folder) => !string.IsNullOrEmpty(folder) && System.IO.Path.IsPathFullyQualified(folder) ? folder : null;
 
-    public static void Override(string? folder) => path = folder == null ? null : System.IO.Path.GetFullPath(folder);
+    public static void Override(string? folder) => ThisRun.path = folder == null ? null : System.IO.Path.GetFullPath(folder);
+
+    /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
+    sealed class RunState
+    {
+        public string? path;
+    }
 }

@@ -9,13 +9,10 @@ namespace Quorvane.Engine;
 /// </summary>
 public static class PlayerPrefs
 {
+    static readonly SessionSlot<RunState> thisRun = new();
+    static RunState ThisRun => thisRun.Value;
+
     enum Kind { Int, Float, String }
-    static readonly Dictionary<string, (Kind kind, string value)> values = new();
-    static bool loaded;
-    static bool dirty;
-    static string? loadedFrom;
-    // A damaged file that could not be moved aside: the only copy, never written over.
-    static bool blocked;
     const long MAX_BYTES = 1024 * 1024;
 
     public const string FILE_NAME = "prefs.json";
@@ -26,12 +23,12 @@ public static class PlayerPrefs
     static void EnsureLoaded()
     {
         var path = FilePath;
-        if (loaded && loadedFrom == path) return;
-        values.Clear();
-        loaded = true;
-        loadedFrom = path;
-        dirty = false;
-        blocked = false;
+        if (ThisRun.loaded && ThisRun.loadedFrom == path) return;
+        ThisRun.values.Clear();
+        ThisRun.loaded = true;
+        ThisRun.loadedFrom = path;
+        ThisRun.dirty = false;
+        ThisRun.blocked = false;
         AtomicFile.RemoveLeftover(path);
         var problem = StoredFile.Problem(path);
         if (problem != null)
@@ -54,13 +51,13 @@ public static class PlayerPrefs
                     continue;
                 }
                 var kind = p.Value.GetProperty("t").GetString() switch { "i" => Kind.Int, "f" => Kind.Float, _ => Kind.String };
-                values[p.Name] = (kind, stored);
+                ThisRun.values[p.Name] = (kind, stored);
             }
             if (check != null && check != CheckText()) throw new JsonException("its check does not match its settings");
         }
         catch (Exception e) when (e is JsonException or IOException or InvalidOperationException or KeyNotFoundException or UnauthorizedAccessException)
         {
-            values.Clear();
+            ThisRun.values.Clear();
             SetAside(path, e.Message);
         }
     }
@@ -74,41 +71,41 @@ public static class PlayerPrefs
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            blocked = true;
+            ThisRun.blocked = true;
             Log.Error($"[Player Prefs]: {path} could not be read ({reason}) nor moved aside ({e.Message}); starting with defaults, and the file is not written over.");
         }
     }
 
     /// <summary>True when a value changed since the last save (never true before the first read or write).</summary>
-    public static bool HasUnsavedChanges => dirty;
+    public static bool HasUnsavedChanges => ThisRun.dirty;
 
-    public static bool HasKey(string key) { EnsureLoaded(); return values.ContainsKey(key); }
-    public static void DeleteKey(string key) { EnsureLoaded(); if (values.Remove(key)) dirty = true; }
-    public static void DeleteAll() { EnsureLoaded(); values.Clear(); dirty = true; }
+    public static bool HasKey(string key) { EnsureLoaded(); return ThisRun.values.ContainsKey(key); }
+    public static void DeleteKey(string key) { EnsureLoaded(); if (ThisRun.values.Remove(key)) ThisRun.dirty = true; }
+    public static void DeleteAll() { EnsureLoaded(); ThisRun.values.Clear(); ThisRun.dirty = true; }
 
     public static int GetInt(string key, int fallback = 0)
     {
         EnsureLoaded();
-        return values.TryGetValue(key, out var v) && v.kind == Kind.Int && int.TryParse(v.value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i) ? i : fallback;
+        return ThisRun.values.TryGetValue(key, out var v) && v.kind == Kind.Int && int.TryParse(v.value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i) ? i : fallback;
     }
 
     public static float GetFloat(string key, float fallback = 0)
     {
         EnsureLoaded();
-        return values.TryGetValue(key, out var v) && v.kind == Kind.Float && float.TryParse(v.value, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) ? f : fallback;
+        return ThisRun.values.TryGetValue(key, out var v) && v.kind == Kind.Float && float.TryParse(v.value, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) ? f : fallback;
     }
 
     public static string GetString(string key, string fallback = "")
     {
         EnsureLoaded();
-        return values.TryGetValue(key, out var v) && v.kind == Kind.String ? v.value : fallback;
+        return ThisRun.values.TryGetValue(key, out var v) && v.kind == Kind.String ? v.value : fallback;
     }
 
     /// <summary>The stored text of an int setting exactly as written, or null: for values that must match one form only.</summary>
     public static string? GetRawText(string key)
     {
         EnsureLoaded();
-        return values.TryGetValue(key, out var v) && v.kind == Kind.Int ? v.value : null;
+        return ThisRun.values.TryGetValue(key, out var v) && v.kind == Kind.Int ? v.value : null;
     }
 
     public static void SetInt(string key, int value) => Set(key, Kind.Int, value.ToString(CultureInfo.InvariantCulture));
@@ -118,24 +115,24 @@ public static class PlayerPrefs
     static void Set(string key, Kind kind, string value)
     {
         EnsureLoaded();
-        if (values.TryGetValue(key, out var old) && old.kind == kind && old.value == value) return;
-        values[key] = (kind, value);
-        dirty = true;
+        if (ThisRun.values.TryGetValue(key, out var old) && old.kind == kind && old.value == value) return;
+        ThisRun.values[key] = (kind, value);
+        ThisRun.dirty = true;
     }
 
     /// <summary>Writes the settings when they changed; a failure is logged and retried at the next save.</summary>
     public static bool Save()
     {
         EnsureLoaded();
-        if (!dirty) return true;
-        if (blocked) return false;
+        if (!ThisRun.dirty) return true;
+        if (ThisRun.blocked) return false;
         try
         {
             using var ms = new MemoryStream();
             using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = true }))
             {
                 w.WriteStartObject();
-                foreach (var (k, (kind, v)) in values)
+                foreach (var (k, (kind, v)) in ThisRun.values)
                 {
                     w.WriteStartObject(k);
                     w.WriteString("t", KindText(kind));
@@ -149,7 +146,7 @@ public static class PlayerPrefs
                 w.WriteEndObject();
             }
             AtomicFile.WriteAllBytes(FilePath, ms.ToArray());
-            dirty = false;
+            ThisRun.dirty = false;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -181,10 +178,21 @@ public static class PlayerPrefs
     static string CheckText()
     {
         var text = new System.Text.StringBuilder();
-        foreach (var (k, (kind, v)) in values) text.Append(k).Append('\0').Append(KindText(kind)).Append('\0').Append(v).Append('\n');
+        foreach (var (k, (kind, v)) in ThisRun.values) text.Append(k).Append('\0').Append(KindText(kind)).Append('\0').Append(v).Append('\n');
         return Crc32.Of(text.ToString()).ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>Forgets the loaded values so the next read comes from disk; for tests.</summary>
-    public static void Unload() { values.Clear(); loaded = false; loadedFrom = null; dirty = false; blocked = false; }
+    public static void Unload() { ThisRun.values.Clear(); ThisRun.loaded = false; ThisRun.loadedFrom = null; ThisRun.dirty = false; ThisRun.blocked = false; }
+
+    /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
+    sealed class RunState
+    {
+        public readonly Dictionary<string, (Kind kind, string value)> values = new();
+        public bool loaded;
+        public bool dirty;
+        public string? loadedFrom;
+        // A damaged file that could not be moved aside: the only copy, never written over.
+        public bool blocked;
+    }
 }

@@ -3,14 +3,16 @@ namespace Quorvane.Engine;
 /// <summary>The global random generator; unseeded in play, seeded by tests and tools.</summary>
 public static class GameRandom
 {
-    static Random random = new();
     // A seeded generator for one thread's draws, so a deal can be made on a worker, or made again exactly.
     [ThreadStatic] static Random? scoped;
 
-    static Random Current => scoped ?? random;
+    static Random Current => scoped ?? ThisRun.random;
 
-    public static void Seed(int seed) => random = new Random(seed);
-    public static void Unseed() => random = new Random();
+    static readonly SessionSlot<RunState> thisRun = new();
+    static RunState ThisRun => thisRun.Value;
+
+    public static void Seed(int seed) => ThisRun.random = new Random(seed);
+    public static void Unseed() => ThisRun.random = new Random();
 
     /// <summary>Until the scope ends, this thread's draws come from a generator seeded with <paramref name="seed"/>.</summary>
     public static GameRandomScope UseSeed(int seed)
@@ -35,5 +37,11 @@ public static class GameRandom
     {
         float a = Range(0f, MathF.Tau), r = MathF.Sqrt(Value);
         return new(MathF.Cos(a) * r, MathF.Sin(a) * r);
+    }
+
+    /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
+    sealed class RunState
+    {
+        public Random random = new();
     }
 }

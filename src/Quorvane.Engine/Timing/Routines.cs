@@ -5,15 +5,16 @@ namespace Quorvane.Engine;
 /// <summary>Runs every timed routine once per frame, after the components' updates.</summary>
 public static class Routines
 {
-    static readonly List<Routine> running = new(64);
+    public static int Count => ThisRun.running.Count;
 
-    public static int Count => running.Count;
+    static readonly SessionSlot<RunState> thisRun = new();
+    static RunState ThisRun => thisRun.Value;
 
     /// <summary>Starts a routine; it runs to its first yield at once. Owner may be null for free routines.</summary>
     public static Routine Start(Component? owner, IEnumerator body)
     {
         var r = new Routine(owner, body);
-        running.Add(r);
+        ThisRun.running.Add(r);
         Advance(r, immediate: true);
         return r;
     }
@@ -26,18 +27,16 @@ public static class Routines
 
     public static void StopAll(Component owner)
     {
-        for (int i = 0; i < running.Count; i++)
-            if (running[i].Owner == owner) running[i].IsRunning = false;
+        for (int i = 0; i < ThisRun.running.Count; i++)
+            if (ThisRun.running[i].Owner == owner) ThisRun.running[i].IsRunning = false;
     }
-
-    internal static void Clear() => running.Clear();
 
     internal static void Tick()
     {
-        int count = running.Count;
+        int count = ThisRun.running.Count;
         for (int i = 0; i < count; i++)
         {
-            var r = running[i];
+            var r = ThisRun.running[i];
             if (!r.IsRunning) continue;
             if (r.Owner != null && !r.Owner.IsActiveAndEnabled)
             {
@@ -50,7 +49,7 @@ public static class Routines
             if (!WaitOver(r)) continue;
             Advance(r, immediate: false);
         }
-        running.RemoveAll(static r => !r.IsRunning);
+        ThisRun.running.RemoveAll(static r => !r.IsRunning);
     }
 
     static bool WaitOver(Routine r)
@@ -104,5 +103,11 @@ public static class Routines
             }
         }
         r.IsRunning = false;
+    }
+
+    /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
+    sealed class RunState
+    {
+        public readonly List<Routine> running = new(64);
     }
 }

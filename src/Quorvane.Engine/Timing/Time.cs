@@ -5,23 +5,26 @@ public static class Time
 {
     public const float MAXIMUM_DELTA_TIME = 1f / 3f;
 
-    public static float TimeScale { get; set; } = 1f;
-    public static float DeltaTime { get; private set; }
-    public static float UnscaledDeltaTime { get; private set; }
+    public static float TimeScale { get => ThisRun.TimeScale; set => ThisRun.TimeScale = value; }
+    public static float DeltaTime { get => ThisRun.DeltaTime; private set => ThisRun.DeltaTime = value; }
+    public static float UnscaledDeltaTime { get => ThisRun.UnscaledDeltaTime; private set => ThisRun.UnscaledDeltaTime = value; }
     /// <summary>Scaled seconds since start.</summary>
-    public static float TimeSinceStart { get; private set; }
-    public static float UnscaledTime { get; private set; }
-    public static double TimeAsDouble { get; private set; }
-    public static float FixedDeltaTime { get; set; } = 0.02f;
-    public static float FixedTime { get; private set; }
-    public static int FrameCount { get; private set; }
-    public static bool InFixedStep { get; internal set; }
+    public static float TimeSinceStart { get => ThisRun.TimeSinceStart; private set => ThisRun.TimeSinceStart = value; }
+    public static float UnscaledTime { get => ThisRun.UnscaledTime; private set => ThisRun.UnscaledTime = value; }
+    public static double TimeAsDouble { get => ThisRun.TimeAsDouble; private set => ThisRun.TimeAsDouble = value; }
+    public static float FixedDeltaTime { get => ThisRun.FixedDeltaTime; set => ThisRun.FixedDeltaTime = value; }
+    public static float FixedTime { get => ThisRun.FixedTime; private set => ThisRun.FixedTime = value; }
+    public static int FrameCount { get => ThisRun.FrameCount; private set => ThisRun.FrameCount = value; }
+    public static bool InFixedStep { get => ThisRun.InFixedStep; internal set => ThisRun.InFixedStep = value; }
     /// <summary>The desired frame rate; 0 or less means as fast as the display allows.</summary>
-    public static int TargetFrameRate { get; set; } = 60;
+    public static int TargetFrameRate { get => ThisRun.TargetFrameRate; set => ThisRun.TargetFrameRate = value; }
 
     /// <summary>Local wall-clock time; replaceable so tests can move the clock.</summary>
-    public static Func<DateTime> WallClock { get; set; } = () => DateTime.Now;
+    public static Func<DateTime> WallClock { get => ThisRun.WallClock; set => ThisRun.WallClock = value; }
     public static DateTime Now => WallClock();
+
+    static readonly SessionSlot<RunState> thisRun = new();
+    static RunState ThisRun => thisRun.Value;
 
     internal static void BeginFrame(float unscaledDelta)
     {
@@ -37,10 +40,20 @@ public static class Time
 
     internal static void AdvanceFixed() => FixedTime += FixedDeltaTime;
 
-    public static void Reset()
+    /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
+    sealed class RunState
     {
-        TimeScale = 1f; DeltaTime = 0; UnscaledDeltaTime = 0; TimeSinceStart = 0; UnscaledTime = 0;
-        TimeAsDouble = 0; FixedTime = 0; FrameCount = 0; FixedDeltaTime = 0.02f; TargetFrameRate = 60;
-        WallClock = () => DateTime.Now;
+        public float TimeScale = 1f;
+        public float DeltaTime;
+        public float UnscaledDeltaTime;
+        public float TimeSinceStart;
+        public float UnscaledTime;
+        public double TimeAsDouble;
+        public float FixedDeltaTime = 0.02f;
+        public float FixedTime;
+        public int FrameCount;
+        public bool InFixedStep;
+        public int TargetFrameRate = 60;
+        public Func<DateTime> WallClock = () => DateTime.Now;
     }
 }

@@ -12,8 +12,6 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     /// <summary>A second click this soon after a click at the same spot is the rest of a double click and does nothing.</summary>
     public const float DOUBLE_CLICK_SECONDS = 0.25f;
     public const float DOUBLE_CLICK_PIXELS = 12f;
-    static float lastClickTime = float.NegativeInfinity;
-    static Vector2 lastClickPosition;
     public const float HOVER_SHADE = 0.12f, PRESSED_SHADE = -0.14f, DISABLED_SHADE = -0.32f;
     Vector3 restScale = Vector3.One;
     bool pressed;
@@ -32,6 +30,9 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     public event Action? OnClick;
     /// <summary>Raised on every press, even when not interactable (for sounds and hints).</summary>
     public event Action? OnPress;
+
+    static readonly SessionSlot<RunState> thisRun = new();
+    static RunState ThisRun => thisRun.Value;
 
     public void OnPointerDown(PointerEventData e)
     {
@@ -56,15 +57,13 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
         if (!Interactable) return;
         // Also across buttons: the page a click opens must not take that click's twin under the pointer.
         float now = Time.UnscaledTime;
-        bool twin = now - lastClickTime < DOUBLE_CLICK_SECONDS && now >= lastClickTime
-            && Vector2.Distance(e.Position, lastClickPosition) <= DOUBLE_CLICK_PIXELS;
-        lastClickTime = now;
-        lastClickPosition = e.Position;
+        bool twin = now - ThisRun.lastClickTime < DOUBLE_CLICK_SECONDS && now >= ThisRun.lastClickTime
+            && Vector2.Distance(e.Position, ThisRun.lastClickPosition) <= DOUBLE_CLICK_PIXELS;
+        ThisRun.lastClickTime = now;
+        ThisRun.lastClickPosition = e.Position;
         if (twin) return;
         OnClick?.Invoke();
     }
-
-    internal static void ResetClicks() => lastClickTime = float.NegativeInfinity;
 
     /// <summary>Raises OnClick as a click would; for keyboard shortcuts.</summary>
     public void Click()
@@ -93,5 +92,12 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
         if (pressed) { pressed = false; Transform.LocalScale = restScale; }
         hovered = false;
         RefreshShade();
+    }
+
+    /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
+    sealed class RunState
+    {
+        public float lastClickTime = float.NegativeInfinity;
+        public Vector2 lastClickPosition;
     }
 }

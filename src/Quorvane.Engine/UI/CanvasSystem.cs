@@ -5,6 +5,9 @@ namespace Quorvane.Engine;
 /// <summary>Lays out, draws and routes the pointer to every enabled canvas.</summary>
 public static class CanvasSystem
 {
+    static readonly SessionSlot<RunState> thisRun = new();
+    static RunState ThisRun => thisRun.Value;
+
     struct Hit
     {
         public Graphic Graphic;
@@ -13,29 +16,15 @@ public static class CanvasSystem
     }
 
     const float DRAG_THRESHOLD = 10f;
-    static readonly List<Canvas> canvases = new(16);
-    static readonly List<Canvas> sorted = new(16);
-    static Hit[] hits = new Hit[256];
-    static int hitCount;
-    // Everything drawn in the last frame, in drawing order, with the opacity it was drawn at.
-    static (Graphic graphic, float alpha)[] drawn = new (Graphic, float)[512];
-    static int drawnCount;
     // Below this opacity a picture drawn over an element still lets it be seen.
     const float COVERING_ALPHA = 0.5f;
-    static int registrations;
-    static readonly PointerEventData eventData = new();
-    static Component? pressTarget;
-    static IDragHandler? dragTarget;
-    static bool dragging;
-    static Vector2 lastPosition;
-    static Button? hovered;
     static readonly Comparison<Canvas> ByOrder = static (a, b) =>
         a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.RegistrationIndex.CompareTo(b.RegistrationIndex);
 
-    public static IReadOnlyList<Canvas> Canvases => canvases;
+    public static IReadOnlyList<Canvas> Canvases => ThisRun.canvases;
 
-    internal static void Add(Canvas c) { c.RegistrationIndex = registrations++; canvases.Add(c); }
-    internal static void Remove(Canvas c) => canvases.Remove(c);
+    internal static void Add(Canvas c) { c.RegistrationIndex = ThisRun.registrations++; ThisRun.canvases.Add(c); }
+    internal static void Remove(Canvas c) => ThisRun.canvases.Remove(c);
 
     /// <summary>Screen pixels (y down) to canvas space (y up).</summary>
     public static Vector2 ScreenToCanvas(Vector2 screen) => new(screen.X, Screen.Height - screen.Y);
@@ -43,19 +32,19 @@ public static class CanvasSystem
 
     internal static void Collect(DrawList list)
     {
-        hitCount = 0;
-        drawnCount = 0;
-        sorted.Clear();
-        for (int i = 0; i < canvases.Count; i++)
+        ThisRun.hitCount = 0;
+        ThisRun.drawnCount = 0;
+        ThisRun.sorted.Clear();
+        for (int i = 0; i < ThisRun.canvases.Count; i++)
         {
-            var c = canvases[i];
+            var c = ThisRun.canvases[i];
             if (c.IsRoot) c.LayoutRoot();
-            if (c.IsRoot || c.OverrideSorting) sorted.Add(c);
+            if (c.IsRoot || c.OverrideSorting) ThisRun.sorted.Add(c);
         }
-        sorted.Sort(ByOrder);
-        for (int i = 0; i < sorted.Count; i++)
+        ThisRun.sorted.Sort(ByOrder);
+        for (int i = 0; i < ThisRun.sorted.Count; i++)
         {
-            var c = sorted[i];
+            var c = ThisRun.sorted[i];
             InheritedState(c.Transform, out float alpha, out bool interactable, out bool blocks, out var clip);
             Walk(c.Transform, c, list, alpha, interactable, blocks && c.ReceivesInput, clip);
         }
@@ -111,14 +100,14 @@ public static class CanvasSystem
 
     static void AddHit(Graphic g, ClipState clip, bool interactable)
     {
-        if (hitCount == hits.Length) Array.Resize(ref hits, hits.Length * 2);
-        hits[hitCount++] = new Hit { Graphic = g, Clip = clip, Interactable = interactable };
+        if (ThisRun.hitCount == ThisRun.hits.Length) Array.Resize(ref ThisRun.hits, ThisRun.hits.Length * 2);
+        ThisRun.hits[ThisRun.hitCount++] = new Hit { Graphic = g, Clip = clip, Interactable = interactable };
     }
 
     static void AddDrawn(Graphic g, float alpha)
     {
-        if (drawnCount == drawn.Length) Array.Resize(ref drawn, drawn.Length * 2);
-        drawn[drawnCount++] = (g, alpha);
+        if (ThisRun.drawnCount == ThisRun.drawn.Length) Array.Resize(ref ThisRun.drawn, ThisRun.drawn.Length * 2);
+        ThisRun.drawn[ThisRun.drawnCount++] = (g, alpha);
     }
 
     /// <summary>
@@ -130,17 +119,17 @@ public static class CanvasSystem
     {
         var centre = element.ScreenBounds.Center;
         int first = -1;
-        for (int i = 0; i < drawnCount && first < 0; i++)
-            if (IsSelfOrChild(drawn[i].graphic.Transform, element)) first = i;
+        for (int i = 0; i < ThisRun.drawnCount && first < 0; i++)
+            if (IsSelfOrChild(ThisRun.drawn[i].graphic.Transform, element)) first = i;
         if (first < 0)
         {
-            for (int i = drawnCount - 1; i >= 0 && first < 0; i--)
-                if (element.Parent != null && IsSelfOrChild(element.Parent, drawn[i].graphic.Transform)) first = i;
+            for (int i = ThisRun.drawnCount - 1; i >= 0 && first < 0; i--)
+                if (element.Parent != null && IsSelfOrChild(element.Parent, ThisRun.drawn[i].graphic.Transform)) first = i;
             if (first < 0) return false;
         }
-        for (int i = first + 1; i < drawnCount; i++)
+        for (int i = first + 1; i < ThisRun.drawnCount; i++)
         {
-            var (g, alpha) = drawn[i];
+            var (g, alpha) = ThisRun.drawn[i];
             if (alpha < COVERING_ALPHA || IsSelfOrChild(g.Transform, element) || !g.IsActiveAndEnabled) continue;
             if (g.RectTransform.ContainsScreenPoint(centre)) return true;
         }
@@ -150,9 +139,9 @@ public static class CanvasSystem
     /// <summary>The topmost graphic that catches the pointer at a screen point, as last drawn.</summary>
     public static Graphic? GraphicAt(Vector2 screen, out bool interactable)
     {
-        for (int i = hitCount - 1; i >= 0; i--)
+        for (int i = ThisRun.hitCount - 1; i >= 0; i--)
         {
-            ref var h = ref hits[i];
+            ref var h = ref ThisRun.hits[i];
             if (!h.Graphic.IsActiveAndEnabled || !h.Clip.Contains(screen)) continue;
             if (h.Graphic.RectTransform.ContainsScreenPoint(screen)) { interactable = h.Interactable; return h.Graphic; }
         }
@@ -177,37 +166,37 @@ public static class CanvasSystem
     internal static void RoutePointer(InputState input)
     {
         var pos = input.PointerPosition;
-        var delta = pos - lastPosition;
-        lastPosition = pos;
-        eventData.Position = pos;
+        var delta = pos - ThisRun.lastPosition;
+        ThisRun.lastPosition = pos;
+        ThisRun.eventData.Position = pos;
         if (!input.PointerHeld && !input.PointerReleased) Input.PointerOverInterface = false;
         UpdateHover(pos);
         if (input.PointerPressed)
         {
             var hit = GraphicAt(pos, out bool interactable);
             Input.PointerOverInterface = hit != null;
-            pressTarget = null; dragTarget = null; dragging = false;
+            ThisRun.pressTarget = null; ThisRun.dragTarget = null; ThisRun.dragging = false;
             if (hit != null && interactable)
             {
-                eventData.PressPosition = pos;
-                eventData.Delta = Vector2.Zero;
-                eventData.Dragging = false;
+                ThisRun.eventData.PressPosition = pos;
+                ThisRun.eventData.Delta = Vector2.Zero;
+                ThisRun.eventData.Dragging = false;
                 var down = HandlerFor<IPointerDownHandler>(hit.Transform);
                 var click = HandlerFor<IPointerClickHandler>(hit.Transform);
-                pressTarget = (Component?)(object?)click ?? (Component?)(object?)down;
-                dragTarget = HandlerFor<IDragHandler>(hit.Transform);
-                down?.OnPointerDown(eventData);
+                ThisRun.pressTarget = (Component?)(object?)click ?? (Component?)(object?)down;
+                ThisRun.dragTarget = HandlerFor<IDragHandler>(hit.Transform);
+                down?.OnPointerDown(ThisRun.eventData);
             }
         }
-        else if (input.PointerHeld && input.PointerMoved && dragTarget != null)
+        else if (input.PointerHeld && input.PointerMoved && ThisRun.dragTarget != null)
         {
-            if (!dragging && Vector2.Distance(pos, eventData.PressPosition) >= DRAG_THRESHOLD)
+            if (!ThisRun.dragging && Vector2.Distance(pos, ThisRun.eventData.PressPosition) >= DRAG_THRESHOLD)
             {
-                dragging = true;
-                eventData.Dragging = true;
-                dragTarget.OnBeginDrag(eventData);
+                ThisRun.dragging = true;
+                ThisRun.eventData.Dragging = true;
+                ThisRun.dragTarget.OnBeginDrag(ThisRun.eventData);
             }
-            if (dragging) { eventData.Delta = delta; dragTarget.OnDrag(eventData); }
+            if (ThisRun.dragging) { ThisRun.eventData.Delta = delta; ThisRun.dragTarget.OnDrag(ThisRun.eventData); }
         }
         if (input.ScrollDelta != 0)
         {
@@ -216,18 +205,18 @@ public static class CanvasSystem
         }
         if (input.PointerReleased)
         {
-            if (dragging && dragTarget != null) dragTarget.OnEndDrag(eventData);
-            if (pressTarget != null && pressTarget.IsAlive)
+            if (ThisRun.dragging && ThisRun.dragTarget != null) ThisRun.dragTarget.OnEndDrag(ThisRun.eventData);
+            if (ThisRun.pressTarget != null && ThisRun.pressTarget.IsAlive)
             {
-                HandlerFor<IPointerUpHandler>(pressTarget.Transform)?.OnPointerUp(eventData);
+                HandlerFor<IPointerUpHandler>(ThisRun.pressTarget.Transform)?.OnPointerUp(ThisRun.eventData);
                 // A click needs the release over the same element and no drag in between.
-                if (!dragging && pressTarget.IsActiveAndEnabled && pressTarget is IPointerClickHandler ch)
+                if (!ThisRun.dragging && ThisRun.pressTarget.IsActiveAndEnabled && ThisRun.pressTarget is IPointerClickHandler ch)
                 {
                     var over = GraphicAt(pos, out bool stillInteractable);
-                    if (over != null && stillInteractable && IsSelfOrChild(over.Transform, pressTarget.Transform)) ch.OnPointerClick(eventData);
+                    if (over != null && stillInteractable && IsSelfOrChild(over.Transform, ThisRun.pressTarget.Transform)) ch.OnPointerClick(ThisRun.eventData);
                 }
             }
-            pressTarget = null; dragTarget = null; dragging = false;
+            ThisRun.pressTarget = null; ThisRun.dragTarget = null; ThisRun.dragging = false;
         }
     }
 
@@ -236,11 +225,11 @@ public static class CanvasSystem
     {
         Button? now = null;
         var hit = GraphicAt(pos, out bool interactable);
-        if (hit != null && interactable && !dragging) now = HandlerFor<Button>(hit.Transform);
-        if (now == hovered) return;
-        if (hovered != null && hovered.IsAlive) hovered.SetHovered(false);
-        hovered = now;
-        hovered?.SetHovered(true);
+        if (hit != null && interactable && !ThisRun.dragging) now = HandlerFor<Button>(hit.Transform);
+        if (now == ThisRun.hovered) return;
+        if (ThisRun.hovered != null && ThisRun.hovered.IsAlive) ThisRun.hovered.SetHovered(false);
+        ThisRun.hovered = now;
+        ThisRun.hovered?.SetHovered(true);
     }
 
     static bool IsSelfOrChild(Transform t, Transform ancestor)
@@ -249,12 +238,22 @@ public static class CanvasSystem
         return false;
     }
 
-    internal static void Reset()
+    /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
+    sealed class RunState
     {
-        canvases.Clear(); sorted.Clear(); hitCount = 0; drawnCount = 0; registrations = 0;
-        Array.Clear(drawn);
-        pressTarget = null; dragTarget = null; dragging = false; hovered = null;
-        Button.ResetClicks();
-        Input.PointerOverInterface = false;
+        public readonly List<Canvas> canvases = new(16);
+        public readonly List<Canvas> sorted = new(16);
+        public Hit[] hits = new Hit[256];
+        public int hitCount;
+        // Everything drawn in the last frame, in drawing order, with the opacity it was drawn at.
+        public (Graphic graphic, float alpha)[] drawn = new (Graphic, float)[512];
+        public int drawnCount;
+        public int registrations;
+        public readonly PointerEventData eventData = new();
+        public Component? pressTarget;
+        public IDragHandler? dragTarget;
+        public bool dragging;
+        public Vector2 lastPosition;
+        public Button? hovered;
     }
 }

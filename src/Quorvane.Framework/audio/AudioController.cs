@@ -13,6 +13,12 @@ namespace Quorvane;
 /// </summary>
 public sealed class AudioController
 {
+    public static event Action<float>? OnVolumeChanged { add => ThisRun.OnVolumeChanged += value; remove => ThisRun.OnVolumeChanged -= value; }
+    public static event Action<bool>? OnVibrationChanged { add => ThisRun.OnVibrationChanged += value; remove => ThisRun.OnVibrationChanged -= value; }
+
+    static readonly SessionSlot<RunState> thisRun = new();
+    static RunState ThisRun => thisRun.Value;
+
     public enum AudioType
     {
         Music = 0,
@@ -32,30 +38,17 @@ public sealed class AudioController
     readonly List<AudioSource> customSources = new();
     readonly List<AudioCaseCustom> activeCustomSourcesCases = new();
 
-    static AudioController? instance;
-    static bool vibrationState;
-    static float volume;
-    static AudioClip?[] musicAudioClips = [];
-    static object? sounds;
-    static Music music = new();
-    static AudioListener? audioListener;
-    static readonly List<AudioMinDelayData> minDelayQueue = new(16);
-    static bool reportedMissingInstance;
-
-    public static event Action<float>? OnVolumeChanged;
-    public static event Action<bool>? OnVibrationChanged;
-
     /// <summary>Where volume and vibration are kept; the start-up code may plug in another store.</summary>
-    public static IAudioPreferences Preferences { get; set; } = new PlayerPrefsAudioPreferences();
+    public static IAudioPreferences Preferences { get => ThisRun.Preferences; set => ThisRun.Preferences = value; }
 
-    public static IReadOnlyList<AudioClip?> MusicAudioClips => musicAudioClips;
+    public static IReadOnlyList<AudioClip?> MusicAudioClips => ThisRun.musicAudioClips;
     /// <summary>The sound slots in use (the game's object; it reads them by its own type).</summary>
-    public static object SoundSlots => sounds ??= SoundSlotSource.Create();
-    public static Music Music => music;
-    public static AudioListener? AudioListener => audioListener;
+    public static object SoundSlots => ThisRun.sounds ??= SoundSlotSource.Create();
+    public static Music Music => ThisRun.music;
+    public static AudioListener? AudioListener => ThisRun.audioListener;
 
     /// <summary>The controller in use; one whose start-up object was destroyed counts as none.</summary>
-    static AudioController? Live => instance != null && instance.targetGameObject is { IsAlive: true } ? instance : null;
+    static AudioController? Live => ThisRun.instance != null && ThisRun.instance.targetGameObject is { IsAlive: true } ? ThisRun.instance : null;
 
     public void Initialise(AudioSettings? settings, SceneObject targetObject)
     {
@@ -70,28 +63,28 @@ public sealed class AudioController
             return;
         }
         targetGameObject = targetObject;
-        instance = this;
-        reportedMissingInstance = false;
+        ThisRun.instance = this;
+        ThisRun.reportedMissingInstance = false;
         fields = AudioSettingsReader.ClipFields(typeof(Music));
-        musicAudioClips = new AudioClip?[fields.Length];
-        for (int i = 0; i < fields.Length; i++) musicAudioClips[i] = fields[i].GetValue(settings.Music) as AudioClip;
-        music = settings.Music;
-        sounds = settings.SoundSlots;
+        ThisRun.musicAudioClips = new AudioClip?[fields.Length];
+        for (int i = 0; i < fields.Length; i++) ThisRun.musicAudioClips[i] = fields[i].GetValue(settings.Music) as AudioClip;
+        ThisRun.music = settings.Music;
+        ThisRun.sounds = settings.SoundSlots;
         audioSources.Clear();
         for (int i = 0; i < AUDIO_SOURCES_AMOUNT; i++) audioSources.Add(targetObject.AddComponent<AudioSource>());
-        vibrationState = Preferences.Vibration;
-        volume = Preferences.Volume;
-        minDelayQueue.Clear();
+        ThisRun.vibrationState = Preferences.Vibration;
+        ThisRun.volume = Preferences.Volume;
+        ThisRun.minDelayQueue.Clear();
         Routines.Start(null, MinDelayRoutine());
     }
 
     public static void CreateAudioListener()
     {
-        if (audioListener is { IsAlive: true }) return;
+        if (ThisRun.audioListener is { IsAlive: true }) return;
         var listenerObject = new SceneObject("[AUDIO LISTENER]");
         listenerObject.Transform.Position = Vector3.Zero;
         SceneObject.KeepAcrossScenes(listenerObject);
-        audioListener = listenerObject.AddComponent<AudioListener>();
+        ThisRun.audioListener = listenerObject.AddComponent<AudioListener>();
     }
 
     public static void PlaySound(AudioClip? clip, float volumePercentage = 1f, float pitch = 1f, float minDelay = 0f)
@@ -102,9 +95,9 @@ public sealed class AudioController
         if (minDelay > 0)
         {
             int hash = Identity(clip);
-            for (int i = 0; i < minDelayQueue.Count; i++)
-                if (minDelayQueue[i].audioHash == hash) return;
-            minDelayQueue.Add(new AudioMinDelayData(hash, minDelay));
+            for (int i = 0; i < ThisRun.minDelayQueue.Count; i++)
+                if (ThisRun.minDelayQueue[i].audioHash == hash) return;
+            ThisRun.minDelayQueue.Add(new AudioMinDelayData(hash, minDelay));
         }
         var source = controller.TakeSource(AudioType.Sound);
         source.Clip = clip;
@@ -128,8 +121,8 @@ public sealed class AudioController
 
     public static void PlayRandomMusic()
     {
-        if (musicAudioClips.Length == 0) return;
-        PlayMusic(musicAudioClips[GameRandom.Range(0, musicAudioClips.Length)]);
+        if (ThisRun.musicAudioClips.Length == 0) return;
+        PlayMusic(ThisRun.musicAudioClips[GameRandom.Range(0, ThisRun.musicAudioClips.Length)]);
     }
 
     public static AudioCase? PlaySmartSound(AudioClip? clip, float volumePercentage = 1f, float pitch = 1f) =>
@@ -289,11 +282,11 @@ public sealed class AudioController
 
     public static void SetVolume(float value)
     {
-        volume = value;
+        ThisRun.volume = value;
         Preferences.Volume = value;
         if (Live is not { } controller) return;
         controller.SetVolumeForAudioSources(value);
-        OnVolumeChanged?.Invoke(value);
+        ThisRun.OnVolumeChanged?.Invoke(value);
     }
 
     void SetVolumeForAudioSources(float value)
@@ -318,16 +311,16 @@ public sealed class AudioController
         for (int i = 0; i < sources.Count; i++) sources[i].Volume = value;
     }
 
-    public static float GetVolume() => volume;
+    public static float GetVolume() => ThisRun.volume;
 
     public static void SetVibrationState(bool value)
     {
-        vibrationState = value;
+        ThisRun.vibrationState = value;
         Preferences.Vibration = value;
-        OnVibrationChanged?.Invoke(value);
+        ThisRun.OnVibrationChanged?.Invoke(value);
     }
 
-    public static bool IsVibrationEnabled() => vibrationState;
+    public static bool IsVibrationEnabled() => ThisRun.vibrationState;
 
     public static bool IsAudioModuleEnabled() => Preferences.Volume + -MINIMUM_AUDIBLE_VOLUME >= 0;
 
@@ -375,8 +368,8 @@ public sealed class AudioController
         {
             yield return wait;
             float now = Time.TimeSinceStart;
-            for (int i = minDelayQueue.Count - 1; i >= 0; i--)
-                if (minDelayQueue[i].enableTime <= now) minDelayQueue.RemoveAt(i);
+            for (int i = ThisRun.minDelayQueue.Count - 1; i >= 0; i--)
+                if (ThisRun.minDelayQueue[i].enableTime <= now) ThisRun.minDelayQueue.RemoveAt(i);
         }
     }
 
@@ -385,16 +378,33 @@ public sealed class AudioController
     static AudioController? Require()
     {
         var controller = Live;
-        if (controller == null && !reportedMissingInstance)
+        if (controller == null && !ThisRun.reportedMissingInstance)
         {
-            reportedMissingInstance = true;
+            ThisRun.reportedMissingInstance = true;
             Log.Warning("[AudioController]: No audio controller is running; sounds are not played.");
         }
         return controller;
     }
 
-    internal static IReadOnlyList<AudioMinDelayData> MinDelayQueue => minDelayQueue;
+    internal static IReadOnlyList<AudioMinDelayData> MinDelayQueue => ThisRun.minDelayQueue;
     internal static IReadOnlyList<AudioSource> ActiveSoundSources => Live?.activeSoundSources ?? (IReadOnlyList<AudioSource>)[];
     internal static IReadOnlyList<AudioSource> ActiveMusicSources => Live?.activeMusicSources ?? (IReadOnlyList<AudioSource>)[];
     internal static IReadOnlyList<AudioSource> AudioSources => Live?.audioSources ?? (IReadOnlyList<AudioSource>)[];
+
+    /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
+    sealed class RunState
+    {
+        public AudioController? instance;
+        public bool vibrationState;
+        public float volume;
+        public AudioClip?[] musicAudioClips = [];
+        public object? sounds;
+        public Music music = new();
+        public AudioListener? audioListener;
+        public readonly List<AudioMinDelayData> minDelayQueue = new(16);
+        public bool reportedMissingInstance;
+        public Action<float>? OnVolumeChanged;
+        public Action<bool>? OnVibrationChanged;
+        public IAudioPreferences Preferences = new PlayerPrefsAudioPreferences();
+    }
 }

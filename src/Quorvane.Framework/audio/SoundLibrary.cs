@@ -10,15 +10,14 @@ namespace Quorvane;
 public static class SoundLibrary
 {
     static readonly object Gate = new();
-    static Dictionary<string, AudioClip>? clips;
-    static Func<IReadOnlyList<AudioClip>>? source;
-    static Task? making;
-    static int generation;
 
-    public static IReadOnlyList<string> Names { get; private set; } = Array.Empty<string>();
+    public static IReadOnlyList<string> Names { get => ThisRun.Names; private set => ThisRun.Names = value; }
 
     /// <summary>True once the clips are made; until then a use waits for them.</summary>
-    public static bool IsPrepared => Volatile.Read(ref clips) != null;
+    public static bool IsPrepared => Volatile.Read(ref ThisRun.clips) != null;
+
+    static readonly SessionSlot<RunState> thisRun = new();
+    static RunState ThisRun => thisRun.Value;
 
     /// <summary>Where the clips come from; a new source drops the clips made so far (and any still being made).</summary>
     public static void SetSource(IReadOnlyList<string> names, Func<IReadOnlyList<AudioClip>> make)
@@ -26,10 +25,10 @@ public static class SoundLibrary
         lock (Gate)
         {
             Names = names;
-            source = make;
-            clips = null;
-            making = null;
-            generation++;
+            ThisRun.source = make;
+            ThisRun.clips = null;
+            ThisRun.making = null;
+            ThisRun.generation++;
         }
     }
 
@@ -38,10 +37,12 @@ public static class SoundLibrary
     {
         lock (Gate)
         {
-            if (clips != null || making != null) return;
-            int forGeneration = generation;
-            var make = source;
-            making = Task.Run(() => Publish(Make(make), forGeneration));
+            var run = ThisRun;
+            if (run.clips != null || run.making != null) return;
+            int forGeneration = run.generation;
+            var make = run.source;
+            // The worker publishes into the run that started it, even when that run has ended meanwhile.
+            run.making = Task.Run(() => Publish(run, Make(make), forGeneration));
         }
     }
 
@@ -52,12 +53,13 @@ public static class SoundLibrary
         Task? pending;
         Func<IReadOnlyList<AudioClip>>? make;
         int forGeneration;
+        var run = ThisRun;
         lock (Gate)
         {
-            if (clips != null) return;
-            pending = making;
-            make = source;
-            forGeneration = generation;
+            if (run.clips != null) return;
+            pending = run.making;
+            make = run.source;
+            forGeneration = run.generation;
         }
         if (pending != null)
         {
@@ -65,7 +67,7 @@ public static class SoundLibrary
             catch (AggregateException e) { Log.Error($"[Sound Library]: Making the sounds failed ({e.GetBaseException().Message}); trying again."); }
             if (IsPrepared) return;
         }
-        Publish(Make(make), forGeneration);
+        Publish(run, Make(make), forGeneration);
     }
 
     static Dictionary<string, AudioClip> Make(Func<IReadOnlyList<AudioClip>>? make)
@@ -77,29 +79,39 @@ public static class SoundLibrary
         return byName;
     }
 
-    static void Publish(Dictionary<string, AudioClip> made, int forGeneration)
+    static void Publish(RunState run, Dictionary<string, AudioClip> made, int forGeneration)
     {
         lock (Gate)
         {
             // The first set made wins, so every caller sees the same clip objects; a replaced source's set is dropped.
-            if (forGeneration != generation || clips != null) return;
-            clips = made;
-            making = null;
+            if (forGeneration != run.generation || run.clips != null) return;
+            run.clips = made;
+            run.making = null;
         }
     }
 
     public static bool Contains(string name)
     {
         Prepare();
-        return clips!.ContainsKey(name);
+        return ThisRun.clips!.ContainsKey(name);
     }
 
     /// <summary>The clip of that name; an unknown name is logged and gives none.</summary>
     public static AudioClip? Get(string name)
     {
         Prepare();
-        if (clips!.TryGetValue(name, out var clip)) return clip;
+        if (ThisRun.clips!.TryGetValue(name, out var clip)) return clip;
         Log.Warning($"[Sound Library]: There is no sound named \"{name}\".");
         return null;
+    }
+
+    /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
+    sealed class RunState
+    {
+        public Dictionary<string, AudioClip>? clips;
+        public Func<IReadOnlyList<AudioClip>>? source;
+        public Task? making;
+        public int generation;
+        public IReadOnlyList<string> Names = Array.Empty<string>();
     }
 }

@@ -1,3 +1,5 @@
+using Quorvane.Engine;
+
 namespace Quorvane;
 
 /// <summary>
@@ -6,9 +8,16 @@ namespace Quorvane;
 /// </summary>
 public static class SoundSlotSource
 {
-    static Func<object> create = static () => new object();
+    static readonly SessionSlot<RunState> thisRun = new();
+    static RunState ThisRun => thisRun.Value;
 
-    public static void Use(Func<object> factory) => create = factory;
+    public static void Use(Func<object> factory) => ThisRun.create = factory;
 
-    public static object Create() => create();
+    public static object Create() => ThisRun.create();
+
+    /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
+    sealed class RunState
+    {
+        public Func<object> create = static () => new object();
+    }
 }

@@ -1,3 +1,5 @@
+using Quorvane.Engine;
+
 namespace Quorvane;
 
 /// <summary>
@@ -11,7 +13,10 @@ public static class Vibration
     public const long HARD_INTENSITY_DURATION = 15;
 
     /// <summary>The device, set by a mobile back end; none on the desktop.</summary>
-    public static IVibrator? Vibrator { get; set; }
+    public static IVibrator? Vibrator { get => ThisRun.Vibrator; set => ThisRun.Vibrator = value; }
+
+    static readonly SessionSlot<RunState> thisRun = new();
+    static RunState ThisRun => thisRun.Value;
 
     public static void Vibrate(VibrationIntensity intensity) => Vibrate(intensity switch
     {
@@ -33,4 +38,10 @@ public static class Vibration
     public static bool HasVibrator() => Vibrator?.HasVibrator ?? false;
 
     public static void Cancel() => Vibrator?.Cancel();
+
+    /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
+    sealed class RunState
+    {
+        public IVibrator? Vibrator;
+    }
 }

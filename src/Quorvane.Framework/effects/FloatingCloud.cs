@@ -12,20 +12,19 @@ public sealed partial class FloatingCloud
 {
     const float TEXT_RISE = 0.1f;
 
-    static FloatingCloud? floatingCloud;
-    static readonly Dictionary<int, Data> floatingCloudLink = new();
-    static readonly List<Animation> activeClouds = new();
-
     public Data[] floatingCloudCases = Array.Empty<Data>();
     /// <summary>The text shown at the source of a flight and by FloatingText.</summary>
     public Text? floatingText;
 
-    public static FloatingCloud? Instance => floatingCloud;
-    public static IReadOnlyList<Animation> ActiveClouds => activeClouds;
+    public static FloatingCloud? Instance => ThisRun.floatingCloud;
+    public static IReadOnlyList<Animation> ActiveClouds => ThisRun.activeClouds;
+
+    static readonly SessionSlot<RunState> thisRun = new();
+    static RunState ThisRun => thisRun.Value;
 
     public void Initialise()
     {
-        floatingCloud = this;
+        ThisRun.floatingCloud = this;
         EngineLoop.Closing -= CutFlights;
         EngineLoop.Closing += CutFlights;
         for (int i = 0; i < floatingCloudCases.Length; i++)
@@ -41,13 +40,13 @@ public sealed partial class FloatingCloud
     public static void RegisterCase(Data data)
     {
         int hash = StringToHash(data.name);
-        if (floatingCloudLink.ContainsKey(hash))
+        if (ThisRun.floatingCloudLink.ContainsKey(hash))
         {
             Log.Error("Cloud " + data.name + " already registered!");
             return;
         }
         data.Initialise();
-        floatingCloudLink.Add(hash, data);
+        ThisRun.floatingCloudLink.Add(hash, data);
     }
 
     public static Animation? SpawnCurrency(string key, RectTransform source, RectTransform target, int elementsAmount, string? text, SimpleCallback? onCurrencyHittedTarget = null) =>
@@ -56,14 +55,14 @@ public sealed partial class FloatingCloud
     /// <summary>Starts a flight and returns it, so its owner can cut it short; none for a cloud not registered.</summary>
     public static Animation? SpawnCurrency(int hash, RectTransform source, RectTransform target, int elementsAmount, string? text, SimpleCallback? onCurrencyHittedTarget = null)
     {
-        if (!floatingCloudLink.TryGetValue(hash, out var data))
+        if (!ThisRun.floatingCloudLink.TryGetValue(hash, out var data))
         {
             Log.Error(string.Format("Cloud with hash {0} isn't registered!", hash));
             return null;
         }
         var flight = new Animation(data, source, target, elementsAmount, onCurrencyHittedTarget);
         flight.PlayAnimation();
-        activeClouds.Add(flight);
+        ThisRun.activeClouds.Add(flight);
         if (!string.IsNullOrEmpty(text)) ShowText(text, target, source.Position, 0.5f, null);
         return flight;
     }
@@ -77,7 +76,7 @@ public sealed partial class FloatingCloud
     /// <summary>Grows the text in 0.3 s, then fades it out while it rises.</summary>
     static void ShowText(string text, RectTransform target, Vector3 position, float fadeTime, int? fontSize)
     {
-        var label = floatingCloud?.floatingText;
+        var label = ThisRun.floatingCloud?.floatingText;
         if (label == null || !label.IsAlive) return;
         var t = label.Transform;
         label.SceneObject.SetActive(true);
@@ -96,13 +95,13 @@ public sealed partial class FloatingCloud
         });
     }
 
-    public static void OnAnimationFinished(Animation animation) => activeClouds.Remove(animation);
+    public static void OnAnimationFinished(Animation animation) => ThisRun.activeClouds.Remove(animation);
 
     /// <summary>Cuts every flight short; each pays what it still owes.</summary>
     public static void CutFlights()
     {
-        for (int i = activeClouds.Count - 1; i >= 0; i--)
-            if (i < activeClouds.Count) activeClouds[i].Cut();
+        for (int i = ThisRun.activeClouds.Count - 1; i >= 0; i--)
+            if (i < ThisRun.activeClouds.Count) ThisRun.activeClouds[i].Cut();
     }
 
     /// <summary>Stops every flight (paying what each still owes) and destroys the copies of every registered cloud.</summary>
@@ -110,13 +109,21 @@ public sealed partial class FloatingCloud
     {
         EngineLoop.Closing -= CutFlights;
         CutFlights();
-        for (int i = 0; i < activeClouds.Count; i++) activeClouds[i].TweenCaseCollection?.Kill();
-        foreach (var data in floatingCloudLink.Values) data.Pool?.Clear();
-        floatingCloudLink.Clear();
-        activeClouds.Clear();
+        for (int i = 0; i < ThisRun.activeClouds.Count; i++) ThisRun.activeClouds[i].TweenCaseCollection?.Kill();
+        foreach (var data in ThisRun.floatingCloudLink.Values) data.Pool?.Clear();
+        ThisRun.floatingCloudLink.Clear();
+        ThisRun.activeClouds.Clear();
     }
 
     public static int StringToHash(string cloudName) => NameHash.Get(cloudName);
 
-    internal static Data? GetData(string cloudName) => floatingCloudLink.GetValueOrDefault(StringToHash(cloudName));
+    internal static Data? GetData(string cloudName) => ThisRun.floatingCloudLink.GetValueOrDefault(StringToHash(cloudName));
+
+    /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
+    sealed class RunState
+    {
+        public FloatingCloud? floatingCloud;
+        public readonly Dictionary<int, Data> floatingCloudLink = new();
+        public readonly List<Animation> activeClouds = new();
+    }
 }

@@ -6,17 +6,18 @@ namespace Quorvane;
 /// <summary>Keeps pools of floating-text templates and spawns them by name or hash.</summary>
 public sealed class FloatingTextController : Component
 {
-    static FloatingTextController? floatingTextController;
-
     public FloatingTextCase[] floatingTextCases = Array.Empty<FloatingTextCase>();
     Dictionary<int, FloatingTextCase> floatingTextLink = new();
 
-    public static FloatingTextController? Instance => floatingTextController != null && floatingTextController.IsAlive ? floatingTextController : null;
+    public static FloatingTextController? Instance => ThisRun.floatingTextController != null && ThisRun.floatingTextController.IsAlive ? ThisRun.floatingTextController : null;
+
+    static readonly SessionSlot<RunState> thisRun = new();
+    static RunState ThisRun => thisRun.Value;
 
     // Spelled so by the callers.
     public void Inititalise()
     {
-        floatingTextController = this;
+        ThisRun.floatingTextController = this;
         floatingTextLink = new Dictionary<int, FloatingTextCase>();
         for (int i = 0; i < floatingTextCases.Length; i++)
         {
@@ -29,7 +30,7 @@ public sealed class FloatingTextController : Component
 
     protected override void OnDestroy()
     {
-        if (floatingTextController == this) floatingTextController = null;
+        if (ThisRun.floatingTextController == this) ThisRun.floatingTextController = null;
     }
 
     public static FloatingTextBaseBehaviour? SpawnFloatingText(string floatingTextName, string text, Vector3 position, Quaternion rotation, float scale) =>
@@ -58,4 +59,10 @@ public sealed class FloatingTextController : Component
     }
 
     public static int GetHash(string textStyleName) => NameHash.Get(textStyleName);
+
+    /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
+    sealed class RunState
+    {
+        public FloatingTextController? floatingTextController;
+    }
 }

@@ -11,18 +11,14 @@ public sealed class ParticlesController : Component
 {
     const int CHECK_FRAMES = 5;
 
-    static Dictionary<int, Particle> registerParticles = new();
-    static List<ParticleCase> activeParticles = new(32);
-    static int activeParticlesCount;
-    static List<TweenCase> delayedParticles = new();
-    // The copies waiting behind delayedParticles, index by index, so a cancelled delay frees its copy.
-    static List<ParticleCase> delayedParticleCases = new();
-
     public Particle[] particles = Array.Empty<Particle>();
 
-    public static int ActiveParticlesCount => activeParticlesCount;
-    public static IReadOnlyList<ParticleCase> ActiveParticles => activeParticles;
-    public static IReadOnlyList<TweenCase> DelayedParticles => delayedParticles;
+    public static int ActiveParticlesCount => ThisRun.activeParticlesCount;
+    public static IReadOnlyList<ParticleCase> ActiveParticles => ThisRun.activeParticles;
+    public static IReadOnlyList<TweenCase> DelayedParticles => ThisRun.delayedParticles;
+
+    static readonly SessionSlot<RunState> thisRun = new();
+    static RunState ThisRun => thisRun.Value;
 
     public void Initialise()
     {
@@ -34,12 +30,12 @@ public sealed class ParticlesController : Component
     protected override void OnDestroy()
     {
         // The registrations and copies belong to this scene; the next scene starts afresh.
-        for (int i = 0; i < delayedParticles.Count; i++) delayedParticles[i].KillActive();
-        registerParticles = new Dictionary<int, Particle>();
-        activeParticles = new List<ParticleCase>(32);
-        delayedParticles = new List<TweenCase>();
-        delayedParticleCases = new List<ParticleCase>();
-        activeParticlesCount = 0;
+        for (int i = 0; i < ThisRun.delayedParticles.Count; i++) ThisRun.delayedParticles[i].KillActive();
+        ThisRun.registerParticles = new Dictionary<int, Particle>();
+        ThisRun.activeParticles = new List<ParticleCase>(32);
+        ThisRun.delayedParticles = new List<TweenCase>();
+        ThisRun.delayedParticleCases = new List<ParticleCase>();
+        ThisRun.activeParticlesCount = 0;
     }
 
     IEnumerator CheckRoutine()
@@ -53,9 +49,9 @@ public sealed class ParticlesController : Component
 
     static void Sweep()
     {
-        for (int i = activeParticles.Count - 1; i >= 0; i--)
+        for (int i = ThisRun.activeParticles.Count - 1; i >= 0; i--)
         {
-            var particleCase = activeParticles[i];
+            var particleCase = ThisRun.activeParticles[i];
             var system = particleCase?.ParticleSystem;
             if (system == null || !system.IsAlive)
             {
@@ -71,20 +67,20 @@ public sealed class ParticlesController : Component
 
     static void RemoveActiveAt(int index)
     {
-        activeParticles.RemoveAt(index);
-        activeParticlesCount--;
+        ThisRun.activeParticles.RemoveAt(index);
+        ThisRun.activeParticlesCount--;
     }
 
     public static int RegisterParticle(Particle particle)
     {
         int hash = GetHash(particle.particleName);
-        if (registerParticles.ContainsKey(hash))
+        if (ThisRun.registerParticles.ContainsKey(hash))
         {
             Log.Error(string.Format("[Particle Controller]: Particle with name {0} already register!", particle.particleName));
             return -1;
         }
         particle.Initialise();
-        registerParticles.Add(hash, particle);
+        ThisRun.registerParticles.Add(hash, particle);
         return hash;
     }
 
@@ -93,14 +89,14 @@ public sealed class ParticlesController : Component
 
     public static ParticleCase? PlayParticle(string particleName, float delay = 0)
     {
-        if (registerParticles.TryGetValue(GetHash(particleName), out var particle)) return ActivateParticle(particle, delay);
+        if (ThisRun.registerParticles.TryGetValue(GetHash(particleName), out var particle)) return ActivateParticle(particle, delay);
         Log.Error(string.Format("[Particles System]: Particle with type {0} is missing!", particleName));
         return null;
     }
 
     public static ParticleCase? PlayParticle(int particleHash, float delay = 0)
     {
-        if (registerParticles.TryGetValue(particleHash, out var particle)) return ActivateParticle(particle, delay);
+        if (ThisRun.registerParticles.TryGetValue(particleHash, out var particle)) return ActivateParticle(particle, delay);
         Log.Error(string.Format("[Particles System]: Particle with hash {0} is missing!", particleHash));
         return null;
     }
@@ -108,7 +104,7 @@ public sealed class ParticlesController : Component
     public static ParticleCase? PlayParticle(Particle particle, float delay = 0)
     {
         int hash = GetHash(particle.particleName);
-        if (registerParticles.TryGetValue(hash, out var registered)) return ActivateParticle(registered, delay);
+        if (ThisRun.registerParticles.TryGetValue(hash, out var registered)) return ActivateParticle(registered, delay);
         Log.Error(string.Format("[Particles System]: Particle with hash {0} is missing!", hash));
         return null;
     }
@@ -140,23 +136,23 @@ public sealed class ParticlesController : Component
             delayCase = Tween.DelayedCall(delay, () =>
             {
                 particleCase.ParticleSystem.Play();
-                activeParticles.Add(particleCase);
-                activeParticlesCount++;
-                int index = delayCase == null ? -1 : delayedParticles.IndexOf(delayCase);
+                ThisRun.activeParticles.Add(particleCase);
+                ThisRun.activeParticlesCount++;
+                int index = delayCase == null ? -1 : ThisRun.delayedParticles.IndexOf(delayCase);
                 if (index < 0) return;
-                delayedParticles.RemoveAt(index);
-                delayedParticleCases.RemoveAt(index);
+                ThisRun.delayedParticles.RemoveAt(index);
+                ThisRun.delayedParticleCases.RemoveAt(index);
             });
             if (delayCase != null)
             {
-                delayedParticles.Add(delayCase);
-                delayedParticleCases.Add(particleCase);
+                ThisRun.delayedParticles.Add(delayCase);
+                ThisRun.delayedParticleCases.Add(particleCase);
             }
         }
         else
         {
-            activeParticles.Add(particleCase);
-            activeParticlesCount++;
+            ThisRun.activeParticles.Add(particleCase);
+            ThisRun.activeParticlesCount++;
         }
         return particleCase;
     }
@@ -164,19 +160,30 @@ public sealed class ParticlesController : Component
     /// <summary>Cancels pending delays and puts every playing copy back.</summary>
     public static void Clear()
     {
-        for (int i = 0; i < delayedParticles.Count; i++)
+        for (int i = 0; i < ThisRun.delayedParticles.Count; i++)
         {
-            delayedParticles[i].KillActive();
-            delayedParticleCases[i].OnDisable();
+            ThisRun.delayedParticles[i].KillActive();
+            ThisRun.delayedParticleCases[i].OnDisable();
         }
-        delayedParticles.Clear();
-        delayedParticleCases.Clear();
-        for (int i = activeParticles.Count - 1; i >= 0; i--)
+        ThisRun.delayedParticles.Clear();
+        ThisRun.delayedParticleCases.Clear();
+        for (int i = ThisRun.activeParticles.Count - 1; i >= 0; i--)
         {
-            activeParticles[i]?.OnDisable();
+            ThisRun.activeParticles[i]?.OnDisable();
             RemoveActiveAt(i);
         }
     }
 
     public static int GetHash(string particleName) => NameHash.Get(particleName);
+
+    /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
+    sealed class RunState
+    {
+        public Dictionary<int, Particle> registerParticles = new();
+        public List<ParticleCase> activeParticles = new(32);
+        public int activeParticlesCount;
+        public List<TweenCase> delayedParticles = new();
+        // The copies waiting behind delayedParticles, index by index, so a cancelled delay frees its copy.
+        public List<ParticleCase> delayedParticleCases = new();
+    }
 }

@@ -6,24 +6,25 @@ namespace Quorvane;
 /// <summary>Spawns rings that grow from a tenth of a unit to a target size while their colour runs along a gradient.</summary>
 public sealed class RingEffectController : Component
 {
-    static RingEffectController? ringEffectController;
-
     /// <summary>The ring: a sprite renderer (on the root or a child) showing a ring picture.</summary>
     public Template? ringEffectPrefab;
     public Gradient defaultGradient = new(new[] { (0f, Color.White) }, new[] { (0f, 1f), (1f, 0f) });
     Pool? ringEffectPool;
 
-    public static RingEffectController? Instance => ringEffectController != null && ringEffectController.IsAlive ? ringEffectController : null;
+    public static RingEffectController? Instance => ThisRun.ringEffectController != null && ThisRun.ringEffectController.IsAlive ? ThisRun.ringEffectController : null;
+
+    static readonly SessionSlot<RunState> thisRun = new();
+    static RunState ThisRun => thisRun.Value;
 
     protected override void Awake()
     {
-        ringEffectController = this;
+        ThisRun.ringEffectController = this;
         ringEffectPool = new Pool(new PoolSettings(ringEffectPrefab?.Name ?? "Ring Effect", ringEffectPrefab, 1, true));
     }
 
     protected override void OnDestroy()
     {
-        if (ringEffectController == this) ringEffectController = null;
+        if (ThisRun.ringEffectController == this) ThisRun.ringEffectController = null;
     }
 
     public static RingEffectCase? SpawnEffect(Vector3 position, float targetSize, float time, Ease.Type easing)
@@ -49,5 +50,11 @@ public sealed class RingEffectController : Component
         var ringCase = new RingEffectCase(ring, targetSize, gradient);
         ringCase.SetDuration(time).SetEasing(easing).StartTween();
         return ringCase;
+    }
+
+    /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
+    sealed class RunState
+    {
+        public RingEffectController? ringEffectController;
     }
 }

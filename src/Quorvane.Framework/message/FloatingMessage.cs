@@ -9,8 +9,6 @@ public sealed class FloatingMessage : Component
     public const string LOG_PREFIX = "[Floating Message]: ";
     const float FADE_TIME = 0.3f;
 
-    static FloatingMessage? instance;
-
     public Text? messageText;
     public CanvasGroup? canvasGroup;
     public Button? closeButton;
@@ -18,28 +16,31 @@ public sealed class FloatingMessage : Component
     SimpleCallback? hideNow;
 
     /// <summary>A message can be shown (the floating-message module has made its object).</summary>
-    public static bool IsAvailable => instance != null && instance.IsAlive;
-    public static bool IsShown => instance != null && instance.IsAlive && instance.SceneObject.ActiveSelf;
-    public static string? ShownText => IsShown ? instance!.messageText?.Value : null;
+    public static bool IsAvailable => ThisRun.instance != null && ThisRun.instance.IsAlive;
+    public static bool IsShown => ThisRun.instance != null && ThisRun.instance.IsAlive && ThisRun.instance.SceneObject.ActiveSelf;
+    public static string? ShownText => IsShown ? ThisRun.instance!.messageText?.Value : null;
+
+    static readonly SessionSlot<RunState> thisRun = new();
+    static RunState ThisRun => thisRun.Value;
 
     protected override void Awake()
     {
-        instance = this;
+        ThisRun.instance = this;
         if (closeButton != null) closeButton.OnClick += Hide;
         SceneObject.SetActive(false);
     }
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        if (ThisRun.instance == this) ThisRun.instance = null;
     }
 
     /// <summary>Shows the text, and logs it, so what the player was told is in the log too.</summary>
     public static void ShowMessage(string message)
     {
         Log.Info(LOG_PREFIX + message);
-        if (instance == null || !instance.IsAlive) return;
-        instance.Show(message);
+        if (ThisRun.instance == null || !ThisRun.instance.IsAlive) return;
+        ThisRun.instance.Show(message);
     }
 
     void Show(string message)
@@ -59,5 +60,11 @@ public sealed class FloatingMessage : Component
         if (!SceneObject.ActiveSelf) return;
         if (canvasGroup == null) { SceneObject.SetActive(false); return; }
         hideCase = canvasGroup.DOFade(0f, FADE_TIME).SetUnscaledMode(true).OnComplete(() => SceneObject.SetActive(false));
+    }
+
+    /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
+    sealed class RunState
+    {
+        public FloatingMessage? instance;
     }
 }

@@ -7,25 +7,25 @@ namespace Quorvane;
 /// </summary>
 public sealed class PoolManager : Component
 {
-    static PoolManager? instance;
-    // Parent for returned copies; nothing assigns it, so returned copies go to the scene root.
-    static readonly Transform? objectsContainer = null;
-
     public List<Pool> poolsList = new();
     Dictionary<int, Pool> poolsDictionary = new();
     int spawnedObjectAmount;
 
-    static PoolManager? Instance => instance != null && instance.IsAlive ? instance : null;
+    static PoolManager? Instance => ThisRun.instance != null && ThisRun.instance.IsAlive ? ThisRun.instance : null;
 
     public static int SpawnedObjectsAmount => Instance?.spawnedObjectAmount ?? 0;
-    public static Transform? ObjectsContainerTransform => objectsContainer;
+    /// <summary>Parent for returned copies: none, so they go to the scene root.</summary>
+    public static Transform? ObjectsContainerTransform => null;
+
+    static readonly SessionSlot<RunState> thisRun = new();
+    static RunState ThisRun => thisRun.Value;
 
     protected override void Awake() => InitSingletone(this);
 
     protected override void OnDestroy()
     {
         // A manager of an unloaded scene must not serve the next one.
-        if (instance == this) instance = null;
+        if (ThisRun.instance == this) ThisRun.instance = null;
     }
 
     public static void InitSingletone(PoolManager? poolManager = null)
@@ -37,7 +37,7 @@ public sealed class PoolManager : Component
             Log.Error("[PoolManager]: Please, add PoolManager behaviour at scene.");
             return;
         }
-        instance = manager;
+        ThisRun.instance = manager;
         manager.poolsDictionary = new Dictionary<int, Pool>();
         for (int i = 0; i < manager.poolsList.Count; i++)
             manager.poolsDictionary[NameHash.Get(manager.poolsList[i].Name)] = manager.poolsList[i];
@@ -152,5 +152,11 @@ public sealed class PoolManager : Component
     public void RecalculateWeightsAtPool(int index)
     {
         if (index >= 0 && index < poolsList.Count) poolsList[index].RecalculateWeights();
+    }
+
+    /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
+    sealed class RunState
+    {
+        public PoolManager? instance;
     }
 }

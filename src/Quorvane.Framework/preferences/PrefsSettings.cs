@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using Quorvane.Engine;
 
@@ -9,6 +10,11 @@ namespace Quorvane;
 /// </summary>
 public partial class PrefsSettings
 {
+    public static PrefsSettings? Active { get => ThisRun.prefsSettings; set => ThisRun.prefsSettings = value; }
+
+    static readonly SessionSlot<RunState> thisRun = new();
+    static RunState ThisRun => thisRun.Value;
+
     public enum Key
     {
         Vibration = 0,
@@ -32,10 +38,8 @@ public partial class PrefsSettings
     const string TRUE_TEXT = "True";
     const string FALSE_TEXT = "False";
 
-    static readonly Key[] keys = Enum.GetValues<Key>();
-    static readonly string[] entryNames = Array.ConvertAll(keys, k => PREFS_PREFIX + k);
-
-    public static PrefsSettings? prefsSettings;
+    static readonly ImmutableArray<Key> keys = [.. Enum.GetValues<Key>()];
+    static readonly ImmutableArray<string> entryNames = [.. keys.Select(k => PREFS_PREFIX + k)];
 
     public SettingsContainer settings = new();
 
@@ -53,7 +57,7 @@ public partial class PrefsSettings
 
     public void Initialise()
     {
-        prefsSettings = this;
+        ThisRun.prefsSettings = this;
         Load();
     }
 
@@ -142,8 +146,8 @@ public partial class PrefsSettings
     {
         get
         {
-            if (prefsSettings == null) Log.Error(LOG_PREFIX + "The settings are used before they were initialised.");
-            return prefsSettings;
+            if (ThisRun.prefsSettings == null) Log.Error(LOG_PREFIX + "The settings are used before they were initialised.");
+            return ThisRun.prefsSettings;
         }
     }
 
@@ -225,4 +229,10 @@ public partial class PrefsSettings
     static bool ParseBool(string text, out bool result) => bool.TryParse(text, out result);
     static bool ParseLong(string text, out long result) => long.TryParse(text, NumberStyles.Integer, CultureInfo.CurrentCulture, out result);
     static bool ParseDouble(string text, out double result) => double.TryParse(text, NumberStyles.Float, CultureInfo.CurrentCulture, out result);
+
+    /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
+    sealed class RunState
+    {
+        public PrefsSettings? prefsSettings;
+    }
 }

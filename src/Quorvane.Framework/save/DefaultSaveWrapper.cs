@@ -117,8 +117,8 @@ public class DefaultSaveWrapper : BaseSaveWrapper
     // A full path (a preset elsewhere) is taken as it is; a bare name lives in the data folder.
     static string PathOf(string fileName)
     {
-        if (Serializer.persistentDataPath.Length == 0) Serializer.Initialise();
-        return Path.Combine(Serializer.persistentDataPath, fileName);
+        if (Serializer.PersistentDataPath.Length == 0) Serializer.Initialise();
+        return Path.Combine(Serializer.PersistentDataPath, fileName);
     }
 
     void Protect(string path)

@@ -15,38 +15,23 @@ public static class SaveController
     const string LOG_PREFIX = "[Save Controller]: ";
     static readonly TimeSpan QuitWriteTimeout = TimeSpan.FromSeconds(10);
 
-    static GlobalSave? globalSave;
-    static bool isSaveLoaded;
-    // Raised again by the writer thread when a write fails.
-    static volatile bool isSaveRequired;
-    static Routine? autoSaveRoutine;
-    static bool writeAtFrameEnd;
-    static Component? autoSaveHost;
-    static SimpleCallback? afterWrites;
-
-    // What the player is told, once each: set by the writer thread, shown on the main thread at a frame's end.
-    static volatile string? writeProblem;
-    static bool writeProblemShown;
-    static bool restoreShown;
-    static bool resetShown;
-    static volatile bool partReset;
-
     // Synchronous writes and the background writer never touch the files at the same time.
     static readonly object fileGate = new();
-    static readonly SaveWriteQueue writeQueue = new(WriteLocked, OnWriteFailed, OnWritten);
 
-    public static event SimpleCallback? OnSaveLoaded;
-
-    public static bool IsSaveLoaded => isSaveLoaded;
-    public static float GameTime => globalSave?.GameTime ?? 0f;
-    public static DateTime LastExitTime => globalSave?.LastExitTime ?? default;
-    internal static bool IsSaveRequired => isSaveRequired;
+    public static bool IsSaveLoaded => ThisRun.isSaveLoaded;
+    public static float GameTime => ThisRun.globalSave?.GameTime ?? 0f;
+    public static DateTime LastExitTime => ThisRun.globalSave?.LastExitTime ?? default;
+    internal static bool IsSaveRequired => ThisRun.isSaveRequired;
     /// <summary>A write is queued or running on the background writer.</summary>
-    public static bool IsWriting => writeQueue.IsBusy;
+    public static bool IsWriting => ThisRun.writeQueue.IsBusy;
 
     public const string WRITE_FAILED_MESSAGE = "Progress could not be saved: ";
     public const string RESTORED_MESSAGE = "Your progress was restored from the save's second copy";
     public const string RESET_MESSAGE = "Part of your progress could not be read and starts again; the damaged save is kept beside it";
+    public static event SimpleCallback? OnSaveLoaded { add => ThisRun.OnSaveLoaded += value; remove => ThisRun.OnSaveLoaded -= value; }
+
+    static readonly SessionSlot<RunState> thisRun = new();
+    static RunState ThisRun => thisRun.Value;
 
     public static void Initialise(bool useAutoSave, bool clearSave = false, float overrideTime = -1)
     {
@@ -60,46 +45,46 @@ public static class SaveController
 
     public static void Load(float time)
     {
-        if (isSaveLoaded) return;
-        lock (fileGate) globalSave = BaseSaveWrapper.ActiveWrapper.Load(SAVE_FILE_NAME);
-        globalSave.Init(time);
+        if (ThisRun.isSaveLoaded) return;
+        lock (fileGate) ThisRun.globalSave = BaseSaveWrapper.ActiveWrapper.Load(SAVE_FILE_NAME);
+        ThisRun.globalSave.Init(time);
         // The files are kept aside once when a record is lost in both copies; the player hears of it too.
-        var keep = globalSave.keepReadCopy;
-        globalSave.keepReadCopy = () =>
+        var keep = ThisRun.globalSave.keepReadCopy;
+        ThisRun.globalSave.keepReadCopy = () =>
         {
-            partReset = true;
+            ThisRun.partReset = true;
             keep?.Invoke();
         };
         Log.Info(LOG_PREFIX + "Save is loaded!");
-        isSaveLoaded = true;
-        OnSaveLoaded?.Invoke();
+        ThisRun.isSaveLoaded = true;
+        ThisRun.OnSaveLoaded?.Invoke();
     }
 
     public static void InitClear(float time)
     {
-        globalSave = new GlobalSave();
-        globalSave.Init(time);
+        ThisRun.globalSave = new GlobalSave();
+        ThisRun.globalSave.Init(time);
         Log.Info(LOG_PREFIX + "Created clear save!");
-        isSaveLoaded = true;
+        ThisRun.isSaveLoaded = true;
     }
 
     public static T? GetSaveObject<T>(string uniqueName) where T : class, ISaveObject, new() => GetSaveObject<T>(KeyHash.Get(uniqueName));
 
     public static T? GetSaveObject<T>(int hash) where T : class, ISaveObject, new()
     {
-        if (!isSaveLoaded || globalSave == null)
+        if (!ThisRun.isSaveLoaded || ThisRun.globalSave == null)
         {
             Log.Error("Save controller has not been initialized");
             return null;
         }
-        return globalSave.GetSaveObject<T>(hash);
+        return ThisRun.globalSave.GetSaveObject<T>(hash);
     }
 
     /// <summary>
     /// The one call a module makes after any change the player would miss: the auto-save check, focus loss,
     /// the end of a level and quitting then write it.
     /// </summary>
-    public static void MarkAsSaveIsRequired() => isSaveRequired = true;
+    public static void MarkAsSaveIsRequired() => ThisRun.isSaveRequired = true;
 
     /// <summary>
     /// Marks the save and writes it when this frame ends, so whatever else the frame changes goes with it: for what
@@ -108,7 +93,7 @@ public static class SaveController
     public static void SaveAtFrameEnd()
     {
         MarkAsSaveIsRequired();
-        writeAtFrameEnd = true;
+        ThisRun.writeAtFrameEnd = true;
     }
 
     /// <summary>Marks the save and starts its write at once (on the background writer): a level has ended.</summary>
@@ -120,16 +105,16 @@ public static class SaveController
 
     public static void Save(bool forceSave = false)
     {
-        if ((!forceSave && !isSaveRequired) || globalSave == null) return;
+        if ((!forceSave && !ThisRun.isSaveRequired) || ThisRun.globalSave == null) return;
         // A write is work done in this frame: the frame statistics do not count it as an idle one.
         EngineLoop.MarkOneOffWork();
-        globalSave.Flush();
-        var snapshot = globalSave.Snapshot();
+        ThisRun.globalSave.Flush();
+        var snapshot = ThisRun.globalSave.Snapshot();
         // Cleared before the write starts, so a failing write can mark it again.
-        isSaveRequired = false;
+        ThisRun.isSaveRequired = false;
 
         // "Game is saved!" is logged once the file has been renamed into place, not when the write is queued.
-        if (BaseSaveWrapper.ActiveWrapper.UseThreads()) writeQueue.Enqueue(snapshot, SAVE_FILE_NAME);
+        if (BaseSaveWrapper.ActiveWrapper.UseThreads()) ThisRun.writeQueue.Enqueue(snapshot, SAVE_FILE_NAME);
         else if (TryWriteNow(snapshot, SAVE_FILE_NAME)) OnWritten(SAVE_FILE_NAME);
     }
 
@@ -142,16 +127,16 @@ public static class SaveController
 
     public static void PresetsSave(string fullFileName)
     {
-        if (globalSave == null) return;
-        globalSave.Flush();
-        TryWriteNow(globalSave, fullFileName);
+        if (ThisRun.globalSave == null) return;
+        ThisRun.globalSave.Flush();
+        TryWriteNow(ThisRun.globalSave, fullFileName);
     }
 
     /// <summary>Runs the callback once every write asked for so far has finished (at once when none is running).</summary>
     public static void WhenWritten(SimpleCallback callback)
     {
-        if (!writeQueue.IsBusy) callback();
-        else afterWrites += callback;
+        if (!ThisRun.writeQueue.IsBusy) callback();
+        else ThisRun.afterWrites += callback;
     }
 
     /// <summary>Reads the file into a separate container; the loaded one is left as it is.</summary>
@@ -166,46 +151,46 @@ public static class SaveController
     public static void DeleteSaveFile()
     {
         // A write still queued would bring the file back.
-        writeQueue.WaitIdle(QuitWriteTimeout);
+        ThisRun.writeQueue.WaitIdle(QuitWriteTimeout);
         lock (fileGate) BaseSaveWrapper.ActiveWrapper.Delete(SAVE_FILE_NAME);
     }
 
     public static void UpdateTime(float time)
     {
-        if (globalSave != null) globalSave.Time = time;
+        if (ThisRun.globalSave != null) ThisRun.globalSave.Time = time;
     }
 
-    public static void Info() => globalSave?.Info();
+    public static void Info() => ThisRun.globalSave?.Info();
 
     /// <summary>Waits for background writes to finish; false if they are still running after the timeout.</summary>
-    public static bool WaitForWrites(TimeSpan timeout) => writeQueue.WaitIdle(timeout);
+    public static bool WaitForWrites(TimeSpan timeout) => ThisRun.writeQueue.WaitIdle(timeout);
 
     /// <summary>Forgets the loaded save once pending writes are done, so the next Initialise reads the file again.</summary>
     internal static void Unload()
     {
-        writeQueue.WaitIdle(QuitWriteTimeout);
-        if (autoSaveRoutine != null) Routines.Stop(autoSaveRoutine);
-        autoSaveRoutine = null;
-        autoSaveHost = null;
-        globalSave = null;
-        isSaveLoaded = false;
-        isSaveRequired = false;
-        writeAtFrameEnd = false;
-        afterWrites = null;
-        writeProblem = null;
-        writeProblemShown = restoreShown = resetShown = partReset = false;
-        OnSaveLoaded = null;
+        ThisRun.writeQueue.WaitIdle(QuitWriteTimeout);
+        if (ThisRun.autoSaveRoutine != null) Routines.Stop(ThisRun.autoSaveRoutine);
+        ThisRun.autoSaveRoutine = null;
+        ThisRun.autoSaveHost = null;
+        ThisRun.globalSave = null;
+        ThisRun.isSaveLoaded = false;
+        ThisRun.isSaveRequired = false;
+        ThisRun.writeAtFrameEnd = false;
+        ThisRun.afterWrites = null;
+        ThisRun.writeProblem = null;
+        ThisRun.writeProblemShown = ThisRun.restoreShown = ThisRun.resetShown = ThisRun.partReset = false;
+        ThisRun.OnSaveLoaded = null;
         UnhookEngineEvents();
     }
 
     // A routine dies with its host, which an engine reset destroys without telling the routine.
-    static bool IsAutoSaveRunning => autoSaveRoutine != null && autoSaveRoutine.IsRunning && autoSaveHost != null && autoSaveHost.IsAlive;
+    static bool IsAutoSaveRunning => ThisRun.autoSaveRoutine != null && ThisRun.autoSaveRoutine.IsRunning && ThisRun.autoSaveHost != null && ThisRun.autoSaveHost.IsAlive;
 
     static void StartAutoSave()
     {
         var host = SaveRoutineHost.Instance;
-        autoSaveHost = host;
-        autoSaveRoutine = host.StartRoutine(AutoSaveRoutine());
+        ThisRun.autoSaveHost = host;
+        ThisRun.autoSaveRoutine = host.StartRoutine(AutoSaveRoutine());
     }
 
     static IEnumerator AutoSaveRoutine()
@@ -240,14 +225,14 @@ public static class SaveController
     static void OnWritten(string fileName)
     {
         if (fileName != SAVE_FILE_NAME) return;
-        writeProblem = null;
+        ThisRun.writeProblem = null;
         Log.Info(LOG_PREFIX + "Game is saved!");
     }
 
     static void OnWriteFailed(Exception e)
     {
-        isSaveRequired = true;
-        writeProblem = Describe(e);
+        ThisRun.isSaveRequired = true;
+        ThisRun.writeProblem = Describe(e);
         Log.Error(LOG_PREFIX + $"The save file could not be written ({e.Message}); the game will try again at the next save.");
     }
 
@@ -266,24 +251,24 @@ public static class SaveController
     // Once per problem: a write that fails again after a good one is told again.
     static void TellPlayer()
     {
-        var problem = writeProblem;
-        if (problem == null) writeProblemShown = false;
+        var problem = ThisRun.writeProblem;
+        if (problem == null) ThisRun.writeProblemShown = false;
         if (!FloatingMessage.IsAvailable) return;
-        if (problem != null && !writeProblemShown)
+        if (problem != null && !ThisRun.writeProblemShown)
         {
-            writeProblemShown = true;
+            ThisRun.writeProblemShown = true;
             FloatingMessage.ShowMessage(WRITE_FAILED_MESSAGE + problem);
         }
         // What the start found waits for the loading screen to go, so the player sees it.
         else if (!GameLoading.IsFinished) return;
-        else if (partReset && !resetShown)
+        else if (ThisRun.partReset && !ThisRun.resetShown)
         {
-            resetShown = true;
+            ThisRun.resetShown = true;
             FloatingMessage.ShowMessage(RESET_MESSAGE);
         }
-        else if (globalSave is { restoredFromOtherCopy: true } && !restoreShown)
+        else if (ThisRun.globalSave is { restoredFromOtherCopy: true } && !ThisRun.restoreShown)
         {
-            restoreShown = true;
+            ThisRun.restoreShown = true;
             FloatingMessage.ShowMessage(RESTORED_MESSAGE);
         }
     }
@@ -309,17 +294,17 @@ public static class SaveController
     {
         // Play time runs with the frames; without this the save's game time never grows.
         UpdateTime(EngineTime.TimeSinceStart);
-        if (writeAtFrameEnd)
+        if (ThisRun.writeAtFrameEnd)
         {
-            writeAtFrameEnd = false;
+            ThisRun.writeAtFrameEnd = false;
             Save(false);
         }
-        if (afterWrites != null && !writeQueue.IsBusy)
+        if (ThisRun.afterWrites != null && !ThisRun.writeQueue.IsBusy)
         {
             // What waited for the writes (a level's start) is one-off work, not an idle frame.
             EngineLoop.MarkOneOffWork();
-            var callback = afterWrites;
-            afterWrites = null;
+            var callback = ThisRun.afterWrites;
+            ThisRun.afterWrites = null;
             callback();
         }
         TellPlayer();
@@ -333,7 +318,31 @@ public static class SaveController
     static void OnQuitting()
     {
         Save(true);
-        if (!writeQueue.WaitIdle(QuitWriteTimeout))
+        if (!ThisRun.writeQueue.WaitIdle(QuitWriteTimeout))
             Log.Error(LOG_PREFIX + "The last save write did not finish before the game closed.");
+    }
+
+    /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
+    sealed class RunState : IDisposable
+    {
+        public GlobalSave? globalSave;
+        public bool isSaveLoaded;
+        // Raised again by the writer thread when a write fails.
+        public volatile bool isSaveRequired;
+        public Routine? autoSaveRoutine;
+        public bool writeAtFrameEnd;
+        public Component? autoSaveHost;
+        public SimpleCallback? afterWrites;
+        // What the player is told, once each: set by the writer thread, shown on the main thread at a frame's end.
+        public volatile string? writeProblem;
+        public bool writeProblemShown;
+        public bool restoreShown;
+        public bool resetShown;
+        public volatile bool partReset;
+        public readonly SaveWriteQueue writeQueue = new(WriteLocked, OnWriteFailed, OnWritten);
+        public SimpleCallback? OnSaveLoaded;
+
+        // A write still running when the run ends lands before the next run (or a test's clean-up) touches the folder.
+        public void Dispose() => writeQueue.WaitIdle(QuitWriteTimeout);
     }
 }

@@ -9,9 +9,11 @@ public static class SavePresets
     const string CUSTOM_PREFIX = "savePreset_";
     const string ORDER_FILE = "presetsOrderFile";
 
-    public static bool saveDataMofied;
-
     static string FolderPath => PersistentData.Path.TrimEnd('/') + "/" + PRESETS_FOLDER + "/";
+    public static bool SaveDataMofied { get => ThisRun.saveDataMofied; set => ThisRun.saveDataMofied = value; }
+
+    static readonly SessionSlot<RunState> thisRun = new();
+    static RunState ThisRun => thisRun.Value;
 
     public static string GetPrefix(SavePresetType kind)
     {
@@ -42,7 +44,7 @@ public static class SavePresets
     {
         var path = GetPresetPath(name, kind);
         if (File.Exists(path)) File.Delete(path);
-        saveDataMofied = true;
+        ThisRun.saveDataMofied = true;
     }
 
     public static string GetSavePath() => PersistentData.Path.TrimEnd('/') + "/" + SaveController.SAVE_FILE_NAME;
@@ -52,4 +54,10 @@ public static class SavePresets
     public static void CreateSave(string name, SavePresetType kind) { }
 
     public static void LoadSave(string name, SavePresetType kind) { }
+
+    /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
+    sealed class RunState
+    {
+        public bool saveDataMofied;
+    }
 }

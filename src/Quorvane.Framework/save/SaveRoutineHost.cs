@@ -5,19 +5,26 @@ namespace Quorvane;
 /// <summary>Carries the save system's timed routines; lives across scene changes.</summary>
 public sealed class SaveRoutineHost : Component
 {
-    static SaveRoutineHost? instance;
-
     public static SaveRoutineHost Instance
     {
         get
         {
-            if (instance == null || !instance.IsAlive)
+            if (ThisRun.instance == null || !ThisRun.instance.IsAlive)
             {
                 var host = new SceneObject("Save Routines");
                 SceneObject.KeepAcrossScenes(host);
-                instance = host.AddComponent<SaveRoutineHost>();
+                ThisRun.instance = host.AddComponent<SaveRoutineHost>();
             }
-            return instance;
+            return ThisRun.instance;
         }
+    }
+
+    static readonly SessionSlot<RunState> thisRun = new();
+    static RunState ThisRun => thisRun.Value;
+
+    /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
+    sealed class RunState
+    {
+        public SaveRoutineHost? instance;
     }
 }

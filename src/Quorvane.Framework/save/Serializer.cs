@@ -5,6 +5,12 @@ namespace Quorvane;
 /// <summary>Where the save files live.</summary>
 public static class Serializer
 {
+    /// <summary>The persistent data folder, ending in "/".</summary>
+    public static string PersistentDataPath { get => ThisRun.persistentDataPath; set => ThisRun.persistentDataPath = value; }
+
+    static readonly SessionSlot<RunState> thisRun = new();
+    static RunState ThisRun => thisRun.Value;
+
     public enum SerializeType
     {
         Binary = 0,
@@ -12,11 +18,14 @@ public static class Serializer
         Json = 2,
     }
 
-    /// <summary>The persistent data folder, ending in "/".</summary>
-    public static string persistentDataPath = "";
-
     public static void Initialise()
     {
-        persistentDataPath = PersistentData.Path.TrimEnd('/') + "/";
+        ThisRun.persistentDataPath = PersistentData.Path.TrimEnd('/') + "/";
+    }
+
+    /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
+    sealed class RunState
+    {
+        public string persistentDataPath = "";
     }
 }

@@ -8,35 +8,32 @@ public static class GameLoading
 {
     public const float MINIMUM_LOADING_TIME = 2.0f;
     const float READY_WARNING_TIME = 10f;
+    public static event LoadingCallback? OnLoading { add => ThisRun.OnLoading += value; remove => ThisRun.OnLoading -= value; }
+    public static event SimpleCallback? OnLoadingFinished { add => ThisRun.OnLoadingFinished += value; remove => ThisRun.OnLoadingFinished -= value; }
 
-    static SceneLoadOperation? loadingOperation;
-    static bool isReadyToHide;
-    static bool manualControlMode;
-    static string loadingMessage = "";
-    static readonly List<LoadingTask> loadingTasks = new();
+    static readonly SessionSlot<RunState> thisRun = new();
+    static RunState ThisRun => thisRun.Value;
 
     public delegate void LoadingCallback(float state, string message);
-    public static event LoadingCallback? OnLoading;
-    public static event SimpleCallback? OnLoadingFinished;
 
     /// <summary>The scene loaded after the start-up scene.</summary>
-    public static string GameSceneName { get; set; } = "Game";
+    public static string GameSceneName { get => ThisRun.GameSceneName; set => ThisRun.GameSceneName = value; }
 
-    public static bool IsReadyToHide => isReadyToHide;
+    public static bool IsReadyToHide => ThisRun.isReadyToHide;
     /// <summary>The loading is over and the loading screen on its way out: what is shown now is seen.</summary>
-    public static bool IsFinished { get; private set; }
-    public static bool ManualControlMode => manualControlMode;
-    public static string LoadingMessage => loadingMessage;
+    public static bool IsFinished { get => ThisRun.IsFinished; private set => ThisRun.IsFinished = value; }
+    public static bool ManualControlMode => ThisRun.manualControlMode;
+    public static string LoadingMessage => ThisRun.loadingMessage;
 
     public static void SetLoadingMessage(string message)
     {
-        loadingMessage = message;
-        OnLoading?.Invoke(loadingOperation?.Progress ?? 0f, message);
+        ThisRun.loadingMessage = message;
+        ThisRun.OnLoading?.Invoke(ThisRun.loadingOperation?.Progress ?? 0f, message);
     }
 
-    public static void AddTask(LoadingTask task) => loadingTasks.Add(task);
-    public static void MarkAsReadyToHide() => isReadyToHide = true;
-    public static void EnableManualControlMode() => manualControlMode = true;
+    public static void AddTask(LoadingTask task) => ThisRun.loadingTasks.Add(task);
+    public static void MarkAsReadyToHide() => ThisRun.isReadyToHide = true;
+    public static void EnableManualControlMode() => ThisRun.manualControlMode = true;
 
     public static void LoadGameScene(SimpleCallback? onSceneLoaded = null)
     {
@@ -49,9 +46,9 @@ public static class GameLoading
     static IEnumerator RunTasks()
     {
         int index = 0;
-        while (index < loadingTasks.Count)
+        while (index < ThisRun.loadingTasks.Count)
         {
-            var task = loadingTasks[index];
+            var task = ThisRun.loadingTasks[index];
             if (!task.IsActive) task.Activate();
             if (task.IsFinished) index++;
             yield return null;
@@ -60,7 +57,7 @@ public static class GameLoading
 
     static IEnumerator LoadSceneRoutine(SimpleCallback? onSceneLoaded)
     {
-        isReadyToHide = false;
+        ThisRun.isReadyToHide = false;
         float start = Time.UnscaledTime;
         yield return RunTasks();
         if (!SceneManager.IsRegistered(GameSceneName))
@@ -69,19 +66,19 @@ public static class GameLoading
             yield break;
         }
         float minimumEnd = start + MINIMUM_LOADING_TIME;
-        loadingOperation = SceneManager.LoadSceneAsync(GameSceneName);
-        loadingOperation.AllowSceneActivation = false;
-        while (!loadingOperation.IsDone || Time.UnscaledTime < minimumEnd)
+        ThisRun.loadingOperation = SceneManager.LoadSceneAsync(GameSceneName);
+        ThisRun.loadingOperation.AllowSceneActivation = false;
+        while (!ThisRun.loadingOperation.IsDone || Time.UnscaledTime < minimumEnd)
         {
-            OnLoading?.Invoke(1.0f, loadingMessage);
-            if (loadingOperation.Progress >= 0.9f) loadingOperation.AllowSceneActivation = true;
+            ThisRun.OnLoading?.Invoke(1.0f, ThisRun.loadingMessage);
+            if (ThisRun.loadingOperation.Progress >= 0.9f) ThisRun.loadingOperation.AllowSceneActivation = true;
             yield return null;
         }
-        if (manualControlMode)
+        if (ThisRun.manualControlMode)
         {
             float waitStart = Time.UnscaledTime;
             bool warned = false;
-            while (!isReadyToHide)
+            while (!ThisRun.isReadyToHide)
             {
                 if (!warned && Time.UnscaledTime - waitStart > READY_WARNING_TIME)
                 {
@@ -91,7 +88,7 @@ public static class GameLoading
                 yield return null;
             }
         }
-        OnLoading?.Invoke(1.0f, "Done");
+        ThisRun.OnLoading?.Invoke(1.0f, "Done");
         yield return null;
         Finish(onSceneLoaded);
     }
@@ -106,19 +103,20 @@ public static class GameLoading
     {
         IsFinished = true;
         onSceneLoaded?.Invoke();
-        OnLoadingFinished?.Invoke();
+        ThisRun.OnLoadingFinished?.Invoke();
     }
 
-    /// <summary>Forgets every task and listener; for tests and a fresh start-up.</summary>
-    public static void Reset()
+    /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
+    sealed class RunState
     {
-        loadingOperation = null;
-        isReadyToHide = false;
-        IsFinished = false;
-        manualControlMode = false;
-        loadingMessage = "";
-        loadingTasks.Clear();
-        OnLoading = null;
-        OnLoadingFinished = null;
+        public SceneLoadOperation? loadingOperation;
+        public bool isReadyToHide;
+        public bool manualControlMode;
+        public string loadingMessage = "";
+        public readonly List<LoadingTask> loadingTasks = new();
+        public LoadingCallback? OnLoading;
+        public SimpleCallback? OnLoadingFinished;
+        public string GameSceneName = "Game";
+        public bool IsFinished;
     }
 }

@@ -5,31 +5,29 @@ namespace Quorvane;
 /// <summary>The start-up object: runs the modules, keeps itself across scenes and starts loading.</summary>
 public sealed class Initialiser : Component
 {
-    static bool isInitialized;
-    static bool isStartInitialized;
-    static ProjectInitSettings? initSettings;
-    static Canvas? systemCanvas;
-    static SceneObject? initialiserObject;
     bool othersPending;
 
     public ProjectInitSettings settings = new();
     public ScreenSettings screenSettings = new();
     public Canvas? canvas;
 
-    public static bool IsInititalized => isInitialized;
-    public static bool IsStartInitialized => isStartInitialized;
-    public static ProjectInitSettings? InitSettings => initSettings;
-    public static Canvas? SystemCanvas => systemCanvas;
-    public static SceneObject? InitialiserObject => initialiserObject;
+    public static bool IsInititalized => ThisRun.isInitialized;
+    public static bool IsStartInitialized => ThisRun.isStartInitialized;
+    public static ProjectInitSettings? InitSettings => ThisRun.initSettings;
+    public static Canvas? SystemCanvas => ThisRun.systemCanvas;
+    public static SceneObject? InitialiserObject => ThisRun.initialiserObject;
+
+    static readonly SessionSlot<RunState> thisRun = new();
+    static RunState ThisRun => thisRun.Value;
 
     protected override void Awake()
     {
         screenSettings.Initialise();
-        if (isInitialized) return;
-        isInitialized = true;
-        initSettings = settings;
-        systemCanvas = canvas;
-        initialiserObject = SceneObject;
+        if (ThisRun.isInitialized) return;
+        ThisRun.isInitialized = true;
+        ThisRun.initSettings = settings;
+        ThisRun.systemCanvas = canvas;
+        ThisRun.initialiserObject = SceneObject;
         SceneObject.KeepAcrossScenes(SceneObject);
         settings.InitialiseCore(this);
         othersPending = true;
@@ -45,16 +43,16 @@ public sealed class Initialiser : Component
 
     protected override void Start()
     {
-        if (isStartInitialized) return;
-        isStartInitialized = true;
+        if (ThisRun.isStartInitialized) return;
+        ThisRun.isStartInitialized = true;
         GameLoading.SetLoadingMessage("Loading..");
         GameLoading.LoadGameScene();
     }
 
     public void Initialise(bool loadingScene)
     {
-        if (isStartInitialized) return;
-        isStartInitialized = true;
+        if (ThisRun.isStartInitialized) return;
+        ThisRun.isStartInitialized = true;
         GameLoading.SetLoadingMessage("Loading..");
         if (loadingScene) GameLoading.LoadGameScene();
         else GameLoading.SimpleLoad();
@@ -62,24 +60,29 @@ public sealed class Initialiser : Component
 
     protected override void OnDestroy()
     {
-        if (initialiserObject == SceneObject) Reset();
-    }
-
-    /// <summary>Forgets the start-up object so a new engine in the same process starts afresh (tests, tools).</summary>
-    public static void Reset()
-    {
-        isInitialized = false;
-        isStartInitialized = false;
-        initialiserObject = null;
-        initSettings = null;
-        systemCanvas = null;
+        if (ThisRun.initialiserObject != SceneObject) return;
+        ThisRun.isInitialized = false;
+        ThisRun.isStartInitialized = false;
+        ThisRun.initialiserObject = null;
+        ThisRun.initSettings = null;
+        ThisRun.systemCanvas = null;
     }
 
     public static bool IsModuleInitialised(Type moduleType)
     {
-        if (initSettings == null) return false;
-        foreach (var m in initSettings.coreModules) if (m != null && m.GetType() == moduleType) return true;
-        foreach (var m in initSettings.modules) if (m != null && m.GetType() == moduleType) return true;
+        if (ThisRun.initSettings == null) return false;
+        foreach (var m in ThisRun.initSettings.coreModules) if (m != null && m.GetType() == moduleType) return true;
+        foreach (var m in ThisRun.initSettings.modules) if (m != null && m.GetType() == moduleType) return true;
         return false;
+    }
+
+    /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
+    sealed class RunState
+    {
+        public bool isInitialized;
+        public bool isStartInitialized;
+        public ProjectInitSettings? initSettings;
+        public Canvas? systemCanvas;
+        public SceneObject? initialiserObject;
     }
 }

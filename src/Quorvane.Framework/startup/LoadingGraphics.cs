@@ -14,12 +14,14 @@ public sealed class LoadingGraphics : Component
     float shownProgress;
     bool finished;
     bool listening;
-    static LoadingGraphics? shown;
 
     /// <summary>A loading screen lies over the game; nothing under it can be seen or clicked.</summary>
-    public static bool IsOnScreen => shown != null && shown.IsAlive;
+    public static bool IsOnScreen => ThisRun.shown != null && ThisRun.shown.IsAlive;
 
-    protected override void Awake() => shown = this;
+    static readonly SessionSlot<RunState> thisRun = new();
+    static RunState ThisRun => thisRun.Value;
+
+    protected override void Awake() => ThisRun.shown = this;
 
     public void Initialise()
     {
@@ -83,7 +85,13 @@ public sealed class LoadingGraphics : Component
     // Unsubscribing builds delegates; the screen leaves in the middle of play, so only do it when still needed.
     protected override void OnDestroy()
     {
-        if (shown == this) shown = null;
+        if (ThisRun.shown == this) ThisRun.shown = null;
         StopListening();
+    }
+
+    /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
+    sealed class RunState
+    {
+        public LoadingGraphics? shown;
     }
 }

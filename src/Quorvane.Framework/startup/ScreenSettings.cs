@@ -5,6 +5,9 @@ namespace Quorvane;
 /// <summary>Frame rate and screen sleep applied at start-up.</summary>
 public sealed class ScreenSettings
 {
+    static readonly SessionSlot<RunState> thisRun = new();
+    static RunState ThisRun => thisRun.Value;
+
     public enum AllowedFrameRates { Rate30 = 30, Rate60 = 60, Rate90 = 90, Rate120 = 120 }
 
     public bool setFrameRateAutomatically;
@@ -13,7 +16,7 @@ public sealed class ScreenSettings
     public int sleepTimeout = -1;
 
     /// <summary>The display's refresh rate as numerator and denominator; (0, 0) when unknown.</summary>
-    public static Func<(int numerator, int denominator)> RefreshRate { get; set; } = static () => (0, 0);
+    public static Func<(int numerator, int denominator)> RefreshRate { get => ThisRun.RefreshRate; set => ThisRun.RefreshRate = value; }
 
     public void Initialise()
     {
@@ -25,5 +28,11 @@ public sealed class ScreenSettings
             if (n != 0 && d != 0) rate = n / d;
         }
         Time.TargetFrameRate = rate;
+    }
+
+    /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
+    sealed class RunState
+    {
+        public Func<(int numerator, int denominator)> RefreshRate = static () => (0, 0);
     }
 }

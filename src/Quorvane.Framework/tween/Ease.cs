@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Quorvane.Engine;
 
 namespace Quorvane;
@@ -9,6 +10,9 @@ public static class Ease
     public const float HALF_PI = 1.5707964f;
     // 13·π/2 as stored in single precision.
     internal const float THIRTEEN_HALF_PI = 20.420353f;
+
+    static readonly SessionSlot<RunState> thisRun = new();
+    static RunState ThisRun => thisRun.Value;
 
     /// <summary>Maps a progress in 0..1 to the eased value.</summary>
     public interface IEasingFunction
@@ -52,8 +56,7 @@ public static class Ease
     }
 
     // Shared, stateless, in enum order.
-    static readonly IEasingFunction[] easingFunctions =
-    {
+    static readonly ImmutableArray<IEasingFunction> easingFunctions = [
         new LinearEasingFunction(),
         new QuadInEasingFunction(),
         new QuadOutEasingFunction(),
@@ -85,11 +88,7 @@ public static class Ease
         new BounceInEasingFunction(),
         new BounceOutEasingFunction(),
         new BounceInOutEasingFunction(),
-    };
-
-    static CustomEasingFunction defaultEasingFunction = CreateDefault();
-    static CustomEasingFunction[] customEasingFunctions = Array.Empty<CustomEasingFunction>();
-    static Dictionary<int, int> customEasingFunctionsLink = new();
+    ];
 
     /// <summary>Registers the designers' curves by name hash; the first of two equal names wins.</summary>
     public static void Initialise(EasingSettings? settings)
@@ -107,9 +106,9 @@ public static class Ease
                 link.TryAdd(EasingNameHash.Get(function.Name), i);
             }
         }
-        customEasingFunctions = functions;
-        customEasingFunctionsLink = link;
-        defaultEasingFunction = CreateDefault();
+        ThisRun.customEasingFunctions = functions;
+        ThisRun.customEasingFunctionsLink = link;
+        ThisRun.defaultEasingFunction = CreateDefault();
     }
 
     static CustomEasingFunction CreateDefault()
@@ -130,16 +129,16 @@ public static class Ease
 
     public static CustomEasingFunction GetCustomEasingFunction(string name)
     {
-        if (customEasingFunctionsLink.TryGetValue(EasingNameHash.Get(name), out int index)) return customEasingFunctions[index];
+        if (ThisRun.customEasingFunctionsLink.TryGetValue(EasingNameHash.Get(name), out int index)) return ThisRun.customEasingFunctions[index];
         Log.Error(string.Format("[Tween]: Custom easing {0} is missing!", name));
-        return defaultEasingFunction;
+        return ThisRun.defaultEasingFunction;
     }
 
     public static CustomEasingFunction GetCustomEasingFunction(int hash)
     {
-        if (customEasingFunctionsLink.TryGetValue(hash, out int index)) return customEasingFunctions[index];
+        if (ThisRun.customEasingFunctionsLink.TryGetValue(hash, out int index)) return ThisRun.customEasingFunctions[index];
         Log.Error("[Tween]: Custom easing is missing!");
-        return defaultEasingFunction;
+        return ThisRun.defaultEasingFunction;
     }
 
     public static float BounceEaseIn(float p) => 1f - BounceEaseOut(1f - p);
@@ -156,5 +155,13 @@ public static class Ease
     {
         if (p < 0.5f) return 0.5f * BounceEaseIn(p * 2f);
         return 0.5f * BounceEaseOut(p * 2f - 1f) + 0.5f;
+    }
+
+    /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
+    sealed class RunState
+    {
+        public CustomEasingFunction defaultEasingFunction = CreateDefault();
+        public CustomEasingFunction[] customEasingFunctions = Array.Empty<CustomEasingFunction>();
+        public Dictionary<int, int> customEasingFunctionsLink = new();
     }
 }

@@ -12,86 +12,80 @@ public sealed class Tween : Component
 {
     const float ENDLESS_DURATION = float.MaxValue;
 
-    static Tween? instance;
-
-    static readonly TweenCaseList updateList = new("update", countsDelay: true);
-    static readonly TweenCaseList fixedList = new("fixed", countsDelay: false);
-    static readonly TweenCaseList lateList = new("late", countsDelay: false);
-
-    static TweenCaseCollection? activeTweenCaseCollection;
-    static bool isActiveTweenCaseCollectionEnabled;
-
     bool systemLogs;
 
-    public static Tween? Instance => instance;
+    public static Tween? Instance => ThisRun.instance;
     public bool SystemLogs => systemLogs;
 
-    public static int UpdateFramesCount => updateList.framesCount;
-    public static TweenCase?[] UpdateTweens => updateList.tweens;
-    public static int FixedUpdateFramesCount => fixedList.framesCount;
-    public static TweenCase?[] FixedTweens => fixedList.tweens;
-    public static int LateUpdateFramesCount => lateList.framesCount;
-    public static TweenCase?[] LateTweens => lateList.tweens;
+    public static int UpdateFramesCount => ThisRun.updateList.framesCount;
+    public static TweenCase?[] UpdateTweens => ThisRun.updateList.tweens;
+    public static int FixedUpdateFramesCount => ThisRun.fixedList.framesCount;
+    public static TweenCase?[] FixedTweens => ThisRun.fixedList.tweens;
+    public static int LateUpdateFramesCount => ThisRun.lateList.framesCount;
+    public static TweenCase?[] LateTweens => ThisRun.lateList.tweens;
 
-    internal static int UpdateTweensCount => updateList.tweensCount;
-    internal static int FixedTweensCount => fixedList.tweensCount;
-    internal static int LateTweensCount => lateList.tweensCount;
+    internal static int UpdateTweensCount => ThisRun.updateList.tweensCount;
+    internal static int FixedTweensCount => ThisRun.fixedList.tweensCount;
+    internal static int LateTweensCount => ThisRun.lateList.tweensCount;
+
+    static readonly SessionSlot<RunState> thisRun = new();
+    static RunState ThisRun => thisRun.Value;
 
     protected override void Awake()
     {
         // The first host stays; a later one does not replace it.
-        if (instance != null && instance.IsAlive) return;
-        instance = this;
+        if (ThisRun.instance != null && ThisRun.instance.IsAlive) return;
+        ThisRun.instance = this;
         SceneObject.KeepAcrossScenes(SceneObject);
     }
 
     /// <summary>Creates the three slot arrays with exactly these capacities.</summary>
     public void Initialise(int tweensUpdateCount, int tweensFixedUpdateCount, int tweensLateUpdateCount, bool systemLogs)
     {
-        if (instance != this)
+        if (ThisRun.instance != this)
         {
             Log.Warning("[Tween]: Only the first tween host can be initialised.");
             return;
         }
-        updateList.Allocate(tweensUpdateCount);
-        fixedList.Allocate(tweensFixedUpdateCount);
-        lateList.Allocate(tweensLateUpdateCount);
+        ThisRun.updateList.Allocate(tweensUpdateCount);
+        ThisRun.fixedList.Allocate(tweensFixedUpdateCount);
+        ThisRun.lateList.Allocate(tweensLateUpdateCount);
         this.systemLogs = systemLogs;
     }
 
     protected override void Update()
     {
-        if (instance != this) return;
-        updateList.Run(Time.DeltaTime, Time.UnscaledDeltaTime);
+        if (ThisRun.instance != this) return;
+        ThisRun.updateList.Run(Time.DeltaTime, Time.UnscaledDeltaTime);
     }
 
     protected override void FixedUpdate()
     {
-        if (instance != this) return;
+        if (ThisRun.instance != this) return;
         // A fixed step stands for FixedDeltaTime of scaled time; in real time that is step / scale.
         float scale = Time.TimeScale;
         float step = Time.FixedDeltaTime;
-        fixedList.Run(step, scale > 0 ? step / scale : step);
+        ThisRun.fixedList.Run(step, scale > 0 ? step / scale : step);
     }
 
     protected override void LateUpdate()
     {
-        if (instance != this) return;
-        lateList.Run(Time.DeltaTime, Time.UnscaledDeltaTime);
+        if (ThisRun.instance != this) return;
+        ThisRun.lateList.Run(Time.DeltaTime, Time.UnscaledDeltaTime);
     }
 
     protected override void OnDestroy()
     {
-        if (instance != this) return;
+        if (ThisRun.instance != this) return;
         DestroyObject();
-        instance = null;
+        ThisRun.instance = null;
     }
 
     internal static TweenCaseList? ListFor(UpdateMethod method) => method switch
     {
-        UpdateMethod.Update => updateList,
-        UpdateMethod.FixedUpdate => fixedList,
-        UpdateMethod.LateUpdate => lateList,
+        UpdateMethod.Update => ThisRun.updateList,
+        UpdateMethod.FixedUpdate => ThisRun.fixedList,
+        UpdateMethod.LateUpdate => ThisRun.lateList,
         _ => null,
     };
 
@@ -100,7 +94,7 @@ public sealed class Tween : Component
     {
         // A case is registered once; starting it again would give it two slots.
         if (!tweenCase.IsActive && !tweenCase.IsKilling) ListFor(method)?.Add(tweenCase);
-        if (isActiveTweenCaseCollectionEnabled) activeTweenCaseCollection?.AddTween(tweenCase);
+        if (ThisRun.isActiveTweenCaseCollectionEnabled) ThisRun.activeTweenCaseCollection?.AddTween(tweenCase);
     }
 
     public static void Pause(UpdateMethod method) => ListFor(method)?.SetPaused(true);
@@ -108,16 +102,16 @@ public sealed class Tween : Component
 
     public static void PauseAll()
     {
-        updateList.SetPaused(true);
-        fixedList.SetPaused(true);
-        lateList.SetPaused(true);
+        ThisRun.updateList.SetPaused(true);
+        ThisRun.fixedList.SetPaused(true);
+        ThisRun.lateList.SetPaused(true);
     }
 
     public static void ResumeAll()
     {
-        updateList.SetPaused(false);
-        fixedList.SetPaused(false);
-        lateList.SetPaused(false);
+        ThisRun.updateList.SetPaused(false);
+        ThisRun.fixedList.SetPaused(false);
+        ThisRun.lateList.SetPaused(false);
     }
 
     /// <summary>Kills every case of one list.</summary>
@@ -125,16 +119,16 @@ public sealed class Tween : Component
 
     public static void RemoveAll()
     {
-        updateList.KillAll();
-        fixedList.KillAll();
-        lateList.KillAll();
+        ThisRun.updateList.KillAll();
+        ThisRun.fixedList.KillAll();
+        ThisRun.lateList.KillAll();
     }
 
     public static TweenCaseCollection BeginTweenCaseCollection()
     {
-        activeTweenCaseCollection = new TweenCaseCollection();
-        isActiveTweenCaseCollectionEnabled = true;
-        return activeTweenCaseCollection;
+        ThisRun.activeTweenCaseCollection = new TweenCaseCollection();
+        ThisRun.isActiveTweenCaseCollectionEnabled = true;
+        return ThisRun.activeTweenCaseCollection;
     }
 
     /// <summary>
@@ -145,15 +139,15 @@ public sealed class Tween : Component
     {
         if (reuse == null) return BeginTweenCaseCollection();
         reuse.Reset();
-        activeTweenCaseCollection = reuse;
-        isActiveTweenCaseCollectionEnabled = true;
+        ThisRun.activeTweenCaseCollection = reuse;
+        ThisRun.isActiveTweenCaseCollectionEnabled = true;
         return reuse;
     }
 
     public static void EndTweenCaseCollection()
     {
-        isActiveTweenCaseCollectionEnabled = false;
-        activeTweenCaseCollection = null;
+        ThisRun.isActiveTweenCaseCollectionEnabled = false;
+        ThisRun.activeTweenCaseCollection = null;
     }
 
     /// <summary>Calls back after the delay; a delay of 0 or less calls at once and returns no case.</summary>
@@ -238,12 +232,12 @@ public sealed class Tween : Component
     /// <summary>Runs a timed routine on the host, for callers that own no component.</summary>
     public static Routine? InvokeCoroutine(IEnumerator routine)
     {
-        if (instance == null || !instance.IsAlive)
+        if (ThisRun.instance == null || !ThisRun.instance.IsAlive)
         {
             Log.Error("[Tween]: The tween host is missing, the routine cannot run.");
             return null;
         }
-        return instance.StartRoutine(routine);
+        return ThisRun.instance.StartRoutine(routine);
     }
 
     public static void StopCustomCoroutine(Routine? routine)
@@ -254,9 +248,20 @@ public sealed class Tween : Component
     /// <summary>Stops the host's routines and forgets every case of the three lists.</summary>
     public static void DestroyObject()
     {
-        if (instance != null && instance.IsAlive) instance.StopAllRoutines();
-        updateList.Clear();
-        fixedList.Clear();
-        lateList.Clear();
+        if (ThisRun.instance != null && ThisRun.instance.IsAlive) ThisRun.instance.StopAllRoutines();
+        ThisRun.updateList.Clear();
+        ThisRun.fixedList.Clear();
+        ThisRun.lateList.Clear();
+    }
+
+    /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
+    sealed class RunState
+    {
+        public Tween? instance;
+        public readonly TweenCaseList updateList = new("update", countsDelay: true);
+        public readonly TweenCaseList fixedList = new("fixed", countsDelay: false);
+        public readonly TweenCaseList lateList = new("late", countsDelay: false);
+        public TweenCaseCollection? activeTweenCaseCollection;
+        public bool isActiveTweenCaseCollectionEnabled;
     }
 }

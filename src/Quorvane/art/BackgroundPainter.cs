@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using SkiaSharp;
 
 namespace Quorvane.Art;
@@ -7,13 +8,12 @@ internal static class BackgroundPainter
 {
     public const int WIDTH = 256, HEIGHT = 456;
 
-    public static readonly (string Name, Action<SKCanvas> Paint)[] All =
-    {
+    public static readonly ImmutableArray<(string Name, Action<SKCanvas> Paint)> All = [
         ("bg/morning", Morning),
         ("bg/garden", Garden),
         ("bg/dusk", Dusk),
         ("bg/night", Night),
-    };
+    ];
 
     static void Morning(SKCanvas c)
     {

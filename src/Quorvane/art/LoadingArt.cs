@@ -14,11 +14,12 @@ public static class LoadingArt
     public static readonly Color Top = Color.FromHex("#BDE3F2");
     public static readonly Color Bottom = Color.FromHex("#FCEBD0");
     const int GRADIENT_HEIGHT = 64, PILL = 64;
-    static Task<PaintedLoadingPictures>? pictures;
-    static (Sprite Wordmark, Sprite Icon)? sprites;
 
     public static int WordmarkWidth => WordmarkPainter.WIDTH;
     public static int WordmarkHeight => WordmarkPainter.HEIGHT;
+
+    static readonly SessionSlot<RunState> thisRun = new();
+    static RunState ThisRun => thisRun.Value;
 
     /// <summary>The morning background's gradient, stretched over the screen.</summary>
     public static Sprite Gradient()
@@ -52,8 +53,20 @@ public static class LoadingArt
     /// <summary>The game's icon in the loading screen's corner, beside the version.</summary>
     public const int ICON_SIZE = 96;
 
+    // The pixels depend on the code alone, so a later run of the process (tests) takes them again; held weakly,
+    // so a run lets them go once its textures hold them.
+    static readonly WeakReference<PaintedLoadingPictures?> LastPainted = new(null);
+
     /// <summary>Starts painting the wordmark and the icon on a worker (once per run).</summary>
-    public static Task<PaintedLoadingPictures> BeginPictures() => pictures ??= Task.Run(PaintPictures);
+    public static Task<PaintedLoadingPictures> BeginPictures() =>
+        ThisRun.pictures ??= LastPainted.TryGetTarget(out var painted) && painted != null ? Task.FromResult(painted) : Task.Run(PaintAndKeep);
+
+    static PaintedLoadingPictures PaintAndKeep()
+    {
+        var painted = PaintPictures();
+        LastPainted.SetTarget(painted);
+        return painted;
+    }
 
     static PaintedLoadingPictures PaintPictures()
     {
@@ -69,22 +82,22 @@ public static class LoadingArt
     /// <summary>The painted pictures once ready, null before; main thread only, as they become textures.</summary>
     public static (Sprite Wordmark, Sprite Icon)? Sprites()
     {
-        if (sprites != null) return sprites;
+        if (ThisRun.sprites != null) return ThisRun.sprites;
         var task = BeginPictures();
         if (!task.IsCompleted) return null;
         if (!task.IsCompletedSuccessfully)
         {
             Log.Error($"[Art]: painting the loading screen's pictures failed ({task.Exception?.GetBaseException().Message}); it shows none.");
-            pictures = Task.FromResult(new PaintedLoadingPictures([], []));
+            ThisRun.pictures = Task.FromResult(new PaintedLoadingPictures([], []));
             return null;
         }
         var painted = task.Result;
         if (painted.Wordmark.Length == 0) return null;
-        sprites = (Picture("loading/wordmark", WordmarkPainter.WIDTH, WordmarkPainter.HEIGHT, painted.Wordmark),
+        ThisRun.sprites ??= (Picture("loading/wordmark", WordmarkPainter.WIDTH, WordmarkPainter.HEIGHT, painted.Wordmark),
             Picture("loading/icon", ICON_SIZE, ICON_SIZE, painted.Icon));
         // The textures hold the pixels now; the finished task would keep the painted copies for the whole run.
-        pictures = Task.FromResult(new PaintedLoadingPictures([], []));
-        return sprites;
+        ThisRun.pictures = Task.FromResult(new PaintedLoadingPictures([], []));
+        return ThisRun.sprites;
     }
 
     static Sprite Picture(string name, int width, int height, byte[] pixels) =>
@@ -97,5 +110,12 @@ public static class LoadingArt
         pixels[index * 4 + 1] = (byte)(g * a * 255f + 0.5f);
         pixels[index * 4 + 2] = (byte)(b * a * 255f + 0.5f);
         pixels[index * 4 + 3] = (byte)(a * 255f + 0.5f);
+    }
+
+    /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
+    sealed class RunState
+    {
+        public Task<PaintedLoadingPictures>? pictures;
+        public (Sprite Wordmark, Sprite Icon)? sprites;
     }
 }

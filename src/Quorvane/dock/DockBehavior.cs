@@ -16,16 +16,6 @@ public sealed class DockBehavior : Component
     const float SLIDE_TIME = 0.15f;
     // At most two combinations get temporary slots of their own.
     const int TEMP_GROUPS = 2;
-
-    static DockBehavior? instance;
-    static readonly List<SlotBehavior> slots = new();
-    // The combinations still in the dock, oldest first.
-    static readonly List<MatchRemoval> removals = new(4);
-    static readonly Stack<SlotCase> spareCases = new(32);
-    // Temporary slots come and go with every combination made while tiles are still flying.
-    static readonly Stack<SlotBehavior> spareTempSlots = new(8);
-
-    public static event Action<ISlotable>? ElementAdded;
     public static event Action<List<ISlotable>>? MatchCombined
     {
         add => MatchRemoval.Combined += value;
@@ -38,10 +28,10 @@ public sealed class DockBehavior : Component
     Vector3 defaultContainerPosition;
     int addedDepth;
 
-    public static IReadOnlyList<SlotBehavior> Slots => slots;
+    public static IReadOnlyList<SlotBehavior> Slots => ThisRun.slots;
 
     /// <summary>Slots with no occupant (some may be held by triples still combining), counted after every change of the row.</summary>
-    public static int FreeSlots { get; private set; }
+    public static int FreeSlots { get => ThisRun.FreeSlots; private set => ThisRun.FreeSlots = value; }
 
     /// <summary>Tiles in the dock that are not being combined away.</summary>
     public int HeldCount
@@ -49,33 +39,37 @@ public sealed class DockBehavior : Component
         get
         {
             int n = 0;
-            for (int i = 0; i < slots.Count; i++)
-                if (slots[i].SlotCase is { IsBeingRemoved: false }) n++;
+            for (int i = 0; i < ThisRun.slots.Count; i++)
+                if (ThisRun.slots[i].SlotCase is { IsBeingRemoved: false }) n++;
             return n;
         }
     }
-    public static DockBehavior? Instance => instance;
+    public static DockBehavior? Instance => ThisRun.instance;
     public int AddedDepth => addedDepth;
 
     /// <summary>The model lost the level to a full dock.</summary>
-    public bool IsFilled => slots.Count > 0 && LevelController.Model is { Outcome: BoardOutcome.Lost, LossReason: LossReasons.DOCK_FULL };
+    public bool IsFilled => ThisRun.slots.Count > 0 && LevelController.Model is { Outcome: BoardOutcome.Lost, LossReason: LossReasons.DOCK_FULL };
 
     /// <summary>A tile may come in: the dock is not full and a slot is free (all may be held by triples still combining).</summary>
     public bool CanTakeElement => !IsFilled && FreeSlots > 0;
-    public bool IsEmpty => slots.Count == 0 || slots[0].SlotCase == null;
+    public bool IsEmpty => ThisRun.slots.Count == 0 || ThisRun.slots[0].SlotCase == null;
 
     /// <summary>No tile is flying in, sliding or combining.</summary>
     public static bool IsSettled
     {
         get
         {
-            foreach (var slot in slots)
+            foreach (var slot in ThisRun.slots)
                 if (slot.SlotCase is { } c && (c.IsMoving || c.IsCombined)) return false;
             return true;
         }
     }
 
     static float S => LevelScaler.SlotSize;
+    public static event Action<ISlotable>? ElementAdded { add => ThisRun.ElementAdded += value; remove => ThisRun.ElementAdded -= value; }
+
+    static readonly SessionSlot<RunState> thisRun = new();
+    static RunState ThisRun => thisRun.Value;
 
     /// <summary>
     /// The x of slot <paramref name="index"/> in a row of <paramref name="count"/> slots centred on the dock: the one
@@ -85,14 +79,14 @@ public sealed class DockBehavior : Component
 
     public void Initialise()
     {
-        instance = this;
+        ThisRun.instance = this;
         defaultContainerPosition = Transform.Position;
         trailPool = new Pool(new PoolSettings("Dock Trail", trailPrefab, 1, true, null));
-        slots.Clear();
+        ThisRun.slots.Clear();
         var found = new List<SlotBehavior>();
         SceneObject.GetComponentsInChildren(found, includeInactive: true);
         found.Sort((a, b) => Math.Round(b.Transform.Position.X * 100).CompareTo(Math.Round(a.Transform.Position.X * 100)));
-        slots.AddRange(found);
+        ThisRun.slots.AddRange(found);
         LayOut(STANDARD_SLOTS, instant: true);
         PrepareTempSlots();
         // Compiled now rather than at the first combination in play, where compiling it allocated.
@@ -103,52 +97,52 @@ public sealed class DockBehavior : Component
     // The temporary slots of two combinations are made with the dock, so play only ever reuses them.
     void PrepareTempSlots()
     {
-        spareTempSlots.Clear();
-        if (slots.Count < 2) return;
+        ThisRun.spareTempSlots.Clear();
+        if (ThisRun.slots.Count < 2) return;
         var made = new List<SlotBehavior>(3 * TEMP_GROUPS);
-        for (int i = 0; i < 3 * TEMP_GROUPS; i++) made.Add(TakeTempSlot(slots[^1], slots[^2]));
+        for (int i = 0; i < 3 * TEMP_GROUPS; i++) made.Add(TakeTempSlot(ThisRun.slots[^1], ThisRun.slots[^2]));
         foreach (var slot in made) PutAsideTempSlot(slot);
     }
 
     void LayOut(int count, bool instant)
     {
-        for (int i = 0; i < slots.Count; i++)
+        for (int i = 0; i < ThisRun.slots.Count; i++)
         {
-            var p = slots[i].Transform.Position;
+            var p = ThisRun.slots[i].Transform.Position;
             var target = new Vector3(SlotX(i, count, S), p.Y, p.Z);
-            if (instant) slots[i].Init(i, target, new Vector3(S, S, S));
-            else slots[i].ChangePosition(target);
+            if (instant) ThisRun.slots[i].Init(i, target, new Vector3(S, S, S));
+            else ThisRun.slots[i].ChangePosition(target);
         }
     }
 
     protected override void OnDestroy()
     {
-        if (instance != this) return;
-        instance = null;
-        slots.Clear();
+        if (ThisRun.instance != this) return;
+        ThisRun.instance = null;
+        ThisRun.slots.Clear();
         RecycleRemovals();
-        spareTempSlots.Clear();
+        ThisRun.spareTempSlots.Clear();
         FreeSlots = 0;
-        ElementAdded = null;
+        ThisRun.ElementAdded = null;
     }
 
     public void PlayAppearAnimation()
     {
         HideSlots();
-        foreach (var slot in slots)
+        foreach (var slot in ThisRun.slots)
             slot.Transform.DOScale(1f, 0.3f).SetDelay(GameRandom.Range(0f, 0.2f)).SetEasing(Ease.Type.CubicOut);
     }
 
     public void HideSlots()
     {
-        foreach (var slot in slots) slot.Transform.LocalScale = Vector3.Zero;
-        if (slots.Count >= STANDARD_SLOTS + 1)
+        foreach (var slot in ThisRun.slots) slot.Transform.LocalScale = Vector3.Zero;
+        if (ThisRun.slots.Count >= STANDARD_SLOTS + 1)
         {
             RemoveLastSlot();
-            for (int i = 0; i < slots.Count; i++)
+            for (int i = 0; i < ThisRun.slots.Count; i++)
             {
-                var p = slots[i].Transform.Position;
-                slots[i].Transform.Position = new Vector3(SlotX(i, STANDARD_SLOTS, S), p.Y, p.Z);
+                var p = ThisRun.slots[i].Transform.Position;
+                ThisRun.slots[i].Transform.Position = new Vector3(SlotX(i, STANDARD_SLOTS, S), p.Y, p.Z);
             }
         }
         CountFreeSlots();
@@ -157,10 +151,10 @@ public sealed class DockBehavior : Component
     // The last slot goes with its occupant: a temporary one is put aside, a regular one destroyed.
     void RemoveLastSlot()
     {
-        if (slots.Count == 0) return;
-        var last = slots[^1];
+        if (ThisRun.slots.Count == 0) return;
+        var last = ThisRun.slots[^1];
         Empty(last);
-        slots.RemoveAt(slots.Count - 1);
+        ThisRun.slots.RemoveAt(ThisRun.slots.Count - 1);
         if (last.IsTemp) PutAsideTempSlot(last);
         else SceneObject.Destroy(last.SceneObject);
     }
@@ -174,7 +168,7 @@ public sealed class DockBehavior : Component
     public void DisposeQuickly()
     {
         RecycleRemovals();
-        foreach (var slot in slots) Empty(slot);
+        foreach (var slot in ThisRun.slots) Empty(slot);
         for (int i = 0; i < addedDepth * 3; i++) RemoveLastSlot();
         addedDepth = 0;
         CountFreeSlots();
@@ -199,17 +193,17 @@ public sealed class DockBehavior : Component
             Release(slotCase, clearElement: true);
             return;
         }
-        if (slots[index].SlotCase != null) Insert(slotCase, index, instant);
-        else FlyTo(slots[index], slotCase, instant);
-        ElementAdded?.Invoke(element);
+        if (ThisRun.slots[index].SlotCase != null) Insert(slotCase, index, instant);
+        else FlyTo(ThisRun.slots[index], slotCase, instant);
+        ThisRun.ElementAdded?.Invoke(element);
         if (taken.CompletedTriple) Combine(taken.TripleStart);
         CountFreeSlots();
     }
 
     static SlotCase TakeCase(ISlotable element)
     {
-        if (spareCases.Count == 0) return new SlotCase(element);
-        var slotCase = spareCases.Pop();
+        if (ThisRun.spareCases.Count == 0) return new SlotCase(element);
+        var slotCase = ThisRun.spareCases.Pop();
         slotCase.IsReleased = false;
         slotCase.Behavior = element;
         return slotCase;
@@ -246,8 +240,8 @@ public sealed class DockBehavior : Component
         slotCase.IsMoving = false;
         slotCase.MoveType = DockMoveType.Submit;
         slotCase.Behavior = null!;
-        spareCases.Push(slotCase);
-        if (removal != null && !removal.IsStarted && removals.Contains(removal)) removal.OnLanded();
+        ThisRun.spareCases.Push(slotCase);
+        if (removal != null && !removal.IsStarted && ThisRun.removals.Contains(removal)) removal.OnLanded();
     }
 
     static void DropTrail(SlotCase slotCase)
@@ -262,7 +256,7 @@ public sealed class DockBehavior : Component
     static int SlotFor(ISlotable element, int modelSlot)
     {
         int before = modelSlot > 0 ? SlotOf(modelSlot - 1, emptyAfter: false) : -1;
-        if (before >= 0 && ReferenceEquals(slots[before].SlotCase!.Behavior.TileData, element.TileData)) return before + 1 < slots.Count ? before + 1 : -1;
+        if (before >= 0 && ReferenceEquals(ThisRun.slots[before].SlotCase!.Behavior.TileData, element.TileData)) return before + 1 < ThisRun.slots.Count ? before + 1 : -1;
         return SlotOf(modelSlot, emptyAfter: true);
     }
 
@@ -271,9 +265,9 @@ public sealed class DockBehavior : Component
     static int SlotOf(int modelSlot, bool emptyAfter)
     {
         int seen = 0;
-        for (int i = 0; i < slots.Count; i++)
+        for (int i = 0; i < ThisRun.slots.Count; i++)
         {
-            var c = slots[i].SlotCase;
+            var c = ThisRun.slots[i].SlotCase;
             if (c == null) return emptyAfter ? i : -1;
             if (c.IsCombined) continue;
             if (seen++ == modelSlot) return i;
@@ -284,9 +278,9 @@ public sealed class DockBehavior : Component
     void Combine(int modelStart)
     {
         var removal = MatchRemoval.Spares.Count > 0 ? MatchRemoval.Spares.Pop() : new MatchRemoval();
-        for (int i = SlotOf(modelStart, emptyAfter: false); i >= 0 && i < slots.Count && removal.Cases.Count < DockRules.MATCH_SIZE; i++)
+        for (int i = SlotOf(modelStart, emptyAfter: false); i >= 0 && i < ThisRun.slots.Count && removal.Cases.Count < DockRules.MATCH_SIZE; i++)
         {
-            var c = slots[i].SlotCase;
+            var c = ThisRun.slots[i].SlotCase;
             if (c == null) break;
             if (c.IsCombined) continue;
             c.IsCombined = true;
@@ -294,7 +288,7 @@ public sealed class DockBehavior : Component
             removal.Cases.Add((c, c.Generation));
             removal.Elements.Add(c.Behavior);
         }
-        removals.Add(removal);
+        ThisRun.removals.Add(removal);
         AddTempSlotsForTriples();
     }
 
@@ -302,10 +296,10 @@ public sealed class DockBehavior : Component
     // on while it combines. Counted afresh each time: a combination already given its slots gets no more.
     void AddTempSlotsForTriples()
     {
-        while (addedDepth < Math.Min(TEMP_GROUPS, removals.Count))
+        while (addedDepth < Math.Min(TEMP_GROUPS, ThisRun.removals.Count))
         {
             addedDepth++;
-            for (int k = 0; k < 3; k++) slots.Add(TakeTempSlot(slots[^1], slots[^2]));
+            for (int k = 0; k < 3; k++) ThisRun.slots.Add(TakeTempSlot(ThisRun.slots[^1], ThisRun.slots[^2]));
         }
     }
 
@@ -313,9 +307,9 @@ public sealed class DockBehavior : Component
     SlotBehavior TakeTempSlot(SlotBehavior lastSlot, SlotBehavior prevLastSlot)
     {
         SlotBehavior? slot = null;
-        while (slot == null && spareTempSlots.Count > 0)
+        while (slot == null && ThisRun.spareTempSlots.Count > 0)
         {
-            var spare = spareTempSlots.Pop();
+            var spare = ThisRun.spareTempSlots.Pop();
             if (spare.IsAlive && spare.Transform.Parent == lastSlot.Transform.Parent) slot = spare;
         }
         if (slot != null) slot.SceneObject.SetActive(true);
@@ -333,14 +327,14 @@ public sealed class DockBehavior : Component
     {
         slot.SlotCase = null;
         slot.SceneObject.SetActive(false);
-        spareTempSlots.Push(slot);
+        ThisRun.spareTempSlots.Push(slot);
     }
 
     // Withdraws temporary slots no longer needed, last group first, and only while those slots are empty:
     // a tile in a slot is never cleared with it.
     void RemoveSpareTempSlots()
     {
-        int keep = Math.Min(TEMP_GROUPS, removals.Count);
+        int keep = Math.Min(TEMP_GROUPS, ThisRun.removals.Count);
         while (addedDepth > keep && LastSlotsAreFree(3))
         {
             addedDepth--;
@@ -350,9 +344,9 @@ public sealed class DockBehavior : Component
 
     static bool LastSlotsAreFree(int count)
     {
-        if (slots.Count < count) return false;
-        for (int i = slots.Count - count; i < slots.Count; i++)
-            if (slots[i].SlotCase != null || !slots[i].IsTemp) return false;
+        if (ThisRun.slots.Count < count) return false;
+        for (int i = ThisRun.slots.Count - count; i < ThisRun.slots.Count; i++)
+            if (ThisRun.slots[i].SlotCase != null || !ThisRun.slots[i].IsTemp) return false;
         return true;
     }
 
@@ -405,10 +399,10 @@ public sealed class DockBehavior : Component
     void Insert(SlotCase slotCase, int index, bool instant)
     {
         var carried = slotCase;
-        for (int i = index; i < slots.Count && carried != null; i++)
+        for (int i = index; i < ThisRun.slots.Count && carried != null; i++)
         {
-            var taken = slots[i].SlotCase;
-            MoveTo(slots[i], carried, instant);
+            var taken = ThisRun.slots[i].SlotCase;
+            MoveTo(ThisRun.slots[i], carried, instant);
             carried = taken;
         }
         // A full row pushes its last occupant out; it cannot stay in play without a slot.
@@ -428,10 +422,10 @@ public sealed class DockBehavior : Component
             if (c.Generation != generation) continue;
             c.IsBeingRemoved = false;
             c.Behavior.Clear();
-            foreach (var slot in slots) if (slot.SlotCase == c) slot.SlotCase = null;
+            foreach (var slot in ThisRun.slots) if (slot.SlotCase == c) slot.SlotCase = null;
             Release(c, clearElement: false);
         }
-        removals.Remove(removal);
+        ThisRun.removals.Remove(removal);
         ShiftAllLeft();
         RemoveSpareTempSlots();
         CountFreeSlots();
@@ -439,41 +433,41 @@ public sealed class DockBehavior : Component
 
     static void RecycleRemovals()
     {
-        foreach (var removal in removals) removal.Recycle();
-        removals.Clear();
+        foreach (var removal in ThisRun.removals) removal.Recycle();
+        ThisRun.removals.Clear();
     }
 
     static void ShiftAllLeft()
     {
-        for (int i = 0; i < slots.Count - 1; i++)
+        for (int i = 0; i < ThisRun.slots.Count - 1; i++)
         {
-            if (slots[i].SlotCase != null) continue;
+            if (ThisRun.slots[i].SlotCase != null) continue;
             int j = i + 1;
-            while (j < slots.Count && slots[j].SlotCase == null) j++;
-            if (j >= slots.Count) break;
-            var c = slots[j].SlotCase!;
-            slots[j].SlotCase = null;
-            MoveTo(slots[i], c, false);
+            while (j < ThisRun.slots.Count && ThisRun.slots[j].SlotCase == null) j++;
+            if (j >= ThisRun.slots.Count) break;
+            var c = ThisRun.slots[j].SlotCase!;
+            ThisRun.slots[j].SlotCase = null;
+            MoveTo(ThisRun.slots[i], c, false);
         }
     }
 
     static void CountFreeSlots()
     {
         int n = 0;
-        foreach (var slot in slots) if (slot.SlotCase == null) n++;
+        foreach (var slot in ThisRun.slots) if (slot.SlotCase == null) n++;
         FreeSlots = n;
     }
 
     public static List<ISlotable> RemoveObjects(int count)
     {
         var result = new List<ISlotable>();
-        if (instance == null) return result;
-        for (int i = slots.Count - 1; i >= 0 && result.Count < Math.Max(1, count); i--)
+        if (ThisRun.instance == null) return result;
+        for (int i = ThisRun.slots.Count - 1; i >= 0 && result.Count < Math.Max(1, count); i--)
         {
-            var c = slots[i].SlotCase;
+            var c = ThisRun.slots[i].SlotCase;
             // A tile of a combined set is leaving play; given back, it would rejoin the board already cleared.
             if (c == null || c.IsCombined) continue;
-            slots[i].SlotCase = null;
+            ThisRun.slots[i].SlotCase = null;
             result.Add(c.Behavior);
             Release(c, clearElement: false);
         }
@@ -486,7 +480,7 @@ public sealed class DockBehavior : Component
     {
         var elements = new List<ISlotable>();
         // Tiles of a combining set are leaving: they are no part of a set still to complete.
-        foreach (var slot in slots) if (slot.SlotCase is { IsBeingRemoved: false } c) elements.Add(c.Behavior);
+        foreach (var slot in ThisRun.slots) if (slot.SlotCase is { IsBeingRemoved: false } c) elements.Add(c.Behavior);
         if (elements.Count == 0) return null;
         var groups = new List<(int id, List<ISlotable> items)>();
         foreach (var e in elements)
@@ -520,18 +514,18 @@ public sealed class DockBehavior : Component
 
     void SpawnExtraSlot()
     {
-        for (int i = 0; i < slots.Count; i++)
+        for (int i = 0; i < ThisRun.slots.Count; i++)
         {
-            var p = slots[i].Transform.Position;
-            slots[i].ChangePosition(new Vector3(SlotX(i, STANDARD_SLOTS + 1, S), p.Y, p.Z));
+            var p = ThisRun.slots[i].Transform.Position;
+            ThisRun.slots[i].ChangePosition(new Vector3(SlotX(i, STANDARD_SLOTS + 1, S), p.Y, p.Z));
         }
         var obj = slotPrefab.Instantiate(Transform);
         var slot = obj.GetComponent<SlotBehavior>()!;
-        var p0 = slots.Count > 0 ? slots[0].Transform.Position : Transform.Position;
+        var p0 = ThisRun.slots.Count > 0 ? ThisRun.slots[0].Transform.Position : Transform.Position;
         slot.Init(STANDARD_SLOTS, new Vector3(SlotX(STANDARD_SLOTS, STANDARD_SLOTS + 1, S), p0.Y, p0.Z), new Vector3(S, S, S));
         slot.Transform.LocalScale = Vector3.Zero;
         slot.Transform.DOScale(1f, 0.1f).SetDelay(0.025f);
-        slots.Add(slot);
+        ThisRun.slots.Add(slot);
         CountFreeSlots();
         Tween.DelayedCall(0.1f, () => TapSwitch.Release(TapHold.ExtraSlot));
     }
@@ -543,4 +537,18 @@ public sealed class DockBehavior : Component
     }
 
     public void SetDefaultPosition() => Transform.Position = defaultContainerPosition;
+
+    /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
+    sealed class RunState
+    {
+        public DockBehavior? instance;
+        public readonly List<SlotBehavior> slots = new();
+        // The combinations still in the dock, oldest first.
+        public readonly List<MatchRemoval> removals = new(4);
+        public readonly Stack<SlotCase> spareCases = new(32);
+        // Temporary slots come and go with every combination made while tiles are still flying.
+        public readonly Stack<SlotBehavior> spareTempSlots = new(8);
+        public Action<ISlotable>? ElementAdded;
+        public int FreeSlots;
+    }
 }

@@ -16,11 +16,9 @@ sealed class MatchRemoval
     static readonly Quaternion FlashRotation = MathUtil.FromEuler(new Vector3(-90f, 0, 0));
 
     /// <summary>Finished removals, for the dock to fill again.</summary>
-    public static Stack<MatchRemoval> Spares { get; } = new(8);
+    public static Stack<MatchRemoval> Spares { get => ThisRun.Spares; }
     /// <summary>Tiles combined since the run began; the tile ledger reads it.</summary>
-    public static long TilesCombined { get; private set; }
-    /// <summary>Raised as a combination starts, with its elements (valid until the removal is reused).</summary>
-    public static event Action<List<ISlotable>>? Combined;
+    public static long TilesCombined { get => ThisRun.TilesCombined; private set => ThisRun.TilesCombined = value; }
 
     readonly SimpleCallback finish;
     readonly SimpleCallback[] flashes;
@@ -31,6 +29,11 @@ sealed class MatchRemoval
     /// <summary>The combined elements, handed to the combination's listeners.</summary>
     public List<ISlotable> Elements { get; } = new(3);
     public bool IsStarted { get; private set; }
+    /// <summary>Raised as a combination starts, with its elements (valid until the removal is reused).</summary>
+    public static event Action<List<ISlotable>>? Combined { add => ThisRun.Combined += value; remove => ThisRun.Combined -= value; }
+
+    static readonly SessionSlot<RunState> thisRun = new();
+    static RunState ThisRun => thisRun.Value;
 
     public MatchRemoval()
     {
@@ -67,7 +70,7 @@ sealed class MatchRemoval
         }
         AudioController.PlaySound(AudioController.Sounds.mergeSound, 0.5f, 1f);
         TilesCombined += Elements.Count;
-        Combined?.Invoke(Elements);
+        ThisRun.Combined?.Invoke(Elements);
         Tween.DelayedCall(REMOVE_DELAY, finish, ref delay);
     }
 
@@ -108,5 +111,13 @@ sealed class MatchRemoval
         Elements.Clear();
         IsStarted = finished = false;
         Spares.Push(this);
+    }
+
+    /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
+    sealed class RunState
+    {
+        public Stack<MatchRemoval> Spares = new(8);
+        public long TilesCombined;
+        public Action<List<ISlotable>>? Combined;
     }
 }

@@ -10,29 +10,26 @@ public class CurrenciesController : Component
 {
     const string LOG_PREFIX = "[Currency Syste]: ";
 
-    static CurrenciesController? currenciesController;
-    static Currency[] currencies = Array.Empty<Currency>();
-    static Dictionary<CurrencyType, int> currenciesLink = new();
-    static bool isInitialised;
-    static SimpleCallback? onModuleInitialised;
-
     public CurrenciesDatabase currenciesDatabase = new();
 
     public CurrenciesDatabase CurrenciesDatabase => currenciesDatabase;
-    public static Currency[] Currencies => currencies;
-    public static bool IsInitialised => isInitialised;
+    public static Currency[] Currencies => ThisRun.currencies;
+    public static bool IsInitialised => ThisRun.isInitialised;
+
+    static readonly SessionSlot<RunState> thisRun = new();
+    static RunState ThisRun => thisRun.Value;
 
     public virtual void Initialise()
     {
-        if (isInitialised) return;
-        currenciesController = this;
+        if (ThisRun.isInitialised) return;
+        ThisRun.currenciesController = this;
         currenciesDatabase.Initialise();
-        currencies = currenciesDatabase.Currencies;
-        currenciesLink = new Dictionary<CurrencyType, int>();
-        for (int i = 0; i < currencies.Length; i++)
+        ThisRun.currencies = currenciesDatabase.Currencies;
+        ThisRun.currenciesLink = new Dictionary<CurrencyType, int>();
+        for (int i = 0; i < ThisRun.currencies.Length; i++)
         {
-            var currency = currencies[i];
-            if (!currenciesLink.TryAdd(currency.CurrencyType, i))
+            var currency = ThisRun.currencies[i];
+            if (!ThisRun.currenciesLink.TryAdd(currency.CurrencyType, i))
                 Log.Error(LOG_PREFIX + $"Currency with type {currency.CurrencyType} added to database twice!");
             var save = SaveController.GetSaveObject<Currency.Save>("currency:" + (int)currency.CurrencyType) ?? new Currency.Save();
             // A balance is never below 0, so −1 can only be the mark of a record never set.
@@ -45,29 +42,29 @@ public class CurrenciesController : Component
             }
             currency.SetSave(save);
         }
-        isInitialised = true;
-        RunStats.Add("coins", () => isInitialised && currenciesLink.ContainsKey(CurrencyType.Coins) ? Get(CurrencyType.Coins) : 0);
-        var callback = onModuleInitialised;
-        onModuleInitialised = null;
+        ThisRun.isInitialised = true;
+        RunStats.Add("coins", () => ThisRun.isInitialised && ThisRun.currenciesLink.ContainsKey(CurrencyType.Coins) ? Get(CurrencyType.Coins) : 0);
+        var callback = ThisRun.onModuleInitialised;
+        ThisRun.onModuleInitialised = null;
         callback?.Invoke();
     }
 
     protected override void OnDestroy()
     {
-        if (currenciesController != this) return;
-        foreach (var currency in currencies) currency.ClearListeners();
-        currenciesController = null;
-        currencies = Array.Empty<Currency>();
-        currenciesLink = new Dictionary<CurrencyType, int>();
-        isInitialised = false;
-        onModuleInitialised = null;
+        if (ThisRun.currenciesController != this) return;
+        foreach (var currency in ThisRun.currencies) currency.ClearListeners();
+        ThisRun.currenciesController = null;
+        ThisRun.currencies = Array.Empty<Currency>();
+        ThisRun.currenciesLink = new Dictionary<CurrencyType, int>();
+        ThisRun.isInitialised = false;
+        ThisRun.onModuleInitialised = null;
     }
 
     public static bool HasAmount(CurrencyType currencyType, int amount) => Get(currencyType) >= amount;
 
     public static int Get(CurrencyType currencyType) => GetCurrency(currencyType).Amount;
 
-    public static Currency GetCurrency(CurrencyType currencyType) => currencies[currenciesLink[currencyType]];
+    public static Currency GetCurrency(CurrencyType currencyType) => ThisRun.currencies[ThisRun.currenciesLink[currencyType]];
 
     public static void Set(CurrencyType currencyType, int amount)
     {
@@ -115,17 +112,27 @@ public class CurrenciesController : Component
 
     public static void SubscribeGlobalCallback(CurrencyChangeDelegate currencyChange)
     {
-        foreach (var currency in currencies) currency.OnCurrencyChanged += currencyChange;
+        foreach (var currency in ThisRun.currencies) currency.OnCurrencyChanged += currencyChange;
     }
 
     public static void UnsubscribeGlobalCallback(CurrencyChangeDelegate currencyChange)
     {
-        foreach (var currency in currencies) currency.OnCurrencyChanged -= currencyChange;
+        foreach (var currency in ThisRun.currencies) currency.OnCurrencyChanged -= currencyChange;
     }
 
     public static void InvokeOrSubcrtibe(SimpleCallback callback)
     {
-        if (isInitialised) callback();
-        else onModuleInitialised += callback;
+        if (ThisRun.isInitialised) callback();
+        else ThisRun.onModuleInitialised += callback;
+    }
+
+    /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
+    sealed class RunState
+    {
+        public CurrenciesController? currenciesController;
+        public Currency[] currencies = Array.Empty<Currency>();
+        public Dictionary<CurrencyType, int> currenciesLink = new();
+        public bool isInitialised;
+        public SimpleCallback? onModuleInitialised;
     }
 }

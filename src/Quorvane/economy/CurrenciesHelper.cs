@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 
 namespace Quorvane;
@@ -5,7 +6,7 @@ namespace Quorvane;
 /// <summary>The short display form of an amount: 999, 1K, 1.5K, 12.3K, 123K, 1.25M.</summary>
 public static class CurrenciesHelper
 {
-    static readonly string[] digits = { "", "K", "M", "B", "T", "Qa" };
+    static readonly ImmutableArray<string> digits = ["", "K", "M", "B", "T", "Qa"];
 
     public static string GetDigits(int index) => index >= 0 && index < digits.Length ? digits[index] : "";
 

@@ -12,23 +12,23 @@ public static class OwedCoins
     public const string SAVE_KEY = "Owed Coins";
     const string LOG_PREFIX = "[Currency Syste]: ";
 
-    static OwedCoinsSave save = new();
-    static Action? payAtClosing;
+    public static int Amount => ThisRun.save.Amount;
 
-    public static int Amount => save.Amount;
+    static readonly SessionSlot<RunState> thisRun = new();
+    static RunState ThisRun => thisRun.Value;
 
     /// <summary>Reads the record once the currencies are up, and pays what the last run left owing.</summary>
     public static void Initialise()
     {
-        save = SaveController.GetSaveObject<OwedCoinsSave>(SAVE_KEY) ?? new OwedCoinsSave();
-        if (save.Amount < 0 || save.Amount > Currency.Save.MAX_AMOUNT)
+        ThisRun.save = SaveController.GetSaveObject<OwedCoinsSave>(SAVE_KEY) ?? new OwedCoinsSave();
+        if (ThisRun.save.Amount < 0 || ThisRun.save.Amount > Currency.Save.MAX_AMOUNT)
         {
-            Log.Warning(LOG_PREFIX + $"the saved owed coins {save.Amount} are out of 0..{Currency.Save.MAX_AMOUNT}; nothing is paid.");
-            save.Amount = 0;
+            Log.Warning(LOG_PREFIX + $"the saved owed coins {ThisRun.save.Amount} are out of 0..{Currency.Save.MAX_AMOUNT}; nothing is paid.");
+            ThisRun.save.Amount = 0;
             SaveController.MarkAsSaveIsRequired();
         }
-        if (save.Amount == 0) return;
-        Log.Info(LOG_PREFIX + $"{save.Amount} coins won in the last run ({save.Reason}) are paid now.");
+        if (ThisRun.save.Amount == 0) return;
+        Log.Info(LOG_PREFIX + $"{ThisRun.save.Amount} coins won in the last run ({ThisRun.save.Reason}) are paid now.");
         Pay();
     }
 
@@ -37,21 +37,28 @@ public static class OwedCoins
     {
         Pay();
         if (amount <= 0) return;
-        save.Amount = amount;
-        save.Reason = reason;
+        ThisRun.save.Amount = amount;
+        ThisRun.save.Reason = reason;
         SaveController.MarkAsSaveIsRequired();
         // Quitting (before the save's quit write) pays it, so the balance on disk is whole even for older readers.
-        EngineLoop.Closing -= payAtClosing;
-        EngineLoop.Closing += payAtClosing ??= Pay;
+        EngineLoop.Closing -= ThisRun.payAtClosing;
+        EngineLoop.Closing += ThisRun.payAtClosing ??= Pay;
     }
 
     /// <summary>Pays what is owed (its coins have landed, or the page showing them closed); the balance and the cleared debt go in one write.</summary>
     public static void Pay()
     {
-        EngineLoop.Closing -= payAtClosing;
-        int amount = save.Amount;
+        EngineLoop.Closing -= ThisRun.payAtClosing;
+        int amount = ThisRun.save.Amount;
         if (amount <= 0 || !CurrenciesController.IsInitialised) return;
-        save.Amount = 0;
-        CurrenciesController.Add(CurrencyType.Coins, amount, save.Reason);
+        ThisRun.save.Amount = 0;
+        CurrenciesController.Add(CurrencyType.Coins, amount, ThisRun.save.Reason);
+    }
+
+    /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
+    sealed class RunState
+    {
+        public OwedCoinsSave save = new();
+        public Action? payAtClosing;
     }
 }

@@ -11,22 +11,22 @@ public static class TimerClock
 {
     public const string SAVE_KEY = "Latest Wall Clock";
 
-    static SimpleLongSave? save;
-    static DateTime latest;
-
     /// <summary>Now in UTC, or the latest time seen when the clock has been set back before it.</summary>
     public static DateTime UtcNow
     {
         get
         {
             var now = WallClockDate.UtcNow;
-            if (now <= latest) return latest;
-            latest = now;
+            if (now <= ThisRun.latest) return ThisRun.latest;
+            ThisRun.latest = now;
             // Written with the next save, like any change to a live record; not worth a write of its own.
-            if (save != null) save.Value = WallClockDate.ToBinary(now);
+            if (ThisRun.save != null) ThisRun.save.Value = WallClockDate.ToBinary(now);
             return now;
         }
     }
+
+    static readonly SessionSlot<RunState> thisRun = new();
+    static RunState ThisRun => thisRun.Value;
 
     /// <summary>
     /// A time a timer stored is a time the clock has shown: a claim time or countdown start later than now means
@@ -34,23 +34,30 @@ public static class TimerClock
     /// </summary>
     public static void Seen(DateTime utc)
     {
-        if (utc <= latest || !WallClockDate.IsSane(utc)) return;
-        latest = utc;
-        if (save != null) save.Value = WallClockDate.ToBinary(utc);
+        if (utc <= ThisRun.latest || !WallClockDate.IsSane(utc)) return;
+        ThisRun.latest = utc;
+        if (ThisRun.save != null) ThisRun.save.Value = WallClockDate.ToBinary(utc);
     }
 
     /// <summary>Takes the latest time seen from the loaded save; the timers call it when they read their own records.</summary>
     public static void Load()
     {
         var record = SaveController.GetSaveObject<SimpleLongSave>(SAVE_KEY);
-        if (record == null || ReferenceEquals(record, save)) return;
-        save = record;
-        latest = default;
-        if (record.Value != 0 && !(WallClockDate.TryFromBinary(record.Value, out latest) && WallClockDate.IsSane(latest)))
+        if (record == null || ReferenceEquals(record, ThisRun.save)) return;
+        ThisRun.save = record;
+        ThisRun.latest = default;
+        if (record.Value != 0 && !(WallClockDate.TryFromBinary(record.Value, out ThisRun.latest) && WallClockDate.IsSane(ThisRun.latest)))
         {
             Log.Warning($"[Timers]: the stored latest time {record.Value} is no sane date; the clock is taken as it stands.");
-            latest = default;
+            ThisRun.latest = default;
         }
         _ = UtcNow;
+    }
+
+    /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
+    sealed class RunState
+    {
+        public SimpleLongSave? save;
+        public DateTime latest;
     }
 }

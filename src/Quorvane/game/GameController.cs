@@ -9,9 +9,6 @@ namespace Quorvane;
 /// </summary>
 public sealed class GameController : Component
 {
-    static GameController? gameController;
-    static bool isGameActive;
-
     public GameData data = new();
     public UIController uiController = null!;
     LevelController? levelController;
@@ -23,16 +20,18 @@ public sealed class GameController : Component
     SimpleCallback? showComplete;
     SimpleCallback? showGameOver;
 
-    public static bool IsGameActive => isGameActive;
-    public static GameData Data => gameController?.data ?? new GameData();
-    public static GameController? Instance => gameController;
-
+    public static bool IsGameActive => ThisRun.isGameActive;
+    public static GameData Data => ThisRun.gameController?.data ?? new GameData();
+    public static GameController? Instance => ThisRun.gameController;
     /// <summary>Raised when a level ends: true for completed, false for failed.</summary>
-    public static event Action<bool>? LevelEnded;
+    public static event Action<bool>? LevelEnded { add => ThisRun.LevelEnded += value; remove => ThisRun.LevelEnded -= value; }
+
+    static readonly SessionSlot<RunState> thisRun = new();
+    static RunState ThisRun => thisRun.Value;
 
     protected override void Awake()
     {
-        gameController = this;
+        ThisRun.gameController = this;
         CacheComponent(ref particlesController);
         CacheComponent(ref floatingTextController);
         CacheComponent(ref currenciesController);
@@ -71,7 +70,7 @@ public sealed class GameController : Component
         // A run for the daily (--daily) goes to the menu, where the daily button is.
         else if (!data.ShowTutorial || tutorial == null || tutorial.IsFinished || GameBoot.Options.Daily)
         {
-            MapBehavior.instance?.Show();
+            MapBehavior.Instance?.Show();
             UIController.ShowPage<UIMainMenu>();
             AdsManager.EnableBanner();
         }
@@ -81,10 +80,10 @@ public sealed class GameController : Component
 
     protected override void OnDestroy()
     {
-        if (gameController != this) return;
-        gameController = null;
-        isGameActive = false;
-        LevelEnded = null;
+        if (ThisRun.gameController != this) return;
+        ThisRun.gameController = null;
+        ThisRun.isGameActive = false;
+        ThisRun.LevelEnded = null;
         LevelStars.Clear();
         DailyChallenge.Clear();
     }
@@ -93,69 +92,69 @@ public sealed class GameController : Component
 
     static void LoadLevel(int index, SimpleCallback? onLevelLoaded, bool carriesWonLife)
     {
-        var gc = gameController;
+        var gc = ThisRun.gameController;
         if (gc == null || gc.levelController == null) return;
         DailyChallenge.Left();
         StartLife.Pay(carriesWonLife);
         LevelStars.LevelStarted();
         AdsManager.ShowInterstitial(null, false);
-        MapBehavior.instance?.Hide();
+        MapBehavior.Instance?.Hide();
         AnalyticsManager.Instance?.LogLevelStart(new AnalyticsParameter("level_no", index));
         UIController.HidePage<UIMainMenu>(() =>
         {
             AdsManager.EnableBanner();
             UIController.ShowPage<UIGame>();
             gc.levelController.LoadLevel(index, onLevelLoaded);
-            isGameActive = true;
+            ThisRun.isGameActive = true;
         });
     }
 
     /// <summary>Starts a daily board (through <see cref="DailyChallenge.Start"/>): no life, no interstitial.</summary>
     public static void LoadDaily(DailyBoard board)
     {
-        var gc = gameController;
+        var gc = ThisRun.gameController;
         if (gc == null || gc.levelController == null) return;
         StartLife.Free();
         LevelStars.LevelStarted();
-        MapBehavior.instance?.Hide();
+        MapBehavior.Instance?.Hide();
         UIController.HidePage<UIDaily>();
         UIController.HidePage<UIMainMenu>(() =>
         {
             UIController.ShowPage<UIGame>();
             gc.levelController.LoadDaily(board, null);
-            isGameActive = true;
+            ThisRun.isGameActive = true;
         });
     }
 
     public static void LoadCustomLevel(LevelData levelData, PreloadedLevelData preloadedLevelData, BackgroundData? backgroundData, bool animateDock, SimpleCallback? onLevelLoaded)
     {
-        var gc = gameController;
+        var gc = ThisRun.gameController;
         if (gc == null || gc.levelController == null) return;
         UIController.ShowPage<UIGame>();
         gc.levelController.LoadCustomLevel(levelData, preloadedLevelData, backgroundData, animateDock, onLevelLoaded);
-        isGameActive = true;
+        ThisRun.isGameActive = true;
     }
 
     public static void OnLevelCompleted()
     {
-        if (!isGameActive || gameController == null) return;
-        isGameActive = false;
+        if (!ThisRun.isGameActive || ThisRun.gameController == null) return;
+        ThisRun.isGameActive = false;
         LevelStars.LevelWon(LevelController.LoadedLevelIndex);
         // The reward goes in the same write as the completion; the page pays it when its coins land.
         OwedCoins.Owe(LevelController.CurrentReward, "LevelCompleted");
         SaveController.SaveNow();
-        var gc = gameController;
-        gc.showComplete ??= () => { LevelEnded?.Invoke(true); UIController.ShowPage<UIComplete>(); };
+        var gc = ThisRun.gameController;
+        gc.showComplete ??= () => { ThisRun.LevelEnded?.Invoke(true); UIController.ShowPage<UIComplete>(); };
         UIController.HidePage<UIGame>(gc.showComplete);
     }
 
     public static void OnLevelFailed()
     {
-        if (!isGameActive || gameController == null) return;
-        isGameActive = false;
+        if (!ThisRun.isGameActive || ThisRun.gameController == null) return;
+        ThisRun.isGameActive = false;
         SaveController.SaveNow();
-        var gc = gameController;
-        gc.showGameOver ??= () => { LevelEnded?.Invoke(false); UIController.ShowPage<UIGameOver>(); };
+        var gc = ThisRun.gameController;
+        gc.showGameOver ??= () => { ThisRun.LevelEnded?.Invoke(false); UIController.ShowPage<UIGameOver>(); };
         UIController.HidePage<UIGame>(gc.showGameOver);
     }
 
@@ -164,13 +163,13 @@ public sealed class GameController : Component
     // Straight from the result page to the new board: the menu is not shown on the way.
     public static void ReplayLevel()
     {
-        isGameActive = false;
+        ThisRun.isGameActive = false;
         if (DailyChallenge.Playing is { } daily)
         {
             LevelStars.LevelStarted();
-            gameController?.levelController?.LoadDaily(daily, null);
+            ThisRun.gameController?.levelController?.LoadDaily(daily, null);
             UIController.ShowPage<UIGame>();
-            isGameActive = true;
+            ThisRun.isGameActive = true;
             return;
         }
         LoadLevel(LevelController.DisplayedLevelIndex, null);
@@ -178,10 +177,10 @@ public sealed class GameController : Component
 
     public static void ReturnToMenu()
     {
-        isGameActive = false;
+        ThisRun.isGameActive = false;
         DailyChallenge.Left();
         LevelController.UnloadLevel();
-        MapBehavior.instance?.Show();
+        MapBehavior.Instance?.Show();
         AdsManager.ShowInterstitial(null, false);
         UIController.ShowPage<UIMainMenu>();
         AdsManager.DisableBanner();
@@ -189,8 +188,16 @@ public sealed class GameController : Component
 
     public static void Revive()
     {
-        isGameActive = true;
+        ThisRun.isGameActive = true;
         LevelStars.RevivedThisLevel();
         LevelController.ReturnTiles(3, null);
+    }
+
+    /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
+    sealed class RunState
+    {
+        public GameController? gameController;
+        public bool isGameActive;
+        public Action<bool>? LevelEnded;
     }
 }

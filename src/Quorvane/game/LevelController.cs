@@ -10,22 +10,6 @@ namespace Quorvane;
 public sealed class LevelController : Component
 {
     const int CHECK_LOSS_EVERY_FRAMES = 15;
-    static LevelController? instance;
-    static bool isLevelLoaded;
-    static LevelData? level;
-    static LevelSave levelSave = new();
-    static int loadedLevelIndex;
-    static LevelRepresentation? levelRepresentation;
-    static Dictionary<TileEffectType, TileEffect> effectsLink = new();
-    static bool isCustomLevel;
-    static bool firstTimeCompletedLevel;
-    static RaycastController? raycastController;
-    static DealPreparer? deals;
-    static BoardState? model;
-    // The tile object in each cell of the model's board.
-    static TileBehavior?[] boardTiles = [];
-    static readonly List<int> picked = new();
-    static readonly List<TileBehavior> moved = new();
 
     public LevelDatabase database = null!;
     public ContentObjects objects = null!;
@@ -37,11 +21,11 @@ public sealed class LevelController : Component
     /// <summary>Search every deal before play and deal again when it cannot be won.</summary>
     public bool verifyDeals = true;
 
-    public static bool IsLevelLoaded => isLevelLoaded;
-    public static LevelData? Level => level;
-    public static LevelRepresentation? LevelRepresentation => levelRepresentation;
-    public static BackgroundBehavior? Background { get; set; }
-    public static bool IsCustomLevel => isCustomLevel;
+    public static bool IsLevelLoaded => ThisRun.isLevelLoaded;
+    public static LevelData? Level => ThisRun.level;
+    public static LevelRepresentation? LevelRepresentation => ThisRun.levelRepresentation;
+    public static BackgroundBehavior? Background { get => ThisRun.Background; set => ThisRun.Background = value; }
+    public static bool IsCustomLevel => ThisRun.isCustomLevel;
     /// <summary>The board as a whole takes taps (the extra slot's making room aside); see <see cref="TapSwitch"/>.</summary>
     public static bool IsRaycastEnabled
     {
@@ -49,35 +33,37 @@ public sealed class LevelController : Component
         set => TapSwitch.Set(TapHold.Board, !value);
     }
     public static bool IsBusy => TapSwitch.IsBusy;
-    public static LevelDatabase Database => instance!.database;
-    public static ContentObjects Objects => instance!.objects;
-    public static bool HasDatabase => instance != null;
-    public static int MaxReachedLevelIndex => levelSave.MaxReachedLevelIndex;
-    public static int DisplayedLevelIndex => levelSave.DisplayLevelIndex;
-    public static int LoadedLevelIndex => loadedLevelIndex;
-    public static SceneObject LevelObject => instance!.levelObject;
-    public static DockBehavior Dock => instance!.dock;
-    public static (int width, int height) EvenLayerSize => level == null ? (0, 0) : level.EvenLayerSize;
-    public static (int width, int height) OddLayerSize => level == null ? (0, 0) : level.OddLayerSize;
+    public static LevelDatabase Database => ThisRun.instance!.database;
+    public static ContentObjects Objects => ThisRun.instance!.objects;
+    public static bool HasDatabase => ThisRun.instance != null;
+    public static int MaxReachedLevelIndex => ThisRun.levelSave.MaxReachedLevelIndex;
+    public static int DisplayedLevelIndex => ThisRun.levelSave.DisplayLevelIndex;
+    public static int LoadedLevelIndex => ThisRun.loadedLevelIndex;
+    public static SceneObject LevelObject => ThisRun.instance!.levelObject;
+    public static DockBehavior Dock => ThisRun.instance!.dock;
+    public static (int width, int height) EvenLayerSize => ThisRun.level == null ? (0, 0) : ThisRun.level.EvenLayerSize;
+    public static (int width, int height) OddLayerSize => ThisRun.level == null ? (0, 0) : ThisRun.level.OddLayerSize;
     public static bool IsEvenLayerBigger => EvenLayerSize.width > OddLayerSize.width;
     public static int CurrentReward => GetCurrentLevelReward();
-    public static LevelSave Save => levelSave;
+    public static LevelSave Save => ThisRun.levelSave;
     /// <summary>The checker of upcoming deals, or none when deals are not verified.</summary>
-    public static DealPreparer? Deals => deals;
+    public static DealPreparer? Deals => ThisRun.deals;
     /// <summary>The rules' state of the level in play: what the board and the dock show, decided.</summary>
-    public static BoardState? Model => model;
-
+    public static BoardState? Model => ThisRun.model;
     /// <summary>Raised when a level has finished spawning and taps are on.</summary>
-    public static event SimpleCallback? LevelStarted;
+    public static event SimpleCallback? LevelStarted { add => ThisRun.LevelStarted += value; remove => ThisRun.LevelStarted -= value; }
 
-    protected override void Awake() => instance = this;
+    static readonly SessionSlot<RunState> thisRun = new();
+    static RunState ThisRun => thisRun.Value;
+
+    protected override void Awake() => ThisRun.instance = this;
 
     // The level ends here, from the model and the dock on screen: won once the last set has left the dock; lost
     // at a full dock, or with no moves left once the dock is still (asked every few frames).
     protected override void LateUpdate()
     {
-        if (model == null || !GameController.IsGameActive) return;
-        if (model.Outcome == BoardOutcome.Won)
+        if (ThisRun.model == null || !GameController.IsGameActive) return;
+        if (ThisRun.model.Outcome == BoardOutcome.Won)
         {
             if (dock.IsEmpty) OnMatchCompleted();
             return;
@@ -89,19 +75,19 @@ public sealed class LevelController : Component
 
     protected override void OnDestroy()
     {
-        if (instance != this) return;
-        instance = null;
-        deals?.Clear();
-        deals = null;
-        levelRepresentation = null;
-        model = null;
-        boardTiles = [];
-        level = null;
-        isLevelLoaded = false;
-        isCustomLevel = false;
+        if (ThisRun.instance != this) return;
+        ThisRun.instance = null;
+        ThisRun.deals?.Clear();
+        ThisRun.deals = null;
+        ThisRun.levelRepresentation = null;
+        ThisRun.model = null;
+        ThisRun.boardTiles = [];
+        ThisRun.level = null;
+        ThisRun.isLevelLoaded = false;
+        ThisRun.isCustomLevel = false;
         TapSwitch.Reset();
         Background = null;
-        LevelStarted = null;
+        ThisRun.LevelStarted = null;
     }
 
     public void Initialise()
@@ -111,24 +97,24 @@ public sealed class LevelController : Component
         dock.Initialise();
         TileLedger.Reset();
         RunStats.Add("tilesUnaccounted", static () => TileLedger.Unaccounted);
-        levelSave = SaveController.GetSaveObject<LevelSave>("level") ?? UnsavedProgress();
-        if (levelSave.CheckRanges(database.AmountOfLevels)) SaveController.MarkAsSaveIsRequired();
-        raycastController = AddComponent<RaycastController>();
-        raycastController.Initialise();
+        ThisRun.levelSave = SaveController.GetSaveObject<LevelSave>("level") ?? UnsavedProgress();
+        if (ThisRun.levelSave.CheckRanges(database.AmountOfLevels)) SaveController.MarkAsSaveIsRequired();
+        ThisRun.raycastController = AddComponent<RaycastController>();
+        ThisRun.raycastController.Initialise();
         AddComponent<KeyboardTileFocus>().Initialise();
-        deals?.Clear();
-        deals = verifyDeals ? new DealPreparer(database, reproducible: GameBoot.Options.ReproducibleDeals) : null;
-        RunStats.Add("dealsPrepared", static () => deals?.PreparedCount ?? 0);
-        RunStats.Add("dealsCheckedAtLoad", static () => deals?.CheckedAtLoadCount ?? 0);
-        RunStats.Add("dealCheckAtLoadMaxMs", static () => deals?.LongestLoadCheckMs ?? 0);
-        RunStats.Add("dealsRedealt", static () => deals?.RedealtCount ?? 0);
-        RunStats.Add("dealsFromVerifiedSeeds", static () => deals?.VerifiedSeedCount ?? 0);
-        RunStats.Add("dealsSearchedAtLength", static () => deals?.LongSearchCount ?? 0);
-        RunStats.Add("dealsUnproven", static () => deals?.UnprovenCount ?? 0);
-        effectsLink = new Dictionary<TileEffectType, TileEffect>();
+        ThisRun.deals?.Clear();
+        ThisRun.deals = verifyDeals ? new DealPreparer(database, reproducible: GameBoot.Options.ReproducibleDeals) : null;
+        RunStats.Add("dealsPrepared", static () => ThisRun.deals?.PreparedCount ?? 0);
+        RunStats.Add("dealsCheckedAtLoad", static () => ThisRun.deals?.CheckedAtLoadCount ?? 0);
+        RunStats.Add("dealCheckAtLoadMaxMs", static () => ThisRun.deals?.LongestLoadCheckMs ?? 0);
+        RunStats.Add("dealsRedealt", static () => ThisRun.deals?.RedealtCount ?? 0);
+        RunStats.Add("dealsFromVerifiedSeeds", static () => ThisRun.deals?.VerifiedSeedCount ?? 0);
+        RunStats.Add("dealsSearchedAtLength", static () => ThisRun.deals?.LongSearchCount ?? 0);
+        RunStats.Add("dealsUnproven", static () => ThisRun.deals?.UnprovenCount ?? 0);
+        ThisRun.effectsLink = new Dictionary<TileEffectType, TileEffect>();
         foreach (var effect in objects.EffectPrototypes)
         {
-            if (!effectsLink.TryAdd(effect.EffectType, effect))
+            if (!ThisRun.effectsLink.TryAdd(effect.EffectType, effect))
                 Log.Error($"Tile effect with type {effect.EffectType} has duplicates in the database!");
         }
         LoadBackground(null);
@@ -142,23 +128,23 @@ public sealed class LevelController : Component
 
     public void LoadLevel(int levelIndex, SimpleCallback? onLevelLoaded)
     {
-        if (levelRepresentation != null) UnloadLevel();
+        if (ThisRun.levelRepresentation != null) UnloadLevel();
         int real = ChooseRealLevel(levelIndex);
-        loadedLevelIndex = levelIndex;
-        firstTimeCompletedLevel = false;
+        ThisRun.loadedLevelIndex = levelIndex;
+        ThisRun.firstTimeCompletedLevel = false;
         TapSwitch.Hold(TapHold.Loading);
-        level = database.GetLevel(real);
+        ThisRun.level = database.GetLevel(real);
         // A checked deal is named by its seed: the board is dealt from it with the very draws the check made.
-        CheckedDeal? checkedDeal = level != null && deals != null ? deals.Take(level) : null;
+        CheckedDeal? checkedDeal = ThisRun.level != null && ThisRun.deals != null ? ThisRun.deals.Take(ThisRun.level) : null;
         using var dealScope = checkedDeal is { } chosen ? GameRandom.UseSeed(chosen.Seed) : default;
-        var deal = level == null ? null : LevelDeal.Deal(database, level, GameRandomSource.Shared);
-        if (level == null || deal == null || deal.Kinds.Length == 0)
+        var deal = ThisRun.level == null ? null : LevelDeal.Deal(database, ThisRun.level, GameRandomSource.Shared);
+        if (ThisRun.level == null || deal == null || deal.Kinds.Length == 0)
         {
             // Missing or broken content: say so on screen rather than show an empty board.
-            Log.Error(level == null
+            Log.Error(ThisRun.level == null
                 ? $"[Level Controller]: there is no level to play for level {levelIndex + 1} (the level set has {database.AmountOfLevels})."
                 : $"[Level Controller]: level {levelIndex + 1} has no tile kinds to deal.");
-            level = null;
+            ThisRun.level = null;
             TapSwitch.Release(TapHold.Loading);
             UIController.FindPage<UIGame>()?.ShowContentProblem();
             return;
@@ -169,14 +155,14 @@ public sealed class LevelController : Component
         gamePage.UpdateLevelNumber(levelIndex + 1);
         Log.Info($"[Level Controller]: level {levelIndex + 1} ({real + 1} of the set) is loading.");
         PrepareField();
-        levelRepresentation = new LevelRepresentation(level, layersParentObject);
-        BuildModel(level, levelRepresentation.SpawnObjects(deal.Tiles, deal.Kinds, levelRepresentation.CellEffects(deal.Tiles), tint: true));
-        TileLedger.LevelDealt(levelRepresentation.Tiles.Count);
+        ThisRun.levelRepresentation = new LevelRepresentation(ThisRun.level, layersParentObject);
+        BuildModel(ThisRun.level, ThisRun.levelRepresentation.SpawnObjects(deal.Tiles, deal.Kinds, ThisRun.levelRepresentation.CellEffects(deal.Tiles), tint: true));
+        TileLedger.LevelDealt(ThisRun.levelRepresentation.Tiles.Count);
         dealScope.Dispose(); // the deal's draws end here; the using covers the early return above
         // The replay and the next level get their deals checked while this one is played.
-        deals?.PrepareOnly(level, levelIndex + 1 < database.AmountOfLevels ? database.GetLevel(levelIndex + 1) : null);
+        ThisRun.deals?.PrepareOnly(ThisRun.level, levelIndex + 1 < database.AmountOfLevels ? database.GetLevel(levelIndex + 1) : null);
         // Taps come on once what the start changed (its life) is on disk: a kill cannot give that back.
-        levelSpawnAnimation.Play(levelRepresentation, () => SaveController.WhenWritten(() => OnSpawnFinished(onLevelLoaded)));
+        levelSpawnAnimation.Play(ThisRun.levelRepresentation, () => SaveController.WhenWritten(() => OnSpawnFinished(onLevelLoaded)));
         dock.PlayAppearAnimation();
         LoadBackground(null);
     }
@@ -187,24 +173,24 @@ public sealed class LevelController : Component
     /// </summary>
     public void LoadDaily(DailyBoard board, SimpleCallback? onLevelLoaded)
     {
-        if (levelRepresentation != null) UnloadLevel();
-        loadedLevelIndex = -1;
-        firstTimeCompletedLevel = false;
+        if (ThisRun.levelRepresentation != null) UnloadLevel();
+        ThisRun.loadedLevelIndex = -1;
+        ThisRun.firstTimeCompletedLevel = false;
         TapSwitch.Hold(TapHold.Loading);
-        level = board.Level;
+        ThisRun.level = board.Level;
         using var dealScope = GameRandom.UseSeed(board.DealSeed);
-        var deal = LevelDeal.Deal(board.Database, level, GameRandomSource.Shared);
+        var deal = LevelDeal.Deal(board.Database, ThisRun.level, GameRandomSource.Shared);
         var gamePage = UIController.GetPage<UIGame>();
         gamePage.ShowContentProblem(false);
-        gamePage.powerUpsUIController?.OnLevelStarted(levelSave.MaxReachedLevelIndex);
+        gamePage.powerUpsUIController?.OnLevelStarted(ThisRun.levelSave.MaxReachedLevelIndex);
         gamePage.UpdateCaption(board.Date.ToString("d MMM", System.Globalization.CultureInfo.InvariantCulture).ToUpperInvariant());
         Log.Info($"[Level Controller]: the daily board of {board.Date:yyyy-MM-dd} is loading.");
         PrepareField();
-        levelRepresentation = new LevelRepresentation(level, layersParentObject);
-        BuildModel(level, levelRepresentation.SpawnObjects(deal.Tiles, deal.Kinds, levelRepresentation.CellEffects(deal.Tiles), tint: true));
-        TileLedger.LevelDealt(levelRepresentation.Tiles.Count);
+        ThisRun.levelRepresentation = new LevelRepresentation(ThisRun.level, layersParentObject);
+        BuildModel(ThisRun.level, ThisRun.levelRepresentation.SpawnObjects(deal.Tiles, deal.Kinds, ThisRun.levelRepresentation.CellEffects(deal.Tiles), tint: true));
+        TileLedger.LevelDealt(ThisRun.levelRepresentation.Tiles.Count);
         dealScope.Dispose();
-        levelSpawnAnimation.Play(levelRepresentation, () => OnSpawnFinished(onLevelLoaded));
+        levelSpawnAnimation.Play(ThisRun.levelRepresentation, () => OnSpawnFinished(onLevelLoaded));
         dock.PlayAppearAnimation();
         LoadBackground(null);
     }
@@ -212,16 +198,16 @@ public sealed class LevelController : Component
     int ChooseRealLevel(int d)
     {
         int real;
-        if (levelSave.IsPlayingRandomLevel && levelSave.DisplayLevelIndex == d && (uint)levelSave.RealLevelIndex < (uint)database.AmountOfLevels) real = levelSave.RealLevelIndex;
+        if (ThisRun.levelSave.IsPlayingRandomLevel && ThisRun.levelSave.DisplayLevelIndex == d && (uint)ThisRun.levelSave.RealLevelIndex < (uint)database.AmountOfLevels) real = ThisRun.levelSave.RealLevelIndex;
         else
         {
-            int r = database.GetRandomLevelIndex(d, levelSave.LastPlayerLevelIndex, false, GameRandomSource.Shared, GameLog.Shared);
-            levelSave.LastPlayerLevelIndex = r;
-            levelSave.RealLevelIndex = r;
-            if (r != d) levelSave.IsPlayingRandomLevel = true;
+            int r = database.GetRandomLevelIndex(d, ThisRun.levelSave.LastPlayerLevelIndex, false, GameRandomSource.Shared, GameLog.Shared);
+            ThisRun.levelSave.LastPlayerLevelIndex = r;
+            ThisRun.levelSave.RealLevelIndex = r;
+            if (r != d) ThisRun.levelSave.IsPlayingRandomLevel = true;
             real = r;
         }
-        levelSave.DisplayLevelIndex = d;
+        ThisRun.levelSave.DisplayLevelIndex = d;
         SaveController.MarkAsSaveIsRequired();
         return real;
     }
@@ -236,44 +222,44 @@ public sealed class LevelController : Component
 
     static void OnSpawnFinished(SimpleCallback? onLevelLoaded)
     {
-        isLevelLoaded = true;
+        ThisRun.isLevelLoaded = true;
         // A level that has grown in takes taps whatever held them before (an undo cut short by the unload, say).
         TapSwitch.Release(~(TapHold.Board | TapHold.ExtraSlot));
         onLevelLoaded?.Invoke();
-        LevelStarted?.Invoke();
+        ThisRun.LevelStarted?.Invoke();
     }
 
     public void LoadCustomLevel(LevelData levelData, PreloadedLevelData preloadedLevelData, BackgroundData? backgroundData, bool animateDock, SimpleCallback? onLevelLoaded)
     {
         // The dock carries on from the previous layout; the previous board's grids go.
-        levelRepresentation?.Clear();
-        level = levelData;
-        loadedLevelIndex = -1;
-        firstTimeCompletedLevel = false;
+        ThisRun.levelRepresentation?.Clear();
+        ThisRun.level = levelData;
+        ThisRun.loadedLevelIndex = -1;
+        ThisRun.firstTimeCompletedLevel = false;
         TapSwitch.Hold(TapHold.Loading);
-        isCustomLevel = true;
+        ThisRun.isCustomLevel = true;
         UIController.FindPage<UIGame>()?.powerUpsUIController?.OnLevelStarted(0);
         UIController.FindPage<UIGame>()?.ActivateTutorial();
         PrepareField();
-        levelRepresentation = new LevelRepresentation(levelData, layersParentObject);
-        BuildModel(levelData, levelRepresentation.SpawnObjects(preloadedLevelData));
-        TileLedger.LevelDealt(levelRepresentation.Tiles.Count);
-        levelSpawnAnimation.Play(levelRepresentation, () => OnSpawnFinished(onLevelLoaded));
+        ThisRun.levelRepresentation = new LevelRepresentation(levelData, layersParentObject);
+        BuildModel(levelData, ThisRun.levelRepresentation.SpawnObjects(preloadedLevelData));
+        TileLedger.LevelDealt(ThisRun.levelRepresentation.Tiles.Count);
+        levelSpawnAnimation.Play(ThisRun.levelRepresentation, () => OnSpawnFinished(onLevelLoaded));
         if (animateDock) dock.PlayAppearAnimation();
         LoadBackground(backgroundData);
     }
 
     public static void CompleteCustomLevel()
     {
-        if (levelRepresentation != null) UnloadLevel();
-        isCustomLevel = false;
+        if (ThisRun.levelRepresentation != null) UnloadLevel();
+        ThisRun.isCustomLevel = false;
     }
 
     public void LoadBackground(BackgroundData? backgroundData)
     {
         if (Background != null && Background.IsAlive) SceneObject.Destroy(Background.SceneObject);
         Background = null;
-        var data = backgroundData ?? database.GetLastAvailableBackgroundData(levelSave.MaxReachedLevelIndex);
+        var data = backgroundData ?? database.GetLastAvailableBackgroundData(ThisRun.levelSave.MaxReachedLevelIndex);
         var template = data == null ? null : objects.BackgroundTemplate(data);
         if (template == null) return;
         var obj = template.Instantiate(null);
@@ -283,45 +269,45 @@ public sealed class LevelController : Component
     void BuildModel(LevelData levelData, DealtTile[] board)
     {
         int iceStages = database.GetTileEffect(TileEffectType.Ice)?.Stages ?? TileEffectData.DEFAULT_ICE_STAGES;
-        var tiles = levelRepresentation!.Tiles;
-        boardTiles = new TileBehavior?[tiles.Count];
+        var tiles = ThisRun.levelRepresentation!.Tiles;
+        ThisRun.boardTiles = new TileBehavior?[tiles.Count];
         for (int i = 0; i < tiles.Count; i++)
         {
             tiles[i].BoardIndex = i;
-            boardTiles[i] = tiles[i];
+            ThisRun.boardTiles[i] = tiles[i];
         }
-        model = new BoardState(new DealtBoard(levelData, board, database.Tiles.Length, iceStages), DockBehavior.STANDARD_SLOTS, recordsTakeBack: false);
-        levelRepresentation.Model = model;
+        ThisRun.model = new BoardState(new DealtBoard(levelData, board, database.Tiles.Length, iceStages), DockBehavior.STANDARD_SLOTS, recordsTakeBack: false);
+        ThisRun.levelRepresentation.Model = ThisRun.model;
     }
 
     public static void UnloadLevel()
     {
-        if (instance == null) return;
-        model = null;
-        boardTiles = [];
+        if (ThisRun.instance == null) return;
+        ThisRun.model = null;
+        ThisRun.boardTiles = [];
         PUController.ResetBehaviors();
         TileLedger.LevelLeft();
-        if (levelRepresentation != null)
+        if (ThisRun.levelRepresentation != null)
         {
-            levelRepresentation.Clear();
-            levelRepresentation = null;
+            ThisRun.levelRepresentation.Clear();
+            ThisRun.levelRepresentation = null;
         }
-        instance.levelSpawnAnimation.Clear();
-        instance.dock.DisposeQuickly();
-        instance.dock.HideSlots();
+        ThisRun.instance.levelSpawnAnimation.Clear();
+        ThisRun.instance.dock.DisposeQuickly();
+        ThisRun.instance.dock.HideSlots();
     }
 
     /// <summary>The dock has a slot to show a tile in (all may be held by triples still combining).</summary>
-    public static bool SubmitIsAllowed() => instance != null && instance.dock.CanTakeElement;
+    public static bool SubmitIsAllowed() => ThisRun.instance != null && ThisRun.instance.dock.CanTakeElement;
 
     /// <summary>The model takes a tap on this tile now, and the dock has a slot to show it in.</summary>
     public static bool MayTake(TileBehavior tile) => ModelTakes(tile) && SubmitIsAllowed();
 
     /// <summary>The model takes a tap on this tile now.</summary>
-    public static bool ModelTakes(TileBehavior tile) => model != null && IsOnBoard(tile) && model.TapRefusal(tile.BoardIndex) == null;
+    public static bool ModelTakes(TileBehavior tile) => ThisRun.model != null && IsOnBoard(tile) && ThisRun.model.TapRefusal(tile.BoardIndex) == null;
 
     /// <summary>A shuffle may move this tile: the model has it untied.</summary>
-    public static bool MayShuffle(TileBehavior tile) => model == null || tile.BoardIndex < 0 || model.PartnerOf(tile.BoardIndex) < 0;
+    public static bool MayShuffle(TileBehavior tile) => ThisRun.model == null || tile.BoardIndex < 0 || ThisRun.model.PartnerOf(tile.BoardIndex) < 0;
 
     /// <summary>
     /// A tap on a tile: the model plays it. A refused tap the tile answers with its refusal; for a taken one its
@@ -332,44 +318,44 @@ public sealed class LevelController : Component
     {
         if (tile.IsSubmitted) return false;
         // The dock needs a slot to show the tile in (all may be held by triples still combining).
-        bool playable = instance != null && levelRepresentation != null && model != null && !tile.IsBlocked
+        bool playable = ThisRun.instance != null && ThisRun.levelRepresentation != null && ThisRun.model != null && !tile.IsBlocked
             && IsOnBoard(tile) && DockBehavior.FreeSlots > 0;
-        var result = playable ? model!.Tap(tile.BoardIndex) : default;
+        var result = playable ? ThisRun.model!.Tap(tile.BoardIndex) : default;
         if (!playable || result.IsRefused)
         {
             tile.PlayRefusal();
             return false;
         }
-        for (int i = 0; i < result.Submissions; i++) boardTiles[result.Taken(i).Tile]!.IsSubmitted = true;
+        for (int i = 0; i < result.Submissions; i++) ThisRun.boardTiles[result.Taken(i).Tile]!.IsSubmitted = true;
         ShowEffectChanges();
-        for (int i = 0; i < result.Submissions; i++) levelRepresentation!.RemoveObject(boardTiles[result.Taken(i).Tile]!);
-        levelRepresentation!.UpdateStates(true);
-        for (int i = 0; i < result.Submissions; i++) instance!.dock.Play(boardTiles[result.Taken(i).Tile]!, result.Taken(i), false);
-        if (result is { IsLost: true, LossReason: LossReasons.DOCK_FULL }) instance!.OnSlotsFilled();
+        for (int i = 0; i < result.Submissions; i++) ThisRun.levelRepresentation!.RemoveObject(ThisRun.boardTiles[result.Taken(i).Tile]!);
+        ThisRun.levelRepresentation!.UpdateStates(true);
+        for (int i = 0; i < result.Submissions; i++) ThisRun.instance!.dock.Play(ThisRun.boardTiles[result.Taken(i).Tile]!, result.Taken(i), false);
+        if (result is { IsLost: true, LossReason: LossReasons.DOCK_FULL }) ThisRun.instance!.OnSlotsFilled();
         AudioController.PlaySound(AudioController.Sounds.tileClick, 1f, GameRandom.Range(0.8f, 1.2f));
         if (AudioController.IsVibrationEnabled()) Haptics.Selection();
         return true;
     }
 
-    static bool IsOnBoard(TileBehavior tile) => tile.BoardIndex >= 0 && tile.BoardIndex < boardTiles.Length && ReferenceEquals(boardTiles[tile.BoardIndex], tile);
+    static bool IsOnBoard(TileBehavior tile) => tile.BoardIndex >= 0 && tile.BoardIndex < ThisRun.boardTiles.Length && ReferenceEquals(ThisRun.boardTiles[tile.BoardIndex], tile);
 
     /// <summary>A power-up's take: these tiles go to the dock, whatever holds them, while it has room.</summary>
     public static void SubmitElements(List<TileBehavior> tileBehaviors)
     {
-        if (instance == null || levelRepresentation == null || model == null) return;
-        picked.Clear();
+        if (ThisRun.instance == null || ThisRun.levelRepresentation == null || ThisRun.model == null) return;
+        ThisRun.picked.Clear();
         foreach (var t in tileBehaviors)
-            if (t.BoardIndex >= 0) picked.Add(t.BoardIndex);
-        PlayTakes(model.Take(picked));
+            if (t.BoardIndex >= 0) ThisRun.picked.Add(t.BoardIndex);
+        PlayTakes(ThisRun.model.Take(ThisRun.picked));
     }
 
     /// <summary>The hint: the model picks the tiles; they come plain and free to the dock. Returns how many came.</summary>
     public static int Hint()
     {
-        if (instance == null || levelRepresentation == null || model == null) return 0;
+        if (ThisRun.instance == null || ThisRun.levelRepresentation == null || ThisRun.model == null) return 0;
         // A set still landing is complete already, though the model has it gone: nothing to hint yet.
         if (DockBehavior.GetHintSlots() is { Count: >= DockRules.MATCH_SIZE }) return 0;
-        var taken = model.Hint(GameRandomSource.Shared);
+        var taken = ThisRun.model.Hint(GameRandomSource.Shared);
         PlayTakes(taken);
         return taken.Count;
     }
@@ -378,33 +364,33 @@ public sealed class LevelController : Component
     {
         for (int i = 0; i < taken.Count; i++)
         {
-            var tile = boardTiles[taken[i].Tile]!;
+            var tile = ThisRun.boardTiles[taken[i].Tile]!;
             tile.DisableEffect();
             tile.SetState(true, false);
         }
         ShowEffectChanges();
         for (int i = 0; i < taken.Count && DockHasRoom(); i++) Send(taken[i]);
-        levelRepresentation!.UpdateStates(true);
-        if (instance!.dock.IsFilled) instance.OnSlotsFilled();
+        ThisRun.levelRepresentation!.UpdateStates(true);
+        if (ThisRun.instance!.dock.IsFilled) ThisRun.instance.OnSlotsFilled();
     }
 
     // The dock shows the take where the model put it; the board lets the tile go.
     static void Send(TakenTile taken)
     {
-        var tile = boardTiles[taken.Tile]!;
+        var tile = ThisRun.boardTiles[taken.Tile]!;
         tile.MarkAsSubmitted();
-        instance!.dock.Play(tile, taken, false);
-        levelRepresentation!.RemoveObject(tile);
+        ThisRun.instance!.dock.Play(tile, taken, false);
+        ThisRun.levelRepresentation!.RemoveObject(tile);
     }
 
     // Every effect the model changed shows it: a crate breaks, ice cracks or melts, a tie snaps, a kind shows.
     static void ShowEffectChanges()
     {
-        var changes = model!.LastEffectChanges;
+        var changes = ThisRun.model!.LastEffectChanges;
         for (int i = 0; i < changes.Count; i++)
         {
             var change = changes[i];
-            var tile = boardTiles[change.Tile];
+            var tile = ThisRun.boardTiles[change.Tile];
             switch (tile?.Effect)
             {
                 case CrateTileEffect crate when change.Removed: crate.Open(); break;
@@ -418,30 +404,30 @@ public sealed class LevelController : Component
     /// <summary>The shuffle: the model moves kinds between cells; each moved tile goes to its new cell. Returns how many moved.</summary>
     public static int Shuffle()
     {
-        if (model == null || levelRepresentation == null) return 0;
-        var moves = model.Shuffle(GameRandomSource.Shared);
-        moved.Clear();
-        for (int i = 0; i < moves.Count; i++) moved.Add(boardTiles[moves[i].From]!);
+        if (ThisRun.model == null || ThisRun.levelRepresentation == null) return 0;
+        var moves = ThisRun.model.Shuffle(GameRandomSource.Shared);
+        ThisRun.moved.Clear();
+        for (int i = 0; i < moves.Count; i++) ThisRun.moved.Add(ThisRun.boardTiles[moves[i].From]!);
         for (int i = 0; i < moves.Count; i++)
         {
-            var tile = moved[i];
+            var tile = ThisRun.moved[i];
             int to = moves[i].To;
-            var cell = model.Board.Positions[to];
+            var cell = ThisRun.model.Board.Positions[to];
             // A cell of another layer belongs to that layer's object.
-            tile.Transform.SetParent(levelRepresentation.Layers[cell.layerId].LayerObject.Transform, false);
+            tile.Transform.SetParent(ThisRun.levelRepresentation.Layers[cell.layerId].LayerObject.Transform, false);
             tile.Transform.LocalPosition = LevelScaler.GetPosition(cell);
             tile.SetPosition(cell);
             tile.BoardIndex = to;
-            boardTiles[to] = tile;
+            ThisRun.boardTiles[to] = tile;
         }
-        if (moves.Count > 0) levelRepresentation.RelinkTiles();
+        if (moves.Count > 0) ThisRun.levelRepresentation.RelinkTiles();
         return moves.Count;
     }
 
     /// <summary>An effect given to a board tile after the deal (a script's or a test's) is the model's from now on.</summary>
     public static void OnEffectChanged(TileBehavior tile)
     {
-        if (model == null || tile.BoardIndex < 0 || tile.IsSubmitted || !ReferenceEquals(boardTiles[tile.BoardIndex], tile)) return;
+        if (ThisRun.model == null || tile.BoardIndex < 0 || tile.IsSubmitted || !ReferenceEquals(ThisRun.boardTiles[tile.BoardIndex], tile)) return;
         var effect = tile.Effect;
         int partner = -1;
         if (effect is LinkedTileEffect link)
@@ -451,8 +437,8 @@ public sealed class LevelController : Component
             partner = other.BoardIndex;
         }
         var type = effect?.EffectType ?? TileEffectType.None;
-        if (model.EffectOf(tile.BoardIndex) == type && model.PartnerOf(tile.BoardIndex) == partner) return;
-        model.Attach(tile.BoardIndex, type, partner);
+        if (ThisRun.model.EffectOf(tile.BoardIndex) == type && ThisRun.model.PartnerOf(tile.BoardIndex) == partner) return;
+        ThisRun.model.Attach(tile.BoardIndex, type, partner);
     }
 
     // A tile sent to a dock without a free slot would have nowhere to go; it stays where it is instead.
@@ -465,35 +451,35 @@ public sealed class LevelController : Component
 
     public static TileBehavior? SpawnDockTile(int tileID)
     {
-        if (instance == null || model == null || !DockHasRoom()) return null;
-        var kind = instance.database.GetTile(tileID);
+        if (ThisRun.instance == null || ThisRun.model == null || !DockHasRoom()) return null;
+        var kind = ThisRun.instance.database.GetTile(tileID);
         if (kind == null) return null;
-        var taken = model.AddToDock(kind.index);
+        var taken = ThisRun.model.AddToDock(kind.index);
         if (taken.Slot < 0) return null;
-        var tile = instance.objects.TakeTileObject(kind);
+        var tile = ThisRun.instance.objects.TakeTileObject(kind);
         tile.Initialise(kind, new ElementPosition(-1, -1, 0));
         tile.Transform.LocalScale = Vector3.One;
         tile.SetScale(LevelScaler.SlotSize);
         tile.MarkAsSubmitted();
         TileLedger.TileAdded();
-        instance.dock.Play(tile, taken, true);
+        ThisRun.instance.dock.Play(tile, taken, true);
         return tile;
     }
 
     public static void RevertElements(List<TileBehavior> tileBehaviors)
     {
-        if (levelRepresentation == null) return;
+        if (ThisRun.levelRepresentation == null) return;
         foreach (var t in tileBehaviors)
         {
             t.ResetSubmitState();
-            levelRepresentation.AddObject(t);
+            ThisRun.levelRepresentation.AddObject(t);
         }
-        levelRepresentation.UpdateStates(true);
+        ThisRun.levelRepresentation.UpdateStates(true);
     }
 
     public static bool ReturnTiles(int count, SimpleCallback? callback)
     {
-        model?.ReturnFromDock(count);
+        ThisRun.model?.ReturnFromDock(count);
         var removed = DockBehavior.RemoveObjects(count);
         var tiles = new List<TileBehavior>(removed.Count);
         foreach (var r in removed) if (r is TileBehavior t) tiles.Add(t);
@@ -530,31 +516,31 @@ public sealed class LevelController : Component
         if (!GameController.IsGameActive) return;
         Log.Info($"[Level Controller]: the level is lost: {reason}.");
         if (DailyChallenge.IsPlaying) DailyChallenge.OnLost();
-        else AnalyticsManager.Instance?.LogLevelFailed(new AnalyticsParameter("level_no", levelSave.MaxReachedLevelIndex));
+        else AnalyticsManager.Instance?.LogLevelFailed(new AnalyticsParameter("level_no", ThisRun.levelSave.MaxReachedLevelIndex));
         GameController.OnLevelFailed();
         AudioController.PlaySound(AudioController.Sounds.levelFailed, 1f, 1f);
     }
 
     public void OnMatchCompleted()
     {
-        if (isCustomLevel || !GameController.IsGameActive) return;
+        if (ThisRun.isCustomLevel || !GameController.IsGameActive) return;
         // Won in the model, and the last set has left the dock on screen.
-        if (model is not { Outcome: BoardOutcome.Won } || !dock.IsEmpty) return;
+        if (ThisRun.model is not { Outcome: BoardOutcome.Won } || !dock.IsEmpty) return;
         if (DailyChallenge.IsPlaying)
         {
             // The day's reward is paid in full the first time the day is won.
-            firstTimeCompletedLevel = DailyChallenge.OnWon();
+            ThisRun.firstTimeCompletedLevel = DailyChallenge.OnWon();
             GameController.OnLevelCompleted();
             AudioController.PlaySound(AudioController.Sounds.levelComplete, 1f, 1f);
             return;
         }
-        levelSave.IsPlayingRandomLevel = false;
-        AnalyticsManager.Instance?.LogLevelEnd(new AnalyticsParameter("level_no", levelSave.MaxReachedLevelIndex));
-        levelSave.DisplayLevelIndex += 1;
-        if (levelSave.MaxReachedLevelIndex < levelSave.DisplayLevelIndex)
+        ThisRun.levelSave.IsPlayingRandomLevel = false;
+        AnalyticsManager.Instance?.LogLevelEnd(new AnalyticsParameter("level_no", ThisRun.levelSave.MaxReachedLevelIndex));
+        ThisRun.levelSave.DisplayLevelIndex += 1;
+        if (ThisRun.levelSave.MaxReachedLevelIndex < ThisRun.levelSave.DisplayLevelIndex)
         {
-            levelSave.MaxReachedLevelIndex = levelSave.DisplayLevelIndex;
-            firstTimeCompletedLevel = true;
+            ThisRun.levelSave.MaxReachedLevelIndex = ThisRun.levelSave.DisplayLevelIndex;
+            ThisRun.firstTimeCompletedLevel = true;
         }
         SaveController.MarkAsSaveIsRequired();
         GameController.OnLevelCompleted();
@@ -563,18 +549,18 @@ public sealed class LevelController : Component
 
     public static int GetCurrentLevelReward()
     {
-        if (level == null) return 5;
-        return firstTimeCompletedLevel ? level.CoinsReward : (int)(level.CoinsReward * 0.25f);
+        if (ThisRun.level == null) return 5;
+        return ThisRun.firstTimeCompletedLevel ? ThisRun.level.CoinsReward : (int)(ThisRun.level.CoinsReward * 0.25f);
     }
 
     public static TileEffect? GetTileEffect(TileEffectType tileEffectType) =>
-        effectsLink.TryGetValue(tileEffectType, out var e) ? e : null;
+        ThisRun.effectsLink.TryGetValue(tileEffectType, out var e) ? e : null;
 
     public static List<TileBehavior> GetClickableTiles()
     {
         var result = new List<TileBehavior>();
-        if (levelRepresentation == null) return result;
-        foreach (var t in levelRepresentation.Tiles)
+        if (ThisRun.levelRepresentation == null) return result;
+        foreach (var t in ThisRun.levelRepresentation.Tiles)
             if (!t.IsSubmitted && t.IsClickable) result.Add(t);
         return result;
     }
@@ -585,20 +571,43 @@ public sealed class LevelController : Component
     /// a scripted level's board is its script's to end.
     /// </summary>
     public static bool HasNoMovesLeft() =>
-        model is { Outcome: BoardOutcome.Lost, LossReason: LossReasons.NO_MOVES_LEFT } && !isCustomLevel && isLevelLoaded
+        ThisRun.model is { Outcome: BoardOutcome.Lost, LossReason: LossReasons.NO_MOVES_LEFT } && !ThisRun.isCustomLevel && ThisRun.isLevelLoaded
         && TapSwitch.Holds == TapHold.None;
 
     public static List<TileBehavior> GetNeighbourTiles(ElementPosition elementPosition)
     {
         var result = new List<TileBehavior>(4);
-        if (levelRepresentation == null) return result;
+        if (ThisRun.levelRepresentation == null) return result;
         Span<ElementPosition> around = stackalloc ElementPosition[4];
-        int count = LinkRule.Neighbours(elementPosition, levelRepresentation.IsTileExists, around);
-        for (int i = 0; i < count; i++) result.Add(levelRepresentation.Layers[around[i]].Tile!);
+        int count = LinkRule.Neighbours(elementPosition, ThisRun.levelRepresentation.IsTileExists, around);
+        for (int i = 0; i < count; i++) result.Add(ThisRun.levelRepresentation.Layers[around[i]].Tile!);
         return result;
     }
 
     public static TileBehavior? GetTile(ElementPosition elementPosition) =>
-        levelRepresentation != null && levelRepresentation.IsTileExists(elementPosition) ? levelRepresentation.Layers[elementPosition].Tile : null;
+        ThisRun.levelRepresentation != null && ThisRun.levelRepresentation.IsTileExists(elementPosition) ? ThisRun.levelRepresentation.Layers[elementPosition].Tile : null;
+
+    /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
+    sealed class RunState
+    {
+        public LevelController? instance;
+        public bool isLevelLoaded;
+        public LevelData? level;
+        public LevelSave levelSave = new();
+        public int loadedLevelIndex;
+        public LevelRepresentation? levelRepresentation;
+        public Dictionary<TileEffectType, TileEffect> effectsLink = new();
+        public bool isCustomLevel;
+        public bool firstTimeCompletedLevel;
+        public RaycastController? raycastController;
+        public DealPreparer? deals;
+        public BoardState? model;
+        // The tile object in each cell of the model's board.
+        public TileBehavior?[] boardTiles = [];
+        public readonly List<int> picked = new();
+        public readonly List<TileBehavior> moved = new();
+        public BackgroundBehavior? Background;
+        public SimpleCallback? LevelStarted;
+    }
 
 }

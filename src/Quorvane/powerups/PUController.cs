@@ -9,35 +9,31 @@ namespace Quorvane;
 public sealed class PUController : Component
 {
     const string LOG_PREFIX = "[Power Ups]: ";
+    public static event OnPowerUpUsedCallback? OnPowerUpUsed { add => ThisRun.OnPowerUpUsed += value; remove => ThisRun.OnPowerUpUsed -= value; }
+
+    static readonly SessionSlot<RunState> thisRun = new();
+    static RunState ThisRun => thisRun.Value;
 
     public delegate void OnPowerUpUsedCallback(PUType powerUpType);
-
-    static PUController? instance;
-    static PUBehavior[] activePowerUps = Array.Empty<PUBehavior>();
-    static Dictionary<PUType, PUBehavior> powerUpsLink = new();
-    static PUUIController? powerUpsUIController;
-    static int usedThisRun;
 
     public PUDatabase database = new();
     public AudioClip? activateSound;
     SceneObject? behaviorsContainer;
 
-    public static event OnPowerUpUsedCallback? OnPowerUpUsed;
-
-    public static PUController? Instance => instance;
-    public static PUBehavior[] ActivePowerUps => activePowerUps;
-    public static PUUIController? PowerUpsUIController => powerUpsUIController;
+    public static PUController? Instance => ThisRun.instance;
+    public static PUBehavior[] ActivePowerUps => ThisRun.activePowerUps;
+    public static PUUIController? PowerUpsUIController => ThisRun.powerUpsUIController;
 
     public void Initialise()
     {
-        instance = this;
+        ThisRun.instance = this;
         behaviorsContainer = new SceneObject("[POWER UPS]");
         var powerUps = database.PowerUps;
         var built = new List<PUBehavior>(powerUps.Length);
-        powerUpsLink = new Dictionary<PUType, PUBehavior>();
+        ThisRun.powerUpsLink = new Dictionary<PUType, PUBehavior>();
         foreach (var settings in powerUps)
         {
-            if (powerUpsLink.ContainsKey(settings.Type))
+            if (ThisRun.powerUpsLink.ContainsKey(settings.Type))
             {
                 Log.Error(LOG_PREFIX + $"Power up with type {settings.Type} is in the database twice; the second is left out.");
                 continue;
@@ -54,27 +50,27 @@ public sealed class PUController : Component
             behavior.InitialiseSettings(settings);
             behavior.Initialise();
             built.Add(behavior);
-            powerUpsLink.Add(settings.Type, behavior);
+            ThisRun.powerUpsLink.Add(settings.Type, behavior);
         }
-        activePowerUps = built.ToArray();
-        RunStats.Add("powerUpsUsed", () => usedThisRun);
-        powerUpsUIController = UIController.FindPage<UIGame>()?.powerUpsUIController;
-        powerUpsUIController?.Initialise(this);
+        ThisRun.activePowerUps = built.ToArray();
+        RunStats.Add("powerUpsUsed", () => ThisRun.usedThisRun);
+        ThisRun.powerUpsUIController = UIController.FindPage<UIGame>()?.powerUpsUIController;
+        ThisRun.powerUpsUIController?.Initialise(this);
     }
 
     protected override void OnDestroy()
     {
-        if (instance != this) return;
-        instance = null;
-        activePowerUps = Array.Empty<PUBehavior>();
-        powerUpsLink = new Dictionary<PUType, PUBehavior>();
-        powerUpsUIController = null;
-        OnPowerUpUsed = null;
+        if (ThisRun.instance != this) return;
+        ThisRun.instance = null;
+        ThisRun.activePowerUps = Array.Empty<PUBehavior>();
+        ThisRun.powerUpsLink = new Dictionary<PUType, PUBehavior>();
+        ThisRun.powerUpsUIController = null;
+        ThisRun.OnPowerUpUsed = null;
     }
 
     static PUBehavior? Lookup(PUType powerUpType)
     {
-        if (powerUpsLink.TryGetValue(powerUpType, out var behavior)) return behavior;
+        if (ThisRun.powerUpsLink.TryGetValue(powerUpType, out var behavior)) return behavior;
         Log.Warning(string.Format(LOG_PREFIX + "Power up with type {0} isn't registered.", powerUpType));
         return null;
     }
@@ -88,16 +84,16 @@ public sealed class PUController : Component
         // Never below 0: at 0 the button offers a purchase instead.
         if (save.Amount <= 0) return false;
         if (!behavior.Activate()) return false;
-        AudioController.PlaySound(instance?.activateSound, 0.45f, 1f, 0f);
+        AudioController.PlaySound(ThisRun.instance?.activateSound, 0.45f, 1f, 0f);
         AnalyticsManager.Instance?.LogPowerUpUse(
             new AnalyticsParameter("powerup", powerUpType.ToString()),
             new AnalyticsParameter("level", LevelController.MaxReachedLevelIndex),
             new AnalyticsParameter("total_powerup", save.Amount),
             new AnalyticsParameter("amount", -1));
         save.Amount -= 1;
-        usedThisRun++;
-        powerUpsUIController?.OnPowerUpUsed(behavior);
-        OnPowerUpUsed?.Invoke(powerUpType);
+        ThisRun.usedThisRun++;
+        ThisRun.powerUpsUIController?.OnPowerUpUsed(behavior);
+        ThisRun.OnPowerUpUsed?.Invoke(powerUpType);
         return true;
     }
 
@@ -110,7 +106,7 @@ public sealed class PUController : Component
         if (!CurrenciesController.HasAmount(settings.CurrencyType, settings.Price)) return false;
         CurrenciesController.Substract(settings.CurrencyType, settings.Price, "PowerUpPurchase");
         settings.Save.Amount += settings.PurchaseAmount;
-        powerUpsUIController?.RedrawPanels();
+        ThisRun.powerUpsUIController?.RedrawPanels();
         return true;
     }
 
@@ -120,7 +116,7 @@ public sealed class PUController : Component
         if (behavior == null) return;
         var save = behavior.Settings.Save;
         save.Amount = Math.Max(0, save.Amount + amount);
-        powerUpsUIController?.RedrawPanels();
+        ThisRun.powerUpsUIController?.RedrawPanels();
         AnalyticsManager.Instance?.LogPowerUpUse(
             new AnalyticsParameter("powerup", powerUpType.ToString()),
             new AnalyticsParameter("level", LevelController.MaxReachedLevelIndex),
@@ -133,7 +129,7 @@ public sealed class PUController : Component
         var behavior = Lookup(powerUpType);
         if (behavior == null) return;
         behavior.Settings.Save.Amount = Math.Max(0, amount);
-        powerUpsUIController?.RedrawPanels();
+        ThisRun.powerUpsUIController?.RedrawPanels();
     }
 
     public static void ResetPowerUp(PUType powerUpType) => SetPowerUpAmount(powerUpType, 0);
@@ -144,7 +140,7 @@ public sealed class PUController : Component
 
     public static void ResetBehaviors()
     {
-        foreach (var behavior in activePowerUps) behavior.ResetBehavior();
+        foreach (var behavior in ThisRun.activePowerUps) behavior.ResetBehavior();
     }
 
     public void GiveDebugAmount() => SetEvery(999);
@@ -153,7 +149,18 @@ public sealed class PUController : Component
 
     static void SetEvery(int amount)
     {
-        foreach (var behavior in activePowerUps) behavior.Settings.Save.Amount = amount;
-        powerUpsUIController?.RedrawPanels();
+        foreach (var behavior in ThisRun.activePowerUps) behavior.Settings.Save.Amount = amount;
+        ThisRun.powerUpsUIController?.RedrawPanels();
+    }
+
+    /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
+    sealed class RunState
+    {
+        public PUController? instance;
+        public PUBehavior[] activePowerUps = Array.Empty<PUBehavior>();
+        public Dictionary<PUType, PUBehavior> powerUpsLink = new();
+        public PUUIController? powerUpsUIController;
+        public int usedThisRun;
+        public OnPowerUpUsedCallback? OnPowerUpUsed;
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 namespace Quorvane;
 
 /// <summary>
@@ -6,7 +7,7 @@ namespace Quorvane;
 /// </summary>
 public static class PowerUpBuiltIns
 {
-    public static readonly PUType[] ButtonOrder = { PUType.Undo, PUType.Hint, PUType.Shuffle, PUType.ExtraSlot };
+    public static readonly ImmutableArray<PUType> ButtonOrder = [PUType.Undo, PUType.Hint, PUType.Shuffle, PUType.ExtraSlot];
 
     public static PUSettings For(PUType type) => type switch
     {

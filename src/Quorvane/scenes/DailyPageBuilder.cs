@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Quorvane.Engine;
 
@@ -10,7 +11,7 @@ public static class DailyPageBuilder
     static readonly Vector2 PanelSize = new(960, 1160);
     public const float CELL = 126;
     const float PLATE = 112;
-    static readonly string[] WeekDays = ["Mo", "Tu", "We", "Th", "Fr", "Sa", "Su"];
+    static readonly ImmutableArray<string> WeekDays = ["Mo", "Tu", "We", "Th", "Fr", "Sa", "Su"];
 
     public static UIDaily Build(Transform root, GameAtlas atlas)
     {

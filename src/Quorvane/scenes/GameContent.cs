@@ -10,13 +10,14 @@ public sealed class GameContent
 {
     public const string GAME_DATA_FILE = "game.json";
 
-    static GameContent? loaded;
-
     public LevelDatabase Database { get; }
     public GameData GameData { get; }
     public CurrenciesDatabase Currencies { get; }
     public PUDatabase PowerUps { get; }
     public ContentObjects Objects { get; }
+
+    static readonly SessionSlot<RunState> thisRun = new();
+    static RunState ThisRun => thisRun.Value;
 
     GameContent(LevelDatabase database, ContentObjects objects, GameData gameData, CurrenciesDatabase currencies, PUDatabase powerUps)
     {
@@ -33,16 +34,22 @@ public sealed class GameContent
     public static void UseFolder(string? folder)
     {
         GameFiles.UseContent(folder);
-        loaded = null;
+        ThisRun.loaded = null;
     }
 
     public static GameContent Load(GameAtlas atlas)
     {
-        if (loaded != null) return loaded;
+        if (ThisRun.loaded != null) return ThisRun.loaded;
         var database = LevelLoader.Load(Folder, GameLog.Shared);
         if (database.Levels.Length == 0) Log.Error($"[Game Content]: no playable level was found in {Folder}.");
         var objects = new ContentObjects(database, tile => TileTemplate.For(tile.Picture, atlas), background => BackgroundTemplate.For(background.Picture, atlas));
-        loaded = new GameContent(database, objects, GameData.Read(ContentFile.Open(Folder, GAME_DATA_FILE, "[Game Content]: ")), CurrenciesLoader.Load(Folder, atlas), PowerUpsLoader.Load(Folder, atlas));
-        return loaded;
+        ThisRun.loaded = new GameContent(database, objects, GameData.Read(ContentFile.Open(Folder, GAME_DATA_FILE, "[Game Content]: ")), CurrenciesLoader.Load(Folder, atlas), PowerUpsLoader.Load(Folder, atlas));
+        return ThisRun.loaded;
+    }
+
+    /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
+    sealed class RunState
+    {
+        public GameContent? loaded;
     }
 }

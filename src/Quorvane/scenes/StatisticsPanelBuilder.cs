@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Quorvane.Engine;
 
@@ -11,7 +12,7 @@ public static class StatisticsPanelBuilder
     static readonly Vector2 Centre = new(0.5f, 0.5f);
     static readonly Vector2 PanelSize = new(940, 1480);
     const float ROW_STEP = 96, FIRST_ROW = 560, ROW_WIDTH = 820;
-    static readonly string[] PowerUpIcons = ["ui/pu_undo", "ui/pu_shuffle", "ui/pu_hint", "ui/pu_extra_slot"];
+    static readonly ImmutableArray<string> PowerUpIcons = ["ui/pu_undo", "ui/pu_shuffle", "ui/pu_hint", "ui/pu_extra_slot"];
 
     public static StatisticsPanel Build(int chapters)
     {

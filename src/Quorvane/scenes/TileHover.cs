@@ -10,8 +10,9 @@ public sealed class TileHover : Component
     const float SPEED = 0.6f;
     TileBehavior? tile;
     float lift;
-    static TileBehavior? hovered;
-    static int hoveredFrame = -1;
+
+    static readonly SessionSlot<RunState> thisRun = new();
+    static RunState ThisRun => thisRun.Value;
 
     protected override void Awake() => tile = GetComponent<TileBehavior>();
 
@@ -24,12 +25,12 @@ public sealed class TileHover : Component
     protected override void Update()
     {
         if (tile == null) return;
-        if (hoveredFrame != Time.FrameCount)
+        if (ThisRun.hoveredFrame != Time.FrameCount)
         {
-            hoveredFrame = Time.FrameCount;
-            hovered = FindHovered();
+            ThisRun.hoveredFrame = Time.FrameCount;
+            ThisRun.hovered = FindHovered();
         }
-        float target = hovered == tile ? LIFT : 0f;
+        float target = ThisRun.hovered == tile ? LIFT : 0f;
         if (lift == target) return;
         lift = MathUtil.MoveTowards(lift, target, SPEED * Time.UnscaledDeltaTime);
         SetLift(lift);
@@ -47,5 +48,12 @@ public sealed class TileHover : Component
         if (Input.PointerHeld || LevelController.IsBusy || !RaycastController.BoardHit(out var hit)) return null;
         var t = hit.Collider.SceneObject.GetComponent<TileBehavior>();
         return t != null && t.CanBeTaken ? t : null;
+    }
+
+    /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
+    sealed class RunState
+    {
+        public TileBehavior? hovered;
+        public int hoveredFrame = -1;
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Quorvane.Engine;
 using Quorvane.UI.Particle;
@@ -26,13 +27,12 @@ public static class UIParticleEffects
 
     // The palette's faces, each with a lighter shade, so every piece of one colour still differs a little. The warm
     // one is the ribbon's orange rather than the coins' gold, so no piece is taken for a flying coin.
-    static readonly (Color32 Face, Color32 Light)[] confettiColours =
-    {
+    static readonly ImmutableArray<(Color32 Face, Color32 Light)> confettiColours = [
         (Hex("#F2A93B"), Hex("#F8C879")),
         (Hex("#3CB371"), Hex("#6FD598")),
         (Hex("#4A90E2"), Hex("#80B6F2")),
         (Hex("#E94B3C"), Hex("#F4806F")),
-    };
+    ];
 
     /// <summary>A few soft sparkles drifting up over the edges of the play button, for as long as it shows.</summary>
     public static UIParticleSystem PlayButtonSparkles(Transform button, GameAtlas atlas, Vector2 buttonSize) =>

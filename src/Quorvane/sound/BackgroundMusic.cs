@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 namespace Quorvane;
 
 /// <summary>
@@ -14,11 +15,11 @@ internal static class BackgroundMusic
     public const double LOOP_SECONDS = BAR * BARS;
 
     // Per bar: bass root, pad voicing, arpeggio tones.
-    static readonly int[] Roots = { 48, 45, 41, 43 };
-    static readonly int[][] Pads = { new[] { 60, 64, 67, 71 }, new[] { 57, 60, 64, 67 }, new[] { 53, 57, 60, 64 }, new[] { 55, 59, 62, 64 } };
-    static readonly int[][] Tones = { new[] { 72, 76, 79, 83 }, new[] { 69, 72, 76, 79 }, new[] { 65, 69, 72, 76 }, new[] { 67, 71, 74, 76 } };
+    static readonly ImmutableArray<int> Roots = [48, 45, 41, 43];
+    static readonly ImmutableArray<int[]> Pads = [new[] { 60, 64, 67, 71 }, new[] { 57, 60, 64, 67 }, new[] { 53, 57, 60, 64 }, new[] { 55, 59, 62, 64 }];
+    static readonly ImmutableArray<int[]> Tones = [new[] { 72, 76, 79, 83 }, new[] { 69, 72, 76, 79 }, new[] { 65, 69, 72, 76 }, new[] { 67, 71, 74, 76 }];
     // Which tone each eighth note plays; -1 rests, so the line breathes.
-    static readonly int[] Pattern = { 0, 2, 1, 3, -1, 2, 1, -1 };
+    static readonly ImmutableArray<int> Pattern = [0, 2, 1, 3, -1, 2, 1, -1];
 
     static readonly FmVoice Pad = new()
     {

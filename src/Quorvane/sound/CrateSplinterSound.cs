@@ -1,10 +1,10 @@
+using System.Collections.Immutable;
 namespace Quorvane;
 
 /// <summary>Splintering wood: a dull knock and thump under a few band-passed cracks.</summary>
 internal static class CrateSplinterSound
 {
-    static readonly (double time, double centre, double amplitude)[] Cracks =
-        { (0, 1500, 1.0), (0.028, 1100, 0.8), (0.05, 1800, 0.6), (0.1, 900, 0.5), (0.16, 1300, 0.3) };
+    static readonly ImmutableArray<(double time, double centre, double amplitude)> Cracks = [(0, 1500, 1.0), (0.028, 1100, 0.8), (0.05, 1800, 0.6), (0.1, 900, 0.5), (0.16, 1300, 0.3)];
 
     public static RenderedSound Render()
     {

@@ -1,10 +1,11 @@
+using System.Collections.Immutable;
 namespace Quorvane;
 
 /// <summary>Glass-like ice: bright crackles and a brief inharmonic shimmer that rings out.</summary>
 internal static class IceShatterSound
 {
-    static readonly double[] CrackTimes = { 0, 0.018, 0.041, 0.07, 0.12 };
-    static readonly (double frequency, double amplitude)[] Shimmer = { (2637, 0.25), (3770, 0.18), (4980, 0.12), (6230, 0.08) };
+    static readonly ImmutableArray<double> CrackTimes = [0, 0.018, 0.041, 0.07, 0.12];
+    static readonly ImmutableArray<(double frequency, double amplitude)> Shimmer = [(2637, 0.25), (3770, 0.18), (4980, 0.12), (6230, 0.08)];
 
     public static RenderedSound Render()
     {

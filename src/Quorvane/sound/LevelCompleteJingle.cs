@@ -1,11 +1,12 @@
+using System.Collections.Immutable;
 namespace Quorvane;
 
 /// <summary>A bright rising arpeggio that opens into a held major chord with a few sparkles.</summary>
 internal static class LevelCompleteJingle
 {
-    static readonly int[] Arpeggio = { 72, 76, 79, 84 };
-    static readonly int[] Chord = { 76, 79, 84, 88 };
-    static readonly (int note, double time)[] Sparkles = { (100, 0.62), (96, 0.78), (103, 0.95), (100, 1.15) };
+    static readonly ImmutableArray<int> Arpeggio = [72, 76, 79, 84];
+    static readonly ImmutableArray<int> Chord = [76, 79, 84, 88];
+    static readonly ImmutableArray<(int note, double time)> Sparkles = [(100, 0.62), (96, 0.78), (103, 0.95), (100, 1.15)];
 
     public static RenderedSound Render()
     {

@@ -1,10 +1,11 @@
+using System.Collections.Immutable;
 namespace Quorvane;
 
 /// <summary>A soft, slow phrase falling through a minor line: consoling rather than harsh.</summary>
 internal static class LevelFailedJingle
 {
-    static readonly int[] Melody = { 67, 65, 63, 62 };
-    static readonly int[] Bass = { 51, 50 };
+    static readonly ImmutableArray<int> Melody = [67, 65, 63, 62];
+    static readonly ImmutableArray<int> Bass = [51, 50];
 
     public static RenderedSound Render()
     {

@@ -1,9 +1,10 @@
+using System.Collections.Immutable;
 namespace Quorvane;
 
 /// <summary>A magic flourish: a fast pentatonic run of small bells over a rising breath of air.</summary>
 internal static class PowerUpActivateSound
 {
-    static readonly int[] Run = { 84, 86, 88, 91, 93, 96 };
+    static readonly ImmutableArray<int> Run = [84, 86, 88, 91, 93, 96];
 
     public static RenderedSound Render()
     {

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Runtime.CompilerServices;
 
 namespace Quorvane;
@@ -9,7 +10,7 @@ namespace Quorvane;
 internal static class SineTable
 {
     const int SIZE = 4096;
-    static readonly float[] Table = Build();
+    static readonly ImmutableArray<float> Table = [.. Build()];
 
     static float[] Build()
     {

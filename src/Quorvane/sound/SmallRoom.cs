@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Runtime.CompilerServices;
 
 namespace Quorvane;
@@ -10,8 +11,8 @@ namespace Quorvane;
 internal static class SmallRoom
 {
     // Delays in samples at 44100 Hz, scaled for other rates.
-    static readonly int[] CombDelays = { 1116, 1188, 1277, 1356 };
-    static readonly int[] AllpassDelays = { 556, 441 };
+    static readonly ImmutableArray<int> CombDelays = [1116, 1188, 1277, 1356];
+    static readonly ImmutableArray<int> AllpassDelays = [556, 441];
     const float FEEDBACK = 0.80f;
     const float DAMPING = 0.3f;
     const float ALLPASS_GAIN = 0.5f;

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Quorvane.Engine;
 
 namespace Quorvane;
@@ -19,11 +20,10 @@ public static class SoundSynth
     public const string POWER_UP_ACTIVATE = "powerUpActivate";
     public const string GAME_MUSIC = "gameMusic";
 
-    public static IReadOnlyList<string> Names { get; } = new[]
-    {
+    public static ImmutableArray<string> Names { get; } = [
         TILE_CLICK, TILE_CLICK_BLOCKED, MERGE_SOUND, ICE_CRACK_SOUND, CRATE_CRACK_SOUND, RUBBER_SOUND,
         LEVEL_COMPLETE, LEVEL_FAILED, BUTTON_SOUND, COIN_COLLECT, COINS_APPEAR, POWER_UP_ACTIVATE, GAME_MUSIC,
-    };
+    ];
 
     /// <summary>An unknown name is logged and gives a short silent clip, so a typo in data never crashes.</summary>
     public static SynthesizedClip Make(string name)
@@ -40,7 +40,7 @@ public static class SoundSynth
     /// <summary>Every clip of <see cref="Names"/>, rendered in parallel (the music takes the longest).</summary>
     public static IReadOnlyList<SynthesizedClip> MakeAll()
     {
-        var clips = new SynthesizedClip[Names.Count];
+        var clips = new SynthesizedClip[Names.Length];
         Parallel.For(0, clips.Length, i => clips[i] = Make(Names[i]));
         return clips;
     }

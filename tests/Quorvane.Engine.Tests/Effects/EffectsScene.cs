@@ -6,12 +6,14 @@ namespace Quorvane.Engine.Tests.Effects;
 /// <summary>A headless engine with a camera, torn down after each test.</summary>
 public sealed class EffectsScene : IDisposable
 {
+    readonly EngineSession session;
+
     public HeadlessPlatform Platform { get; } = new();
     public Camera Camera { get; }
 
     public EffectsScene()
     {
-        EngineLoop.Initialize(Platform);
+        session = EngineSession.Begin(Platform);
         GameRandom.Seed(7);
         Camera = new SceneObject("Camera").AddComponent<Camera>();
         Camera.Transform.Position = new Vector3(0, 0, -10);
@@ -39,7 +41,6 @@ public sealed class EffectsScene : IDisposable
 
     public void Dispose()
     {
-        EngineLoop.Shutdown();
-        GameRandom.Unseed();
+        session.Dispose();
     }
 }

@@ -6,17 +6,16 @@ namespace Quorvane.Engine.Tests;
 [Collection("Engine")]
 public abstract class EngineTest : IDisposable
 {
-    readonly bool echo;
+    readonly EngineSession session;
     protected readonly HeadlessPlatform platform;
     protected readonly List<(LogLevel Level, string Message)> logged = new();
 
     protected EngineTest(int width = 540, int height = 960, double frameSeconds = 1.0 / 64.0)
     {
-        echo = Log.EchoToConsole;
+        platform = new HeadlessPlatform(width, height, frameSeconds);
+        session = EngineSession.Begin(platform);
         Log.EchoToConsole = false;
         Log.Entry += Record;
-        platform = new HeadlessPlatform(width, height, frameSeconds);
-        EngineLoop.Initialize(platform);
         Probe.Journal.Clear();
     }
 
@@ -62,9 +61,7 @@ public abstract class EngineTest : IDisposable
 
     public virtual void Dispose()
     {
-        EngineLoop.Shutdown();
-        Log.Entry -= Record;
-        Log.EchoToConsole = echo;
+        session.Dispose();
         GC.SuppressFinalize(this);
     }
 }

@@ -10,14 +10,13 @@ public sealed class AdsAutoplayTests : Startup.StartupScope
     public void The_bot_accepts_the_consent_panel_and_closes_every_interstitial_the_pacing_lets_through()
     {
         GameRandom.Seed(1);
-        RunStats.Clear();
         // The test provider on every type, with short locks so a few levels meet several of them.
         var settings = AdsSettings.AllTest();
         settings.interstitialFirstStartDelay = 20;
         settings.interstitialStartDelay = 10;
         settings.interstitialShowingDelay = 8;
         var shown = new List<double>();
-        GameBoot.Start(new BootOptions(Autoplay: true, Levels: 8, AdsTest: true) { AdsSettings = settings });
+        session.Start(new BootOptions(Autoplay: true, Levels: 8, AdsTest: true) { AdsSettings = settings });
         Assert.True(StepUntil(() => AdsManager.IsModuleInitialised, 10));
         AdsManager.AdDisplayed += (_, type) => { if (type == AdType.Interstitial) shown.Add(AdsManager.Clock()); };
 
@@ -40,7 +39,6 @@ public sealed class AdsAutoplayTests : Startup.StartupScope
         Assert.True(Screenless(), "a test ad was left on screen");
         Assert.Contains($"\"interstitialsShown\":{shown.Count}", RunStats.Line(EngineLoop.Stats));
         Assert.DoesNotContain(log, e => e.Level == LogLevel.Error);
-        GameRandom.Unseed();
     }
 
     static bool Screenless() => !AdDummyController.IsAdOnScreen;

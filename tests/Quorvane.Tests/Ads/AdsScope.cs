@@ -15,18 +15,14 @@ public abstract class AdsScope : IDisposable
     protected readonly int mainThread = Environment.CurrentManagedThreadId;
     protected double now;
     protected SceneObject startup = null!;
+    GameSession session;
 
     protected AdsScope()
     {
         Directory.CreateDirectory(dataFolder);
-        PersistentData.Override(dataFolder);
-        PlayerPrefs.Unload();
-        GameLoading.Reset();
-        Initialiser.Reset();
-        AdsManager.Reset();
+        session = GameSession.Begin(platform, dataFolder);
         listener = (level, text) => { lock (log) log.Add((level, text)); };
         Log.Entry += listener;
-        EngineLoop.Initialize(platform);
         StartEngine();
     }
 
@@ -41,11 +37,10 @@ public abstract class AdsScope : IDisposable
     /// <summary>Ends this run and starts a new engine on the same data folder, as a second start of the game.</summary>
     protected void Restart()
     {
-        EngineLoop.Shutdown();
-        PlayerPrefs.Unload();
-        AdsManager.Reset();
+        session.Dispose();
         platform = new HeadlessPlatform();
-        EngineLoop.Initialize(platform);
+        session = GameSession.Begin(platform, dataFolder);
+        Log.Entry += listener;
         StartEngine();
     }
 
@@ -130,13 +125,7 @@ public abstract class AdsScope : IDisposable
 
     public virtual void Dispose()
     {
-        Log.Entry -= listener;
-        EngineLoop.Shutdown();
-        AdsManager.Reset();
-        GameLoading.Reset();
-        Initialiser.Reset();
-        PlayerPrefs.Unload();
-        PersistentData.Override(null);
+        session.Dispose();
         try { Directory.Delete(dataFolder, true); } catch (IOException) { }
     }
 }

@@ -8,18 +8,15 @@ public sealed class ConsentTests : IDisposable
 {
     readonly string dataFolder = Path.Combine(Path.GetTempPath(), "quorvane-consent-" + Guid.NewGuid().ToString("N"));
     readonly List<string> opened = new();
-    readonly Action<string> realLauncher = Browser.Launcher;
     readonly List<(LogLevel Level, string Text)> log = new();
     readonly Action<LogLevel, string> listener;
     StandInMediationSdk sdk = null!;
+    GameSession? session;
 
     public ConsentTests()
     {
         Directory.CreateDirectory(dataFolder);
-        PersistentData.Override(dataFolder);
-        Browser.Launcher = url => opened.Add(url);
         listener = (level, text) => { lock (log) log.Add((level, text)); };
-        Log.Entry += listener;
     }
 
     static AdsSettings WithConsent() => new()
@@ -34,14 +31,13 @@ public sealed class ConsentTests : IDisposable
 
     void Boot(AdsSettings settings)
     {
-        PlayerPrefs.Unload();
-        GameLoading.Reset();
-        Initialiser.Reset();
-        AdsManager.Reset();
         sdk = new StandInMediationSdk { LatencyMs = 0 };
-        EngineLoop.Initialize(new HeadlessPlatform());
-        AdsManager.MediationSdk = sdk;
-        GameBoot.Start(new BootOptions { AdsSettings = settings });
+        session = GameSession.Boot(new HeadlessPlatform(), new BootOptions { AdsSettings = settings }, dataFolder, prepare: () =>
+        {
+            Browser.Launcher = url => opened.Add(url);
+            Log.Entry += listener;
+            AdsManager.MediationSdk = sdk;
+        });
     }
 
     static void Step(int frames = 1) => EngineFrames.Step(frames);
@@ -90,7 +86,7 @@ public sealed class ConsentTests : IDisposable
         Assert.True(StepUntil(() => UIController.FindPage<UIMainMenu>()?.IsPageDisplayed == true || LevelController.IsCustomLevel), "the game did not load after the answer");
         Assert.True(StepUntil(AdsManager.IsRewardBasedVideoLoaded), "no video loaded after the answer");
         EngineLoop.Quit();
-        EngineLoop.Shutdown();
+        session!.Dispose();
 
         // Second start: no panel, and the stored answer is set before the SDK starts.
         Boot(WithConsent());
@@ -175,7 +171,7 @@ public sealed class ConsentTests : IDisposable
         Assert.True(StepUntil(() => GDPRPanel.Shown != null));
         Click(GDPRPanel.Shown!.declineButton);
         EngineLoop.Quit();
-        EngineLoop.Shutdown();
+        session!.Dispose();
         var text = File.ReadAllText(PrefsFile);
         int at = text.IndexOf("\"v\": \"0\"", text.IndexOf(AdsManager.GDPR_PREF_NAME, StringComparison.Ordinal), StringComparison.Ordinal);
         Assert.True(at > 0, text);
@@ -190,15 +186,7 @@ public sealed class ConsentTests : IDisposable
 
     public void Dispose()
     {
-        Log.Entry -= listener;
-        EngineLoop.Shutdown();
-        AdsManager.Reset();
-        GameLoading.Reset();
-        Initialiser.Reset();
-        GameContent.UseFolder(null);
-        PlayerPrefs.Unload();
-        Browser.Launcher = realLauncher;
-        PersistentData.Override(null);
+        session?.Dispose();
         try { Directory.Delete(dataFolder, true); } catch (IOException) { }
     }
 }

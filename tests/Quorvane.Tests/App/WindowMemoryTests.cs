@@ -8,17 +8,17 @@ namespace Quorvane.Tests.App;
 public sealed class WindowMemoryTests : IDisposable
 {
     readonly string folder = Path.Combine(Path.GetTempPath(), "quorvane-window-memory-" + Guid.NewGuid().ToString("N"));
+    readonly GameSession session;
 
     public WindowMemoryTests()
     {
         Directory.CreateDirectory(folder);
-        PersistentData.Override(folder);
-        PlayerPrefs.Unload();
+        session = GameSession.Begin(dataFolder: folder);
     }
 
     public void Dispose()
     {
-        PlayerPrefs.Unload();
+        session.Dispose();
         Directory.Delete(folder, true);
     }
 

@@ -16,8 +16,8 @@ public class TileKindTests
     public void There_are_thirty_kinds_in_three_collections_of_ten_numbered_in_order()
     {
         var kinds = ArtPainter.TileKinds;
-        Assert.True(kinds.Count >= 30);
-        Assert.Equal(kinds.Count, kinds.Select(k => k.Id).Distinct().Count());
+        Assert.True(kinds.Length >= 30);
+        Assert.Equal(kinds.Length, kinds.Select(k => k.Id).Distinct().Count());
         var collections = kinds.GroupBy(k => k.Collection).ToList();
         Assert.True(collections.Count >= 3);
         foreach (var collection in collections)
@@ -41,9 +41,9 @@ public class TileKindTests
         var kinds = ArtPainter.TileKinds;
         var looks = kinds.Select(k => TileLooks.Of(atlas, atlas.Regions[k.RegionName])).ToArray();
         var tooClose = new List<string>();
-        for (int i = 0; i < kinds.Count; i++)
+        for (int i = 0; i < kinds.Length; i++)
         {
-            for (int j = i + 1; j < kinds.Count; j++)
+            for (int j = i + 1; j < kinds.Length; j++)
             {
                 float shape = TileLooks.ShapeDistance(looks[i], looks[j]);
                 float grey = TileLooks.GreyDistance(looks[i], looks[j]);

@@ -9,7 +9,7 @@ namespace Quorvane.Tests.Audio;
 sealed class AudioScene : IDisposable
 {
     readonly string dataFolder = Path.Combine(Path.GetTempPath(), "quorvane-audio-" + Guid.NewGuid().ToString("N"));
-    readonly Action<LogLevel, string> collect;
+    readonly GameSession session;
 
     public HeadlessPlatform Platform { get; } = new();
     public SceneObject StartUpObject { get; private set; } = null!;
@@ -21,12 +21,9 @@ sealed class AudioScene : IDisposable
     public AudioScene()
     {
         Directory.CreateDirectory(dataFolder);
-        PersistentData.Override(dataFolder);
-        PlayerPrefs.Unload();
+        session = GameSession.Begin(Platform, dataFolder);
         AudioController.Preferences = new PlayerPrefsAudioPreferences();
-        collect = (level, text) => LogEntries.Add((level, text));
-        Log.Entry += collect;
-        EngineLoop.Initialize(Platform);
+        Log.Entry += (level, text) => LogEntries.Add((level, text));
     }
 
     public int PlayCount => ((SilentAudioDevice)Platform.Audio).PlayCount;
@@ -66,12 +63,7 @@ sealed class AudioScene : IDisposable
 
     public void Dispose()
     {
-        EngineLoop.Shutdown();
-        Log.Entry -= collect;
-        Vibration.Vibrator = null;
-        AudioController.Preferences = new PlayerPrefsAudioPreferences();
-        PlayerPrefs.Unload();
-        PersistentData.Override(null);
+        session.Dispose();
         try { Directory.Delete(dataFolder, recursive: true); } catch (IOException) { }
     }
 }

@@ -8,14 +8,15 @@ namespace Quorvane.Tests.Effects;
 /// </summary>
 public sealed class EffectsScene : IDisposable
 {
+    readonly GameSession session;
+
     public HeadlessPlatform Platform { get; } = new();
     public List<(LogLevel Level, string Text)> Logs { get; } = new();
     public List<(AudioClip Clip, float Pitch)> Sounds { get; } = new();
 
     public EffectsScene()
     {
-        EngineLoop.Initialize(Platform);
-        GameRandom.Seed(3);
+        session = GameSession.Begin(Platform, seed: 3);
         Log.Entry += Record;
         EffectSounds.Player = (clip, volume, pitch, delay) => Sounds.Add((clip, pitch));
         new SceneObject("Pool Manager").AddComponent<PoolManager>();
@@ -47,11 +48,6 @@ public sealed class EffectsScene : IDisposable
 
     public void Dispose()
     {
-        ParticlesController.Clear();
-        FloatingCloud.Clear();
-        EffectSounds.Player = null;
-        Log.Entry -= Record;
-        EngineLoop.Shutdown();
-        GameRandom.Unseed();
+        session.Dispose();
     }
 }

@@ -77,7 +77,7 @@ public class DealCheckTests
         LevelDatabase database = LevelFixtures.Database(12, stack);
         int[] proven = DealChecker.ProvenSeeds(database, stack, 11, 2, 100_000);
         if (withVerifiedSeeds) stack.verifiedSeeds = proven;
-        GameRandom.Seed(4);
+        using var session = GameSession.Begin(seed: 4);
         var deals = new DealPreparer(database, loadNodeBudget: 2);
 
         CheckedDeal deal = deals.Take(stack);
@@ -86,7 +86,6 @@ public class DealCheckTests
         Assert.Equal(SolveVerdict.Solved, DealChecker.Check(database, stack, deal.Seed, 100_000));
         Assert.Equal(withVerifiedSeeds, proven.Contains(deal.Seed));
         Assert.Equal((withVerifiedSeeds ? 1 : 0, withVerifiedSeeds ? 0 : 1, 0), (deals.VerifiedSeedCount, deals.LongSearchCount, deals.UnprovenCount));
-        GameRandom.Unseed();
     }
 
     // A seeded run deals what its seed gives whether the worker was done or not: the load check has no time limit.
@@ -115,7 +114,7 @@ public class DealCheckTests
     {
         LevelData stack = LinkedStack();
         LevelDatabase database = LevelFixtures.Database(12, stack);
-        GameRandom.Seed(3);
+        using var session = GameSession.Begin(seed: 3);
         var deals = new DealPreparer(database);
 
         deals.PrepareOnly(stack, null);
@@ -125,7 +124,6 @@ public class DealCheckTests
         Assert.True(deals.LastDealWasPrepared);
         Assert.Equal(SolveVerdict.Solved, deal.Verdict);
         Assert.False(deals.IsReady(stack));
-        GameRandom.Unseed();
     }
 
     [Theory]

@@ -70,10 +70,12 @@ sealed class GameSceneFixture : IDisposable
     public string ContentFolder { get; }
 
     GameSession? session;
+    readonly List<Action<LogLevel, string>> logListeners = new();
 
     void Boot(int seed)
     {
-        session = GameSession.Boot(Platform, new BootOptions { AdsSettings = ads, StartLevel = openLevel }, DataFolder, ContentFolder, seed);
+        session = GameSession.Boot(Platform, new BootOptions { AdsSettings = ads, StartLevel = openLevel }, DataFolder, ContentFolder, seed,
+            () => logListeners.ForEach(listener => Log.Entry += listener));
 
         int frames = 0;
         while (GameController.Instance == null && frames++ < LOAD_FRAME_CAP) Step();
@@ -138,13 +140,19 @@ sealed class GameSceneFixture : IDisposable
         Click(button);
     }
 
+    /// <summary>Hears the log from now on, through restarts too (a run's listeners go with it).</summary>
+    public void ListenToLog(Action<LogLevel, string> listener)
+    {
+        logListeners.Add(listener);
+        Log.Entry += listener;
+    }
+
     /// <summary>
     /// Closes the game as a player would (what was earned is written) and starts it again on the same data folder,
     /// after a step that may change the folder between the two (damage a file, say).
     /// </summary>
     public void Restart(int seed, Action<string>? betweenRuns = null)
     {
-        GameController.LevelEnded -= recordEnding;
         EngineLoop.Quit();
         Assert.True(SaveController.WaitForWrites(TimeSpan.FromSeconds(10)), "the save was not written at quit");
         session?.Dispose();
@@ -243,7 +251,6 @@ sealed class GameSceneFixture : IDisposable
 
     public void Dispose()
     {
-        GameController.LevelEnded -= recordEnding;
         session?.Dispose();
         try { Directory.Delete(root, recursive: true); } catch (IOException) { }
     }

@@ -11,15 +11,9 @@ public sealed class ReleasedObjectsTests
     {
         var data = Path.Combine(Path.GetTempPath(), "quorvane-release-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
-        PersistentData.Override(data);
-        PlayerPrefs.Unload();
-        SaveController.Unload();
-        GameLoading.Reset();
-        GameRandom.Seed(2);
-        EngineLoop.Initialize(new HeadlessPlatform());
+        var session = GameSession.Boot(new HeadlessPlatform(), new BootOptions(true, 8), data, seed: 2);
         try
         {
-            GameBoot.Start(new BootOptions(true, 8));
             for (int i = 0; i < 20000 && !EngineLoop.CloseRequested; i++) EngineLoop.Step();
             Assert.True(EngineLoop.CloseRequested, "the bot did not finish its levels");
 
@@ -28,11 +22,7 @@ public sealed class ReleasedObjectsTests
         }
         finally
         {
-            EngineLoop.Shutdown();
-            SaveController.Unload();
-            PlayerPrefs.Unload();
-            PersistentData.Override(null);
-            GameRandom.Unseed();
+            session.Dispose();
             try { Directory.Delete(data, true); } catch (IOException) { }
         }
     }

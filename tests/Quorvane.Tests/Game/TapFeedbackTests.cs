@@ -18,7 +18,6 @@ public sealed class TapFeedbackTests
     [Fact]
     public void A_refused_tap_without_a_vibrator_rocks_the_tile_a_few_degrees_for_about_a_third_of_a_second_with_the_blocked_sound()
     {
-        Vibration.Vibrator = null;
         using var game = new GameSceneFixture(1, TwoLayers());
         var covered = game.Tile(0, 0, 1);
         Assert.False(covered.IsClickable);
@@ -55,32 +54,25 @@ public sealed class TapFeedbackTests
     [Fact]
     public void A_refused_tap_with_a_vibrator_keeps_the_tiny_shake_and_pulses()
     {
+        using var game = new GameSceneFixture(1, TwoLayers());
         var vibrator = new CountingVibrator();
         Vibration.Vibrator = vibrator;
-        try
+        var covered = game.Tile(0, 0, 1);
+        var rest = covered.Transform.Position;
+        float quarter = LevelScaler.TileSize / 4f;
+        GameSceneFixture.InjectTap(covered, new Vector2(-quarter, -quarter));
+        float shift = 0, angle = 0;
+        for (int i = 0; i < 12; i++)
         {
-            using var game = new GameSceneFixture(1, TwoLayers());
-            var covered = game.Tile(0, 0, 1);
-            var rest = covered.Transform.Position;
-            float quarter = LevelScaler.TileSize / 4f;
-            GameSceneFixture.InjectTap(covered, new Vector2(-quarter, -quarter));
-            float shift = 0, angle = 0;
-            for (int i = 0; i < 12; i++)
-            {
-                game.Step();
-                shift = MathF.Max(shift, Vector3.Distance(rest, covered.Transform.Position));
-                angle = MathF.Max(angle, AngleDegrees(covered.VisualsTransform.LocalRotation));
-            }
+            game.Step();
+            shift = MathF.Max(shift, Vector3.Distance(rest, covered.Transform.Position));
+            angle = MathF.Max(angle, AngleDegrees(covered.VisualsTransform.LocalRotation));
+        }
 
-            Assert.InRange(shift, 0.001f, 0.05f);
-            Assert.Equal(0f, angle);
-            Assert.Equal(new[] { Vibration.MEDIUM_INTENSITY_DURATION }, vibrator.Pulses);
-            Assert.True(Vector3.Distance(rest, covered.Transform.Position) < 1e-4f);
-        }
-        finally
-        {
-            Vibration.Vibrator = null;
-        }
+        Assert.InRange(shift, 0.001f, 0.05f);
+        Assert.Equal(0f, angle);
+        Assert.Equal(new[] { Vibration.MEDIUM_INTENSITY_DURATION }, vibrator.Pulses);
+        Assert.True(Vector3.Distance(rest, covered.Transform.Position) < 1e-4f);
     }
 
     public static TheoryData<string, string[][], int, int, int, bool> Hovered => new()

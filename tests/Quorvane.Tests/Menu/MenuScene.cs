@@ -75,7 +75,7 @@ sealed class MenuScene : IDisposable
     }
 
     public UIMainMenu Menu => UIController.GetPage<UIMainMenu>();
-    public MapBehavior Map => MapBehavior.instance ?? throw new InvalidOperationException("no map");
+    public MapBehavior Map => MapBehavior.Instance ?? throw new InvalidOperationException("no map");
     public AddLivesPanel LivesPanel => Menu.addLivesPanel!;
 
     public void Step(int frames = 1) => EngineFrames.Step(frames);

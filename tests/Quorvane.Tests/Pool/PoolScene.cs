@@ -5,13 +5,14 @@ namespace Quorvane.Tests.Pools;
 /// <summary>A headless engine with a pool manager, and every log line written while it lives.</summary>
 public sealed class PoolScene : IDisposable
 {
+    readonly GameSession session;
+
     public List<(LogLevel Level, string Text)> Logs { get; } = new();
     public PoolManager Manager { get; }
 
     public PoolScene(bool withManager = true)
     {
-        EngineLoop.Initialize(new HeadlessPlatform());
-        GameRandom.Seed(11);
+        session = GameSession.Begin(new HeadlessPlatform(), seed: 11);
         Log.Entry += Record;
         Manager = withManager ? new SceneObject("Pool Manager").AddComponent<PoolManager>() : null!;
     }
@@ -32,9 +33,7 @@ public sealed class PoolScene : IDisposable
 
     public void Dispose()
     {
-        Log.Entry -= Record;
-        EngineLoop.Shutdown();
-        GameRandom.Unseed();
+        session.Dispose();
     }
 }
 

@@ -8,21 +8,18 @@ public sealed class PrefsSettingsTests : IDisposable
 {
     readonly string folder = Path.Combine(Path.GetTempPath(), "quorvane-prefs-" + Guid.NewGuid().ToString("N"));
     readonly List<(LogLevel Level, string Message)> log = new();
+    readonly GameSession session;
 
     public PrefsSettingsTests()
     {
         Directory.CreateDirectory(folder);
-        PersistentData.Override(folder);
-        PlayerPrefs.Unload();
-        PrefsSettings.prefsSettings = null;
+        session = GameSession.Begin(dataFolder: folder);
         Log.Entry += Record;
     }
 
     public void Dispose()
     {
-        Log.Entry -= Record;
-        PlayerPrefs.Unload();
-        PrefsSettings.prefsSettings = null;
+        session.Dispose();
         try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
     }
 
@@ -42,7 +39,7 @@ public sealed class PrefsSettingsTests : IDisposable
     static void Restart()
     {
         PlayerPrefs.Unload();
-        PrefsSettings.prefsSettings = null;
+        PrefsSettings.Active = null;
     }
 
     static PrefsSettings AssetWithVolumeAs(PrefsSettings.FieldType type)

@@ -32,7 +32,7 @@ public sealed class CorruptSaveFileTests : IDisposable
                     {
                         writer.Header(1);
                         writer.Library(2, "Quorvane, Version=1.0.0.0, Culture=neutral, PublicKeyToken=null");
-                        writer.ClassWithMembersAndTypesRecord(1, "Quorvane.SomethingElse", new[] { NrbfMember.Of("hash", NrbfPrimitive.Int32) }, 2);
+                        writer.ClassWithMembersAndTypesRecord(1, "Quorvane.SomethingElse", [NrbfMember.Of("hash", NrbfPrimitive.Int32)], 2);
                         writer.Int32(3);
                         writer.End();
                     }

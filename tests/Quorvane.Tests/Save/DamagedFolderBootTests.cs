@@ -9,18 +9,12 @@ namespace Quorvane.Tests.Save;
 /// from the mirror exactly, the player is told once on screen, and only what is lost in both copies starts again.
 /// </summary>
 [Collection("Engine")]
-public sealed class DamagedFolderBootTests : IDisposable
+public sealed class DamagedFolderBootTests
 {
     readonly List<(LogLevel Level, string Text)> log = new();
     readonly Action<LogLevel, string> listener;
 
-    public DamagedFolderBootTests()
-    {
-        listener = (level, text) => { lock (log) log.Add((level, text)); };
-        Log.Entry += listener;
-    }
-
-    public void Dispose() => Log.Entry -= listener;
+    public DamagedFolderBootTests() => listener = (level, text) => { lock (log) log.Add((level, text)); };
 
     static readonly PUType[] Kinds = { PUType.Undo, PUType.Shuffle, PUType.Hint, PUType.ExtraSlot };
 
@@ -67,6 +61,7 @@ public sealed class DamagedFolderBootTests : IDisposable
     public void Damage_to_the_save_file_is_restored_from_its_mirror_and_told_once(string damage)
     {
         using var game = new GameSceneFixture(1, Small(), Small(), Small());
+        game.ListenToLog(listener);
         var expected = Play(game);
 
         game.Restart(1, folder =>
@@ -95,6 +90,7 @@ public sealed class DamagedFolderBootTests : IDisposable
     public void A_record_damaged_in_both_copies_starts_again_alone_the_files_are_kept_and_the_player_is_told()
     {
         using var game = new GameSceneFixture(1, Small(), Small(), Small());
+        game.ListenToLog(listener);
         Play(game);
         int level = LevelController.MaxReachedLevelIndex;
         int hints = PUController.GetPowerUpBehavior(PUType.Hint)!.Settings.Save.Amount;
@@ -116,6 +112,7 @@ public sealed class DamagedFolderBootTests : IDisposable
         string expected;
         using (var game = new GameSceneFixture(1, Small(), Small(), Small()))
         {
+            game.ListenToLog(listener);
             Play(game);
             game.Restart(1, folder => CopyFolder(folder, played));
             expected = Progress();

@@ -126,7 +126,7 @@ public class SaveFileFormatTests
         {
             writer.Header(1);
             writer.Library(2, "Other, Version=1.0.0.0, Culture=neutral, PublicKeyToken=null");
-            writer.ClassWithMembersAndTypesRecord(1, "Other.Thing", new[] { NrbfMember.Of("x", NrbfPrimitive.Int32) }, 2);
+            writer.ClassWithMembersAndTypesRecord(1, "Other.Thing", [NrbfMember.Of("x", NrbfPrimitive.Int32)], 2);
             writer.Int32(5);
             writer.End();
         }

@@ -23,10 +23,10 @@ public sealed class SavePresetsTests : IDisposable
         Assert.Equal(env.SavePath, SavePresets.GetSavePath());
         Assert.Equal(Path.Combine(env.Folder, "SavePresets", "presetsOrderFile"), SavePresets.GetOrderFilePath());
 
-        SavePresets.saveDataMofied = false;
+        SavePresets.SaveDataMofied = false;
         SavePresets.RemoveSave("m2", SavePresetType.Mission);
         Assert.False(SavePresets.IsSaveExist("m2", SavePresetType.Mission));
-        Assert.True(SavePresets.saveDataMofied);
+        Assert.True(SavePresets.SaveDataMofied);
         Assert.False(File.Exists(env.SavePath));
     }
 

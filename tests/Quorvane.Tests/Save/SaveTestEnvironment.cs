@@ -6,13 +6,14 @@ namespace Quorvane.Tests.Save;
 public sealed class SaveTestEnvironment : IDisposable
 {
     readonly List<(LogLevel Level, string Message)> entries = new();
+    readonly GameSession session;
 
-    public SaveTestEnvironment()
+    /// <param name="platform">A back end for the engine loop, when the test steps frames.</param>
+    public SaveTestEnvironment(IPlatform? platform = null)
     {
         Folder = Path.Combine(Path.GetTempPath(), "quorvane-save-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
-        PersistentData.Override(Folder);
-        SaveController.Unload();
+        session = GameSession.Begin(platform, Folder);
         BaseSaveWrapper.ActiveWrapper = new DefaultSaveWrapper();
         Serializer.Initialise();
         Log.Entry += Record;
@@ -56,10 +57,7 @@ public sealed class SaveTestEnvironment : IDisposable
 
     public void Dispose()
     {
-        SaveController.Unload();
-        Log.Entry -= Record;
-        BaseSaveWrapper.ActiveWrapper = new DefaultSaveWrapper();
-        if (EngineLoop.IsRunning) EngineLoop.Shutdown();
+        session.Dispose();
         try { Directory.Delete(Folder, recursive: true); } catch (IOException) { }
     }
 }

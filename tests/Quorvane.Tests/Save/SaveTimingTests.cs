@@ -6,13 +6,13 @@ namespace Quorvane.Tests.Save;
 public sealed class SaveTimingTests : IDisposable
 {
     const double FRAME_SECONDS = 0.25;
-    readonly SaveTestEnvironment env = new();
+    readonly SaveTestEnvironment env;
     readonly RecordingSaveWrapper wrapper = new();
     readonly HeadlessPlatform platform = new(frameSeconds: FRAME_SECONDS);
 
     public SaveTimingTests()
     {
-        EngineLoop.Initialize(platform);
+        env = new SaveTestEnvironment(platform);
         BaseSaveWrapper.ActiveWrapper = wrapper;
     }
 

@@ -88,7 +88,7 @@ public sealed class SaveWriteTests : IDisposable
         SaveController.GetSaveObject<SimpleIntSave>("count");
         var blocker = Path.Combine(env.Folder, "blocker");
         File.WriteAllText(blocker, "a file where the folder should be");
-        Serializer.persistentDataPath = blocker + "/nested/";
+        Serializer.PersistentDataPath = blocker + "/nested/";
 
         SaveController.MarkAsSaveIsRequired();
         env.SaveAndWait(force: false);

@@ -54,30 +54,23 @@ public sealed class SavedValueRangeTests
         {
             if (level >= LogLevel.Warning && (message.Contains("saved ") || message.Contains("stored ") || message.Contains("Save object"))) lock (warnings) warnings.Add(message);
         }
-        Log.Entry += OnEntry;
-        try
+        using var game = new GameSceneFixture(null, false, 1, GameSceneFixture.Level(1, ["###"]));
+        game.ListenToLog(OnEntry);
+        game.Restart(1, folder =>
         {
-            using var game = new GameSceneFixture(null, false, 1, GameSceneFixture.Level(1, ["###"]));
-            game.Restart(1, folder =>
-            {
-                var save = new GlobalSave();
-                save.saveObjectsList.Add(new SavedDataContainer(KeyHash.Get(key), text, restored: true));
-                save.saveObjects = save.saveObjectsList.ToArray();
-                File.WriteAllBytes(Path.Combine(folder, SaveController.SAVE_FILE_NAME), SaveFileEncoder.Encode(save));
-                File.Delete(Path.Combine(folder, SaveController.SAVE_FILE_NAME + DefaultSaveWrapper.MIRROR_SUFFIX));
-                lock (warnings) warnings.Clear();
-            });
-            int value = read switch
-            {
-                "coins" => CurrenciesController.Get(CurrencyType.Coins),
-                "undo" => PUController.GetPowerUpBehavior(PUType.Undo)!.Settings.Save.Amount,
-                _ => LivesManager.Lives,
-            };
-            lock (warnings) return (value, warnings.ToList());
-        }
-        finally
+            var save = new GlobalSave();
+            save.saveObjectsList.Add(new SavedDataContainer(KeyHash.Get(key), text, restored: true));
+            save.saveObjects = save.saveObjectsList.ToArray();
+            File.WriteAllBytes(Path.Combine(folder, SaveController.SAVE_FILE_NAME), SaveFileEncoder.Encode(save));
+            File.Delete(Path.Combine(folder, SaveController.SAVE_FILE_NAME + DefaultSaveWrapper.MIRROR_SUFFIX));
+            lock (warnings) warnings.Clear();
+        });
+        int value = read switch
         {
-            Log.Entry -= OnEntry;
-        }
+            "coins" => CurrenciesController.Get(CurrencyType.Coins),
+            "undo" => PUController.GetPowerUpBehavior(PUType.Undo)!.Settings.Save.Amount,
+            _ => LivesManager.Lives,
+        };
+        lock (warnings) return (value, warnings.ToList());
     }
 }

@@ -91,7 +91,7 @@ public class SoundSynthTests(ITestOutputHelper output)
     public void Clips_have_unique_names_and_are_pairwise_distinct()
     {
         var prints = Clips.Value.Select(c => (c.Name, Print: new ClipFingerprint(c))).ToList();
-        Assert.Equal(SoundSynth.Names.Count, prints.Select(p => p.Name).Distinct().Count());
+        Assert.Equal(SoundSynth.Names.Length, prints.Select(p => p.Name).Distinct().Count());
         var closest = (Distance: double.MaxValue, Pair: "");
         for (int a = 0; a < prints.Count; a++)
             for (int b = a + 1; b < prints.Count; b++)

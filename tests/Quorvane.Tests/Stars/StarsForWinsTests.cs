@@ -54,9 +54,9 @@ public sealed class StarsForWinsTests
     static void ReplayFromMap(GameSceneFixture game, int index, int starsShown)
     {
         game.ClickWhenReady(Complete.homeButton);
-        Assert.True(game.StepUntil(() => UIController.GetPage<UIMainMenu>().IsPageDisplayed && !MapBehavior.instance!.IsMoving, 600), "the menu did not open");
+        Assert.True(game.StepUntil(() => UIController.GetPage<UIMainMenu>().IsPageDisplayed && !MapBehavior.Instance!.IsMoving, 600), "the menu did not open");
         game.Wait(1f);
-        var won = MapBehavior.instance!.FindLevel(index)!;
+        var won = MapBehavior.Instance!.FindLevel(index)!;
         Assert.Equal(starsShown, won.StarsShown);
         // The won level lies just under the furthest one, where the map fades over the play button: the wheel
         // brings it up into the open part of the view, as a player would.
@@ -67,7 +67,7 @@ public sealed class StarsForWinsTests
             float before = Y();
             InputInjector.Scroll(new System.Numerics.Vector2(game.Platform.ScreenWidth / 2f, game.Platform.ScreenHeight / 2f), direction);
             game.Step(2);
-            Assert.True(game.StepUntil(() => !MapBehavior.instance.IsMoving, 600));
+            Assert.True(game.StepUntil(() => !MapBehavior.Instance.IsMoving, 600));
             if (Y() > before) direction = -direction;
         }
         var hit = CanvasSystem.GraphicAt(won.button!.SceneObject.RectTransform!.ScreenBounds.Center, out _);

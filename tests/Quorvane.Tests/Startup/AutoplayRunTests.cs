@@ -9,8 +9,7 @@ public class AutoplayRunTests : StartupScope
     public void The_bot_plays_the_first_levels_through_taps_and_asks_to_close_when_done()
     {
         GameRandom.Seed(1);
-        RunStats.Clear();
-        GameBoot.Start(new BootOptions(Autoplay: true, Levels: 4));
+        session.Start(new BootOptions(Autoplay: true, Levels: 4));
         var closed = false;
         for (int i = 0; i < 60 * 60 * 5 && !closed; i++)
         {
@@ -28,6 +27,5 @@ public class AutoplayRunTests : StartupScope
         Assert.InRange(bot.AllocBytesPerTap, 1, 4096);
         Assert.Contains("\"levelsWon\":", RunStats.Line(EngineLoop.Stats));
         Assert.DoesNotContain(log, e => e.Level == LogLevel.Error);
-        GameRandom.Unseed();
     }
 }

@@ -18,7 +18,7 @@ public class BrokenContentTests : StartupScope
         GameContent.UseFolder(folder);
         try
         {
-            GameBoot.Start(new BootOptions());
+            session.Start(new BootOptions());
             Assert.True(StepUntil(() => UIController.FindPage<UIMainMenu>()?.IsPageDisplayed == true && World.FindFirst<LoadingGraphics>() == null));
             var play = UIController.GetPage<UIMainMenu>().playButton!;
             platform.InjectTap(play.SceneObject.RectTransform!.ScreenBounds.Center);
@@ -56,7 +56,7 @@ public class BrokenContentTests : StartupScope
         GameContent.UseFolder(folder);
         try
         {
-            GameBoot.Start(new BootOptions(Autoplay: true, Levels: 1));
+            session.Start(new BootOptions(Autoplay: true, Levels: 1));
             Assert.True(StepUntil(() => EngineLoop.CloseRequested, 60 * 60), "the bot kept waiting for a level");
             Assert.True(UIController.GetPage<UIGame>().IsContentProblemShown);
             var bot = World.FindFirst<AutoplayBot>()!;

@@ -55,11 +55,10 @@ public sealed class DamagedContentTests : StartupScope
         TutorialFixture.CopyShippedContent(content, levels: 3);
         Damage(Path.Combine(content, file), damage);
         GameContent.UseFolder(content);
-        SaveController.Unload();
         GameRandom.Seed(1);
         try
         {
-            GameBoot.Start(new BootOptions(Autoplay: true, Levels: 2));
+            session.Start(new BootOptions(Autoplay: true, Levels: 2));
             Assert.True(StepUntil(() => EngineLoop.CloseRequested, 60 * 60 * 3), "the bot did not finish its levels");
 
             Assert.Contains(log, e => e.Level == LogLevel.Warning && e.Text.Contains(warning, StringComparison.Ordinal));
@@ -73,7 +72,6 @@ public sealed class DamagedContentTests : StartupScope
         }
         finally
         {
-            GameRandom.Unseed();
             Directory.Delete(content, true);
         }
     }

@@ -28,7 +28,7 @@ public sealed class EarlyAdSettingsTests : StartupScope
             if (folderChangedAfterReading) GameContent.UseFolder(other);
             else Assert.True(SpinWait.SpinUntil(() => log.Any(IsTheWarning), TimeSpan.FromSeconds(10)), "the worker did not read the damaged file");
 
-            GameBoot.Start(new BootOptions());
+            session.Start(new BootOptions());
             Step(2);
 
             Assert.Equal(expectedDelay, AdsManager.Settings!.interstitialStartDelay);
@@ -36,7 +36,6 @@ public sealed class EarlyAdSettingsTests : StartupScope
         }
         finally
         {
-            GameContent.UseFolder(null);
             Directory.Delete(content, true);
             Directory.Delete(other, true);
         }

@@ -8,7 +8,7 @@ public class StartupSceneTests : StartupScope
     [Fact]
     public void The_game_starts_behind_the_loading_screen_which_leaves_once_the_menu_is_ready()
     {
-        GameBoot.Start(new BootOptions());
+        session.Start(new BootOptions());
         Step(2);
         var screen = World.FindFirst<LoadingGraphics>();
         Assert.NotNull(screen);
@@ -34,9 +34,7 @@ public class StartupSceneTests : StartupScope
     [Fact]
     public void The_loading_screens_first_frame_is_sky_and_bar_and_its_words_and_the_other_modules_come_with_the_next()
     {
-        // An earlier test's boot leaves the ad layer initialised.
-        AdsManager.Reset();
-        GameBoot.Start(new BootOptions());
+        session.Start(new BootOptions());
         Step();
         var first = platform.LastFrame!.Items.ToArray();
         Assert.Equal(1, EngineLoop.Stats.DrawnFrames);
@@ -59,7 +57,7 @@ public class StartupSceneTests : StartupScope
     [Fact]
     public void A_second_start_up_object_neither_reruns_the_modules_nor_loads_again()
     {
-        GameBoot.Start(new BootOptions());
+        session.Start(new BootOptions());
         Step(2);
         int tweenHosts = CountTweenHosts();
 

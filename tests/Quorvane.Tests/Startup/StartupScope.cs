@@ -6,7 +6,7 @@ namespace Quorvane.Tests.Startup;
 public abstract class StartupScope : IDisposable
 {
     readonly string dataFolder = Path.Combine(Path.GetTempPath(), "quorvane-startup-" + Guid.NewGuid().ToString("N"));
-    readonly Action<LogLevel, string> listener;
+    protected readonly GameSession session;
     protected readonly HeadlessPlatform platform = new();
     // The save writer logs from its own thread while a test reads the log: a queue enumerates a safe snapshot.
     protected readonly System.Collections.Concurrent.ConcurrentQueue<(LogLevel Level, string Text)> log = new();
@@ -14,13 +14,8 @@ public abstract class StartupScope : IDisposable
     protected StartupScope()
     {
         Directory.CreateDirectory(dataFolder);
-        PersistentData.Override(dataFolder);
-        PlayerPrefs.Unload();
-        GameLoading.Reset();
-        Initialiser.Reset();
-        listener = (level, text) => log.Enqueue((level, text));
-        Log.Entry += listener;
-        EngineLoop.Initialize(platform);
+        session = GameSession.Begin(platform, dataFolder);
+        Log.Entry += (level, text) => log.Enqueue((level, text));
     }
 
     protected static void Step(int frames = 1) => EngineFrames.Step(frames);
@@ -30,14 +25,7 @@ public abstract class StartupScope : IDisposable
 
     public void Dispose()
     {
-        Log.Entry -= listener;
-        EngineLoop.Shutdown();
-        GameLoading.Reset();
-        Initialiser.Reset();
-        GameContent.UseFolder(null);
-        PlayerPrefs.Unload();
-        // A write the shutdown started would otherwise fail under the deleted folder and log into the next test.
-        SaveController.WaitForWrites(TimeSpan.FromSeconds(10));
+        session.Dispose();
         try { Directory.Delete(dataFolder, true); } catch (IOException) { }
     }
 }

@@ -76,7 +76,7 @@ public sealed class FirstLevelTutorialTests
         Assert.Equal(1, button.Settings.Save.Amount);
         Assert.Equal("1", button.amountText!.Value);
         // The bright window takes in the button with its caption, so its edge does not cut the word in two.
-        var window = TutorialCanvasController.instance!.pointerAnimator!.ScreenWindow;
+        var window = TutorialCanvasController.Instance!.pointerAnimator!.ScreenWindow;
         var face = button.SceneObject.RectTransform!.ScreenBounds;
         var caption = ((PUCustomUIBehavior)button).titleText!.SceneObject.RectTransform!.ScreenBounds;
         Assert.True(window.Contains(face.Min) && window.Contains(face.Max), $"the window {window} leaves out the {type} button {face}");

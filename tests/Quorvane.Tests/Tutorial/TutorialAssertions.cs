@@ -14,7 +14,7 @@ static class TutorialAssertions
         Assert.False(TutorialFixture.GamePage.IsTutorialShown);
         Assert.True(TutorialFixture.GamePage.levelNumberText!.SceneObject.ActiveSelf);
         Assert.Null(TutorialFixture.PointerOnScreen);
-        Assert.False(TutorialCanvasController.isActive);
+        Assert.False(TutorialCanvasController.IsActive);
         var tutorial = TutorialFixture.Tutorial!;
         Assert.True(tutorial.IsFinished);
         Assert.False(tutorial.IsActive);

@@ -7,9 +7,9 @@ namespace Quorvane.Tests.Tutorial;
 [Collection("Engine")]
 public sealed class TutorialLooksTests
 {
-    static CanvasGroup Dim => TutorialCanvasController.instance!.fadeCanvasGroup!;
+    static CanvasGroup Dim => TutorialCanvasController.Instance!.fadeCanvasGroup!;
 
-    static float DimShown => TutorialCanvasController.instance!.SceneObject.ActiveInHierarchy ? Dim.Alpha : 0f;
+    static float DimShown => TutorialCanvasController.Instance!.SceneObject.ActiveInHierarchy ? Dim.Alpha : 0f;
 
     // Plays to the moment, noting the faintest the dim was in any frame on the way.
     static float FaintestDimUntil(TutorialFixture game, TutorialMoment moment)
@@ -37,7 +37,7 @@ public sealed class TutorialLooksTests
         using var game = new TutorialFixture();
         PlayTo(game, TutorialMoment.HintShown);
         var button = (PUCustomUIBehavior)Button(PUType.Hint);
-        var hand = TutorialCanvasController.instance!.pointerAnimator!.hand!.ScreenBounds;
+        var hand = TutorialCanvasController.Instance!.pointerAnimator!.hand!.ScreenBounds;
         var caption = button.titleText!;
         var box = caption.RectTransform.ScreenBounds;
         // The words themselves, centred in their box.

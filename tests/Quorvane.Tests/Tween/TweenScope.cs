@@ -11,14 +11,13 @@ public abstract class TweenScope : IDisposable
     protected readonly HeadlessPlatform platform;
     protected readonly Tween host;
     protected readonly List<string> warnings = new();
-    readonly Action<LogLevel, string> listener;
+    readonly GameSession session;
 
     protected TweenScope(double frameSeconds = 0.125, int updateCapacity = 300, int fixedCapacity = 30, int lateCapacity = 0)
     {
         platform = new HeadlessPlatform(frameSeconds: frameSeconds);
-        EngineLoop.Initialize(platform);
-        listener = (level, message) => { if (level == LogLevel.Warning) warnings.Add(message); };
-        Log.Entry += listener;
+        session = GameSession.Begin(platform);
+        Log.Entry += (level, message) => { if (level == LogLevel.Warning) warnings.Add(message); };
         var startup = new SceneObject("Initialiser");
         host = new TweenInitModule(null, updateCapacity, fixedCapacity, lateCapacity).CreateComponent(startup);
     }
@@ -30,8 +29,6 @@ public abstract class TweenScope : IDisposable
 
     public void Dispose()
     {
-        Log.Entry -= listener;
-        EngineLoop.Shutdown();
-        GameRandom.Unseed();
+        session.Dispose();
     }
 }

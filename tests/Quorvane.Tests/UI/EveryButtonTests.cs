@@ -27,7 +27,7 @@ public sealed class EveryButtonTests
 
     static readonly Dictionary<string, Screen> screens = new()
     {
-        ["menu"] = new(false, OpenMenu, () => [Menu.Transform, MapBehavior.instance!.mapCanvas!.Transform]),
+        ["menu"] = new(false, OpenMenu, () => [Menu.Transform, MapBehavior.Instance!.mapCanvas!.Transform]),
         ["settings column"] = new(false, g => { OpenMenu(g); g.Click(SettingsPanel.Instance!.gearButton!); g.Wait(1f); }, () => [SettingsPanel.Instance!.Transform]),
         ["store"] = new(false, g => { OpenMenu(g); g.Click(Menu.storeButton.Button!); g.Wait(1f); }, () => [Store.Transform]),
         ["add lives on the menu"] = new(false, g => { OpenMenu(g); g.Click(Menu.addLivesPanel!.Transform.Parent!.SceneObject.GetComponentInChildren<LivesIndicator>()!.addButton!); g.Wait(1f); }, () => [Menu.addLivesPanel!.Transform]),
@@ -93,7 +93,7 @@ public sealed class EveryButtonTests
 
     static void OpenMenu(GameSceneFixture game)
     {
-        Assert.True(game.StepUntil(() => Menu.IsPageDisplayed && !MapBehavior.instance!.IsMoving, 600), "the menu did not open");
+        Assert.True(game.StepUntil(() => Menu.IsPageDisplayed && !MapBehavior.Instance!.IsMoving, 600), "the menu did not open");
         // A life short of full, so the lives' "+" shows.
         LivesManager.Lives = 4;
         game.Wait(1f);

@@ -10,7 +10,7 @@ sealed class UIScene : IDisposable
 {
     public const float FRAME = 0.02f;
 
-    readonly Action<LogLevel, string> listener;
+    readonly GameSession session;
 
     public HeadlessPlatform Platform { get; }
     public SceneObject Root { get; }
@@ -20,11 +20,8 @@ sealed class UIScene : IDisposable
     public UIScene(int width = 540, int height = 960)
     {
         Platform = new HeadlessPlatform(width, height, FRAME);
-        EngineLoop.Initialize(Platform);
-        NotchSaveArea.Reset();
-        FloatingCloud.Clear();
-        listener = (level, message) => { if (level == LogLevel.Error) Errors.Add(message); };
-        Log.Entry += listener;
+        session = GameSession.Begin(Platform);
+        Log.Entry += (level, message) => { if (level == LogLevel.Error) Errors.Add(message); };
         new TweenInitModule().CreateComponent(new SceneObject("Initialiser"));
         new SceneObject("Camera").AddComponent<Camera>();
         Root = SceneObject.CreateUI("UI");
@@ -65,12 +62,5 @@ sealed class UIScene : IDisposable
     /// <summary>Steps until this much unscaled time has passed since now.</summary>
     public static void Wait(float seconds) => Step((int)MathF.Round(seconds / FRAME));
 
-    public void Dispose()
-    {
-        Log.Entry -= listener;
-        EngineLoop.Shutdown();
-        Screen.OverrideSafeArea(null);
-        NotchSaveArea.BannerEnabled = static () => false;
-        NotchSaveArea.Reset();
-    }
+    public void Dispose() => session.Dispose();
 }

@@ -7,6 +7,8 @@ namespace Quorvane.Tests.UIParticles;
 /// <summary>A headless engine with one canvas for emitters, its log lines kept, torn down afterwards.</summary>
 public sealed class UIParticleScene : IDisposable
 {
+    readonly GameSession session;
+
     public HeadlessPlatform Platform { get; } = new();
     public List<(LogLevel Level, string Text)> Logs { get; } = new();
     public SceneObject Canvas { get; }
@@ -14,8 +16,7 @@ public sealed class UIParticleScene : IDisposable
     public UIParticleScene(double frameSeconds = 0.1)
     {
         Platform.FrameSeconds = frameSeconds;
-        EngineLoop.Initialize(Platform);
-        GameRandom.Seed(5);
+        session = GameSession.Begin(Platform, seed: 5);
         Log.Entry += Record;
         Canvas = SceneObject.CreateUI("Canvas");
         Canvas.AddComponent<Canvas>();
@@ -61,9 +62,6 @@ public sealed class UIParticleScene : IDisposable
 
     public void Dispose()
     {
-        Log.Entry -= Record;
-        EngineLoop.Shutdown();
-        Time.Reset();
-        GameRandom.Unseed();
+        session.Dispose();
     }
 }

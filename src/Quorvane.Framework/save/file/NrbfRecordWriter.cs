@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Text;
 
 namespace Quorvane;
@@ -45,7 +46,7 @@ internal sealed class NrbfRecordWriter : IDisposable
         writer.Write(name);
     }
 
-    public void ClassWithMembersAndTypesRecord(int objectId, string typeName, NrbfMember[] members, int libraryId)
+    public void ClassWithMembersAndTypesRecord(int objectId, string typeName, ImmutableArray<NrbfMember> members, int libraryId)
     {
         writer.Write(CLASS_WITH_MEMBERS_AND_TYPES);
         ClassInfo(objectId, typeName, members);
@@ -53,7 +54,7 @@ internal sealed class NrbfRecordWriter : IDisposable
         writer.Write(libraryId);
     }
 
-    public void SystemClassWithMembersAndTypesRecord(int objectId, string typeName, NrbfMember[] members)
+    public void SystemClassWithMembersAndTypesRecord(int objectId, string typeName, ImmutableArray<NrbfMember> members)
     {
         writer.Write(SYSTEM_CLASS_WITH_MEMBERS_AND_TYPES);
         ClassInfo(objectId, typeName, members);
@@ -129,7 +130,7 @@ internal sealed class NrbfRecordWriter : IDisposable
 
     public void Dispose() => writer.Dispose();
 
-    void ClassInfo(int objectId, string typeName, NrbfMember[] members)
+    void ClassInfo(int objectId, string typeName, ImmutableArray<NrbfMember> members)
     {
         writer.Write(objectId);
         writer.Write(typeName);
@@ -137,7 +138,7 @@ internal sealed class NrbfRecordWriter : IDisposable
         for (int i = 0; i < members.Length; i++) writer.Write(members[i].Name);
     }
 
-    void MemberTypes(NrbfMember[] members)
+    void MemberTypes(ImmutableArray<NrbfMember> members)
     {
         for (int i = 0; i < members.Length; i++) writer.Write((byte)members[i].Type);
         for (int i = 0; i < members.Length; i++)

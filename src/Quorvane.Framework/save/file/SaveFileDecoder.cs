@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Formats.Nrbf;
 
 namespace Quorvane;
@@ -10,13 +11,12 @@ namespace Quorvane;
 /// </summary>
 internal static class SaveFileDecoder
 {
-    static readonly string[] RequiredMembers =
-    {
+    static readonly ImmutableArray<string> RequiredMembers = [
         SaveFileLayout.SAVE_OBJECTS, SaveFileLayout.SAVE_OBJECTS_LIST, SaveFileLayout.GAME_TIME,
         SaveFileLayout.LAST_EXIT_TIME, SaveFileLayout.LAST_FLUSH_TIME, SaveFileLayout.TIME,
-    };
+    ];
 
-    static readonly string[] RequiredContainerMembers = { SaveFileLayout.HASH, SaveFileLayout.JSON, SaveFileLayout.RESTORED };
+    static readonly ImmutableArray<string> RequiredContainerMembers = [SaveFileLayout.HASH, SaveFileLayout.JSON, SaveFileLayout.RESTORED];
 
     public static GlobalSave Decode(Stream input)
     {
@@ -33,7 +33,7 @@ internal static class SaveFileDecoder
         return save;
     }
 
-    static void RequireMembers(ClassRecord record, string[] names, string type)
+    static void RequireMembers(ClassRecord record, ImmutableArray<string> names, string type)
     {
         foreach (var name in names)
             if (!record.HasMember(name)) throw new SaveFileFormatException($"the {type} record has no member \"{name}\"");

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 namespace Quorvane;
 
 /// <summary>Type and member names of the save file's records; other tools read the file by these.</summary>
@@ -28,27 +29,24 @@ internal static class SaveFileLayout
     public const int LIBRARY_ID = 2;
     public const int FIRST_FREE_ID = 3;
 
-    public static readonly NrbfMember[] GlobalSaveMembers =
-    {
+    public static readonly ImmutableArray<NrbfMember> GlobalSaveMembers = [
         NrbfMember.Class(SAVE_OBJECTS, CONTAINER_ARRAY_TYPE, LIBRARY_ID),
         NrbfMember.SystemClass(SAVE_OBJECTS_LIST, LIST_TYPE),
         NrbfMember.Of(GAME_TIME, NrbfPrimitive.Single),
         NrbfMember.Of(LAST_EXIT_TIME, NrbfPrimitive.DateTime),
         NrbfMember.Of(LAST_FLUSH_TIME, NrbfPrimitive.Single),
         NrbfMember.Of(TIME, NrbfPrimitive.Single),
-    };
+    ];
 
-    public static readonly NrbfMember[] ListMembers =
-    {
+    public static readonly ImmutableArray<NrbfMember> ListMembers = [
         NrbfMember.Class(ITEMS, CONTAINER_ARRAY_TYPE, LIBRARY_ID),
         NrbfMember.Of(SIZE, NrbfPrimitive.Int32),
         NrbfMember.Of(VERSION, NrbfPrimitive.Int32),
-    };
+    ];
 
-    public static readonly NrbfMember[] ContainerMembers =
-    {
+    public static readonly ImmutableArray<NrbfMember> ContainerMembers = [
         NrbfMember.Of(HASH, NrbfPrimitive.Int32),
         NrbfMember.Text(JSON),
         NrbfMember.Of(RESTORED, NrbfPrimitive.Boolean),
-    };
+    ];
 }

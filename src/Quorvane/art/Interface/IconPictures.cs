@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using SkiaSharp;
 using static Quorvane.Art.Shapes;
 
@@ -6,15 +7,14 @@ namespace Quorvane.Art;
 /// <summary>Interface icons: coloured pictures for currencies and power-ups, white glyphs for controls.</summary>
 internal static class IconPictures
 {
-    public static readonly (string Name, Action<SKCanvas> Draw)[] All =
-    {
+    public static readonly ImmutableArray<(string Name, Action<SKCanvas> Draw)> All = [
         ("ui/check", Check), ("ui/coin", Coin), ("ui/heart", Heart), ("ui/infinite", Infinite), ("ui/star", Star), ("ui/flame", Flame),
         ("ui/lock", Lock), ("ui/gear", Gear), ("ui/sound_on", SoundOn), ("ui/sound_off", SoundOff),
         ("ui/vibration_on", VibrationOn), ("ui/vibration_off", VibrationOff), ("ui/play", Play),
         ("ui/close", Close), ("ui/home", Home), ("ui/replay", Replay), ("ui/video", Video),
         ("ui/pu_undo", Undo), ("ui/pu_hint", Hint), ("ui/pu_shuffle", Shuffle), ("ui/pu_extra_slot", ExtraSlot),
         ("ui/hand", Hand),
-    };
+    ];
 
     public const float HAND_TIP_X = 44.5f, HAND_TIP_Y = 7f;
 

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using SkiaSharp;
 
 namespace Quorvane.Art;
@@ -8,12 +9,11 @@ internal static class ScreenPainter
     public const int ROUND_SIZE = 136;
     public const int RIBBON_WIDTH = 300, RIBBON_HEIGHT = 132, RIBBON_BORDER = 96, RIBBON_BORDER_Y = 44;
 
-    public static readonly (string Name, string Face, string Lip)[] ROUND_BUTTONS =
-    {
+    public static readonly ImmutableArray<(string Name, string Face, string Lip)> ROUND_BUTTONS = [
         ("ui/round_white", "#FFFFFF", "#D8C6A6"),
         ("ui/round_green", "#3CB371", "#2E8B57"),
         ("ui/round_blue", "#4A90E2", "#2F6DB5"),
-    };
+    ];
 
     /// <summary>A raised disc: lip below, lit face, a soft gloss, the outline in the lip's deep shade.</summary>
     public static void RoundButton(SKCanvas c, string faceHex, string lipHex)

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using SkiaSharp;
 using static Quorvane.Art.Shapes;
 
@@ -9,8 +10,7 @@ internal static class MeadowPictures
     static readonly SKColor Green = Ink.Hex("#5DB04A");
     static readonly SKColor Brown = Ink.Hex("#8A5A3A");
 
-    public static readonly KindSketch[] Kinds =
-    {
+    public static readonly ImmutableArray<KindSketch> Kinds = [
         new("leaf", "Leaf", "#5DB04A", Leaf),
         new("tulip", "Tulip", "#F25C8A", Tulip),
         new("mushroom", "Mushroom", "#E8463C", Mushroom),
@@ -21,7 +21,7 @@ internal static class MeadowPictures
         new("cloud", "Cloud", "#9FB3CE", Cloud),
         new("snowflake", "Snowflake", "#6EC3F0", Snowflake),
         new("drop", "Water drop", "#3FA2EE", Drop),
-    };
+    ];
 
     static void Leaf(SKCanvas c)
     {

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using SkiaSharp;
 using static Quorvane.Art.Shapes;
 
@@ -9,8 +10,7 @@ internal static class OrchardPictures
     static readonly SKColor Stem = Ink.Hex("#8A5A3A");
     static readonly SKColor Leaf = Ink.Hex("#6BBF4A");
 
-    public static readonly KindSketch[] Kinds =
-    {
+    public static readonly ImmutableArray<KindSketch> Kinds = [
         new("apple", "Apple", "#E8463C", Apple),
         new("pear", "Pear", "#C2D84C", Pear),
         new("cherries", "Cherries", "#D92B3A", Cherries),
@@ -21,7 +21,7 @@ internal static class OrchardPictures
         new("watermelon", "Watermelon", "#F2545B", Watermelon),
         new("banana", "Banana", "#FFD23F", Banana),
         new("peach", "Peach", "#FFA27A", Peach),
-    };
+    ];
 
     static void Vein(SKCanvas c, string path) => Pen.Line(c, Svg(path), Ink.Alpha(Ink.Outline(Leaf), 0.55f), 1.8f);
 

@@ -1,9 +1,10 @@
+using System.Collections.Immutable;
 namespace Quorvane.Art;
 
 /// <summary>Every tile kind of every collection, numbered in its collection's order.</summary>
 internal static class TileKindCatalog
 {
-    public static readonly IReadOnlyList<TileKindDrawing> All = Build();
+    public static readonly ImmutableArray<TileKindDrawing> All = [.. Build()];
 
     public static TileKindDrawing Find(string id) =>
         All.FirstOrDefault(k => k.Art.Id == id) ?? throw new ArgumentException($"no tile kind {id}", nameof(id));

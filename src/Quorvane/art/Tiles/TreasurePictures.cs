@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using SkiaSharp;
 using static Quorvane.Art.Shapes;
 
@@ -9,8 +10,7 @@ internal static class TreasurePictures
     static readonly SKColor Red = Ink.Hex("#E94B3C");
     static readonly SKColor Gold = Ink.Hex("#FFC83D");
 
-    public static readonly KindSketch[] Kinds =
-    {
+    public static readonly ImmutableArray<KindSketch> Kinds = [
         new("bell", "Bell", "#F2B33D", Bell),
         new("key", "Key", "#D9884A", Key),
         new("crown", "Crown", "#FFD84A", Crown),
@@ -21,7 +21,7 @@ internal static class TreasurePictures
         new("cupcake", "Cupcake", "#FF9EC0", Cupcake),
         new("anchor", "Anchor", "#3D6FB6", Anchor),
         new("top_hat", "Top hat", "#6E62A0", TopHat),
-    };
+    ];
 
     static void Bell(SKCanvas c)
     {

@@ -26,28 +26,29 @@ public sealed class AdDummyController : Component
     bool listening;
     SimpleCallback? onInterstitialClosed;
     SimpleBoolCallback? onRewardedClosed;
-
-    static AdDummyController? shared;
     Canvas? canvas;
 
     /// <summary>The screens in use, if made.</summary>
-    public static AdDummyController? Shared => shared != null && shared.IsAlive ? shared : null;
+    public static AdDummyController? Shared => ThisRun.shared != null && ThisRun.shared.IsAlive ? ThisRun.shared : null;
     /// <summary>True while a full-window test ad is up.</summary>
     public static bool IsAdOnScreen => Shared is { } c && (c.IsInterstitialShown || c.IsRewardedVideoShown);
+
+    static readonly SessionSlot<RunState> thisRun = new();
+    static RunState ThisRun => thisRun.Value;
 
     /// <summary>The screens in use, made from the ad module's template on first need; none without a template.</summary>
     public static AdDummyController? GetOrCreate(AdsSettings settings)
     {
-        if (shared != null && shared.IsAlive) return shared;
+        if (ThisRun.shared != null && ThisRun.shared.IsAlive) return ThisRun.shared;
         var template = AdsManager.InitModule?.dummyCanvas;
         if (template == null) return null;
         var screen = template.Instantiate(null);
         screen.Transform.LocalPosition = Vector3.Zero;
         screen.Transform.LocalRotation = Quaternion.Identity;
         screen.Transform.LocalScale = Vector3.One;
-        shared = screen.GetComponent<AdDummyController>();
-        shared?.Initialise(settings);
-        return shared;
+        ThisRun.shared = screen.GetComponent<AdDummyController>();
+        ThisRun.shared?.Initialise(settings);
+        return ThisRun.shared;
     }
 
     public bool IsInterstitialShown => interstitialObject?.ActiveSelf == true;
@@ -67,7 +68,7 @@ public sealed class AdDummyController : Component
 
     protected override void OnDestroy()
     {
-        if (shared == this) shared = null;
+        if (ThisRun.shared == this) ThisRun.shared = null;
     }
 
     public void Initialise(AdsSettings settings)
@@ -161,5 +162,11 @@ public sealed class AdDummyController : Component
         var done = onRewardedClosed;
         onRewardedClosed = null;
         done?.Invoke(rewarded);
+    }
+
+    /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
+    sealed class RunState
+    {
+        public AdDummyController? shared;
     }
 }

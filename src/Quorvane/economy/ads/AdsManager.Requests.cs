@@ -7,28 +7,23 @@ namespace Quorvane;
 public static partial class AdsManager
 {
     static readonly object answerGate = new();
-    static InterstitialCallback? interstitalCallback;
-    static bool interstitialOwed;
-    static RewardedVideoCallback? rewardedVideoCallback;
-    static bool waitingForRewardVideoCallback;
-    static int rewardedRequestId;
 
     /// <summary>True while a rewarded request waits for its answer.</summary>
-    public static bool WaitingForRewardVideoCallback => waitingForRewardVideoCallback;
+    public static bool WaitingForRewardVideoCallback => ThisRun.waitingForRewardVideoCallback;
     /// <summary>True while an interstitial is on screen and its answer is owed.</summary>
-    public static bool IsInterstitialShowing => interstitialOwed;
+    public static bool IsInterstitialShowing => ThisRun.interstitialOwed;
     /// <summary>Identifies the latest rewarded request; providers pass it back so late events cannot answer a newer one.</summary>
-    public static int RewardedRequestId => rewardedRequestId;
+    public static int RewardedRequestId => ThisRun.rewardedRequestId;
 
     static void ResetRequests()
     {
         lock (answerGate)
         {
-            interstitalCallback = null;
-            interstitialOwed = false;
-            rewardedVideoCallback = null;
-            waitingForRewardVideoCallback = false;
-            rewardedRequestId = 0;
+            ThisRun.interstitalCallback = null;
+            ThisRun.interstitialOwed = false;
+            ThisRun.rewardedVideoCallback = null;
+            ThisRun.waitingForRewardVideoCallback = false;
+            ThisRun.rewardedRequestId = 0;
         }
     }
 
@@ -39,14 +34,14 @@ public static partial class AdsManager
         EnsureExecutor();
         lock (answerGate)
         {
-            if (interstitialOwed)
+            if (ThisRun.interstitialOwed)
             {
                 // One on screen already: this request is refused, the shown one keeps its answer.
                 if (callback != null) CallEventInMainThread(() => callback(false));
                 return;
             }
-            interstitalCallback = callback;
-            interstitialOwed = true;
+            ThisRun.interstitalCallback = callback;
+            ThisRun.interstitialOwed = true;
         }
         var handler = ReadyHandlerFor(AdType.Interstitial);
         if (handler != null && (ignoreConditions || (TimeAllowsInterstitial() && ExtraConditionsAllow())) && handler.IsInterstitialLoaded())
@@ -60,16 +55,16 @@ public static partial class AdsManager
     static bool TimeAllowsInterstitial()
     {
         double now = Clock();
-        if (settings?.systemLogs == true) Log.Info($"{PREFIX}Interstitial Time: {lastInterstitialTime}; Time: {now}");
-        return now > lastInterstitialTime;
+        if (ThisRun.settings?.systemLogs == true) Log.Info($"{PREFIX}Interstitial Time: {ThisRun.lastInterstitialTime}; Time: {now}");
+        return now > ThisRun.lastInterstitialTime;
     }
 
     static bool ExtraConditionsAllow()
     {
-        if (InterstitialConditions.Count == 0) return true;
+        if (ThisRun.InterstitialConditions.Count == 0) return true;
         bool state = true;
-        for (int i = 0; i < InterstitialConditions.Count && state; i++) state = InterstitialConditions[i]();
-        if (settings?.systemLogs == true) Log.Info($"{PREFIX}Extra condition interstitial state: {state}");
+        for (int i = 0; i < ThisRun.InterstitialConditions.Count && state; i++) state = ThisRun.InterstitialConditions[i]();
+        if (ThisRun.settings?.systemLogs == true) Log.Info($"{PREFIX}Extra condition interstitial state: {state}");
         return state;
     }
 
@@ -82,7 +77,7 @@ public static partial class AdsManager
     public static bool IsInterstitialLoaded() => HandlerFor(AdType.Interstitial)?.IsInterstitialLoaded() == true;
 
     public static bool IsInterstitialLoaded(AdProvider provider) =>
-        advertisingActiveModules.TryGetValue(provider, out var h) && h.IsInterstitialLoaded();
+        ThisRun.advertisingActiveModules.TryGetValue(provider, out var h) && h.IsInterstitialLoaded();
 
     /// <summary>Answers the interstitial request on screen (once) on the main thread.</summary>
     public static void ExecuteInterstitialCallback(bool result)
@@ -90,17 +85,17 @@ public static partial class AdsManager
         InterstitialCallback? callback;
         lock (answerGate)
         {
-            if (!interstitialOwed) return;
-            interstitialOwed = false;
-            callback = interstitalCallback;
-            interstitalCallback = null;
+            if (!ThisRun.interstitialOwed) return;
+            ThisRun.interstitialOwed = false;
+            callback = ThisRun.interstitalCallback;
+            ThisRun.interstitalCallback = null;
         }
         if (callback != null) CallEventInMainThread(() => callback(result));
     }
 
-    public static void SetInterstitialDelayTime(float time) => lastInterstitialTime = Clock() + time;
+    public static void SetInterstitialDelayTime(float time) => ThisRun.lastInterstitialTime = Clock() + time;
 
-    public static void ResetInterstitialDelayTime() => lastInterstitialTime = Clock() + (settings?.interstitialShowingDelay ?? 30f);
+    public static void ResetInterstitialDelayTime() => ThisRun.lastInterstitialTime = Clock() + (ThisRun.settings?.interstitialShowingDelay ?? 30f);
 
     // ---- Rewarded video ----
 
@@ -114,15 +109,15 @@ public static partial class AdsManager
         int id;
         lock (answerGate)
         {
-            if (waitingForRewardVideoCallback)
+            if (ThisRun.waitingForRewardVideoCallback)
             {
                 // The video on screen keeps its answer; this second request is refused.
                 if (callback != null) CallEventInMainThread(() => callback(false));
                 return;
             }
-            rewardedVideoCallback = callback;
-            waitingForRewardVideoCallback = true;
-            id = ++rewardedRequestId;
+            ThisRun.rewardedVideoCallback = callback;
+            ThisRun.waitingForRewardVideoCallback = true;
+            id = ++ThisRun.rewardedRequestId;
         }
         var handler = ReadyHandlerFor(AdType.RewardedVideo);
         if (handler != null && handler.IsRewardedVideoLoaded())
@@ -151,12 +146,12 @@ public static partial class AdsManager
         RewardedVideoCallback? callback;
         lock (answerGate)
         {
-            if (!waitingForRewardVideoCallback || (requestId != 0 && requestId != rewardedRequestId)) return;
-            waitingForRewardVideoCallback = false;
-            callback = rewardedVideoCallback;
-            rewardedVideoCallback = null;
+            if (!ThisRun.waitingForRewardVideoCallback || (requestId != 0 && requestId != ThisRun.rewardedRequestId)) return;
+            ThisRun.waitingForRewardVideoCallback = false;
+            callback = ThisRun.rewardedVideoCallback;
+            ThisRun.rewardedVideoCallback = null;
         }
-        if (settings?.systemLogs == true) CallEventInMainThread(() => Log.Info(PREFIX + "Reward received: " + (result ? "True" : "False")));
+        if (ThisRun.settings?.systemLogs == true) CallEventInMainThread(() => Log.Info(PREFIX + "Reward received: " + (result ? "True" : "False")));
         if (callback != null) CallEventInMainThread(() => callback(result));
     }
 
@@ -164,19 +159,19 @@ public static partial class AdsManager
 
     public static void EnableBanner()
     {
-        isBannerActive = true;
+        ThisRun.isBannerActive = true;
         ShowBanner();
     }
 
     public static void DisableBanner()
     {
-        isBannerActive = false;
+        ThisRun.isBannerActive = false;
         HideBanner();
     }
 
     public static void ShowBanner()
     {
-        if (!isBannerActive) return;
+        if (!ThisRun.isBannerActive) return;
         ReadyHandlerFor(AdType.Banner)?.ShowBanner();
     }
 

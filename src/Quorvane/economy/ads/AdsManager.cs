@@ -14,46 +14,33 @@ public static partial class AdsManager
     public const string GDPR_PREF_NAME = "GDPR_STATE";
     const string PREFIX = "[AdsManager]: ";
 
-#pragma warning disable IDE1006 // named as the design gives it (docs/names.md)
-    static AdProviderHandler[] AD_PROVIDERS = CreateHandlers();
-#pragma warning restore IDE1006
-    static bool isModuleInitialised;
-    static AdsSettings? settings;
-    static double lastInterstitialTime;
-    static bool isFirstAdLoaded;
-    static bool isBannerActive = true;
-    static Routine? loadingRoutine;
-    static readonly Dictionary<AdProvider, AdProviderHandler> advertisingActiveModules = new();
-    static AdsManagerInitModule? initModule;
-    static AdEventExecutor? executor;
-    static readonly MainThreadQueue mainThreadEvents = new();
-    static int interstitialsShown;
-    static int rewardedShown;
-
-    public static event Action<AdProvider>? AdProviderInitialised;
-    public static event Action<AdProvider, AdType>? AdLoaded;
-    public static event Action<AdProvider, AdType>? AdDisplayed;
-    public static event Action<AdProvider, AdType>? AdClosed;
-    /// <summary>Extra checks an interstitial must pass, asked in registration order; the first false stops them.</summary>
-    public static readonly List<Func<bool>> InterstitialConditions = new();
-
     /// <summary>Seconds since start used for pacing; unscaled, so a paused game does not stop the clock. Tests replace it.</summary>
-    public static Func<double> Clock { get; set; } = DefaultClock;
+    public static Func<double> Clock { get => ThisRun.Clock; set => ThisRun.Clock = value; }
+    public static event Action<AdProvider>? AdProviderInitialised { add => ThisRun.AdProviderInitialised += value; remove => ThisRun.AdProviderInitialised -= value; }
+    public static event Action<AdProvider, AdType>? AdLoaded { add => ThisRun.AdLoaded += value; remove => ThisRun.AdLoaded -= value; }
+    public static event Action<AdProvider, AdType>? AdDisplayed { add => ThisRun.AdDisplayed += value; remove => ThisRun.AdDisplayed -= value; }
+    public static event Action<AdProvider, AdType>? AdClosed { add => ThisRun.AdClosed += value; remove => ThisRun.AdClosed -= value; }
+    /// <summary>Extra checks an interstitial must pass, asked in registration order; the first false stops them.</summary>
+    public static List<Func<bool>> InterstitialConditions => ThisRun.InterstitialConditions;
+
+    static readonly SessionSlot<RunState> thisRun = new();
+    static RunState ThisRun => thisRun.Value;
+
     static double DefaultClock() => Time.UnscaledTime;
 
     /// <summary>The SDK the mediation handler talks to; set before the manager starts (tests script it).</summary>
-    public static IMediationSdk? MediationSdk { get; set; }
+    public static IMediationSdk? MediationSdk { get => ThisRun.MediationSdk; set => ThisRun.MediationSdk = value; }
 
-    public static AdsSettings? Settings => settings;
-    public static AdsManagerInitModule? InitModule => initModule;
-    public static bool IsModuleInitialised => isModuleInitialised;
-    public static bool IsFirstAdLoaded => isFirstAdLoaded;
-    public static bool IsBannerActive => isBannerActive;
-    public static double LastInterstitialTime => lastInterstitialTime;
-    public static int MainThreadEventsCount => mainThreadEvents.Count;
-    public static int InterstitialsShown => interstitialsShown;
-    public static int RewardedShown => rewardedShown;
-    public static IReadOnlyList<AdProviderHandler> Providers => AD_PROVIDERS;
+    public static AdsSettings? Settings => ThisRun.settings;
+    public static AdsManagerInitModule? InitModule => ThisRun.initModule;
+    public static bool IsModuleInitialised => ThisRun.isModuleInitialised;
+    public static bool IsFirstAdLoaded => ThisRun.isFirstAdLoaded;
+    public static bool IsBannerActive => ThisRun.isBannerActive;
+    public static double LastInterstitialTime => ThisRun.lastInterstitialTime;
+    public static int MainThreadEventsCount => ThisRun.mainThreadEvents.Count;
+    public static int InterstitialsShown => ThisRun.interstitialsShown;
+    public static int RewardedShown => ThisRun.rewardedShown;
+    public static IReadOnlyList<AdProviderHandler> Providers => ThisRun.AD_PROVIDERS;
 
     static AdProviderHandler[] CreateHandlers() => new AdProviderHandler[]
     {
@@ -63,18 +50,18 @@ public static partial class AdsManager
 
     public static void Initialise(AdsManagerInitModule adsManagerInitModule, bool loadOnStart)
     {
-        if (isModuleInitialised)
+        if (ThisRun.isModuleInitialised)
         {
             Log.Warning(PREFIX + "Module already exists!");
             return;
         }
-        isFirstAdLoaded = false;
-        isModuleInitialised = true;
-        initModule = adsManagerInitModule;
-        settings = adsManagerInitModule.Settings;
-        RunStats.Add("interstitialsShown", static () => interstitialsShown);
-        RunStats.Add("rewardedShown", static () => rewardedShown);
-        if (settings == null)
+        ThisRun.isFirstAdLoaded = false;
+        ThisRun.isModuleInitialised = true;
+        ThisRun.initModule = adsManagerInitModule;
+        ThisRun.settings = adsManagerInitModule.Settings;
+        RunStats.Add("interstitialsShown", static () => ThisRun.interstitialsShown);
+        RunStats.Add("rewardedShown", static () => ThisRun.rewardedShown);
+        if (ThisRun.settings == null)
         {
             Log.Error(PREFIX + "Settings don't exist!");
             return;
@@ -83,26 +70,26 @@ public static partial class AdsManager
         double now = Clock();
         if (!PlayerPrefs.HasKey(FIRST_LAUNCH_PREFS))
         {
-            lastInterstitialTime = now + settings.interstitialFirstStartDelay;
+            ThisRun.lastInterstitialTime = now + ThisRun.settings.interstitialFirstStartDelay;
             PlayerPrefs.SetInt(FIRST_LAUNCH_PREFS, 1);
             PlayerPrefs.SaveAtFrameEnd();
         }
-        else lastInterstitialTime = now + settings.interstitialStartDelay;
+        else ThisRun.lastInterstitialTime = now + ThisRun.settings.interstitialStartDelay;
 
         EnsureExecutor();
 
-        advertisingActiveModules.Clear();
-        foreach (var handler in AD_PROVIDERS)
-            if (IsModuleEnabled(handler.ProviderType)) advertisingActiveModules[handler.ProviderType] = handler;
+        ThisRun.advertisingActiveModules.Clear();
+        foreach (var handler in ThisRun.AD_PROVIDERS)
+            if (IsModuleEnabled(handler.ProviderType)) ThisRun.advertisingActiveModules[handler.ProviderType] = handler;
 
-        if (settings.systemLogs)
+        if (ThisRun.settings.systemLogs)
         {
-            WarnInactive(settings.bannerType, "Banner");
-            WarnInactive(settings.interstitialType, "Interstitial");
-            WarnInactive(settings.rewardedVideoType, "Rewarded Video");
+            WarnInactive(ThisRun.settings.bannerType, "Banner");
+            WarnInactive(ThisRun.settings.interstitialType, "Interstitial");
+            WarnInactive(ThisRun.settings.rewardedVideoType, "Rewarded Video");
         }
 
-        if (settings.isGDPREnabled && !IsGDPRStateExist())
+        if (ThisRun.settings.isGDPREnabled && !IsGDPRStateExist())
         {
             var task = new GDPRLoadingTask(adsManagerInitModule);
             task.OnTaskCompleted += () => InitialiseModules(loadOnStart);
@@ -120,14 +107,14 @@ public static partial class AdsManager
 
     static void InitialiseModules(bool loadOnStart)
     {
-        foreach (var provider in advertisingActiveModules.Keys) InitialiseModule(provider);
+        foreach (var provider in ThisRun.advertisingActiveModules.Keys) InitialiseModule(provider);
         if (loadOnStart) TryToLoadFirstAds();
     }
 
     static void InitialiseModule(AdProvider provider)
     {
-        bool logs = settings?.systemLogs == true;
-        if (settings == null || !advertisingActiveModules.TryGetValue(provider, out var handler))
+        bool logs = ThisRun.settings?.systemLogs == true;
+        if (ThisRun.settings == null || !ThisRun.advertisingActiveModules.TryGetValue(provider, out var handler))
         {
             if (logs) Log.Warning($"{PREFIX}Module {provider} is disabled!");
             return;
@@ -140,37 +127,37 @@ public static partial class AdsManager
         if (logs) Log.Info($"{PREFIX}Module {provider} trying to initialise!");
         // The player's stored answer reaches the provider before it starts, not only after a new answer.
         if (IsGDPRStateExist()) handler.SetGDPR(GetGDPRState());
-        handler.TryInitialise(settings);
+        handler.TryInitialise(ThisRun.settings);
     }
 
     static void TryToLoadFirstAds()
     {
-        if (loadingRoutine != null) return;
-        loadingRoutine = Tween.InvokeCoroutine(FirstLoadRoutine());
+        if (ThisRun.loadingRoutine != null) return;
+        ThisRun.loadingRoutine = Tween.InvokeCoroutine(FirstLoadRoutine());
     }
 
     static IEnumerator FirstLoadRoutine()
     {
         yield return new WaitForSecondsRealtime(1f);
         int attempt = 0;
-        while (!isFirstAdLoaded && !LoadFirstAds())
+        while (!ThisRun.isFirstAdLoaded && !LoadFirstAds())
         {
             yield return new WaitForSecondsRealtime(attempt + 1);
             attempt++;
         }
-        if (settings?.systemLogs == true) Log.Info(PREFIX + "First ads have loaded!");
+        if (ThisRun.settings?.systemLogs == true) Log.Info(PREFIX + "First ads have loaded!");
     }
 
     static bool LoadFirstAds()
     {
-        if (isFirstAdLoaded) return true;
-        if (settings == null) return false;
-        if (settings.isGDPREnabled && !IsGDPRStateExist()) return false;
-        if (!TypeReady(settings.bannerType) || !TypeReady(settings.interstitialType) || !TypeReady(settings.rewardedVideoType)) return false;
-        if (settings.rewardedVideoType != AdProvider.Disable) RequestRewardBasedVideo();
-        if (settings.interstitialType != AdProvider.Disable) RequestInterstitial();
-        if (settings.bannerType != AdProvider.Disable) ShowBanner();
-        isFirstAdLoaded = true;
+        if (ThisRun.isFirstAdLoaded) return true;
+        if (ThisRun.settings == null) return false;
+        if (ThisRun.settings.isGDPREnabled && !IsGDPRStateExist()) return false;
+        if (!TypeReady(ThisRun.settings.bannerType) || !TypeReady(ThisRun.settings.interstitialType) || !TypeReady(ThisRun.settings.rewardedVideoType)) return false;
+        if (ThisRun.settings.rewardedVideoType != AdProvider.Disable) RequestRewardBasedVideo();
+        if (ThisRun.settings.interstitialType != AdProvider.Disable) RequestInterstitial();
+        if (ThisRun.settings.bannerType != AdProvider.Disable) ShowBanner();
+        ThisRun.isFirstAdLoaded = true;
         return true;
     }
 
@@ -180,8 +167,8 @@ public static partial class AdsManager
 
     static AdProviderHandler? HandlerFor(AdType type)
     {
-        if (settings == null) return null;
-        return advertisingActiveModules.TryGetValue(settings.ProviderFor(type), out var h) ? h : null;
+        if (ThisRun.settings == null) return null;
+        return ThisRun.advertisingActiveModules.TryGetValue(ThisRun.settings.ProviderFor(type), out var h) ? h : null;
     }
 
     static AdProviderHandler? ReadyHandlerFor(AdType type)
@@ -191,13 +178,13 @@ public static partial class AdsManager
     }
 
     public static bool IsModuleEnabled(AdProvider provider) =>
-        settings != null && provider != AdProvider.Disable
-        && (settings.bannerType == provider || settings.interstitialType == provider || settings.rewardedVideoType == provider);
+        ThisRun.settings != null && provider != AdProvider.Disable
+        && (ThisRun.settings.bannerType == provider || ThisRun.settings.interstitialType == provider || ThisRun.settings.rewardedVideoType == provider);
 
-    public static bool IsModuleActive(AdProvider provider) => advertisingActiveModules.ContainsKey(provider);
+    public static bool IsModuleActive(AdProvider provider) => ThisRun.advertisingActiveModules.ContainsKey(provider);
 
     public static bool IsModuleInititalized(AdProvider provider) =>
-        advertisingActiveModules.TryGetValue(provider, out var h) && h.IsInitialised();
+        ThisRun.advertisingActiveModules.TryGetValue(provider, out var h) && h.IsInitialised();
 
     /// <summary>Whether rewarded videos can be asked for at all; pages hide their video buttons when not.</summary>
     public static bool IsRewardedVideoEnabled() => HandlerFor(AdType.RewardedVideo) != null;
@@ -210,7 +197,7 @@ public static partial class AdsManager
     {
         PlayerPrefs.SetInt(GDPR_PREF_NAME, state ? 1 : 0);
         PlayerPrefs.Save();
-        foreach (var (provider, handler) in advertisingActiveModules)
+        foreach (var (provider, handler) in ThisRun.advertisingActiveModules)
         {
             if (!handler.IsInitialiseRequested()) InitialiseModule(provider);
             else handler.SetGDPR(state);
@@ -229,24 +216,23 @@ public static partial class AdsManager
     public static void CallEventInMainThread(SimpleCallback? callback)
     {
         if (callback == null) return;
-        mainThreadEvents.Enqueue(callback);
+        ThisRun.mainThreadEvents.Enqueue(callback);
     }
-
 
     internal static void Tick()
     {
-        mainThreadEvents.Drain();
-        if (settings != null && settings.autoShowInterstitial && Clock() > lastInterstitialTime)
+        ThisRun.mainThreadEvents.Drain();
+        if (ThisRun.settings != null && ThisRun.settings.autoShowInterstitial && Clock() > ThisRun.lastInterstitialTime)
         {
             ShowInterstitial(null);
-            lastInterstitialTime = Clock() + settings.interstitialShowingDelay;
+            ThisRun.lastInterstitialTime = Clock() + ThisRun.settings.interstitialShowingDelay;
         }
     }
 
     // Calls made before the module starts (tests, a game without the module) still get their answers.
     static void EnsureExecutor()
     {
-        if (executor != null && executor.IsAlive) return;
+        if (ThisRun.executor != null && ThisRun.executor.IsAlive) return;
         if (!EngineLoop.IsRunning) return;
         var host = Initialiser.InitialiserObject;
         if (host == null || !host.IsAlive)
@@ -254,30 +240,30 @@ public static partial class AdsManager
             host = new SceneObject("Ads Events");
             SceneObject.KeepAcrossScenes(host);
         }
-        executor = host.GetComponent<AdEventExecutor>() ?? host.AddComponent<AdEventExecutor>();
+        ThisRun.executor = host.GetComponent<AdEventExecutor>() ?? host.AddComponent<AdEventExecutor>();
     }
 
     internal static void OnExecutorDestroyed(AdEventExecutor destroyed)
     {
-        if (executor == destroyed) Reset();
+        if (ThisRun.executor == destroyed) Reset();
     }
 
     // ---- Provider events ----
 
-    public static void OnProviderInitialised(AdProvider provider) => AdProviderInitialised?.Invoke(provider);
-    public static void OnProviderAdLoaded(AdProvider provider, AdType type) => AdLoaded?.Invoke(provider, type);
+    public static void OnProviderInitialised(AdProvider provider) => ThisRun.AdProviderInitialised?.Invoke(provider);
+    public static void OnProviderAdLoaded(AdProvider provider, AdType type) => ThisRun.AdLoaded?.Invoke(provider, type);
 
     public static void OnProviderAdDisplayed(AdProvider provider, AdType type)
     {
-        if (type == AdType.Interstitial) interstitialsShown++;
-        else if (type == AdType.RewardedVideo) rewardedShown++;
-        AdDisplayed?.Invoke(provider, type);
+        if (type == AdType.Interstitial) ThisRun.interstitialsShown++;
+        else if (type == AdType.RewardedVideo) ThisRun.rewardedShown++;
+        ThisRun.AdDisplayed?.Invoke(provider, type);
         if (type != AdType.Banner) ResetInterstitialDelayTime();
     }
 
     public static void OnProviderAdClosed(AdProvider provider, AdType type)
     {
-        AdClosed?.Invoke(provider, type);
+        ThisRun.AdClosed?.Invoke(provider, type);
         if (type != AdType.Banner) ResetInterstitialDelayTime();
     }
 
@@ -286,28 +272,58 @@ public static partial class AdsManager
     /// <summary>Forgets every setting, handler, pending answer and queued event; a new engine starts afresh.</summary>
     public static void Reset()
     {
-        if (loadingRoutine != null) Tween.StopCustomCoroutine(loadingRoutine);
-        loadingRoutine = null;
-        foreach (var h in AD_PROVIDERS) (h as IDisposable)?.Dispose();
-        AD_PROVIDERS = CreateHandlers();
-        isModuleInitialised = false;
-        settings = null;
-        lastInterstitialTime = 0;
-        isFirstAdLoaded = false;
-        isBannerActive = true;
-        advertisingActiveModules.Clear();
-        initModule = null;
-        executor = null;
-        mainThreadEvents.Clear();
-        interstitialsShown = 0;
-        rewardedShown = 0;
-        AdProviderInitialised = null;
-        AdLoaded = null;
-        AdDisplayed = null;
-        AdClosed = null;
-        InterstitialConditions.Clear();
+        if (ThisRun.loadingRoutine != null) Tween.StopCustomCoroutine(ThisRun.loadingRoutine);
+        ThisRun.loadingRoutine = null;
+        foreach (var h in ThisRun.AD_PROVIDERS) (h as IDisposable)?.Dispose();
+        ThisRun.AD_PROVIDERS = CreateHandlers();
+        ThisRun.isModuleInitialised = false;
+        ThisRun.settings = null;
+        ThisRun.lastInterstitialTime = 0;
+        ThisRun.isFirstAdLoaded = false;
+        ThisRun.isBannerActive = true;
+        ThisRun.advertisingActiveModules.Clear();
+        ThisRun.initModule = null;
+        ThisRun.executor = null;
+        ThisRun.mainThreadEvents.Clear();
+        ThisRun.interstitialsShown = 0;
+        ThisRun.rewardedShown = 0;
+        ThisRun.AdProviderInitialised = null;
+        ThisRun.AdLoaded = null;
+        ThisRun.AdDisplayed = null;
+        ThisRun.AdClosed = null;
+        ThisRun.InterstitialConditions.Clear();
         Clock = DefaultClock;
         MediationSdk = null;
         ResetRequests();
+    }
+
+    /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
+    sealed class RunState
+    {
+        public AdProviderHandler[] AD_PROVIDERS = CreateHandlers();
+        public bool isModuleInitialised;
+        public AdsSettings? settings;
+        public double lastInterstitialTime;
+        public bool isFirstAdLoaded;
+        public bool isBannerActive = true;
+        public Routine? loadingRoutine;
+        public readonly Dictionary<AdProvider, AdProviderHandler> advertisingActiveModules = new();
+        public AdsManagerInitModule? initModule;
+        public AdEventExecutor? executor;
+        public readonly MainThreadQueue mainThreadEvents = new();
+        public int interstitialsShown;
+        public int rewardedShown;
+        public Action<AdProvider>? AdProviderInitialised;
+        public Action<AdProvider, AdType>? AdLoaded;
+        public Action<AdProvider, AdType>? AdDisplayed;
+        public Action<AdProvider, AdType>? AdClosed;
+        public readonly List<Func<bool>> InterstitialConditions = new();
+        public Func<double> Clock = DefaultClock;
+        public IMediationSdk? MediationSdk;
+        public InterstitialCallback? interstitalCallback;
+        public bool interstitialOwed;
+        public RewardedVideoCallback? rewardedVideoCallback;
+        public bool waitingForRewardVideoCallback;
+        public int rewardedRequestId;
     }
 }

@@ -1,9 +1,12 @@
+using Quorvane.Engine;
+
 namespace Quorvane;
 
 /// <summary>The ad module of this run: the shipped settings, or every type on the test provider with --ads test.</summary>
 public static class AdsSetup
 {
-    static (string Path, Task<AdsSettings> Reading)? early;
+    static readonly SessionSlot<RunState> thisRun = new();
+    static RunState ThisRun => thisRun.Value;
 
     /// <summary>
     /// Reads the shipped settings on a worker while the window opens: the run's first JSON document costs
@@ -12,7 +15,7 @@ public static class AdsSetup
     public static void BeginReading()
     {
         string path = AdsSettingsReader.DefaultPath;
-        early ??= (path, Task.Run(() => AdsSettingsReader.Load(path)));
+        ThisRun.early ??= (path, Task.Run(() => AdsSettingsReader.Load(path)));
     }
 
     public static AdsManagerInitModule Module(BootOptions options) => new()
@@ -25,10 +28,16 @@ public static class AdsSetup
     /// <summary>The worker's reading when it read today's file (taken once), else a reading now.</summary>
     static AdsSettings ShippedSettings()
     {
-        var taken = early;
-        early = null;
+        var taken = ThisRun.early;
+        ThisRun.early = null;
         string path = AdsSettingsReader.DefaultPath;
         // A failure of the worker's reading surfaces here, as the same exception a reading here would throw.
         return taken is { } read && read.Path == path ? read.Reading.GetAwaiter().GetResult() : AdsSettingsReader.Load(path);
+    }
+
+    /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
+    sealed class RunState
+    {
+        public (string Path, Task<AdsSettings> Reading)? early;
     }
 }

@@ -12,20 +12,22 @@ public sealed class GDPRPanel : Component
     public Text? descriptionText;
     GDPRLoadingTask? gdprLoadingTask;
     bool answered;
-    static GDPRPanel? shown;
 
     /// <summary>The panel waiting for an answer, if any.</summary>
-    public static GDPRPanel? Shown => shown != null && shown.IsAlive ? shown : null;
+    public static GDPRPanel? Shown => ThisRun.shown != null && ThisRun.shown.IsAlive ? ThisRun.shown : null;
+
+    static readonly SessionSlot<RunState> thisRun = new();
+    static RunState ThisRun => thisRun.Value;
 
     protected override void OnDestroy()
     {
-        if (shown == this) shown = null;
+        if (ThisRun.shown == this) ThisRun.shown = null;
     }
 
     public void Initialise(GDPRLoadingTask task)
     {
         gdprLoadingTask = task;
-        shown = this;
+        ThisRun.shown = this;
         SceneObject.KeepAcrossScenes(SceneObject);
         var settings = AdsManager.Settings;
         if (descriptionText != null && settings != null) descriptionText.Value = settings.trackingDescription;
@@ -51,4 +53,10 @@ public sealed class GDPRPanel : Component
 
     // Only absolute http and https addresses are opened; the browser call refuses anything else.
     public void OpenTermsOfUseLinkButton() => Browser.OpenUrl(AdsManager.Settings?.termsOfUseLink);
+
+    /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
+    sealed class RunState
+    {
+        public GDPRPanel? shown;
+    }
 }

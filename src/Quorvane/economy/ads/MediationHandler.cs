@@ -13,10 +13,6 @@ public sealed class MediationHandler : AdProviderHandler, IDisposable
     public const float REWARD_AFTER_CLOSE_WAIT = 1f;
     const string PREFIX = "[AdsManager]: ";
 
-    static string placementBannerID = "banner";
-    static string placementInterstitialID = "video";
-    static string placementRewardedVideoID = "rewardedVideo";
-
     IMediationSdk? sdk;
     int interstitialRetryAttempt = RETRY_ATTEMPT_DEFAULT_VALUE;
     int rewardedRetryAttempt = RETRY_ATTEMPT_DEFAULT_VALUE;
@@ -25,15 +21,18 @@ public sealed class MediationHandler : AdProviderHandler, IDisposable
     volatile int showingRewardedRequest;
     bool subscribed;
 
+    static readonly SessionSlot<RunState> thisRun = new();
+    static RunState ThisRun => thisRun.Value;
+
     public MediationHandler() : base(AdProvider.Mediation) { }
 
     public IMediationSdk? Sdk => sdk;
     public int InterstitialRetryAttempt => interstitialRetryAttempt;
     public int RewardedRetryAttempt => rewardedRetryAttempt;
     public bool IsBannerLoaded => isBannerLoaded;
-    public static string PlacementBannerID => placementBannerID;
-    public static string PlacementInterstitialID => placementInterstitialID;
-    public static string PlacementRewardedVideoID => placementRewardedVideoID;
+    public static string PlacementBannerID => ThisRun.placementBannerID;
+    public static string PlacementInterstitialID => ThisRun.placementInterstitialID;
+    public static string PlacementRewardedVideoID => ThisRun.placementRewardedVideoID;
 
     IMediationSdk EnsureSdk() => sdk ??= AdsManager.MediationSdk ?? new StandInMediationSdk();
 
@@ -46,9 +45,9 @@ public sealed class MediationHandler : AdProviderHandler, IDisposable
         if (s is StandInMediationSdk standIn) standIn.Screens ??= () => AdDummyController.GetOrCreate(adsSettings);
         Subscribe(s, adsSettings);
         var c = adsSettings.mediationContainer;
-        placementBannerID = c.androidBannerID;
-        placementInterstitialID = c.androidInterstitialID;
-        placementRewardedVideoID = c.androidRewardedVideoID;
+        ThisRun.placementBannerID = c.androidBannerID;
+        ThisRun.placementInterstitialID = c.androidInterstitialID;
+        ThisRun.placementRewardedVideoID = c.androidRewardedVideoID;
         if (Logs) Log.Info(PREFIX + "Mediation SDK trying to initialise..");
         s.OnSdkInitialized += OnSdkInitialized;
         // The key is passed on, never logged.
@@ -93,26 +92,26 @@ public sealed class MediationHandler : AdProviderHandler, IDisposable
     public override void ShowBanner()
     {
         var s = EnsureSdk();
-        if (isBannerLoaded) s.ShowBanner(placementBannerID);
+        if (isBannerLoaded) s.ShowBanner(ThisRun.placementBannerID);
         else if (!isBannerCreated)
         {
             isBannerCreated = true;
-            s.CreateBanner(placementBannerID, MediationContainer.BannerPlacement.BOTTOM_CENTER);
-            s.SetBannerBackgroundColor(placementBannerID, Color.Black);
-            s.LoadBanner(placementBannerID);
+            s.CreateBanner(ThisRun.placementBannerID, MediationContainer.BannerPlacement.BOTTOM_CENTER);
+            s.SetBannerBackgroundColor(ThisRun.placementBannerID, Color.Black);
+            s.LoadBanner(ThisRun.placementBannerID);
         }
         AdsManager.OnProviderAdDisplayed(providerType, AdType.Banner);
     }
 
     public override void HideBanner()
     {
-        if (isBannerLoaded) EnsureSdk().HideBanner(placementBannerID);
+        if (isBannerLoaded) EnsureSdk().HideBanner(ThisRun.placementBannerID);
         AdsManager.OnProviderAdClosed(providerType, AdType.Banner);
     }
 
     public override void DestroyBanner()
     {
-        EnsureSdk().DestroyBanner(placementBannerID);
+        EnsureSdk().DestroyBanner(ThisRun.placementBannerID);
         isBannerLoaded = false;
         isBannerCreated = false;
         AdsManager.OnProviderAdClosed(providerType, AdType.Banner);
@@ -132,9 +131,9 @@ public sealed class MediationHandler : AdProviderHandler, IDisposable
 
     // ---- Interstitial ----
 
-    public override void RequestInterstitial() => EnsureSdk().LoadInterstitial(placementInterstitialID);
-    public override void ShowInterstitial(InterstitialCallback? callback) => EnsureSdk().ShowInterstitial(placementInterstitialID);
-    public override bool IsInterstitialLoaded() => sdk != null && sdk.IsInterstitialReady(placementInterstitialID);
+    public override void RequestInterstitial() => EnsureSdk().LoadInterstitial(ThisRun.placementInterstitialID);
+    public override void ShowInterstitial(InterstitialCallback? callback) => EnsureSdk().ShowInterstitial(ThisRun.placementInterstitialID);
+    public override bool IsInterstitialLoaded() => sdk != null && sdk.IsInterstitialReady(ThisRun.placementInterstitialID);
 
     void OnInterstitialLoaded(string placement) => AdsManager.CallEventInMainThread(() =>
     {
@@ -180,15 +179,15 @@ public sealed class MediationHandler : AdProviderHandler, IDisposable
 
     // ---- Rewarded video ----
 
-    public override void RequestRewardedVideo() => EnsureSdk().LoadRewardedAd(placementRewardedVideoID);
+    public override void RequestRewardedVideo() => EnsureSdk().LoadRewardedAd(ThisRun.placementRewardedVideoID);
 
     public override void ShowRewardedVideo(RewardedVideoCallback? callback)
     {
         showingRewardedRequest = AdsManager.RewardedRequestId;
-        EnsureSdk().ShowRewardedAd(placementRewardedVideoID);
+        EnsureSdk().ShowRewardedAd(ThisRun.placementRewardedVideoID);
     }
 
-    public override bool IsRewardedVideoLoaded() => sdk != null && sdk.IsRewardedAdReady(placementRewardedVideoID);
+    public override bool IsRewardedVideoLoaded() => sdk != null && sdk.IsRewardedAdReady(ThisRun.placementRewardedVideoID);
 
     void OnRewardedLoaded(string placement) => AdsManager.CallEventInMainThread(() =>
     {
@@ -272,5 +271,13 @@ public sealed class MediationHandler : AdProviderHandler, IDisposable
             s.OnBannerLoaded -= OnBannerLoaded;
         }
         (s as IDisposable)?.Dispose();
+    }
+
+    /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
+    sealed class RunState
+    {
+        public string placementBannerID = "banner";
+        public string placementInterstitialID = "video";
+        public string placementRewardedVideoID = "rewardedVideo";
     }
 }

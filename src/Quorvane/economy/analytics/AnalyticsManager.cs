@@ -8,11 +8,9 @@ namespace Quorvane;
 /// </summary>
 public sealed class AnalyticsManager : Component
 {
-    static AnalyticsManager? instance;
-
     IAnalyticsSink? sink;
 
-    public static AnalyticsManager? Instance => instance;
+    public static AnalyticsManager? Instance => ThisRun.instance;
 
     /// <summary>The destination of events; set before the first event to replace the event log file.</summary>
     public IAnalyticsSink Sink
@@ -25,25 +23,28 @@ public sealed class AnalyticsManager : Component
         }
     }
 
+    static readonly SessionSlot<RunState> thisRun = new();
+    static RunState ThisRun => thisRun.Value;
+
     protected override void Awake()
     {
-        if (instance != null && instance != this && instance.IsAlive)
+        if (ThisRun.instance != null && ThisRun.instance != this && ThisRun.instance.IsAlive)
         {
             SceneObject.Destroy(this);
             return;
         }
-        instance = this;
+        ThisRun.instance = this;
         EngineLoop.FocusChanged += OnFocusChanged;
         EngineLoop.Quitting += Flush;
     }
 
     protected override void OnDestroy()
     {
-        if (instance != this) return;
+        if (ThisRun.instance != this) return;
         EngineLoop.FocusChanged -= OnFocusChanged;
         EngineLoop.Quitting -= Flush;
         Flush();
-        instance = null;
+        ThisRun.instance = null;
     }
 
     void OnFocusChanged(bool focused)
@@ -76,4 +77,10 @@ public sealed class AnalyticsManager : Component
     public void LogCurrency(params AnalyticsParameter[] parameters) => Send("Currency", parameters);
 
     void Send(string eventName, AnalyticsParameter[] parameters) => Sink.Write(Time.Now.ToUniversalTime(), eventName, parameters);
+
+    /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
+    sealed class RunState
+    {
+        public AnalyticsManager? instance;
+    }
 }

@@ -10,7 +10,6 @@ namespace Quorvane;
 public sealed class AddLivesPanel : Component, IPopupWindow, IBackClosable
 {
     const float DURATION = 0.3f;
-    static int openedStack;
 
     public RectTransform? panel;
     public Image? backgroundImage;
@@ -31,9 +30,12 @@ public sealed class AddLivesPanel : Component, IPopupWindow, IBackClosable
     RewardedVideoCallback? onVideo;
     TweenCase? fadeCase;
 
-    public static bool IsPanelOpened => openedStack != 0;
+    public static bool IsPanelOpened => ThisRun.openedStack != 0;
     public bool IsOpened => isOpened;
     public bool IsVideoPending => videoPending;
+
+    static readonly SessionSlot<RunState> thisRun = new();
+    static RunState ThisRun => thisRun.Value;
 
     protected override void Awake() => Init();
 
@@ -64,7 +66,7 @@ public sealed class AddLivesPanel : Component, IPopupWindow, IBackClosable
             fadeCase = backgroundImage.DOColor(backColor, DURATION);
         }
         panelAnimation?.Show();
-        openedStack++;
+        ThisRun.openedStack++;
         onPanelClosedCallback = onPanelClosed;
         UIController.OnPopupWindowOpened(this);
     }
@@ -77,7 +79,7 @@ public sealed class AddLivesPanel : Component, IPopupWindow, IBackClosable
         if (backgroundImage != null) fadeCase = backgroundImage.DOColor(Color.Black.WithAlpha(0), DURATION);
         if (panelAnimation != null) panelAnimation.Hide(onCompleted: deactivate ??= Deactivate);
         else Deactivate();
-        openedStack = Math.Max(0, openedStack - 1);
+        ThisRun.openedStack = Math.Max(0, ThisRun.openedStack - 1);
         UIController.OnPopupWindowClosed(this);
         var callback = onPanelClosedCallback;
         onPanelClosedCallback = null;
@@ -165,7 +167,13 @@ public sealed class AddLivesPanel : Component, IPopupWindow, IBackClosable
 
     protected override void OnDestroy()
     {
-        if (isOpened) openedStack = Math.Max(0, openedStack - 1);
+        if (isOpened) ThisRun.openedStack = Math.Max(0, ThisRun.openedStack - 1);
         isOpened = false;
+    }
+
+    /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
+    sealed class RunState
+    {
+        public int openedStack;
     }
 }

@@ -6,8 +6,6 @@ namespace Quorvane.IAPStore;
 /// <summary>The store page: a column of free coin offers and a coin counter the coins fly to.</summary>
 public sealed class UIIAPStore : UIPage, IBackClosable
 {
-    static bool isStoreAvailable;
-
     public RectTransform? safeAreaTransform;
     public RectTransform? content;
     public ScrollView? scrollView;
@@ -20,10 +18,13 @@ public sealed class UIIAPStore : UIPage, IBackClosable
     readonly List<FloatingCloud.Animation> flights = new();
     SimpleCallback? reportOpened;
 
-    public static bool IsStoreAvailable => isStoreAvailable;
+    public static bool IsStoreAvailable => ThisRun.isStoreAvailable;
     public IReadOnlyList<IIAPStoreOffer> Offers => offers;
     /// <summary>Where bought coins fly to and glint as they land: the counter's coin icon.</summary>
     public RectTransform? CoinTarget => coinsUI?.icon?.RectTransform ?? coinsUI?.RectTransform;
+
+    static readonly SessionSlot<RunState> thisRun = new();
+    static RunState ThisRun => thisRun.Value;
 
     protected override void Awake()
     {
@@ -43,7 +44,7 @@ public sealed class UIIAPStore : UIPage, IBackClosable
         }
     }
 
-    protected override void OnDestroy() => isStoreAvailable = false;
+    protected override void OnDestroy() => ThisRun.isStoreAvailable = false;
 
     public override void Initialise()
     {
@@ -55,7 +56,7 @@ public sealed class UIIAPStore : UIPage, IBackClosable
     public void InitOffers()
     {
         for (int i = 0; i < offers.Count; i++) offers[i].Init();
-        isStoreAvailable = true;
+        ThisRun.isStoreAvailable = true;
         Tween.NextFrame(SizeContent);
     }
 
@@ -151,5 +152,11 @@ public sealed class UIIAPStore : UIPage, IBackClosable
         flights.RemoveAll(static f => f.IsFinished);
         var flight = FloatingCloud.SpawnCurrency(nameof(CurrencyType.Coins), spawnRectTransform, target, amount, null, completeCallback);
         if (flight != null) flights.Add(flight);
+    }
+
+    /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
+    sealed class RunState
+    {
+        public bool isStoreAvailable;
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Quorvane.Engine;
 
 namespace Quorvane;
@@ -5,5 +6,5 @@ namespace Quorvane;
 /// <summary>The tint palette of tile kinds: one colour, so every kind is drawn untinted.</summary>
 public static class Config
 {
-    public static readonly IReadOnlyList<Color> colors = new[] { new Color(1, 1, 1, 1) };
+    public static readonly ImmutableArray<Color> colors = [new Color(1, 1, 1, 1)];
 }

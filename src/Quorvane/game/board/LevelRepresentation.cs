@@ -113,7 +113,7 @@ public sealed class LevelRepresentation : IBoardOccupancy
     {
         if (hashCodes.Add(i)) hashOrder.Add(i);
         int p = hashOrder.IndexOf(i);
-        return Config.colors[p % Config.colors.Count];
+        return Config.colors[p % Config.colors.Length];
     }
 
     public bool IsTileUnconcealed(ElementPosition tilePos) => CoverRule.IsTileUnconcealed(this, tilePos);

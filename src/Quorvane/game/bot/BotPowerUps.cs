@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Quorvane.Engine;
 
@@ -10,7 +11,7 @@ namespace Quorvane;
 public sealed class BotPowerUps
 {
     // Tried in this order: complete a set, make room, change the board, take a tile back.
-    static readonly PUType[] ORDER = { PUType.Hint, PUType.ExtraSlot, PUType.Shuffle, PUType.Undo };
+    static readonly ImmutableArray<PUType> ORDER = [PUType.Hint, PUType.ExtraSlot, PUType.Shuffle, PUType.Undo];
     readonly bool[] refused = new bool[4];
     PUType pressed;
     int stockBeforePress = -1;

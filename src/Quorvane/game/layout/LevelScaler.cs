@@ -12,10 +12,13 @@ public sealed class LevelScaler : Component
     public Vector2 LevelFieldCenter { get; private set; }
     public Vector2 LevelFieldSize { get; private set; }
 
-    public static float TileSize { get; private set; }
-    public static Vector2 OddLevelSize { get; private set; }
-    public static Vector2 EvenLevelSize { get; private set; }
-    public static float SlotSize { get; private set; }
+    public static float TileSize { get => ThisRun.TileSize; private set => ThisRun.TileSize = value; }
+    public static Vector2 OddLevelSize { get => ThisRun.OddLevelSize; private set => ThisRun.OddLevelSize = value; }
+    public static Vector2 EvenLevelSize { get => ThisRun.EvenLevelSize; private set => ThisRun.EvenLevelSize = value; }
+    public static float SlotSize { get => ThisRun.SlotSize; private set => ThisRun.SlotSize = value; }
+
+    static readonly SessionSlot<RunState> thisRun = new();
+    static RunState ThisRun => thisRun.Value;
 
     /// <summary>Margins of the level field as fractions of the screen, measured inwards from each edge.</summary>
 #pragma warning disable IDE1006 // named as the design gives it (docs/names.md)
@@ -68,5 +71,14 @@ public sealed class LevelScaler : Component
         float t = TileSize;
         var s = evenLayer ? EvenLevelSize : OddLevelSize;
         return new Vector3(t * position.x + t / 2f - s.X / 2f, t * position.y + t / 2f - s.Y / 2f, position.layerId);
+    }
+
+    /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
+    sealed class RunState
+    {
+        public float TileSize;
+        public Vector2 OddLevelSize;
+        public Vector2 EvenLevelSize;
+        public float SlotSize;
     }
 }

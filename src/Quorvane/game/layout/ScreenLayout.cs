@@ -8,12 +8,14 @@ namespace Quorvane;
 /// </summary>
 public sealed class ScreenLayout : Component
 {
-    /// <summary>Raised after the camera has been fitted to a new shape, in the same frame.</summary>
-    public static event Action? Changed;
-
     BoardFitter? fitter;
     Action? onResize;
     float appliedBanner = -1f;
+    /// <summary>Raised after the camera has been fitted to a new shape, in the same frame.</summary>
+    public static event Action? Changed { add => ThisRun.Changed += value; remove => ThisRun.Changed -= value; }
+
+    static readonly SessionSlot<RunState> thisRun = new();
+    static RunState ThisRun => thisRun.Value;
 
     protected override void Awake()
     {
@@ -26,7 +28,7 @@ public sealed class ScreenLayout : Component
     protected override void OnDestroy()
     {
         if (onResize != null) Screen.SizeChanged -= onResize;
-        Changed = null;
+        ThisRun.Changed = null;
     }
 
     // A banner shown or hidden during the frame's updates is made room for before the frame is drawn.
@@ -40,6 +42,12 @@ public sealed class ScreenLayout : Component
         appliedBanner = NotchSaveArea.BannerOffset;
         fitter?.Fit(appliedBanner);
         NotchSaveArea.Refresh();
-        Changed?.Invoke();
+        ThisRun.Changed?.Invoke();
+    }
+
+    /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
+    sealed class RunState
+    {
+        public Action? Changed;
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Immutable;
 using System.Numerics;
 using Quorvane.Engine;
 
@@ -7,7 +8,7 @@ namespace Quorvane;
 /// <summary>Layers slide in one after another from the four sides, bottom first.</summary>
 public sealed class LayerSpawnAnimation : LevelSpawnAnimation
 {
-    static readonly Vector3[] OFFSET = { new(1, 0, 0), new(0, 1, 0), new(-1, 0, 0), new(0, -1, 0) };
+    static readonly ImmutableArray<Vector3> OFFSET = [new(1, 0, 0), new(0, 1, 0), new(-1, 0, 0), new(0, -1, 0)];
     public float offsetMultiplier = 5f;
     public float moveTime = 0.4f;
     public Ease.Type moveEasing = Ease.Type.BackOut;

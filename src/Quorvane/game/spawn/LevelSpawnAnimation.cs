@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Immutable;
 using Quorvane.Engine;
 
 namespace Quorvane;
@@ -26,7 +27,7 @@ public abstract class LevelSpawnAnimation
 
     /// <summary>The designers' choice by name: "Instant", "Simple", "Layer" or "Shuffle".</summary>
     /// <summary>The names <see cref="Create"/> knows, as game.json writes them.</summary>
-    public static readonly string[] Names = { "Instant", "Simple", "Layer", "Shuffle" };
+    public static readonly ImmutableArray<string> Names = ["Instant", "Simple", "Layer", "Shuffle"];
 
     public static LevelSpawnAnimation Create(string name) => name switch
     {

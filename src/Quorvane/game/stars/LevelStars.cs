@@ -8,25 +8,22 @@ namespace Quorvane;
 /// </summary>
 public static class LevelStars
 {
-    static StarsSave save = new();
-    static bool usedPowerUp;
-    static bool revived;
-    static int lastEarned;
-
     /// <summary>The stars the last win earned (shown on the completion page).</summary>
-    public static int LastEarned => lastEarned;
-    public static int Total { get; private set; }
-
+    public static int LastEarned => ThisRun.lastEarned;
+    public static int Total { get => ThisRun.Total; private set => ThisRun.Total = value; }
     /// <summary>Raised when a level's best stars changed.</summary>
-    public static event SimpleCallback? Changed;
+    public static event SimpleCallback? Changed { add => ThisRun.Changed += value; remove => ThisRun.Changed -= value; }
+
+    static readonly SessionSlot<RunState> thisRun = new();
+    static RunState ThisRun => thisRun.Value;
 
     public static void Initialise(int levelCount)
     {
-        save = SaveController.GetSaveObject<StarsSave>("stars") ?? new StarsSave();
-        if (save.CheckRanges(levelCount)) SaveController.MarkAsSaveIsRequired();
-        Total = save.Best.Sum();
-        usedPowerUp = revived = false;
-        lastEarned = 0;
+        ThisRun.save = SaveController.GetSaveObject<StarsSave>("stars") ?? new StarsSave();
+        if (ThisRun.save.CheckRanges(levelCount)) SaveController.MarkAsSaveIsRequired();
+        Total = ThisRun.save.Best.Sum();
+        ThisRun.usedPowerUp = ThisRun.revived = false;
+        ThisRun.lastEarned = 0;
         PUController.OnPowerUpUsed -= OnPowerUpUsed;
         PUController.OnPowerUpUsed += OnPowerUpUsed;
         RunStats.Add("stars", static () => Total);
@@ -35,32 +32,32 @@ public static class LevelStars
     public static void Clear()
     {
         PUController.OnPowerUpUsed -= OnPowerUpUsed;
-        Changed = null;
+        ThisRun.Changed = null;
     }
 
-    public static int Best(int levelIndex) => levelIndex >= 0 && levelIndex < save.Best.Length ? save.Best[levelIndex] : 0;
+    public static int Best(int levelIndex) => levelIndex >= 0 && levelIndex < ThisRun.save.Best.Length ? ThisRun.save.Best[levelIndex] : 0;
 
     /// <summary>A level (or a replay of it) has started: it can still earn every star.</summary>
-    public static void LevelStarted() => usedPowerUp = revived = false;
+    public static void LevelStarted() => ThisRun.usedPowerUp = ThisRun.revived = false;
 
-    public static void RevivedThisLevel() => revived = true;
+    public static void RevivedThisLevel() => ThisRun.revived = true;
 
-    static void OnPowerUpUsed(PUType type) => usedPowerUp = true;
+    static void OnPowerUpUsed(PUType type) => ThisRun.usedPowerUp = true;
 
     /// <summary>The level at this index was won: what it earned, keeping the best.</summary>
     public static int LevelWon(int levelIndex)
     {
-        lastEarned = StarRules.ForWin(usedPowerUp, revived);
-        if (levelIndex < 0) return lastEarned;
-        if (save.Best.Length <= levelIndex) Array.Resize(ref save.Best, levelIndex + 1);
-        if (lastEarned > save.Best[levelIndex])
+        ThisRun.lastEarned = StarRules.ForWin(ThisRun.usedPowerUp, ThisRun.revived);
+        if (levelIndex < 0) return ThisRun.lastEarned;
+        if (ThisRun.save.Best.Length <= levelIndex) Array.Resize(ref ThisRun.save.Best, levelIndex + 1);
+        if (ThisRun.lastEarned > ThisRun.save.Best[levelIndex])
         {
-            Total += lastEarned - save.Best[levelIndex];
-            save.Best[levelIndex] = lastEarned;
+            Total += ThisRun.lastEarned - ThisRun.save.Best[levelIndex];
+            ThisRun.save.Best[levelIndex] = ThisRun.lastEarned;
             SaveController.MarkAsSaveIsRequired();
-            Changed?.Invoke();
+            ThisRun.Changed?.Invoke();
         }
-        return lastEarned;
+        return ThisRun.lastEarned;
     }
 
     /// <summary>The stars won in each chapter of <paramref name="chapterSize"/> levels, for the statistics.</summary>
@@ -68,7 +65,18 @@ public static class LevelStars
     {
         int chapters = Math.Max((levelCount + chapterSize - 1) / chapterSize, 1);
         var result = new int[chapters];
-        for (int i = 0; i < save.Best.Length && i < chapters * chapterSize; i++) result[i / chapterSize] += save.Best[i];
+        for (int i = 0; i < ThisRun.save.Best.Length && i < chapters * chapterSize; i++) result[i / chapterSize] += ThisRun.save.Best[i];
         return result;
+    }
+
+    /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
+    sealed class RunState
+    {
+        public StarsSave save = new();
+        public bool usedPowerUp;
+        public bool revived;
+        public int lastEarned;
+        public int Total;
+        public SimpleCallback? Changed;
     }
 }

@@ -5,7 +5,6 @@ namespace Quorvane;
 /// <summary>Turns a fresh pointer press on the board into a tap on the tile under it.</summary>
 public sealed class RaycastController : Component
 {
-    static RaycastController? instance;
     bool isPopupOpened;
 
     /// <summary>Raised when taps come back on after something held them.</summary>
@@ -16,11 +15,14 @@ public sealed class RaycastController : Component
     }
 
     /// <summary>No level load, power-up or switch-off holds the taps (the extra slot's and the board's own holds aside).</summary>
-    public static bool IsActive => instance != null && !TapSwitch.IsHeld(TapHold.Loading | TapHold.PowerUp | TapHold.Input);
+    public static bool IsActive => ThisRun.instance != null && !TapSwitch.IsHeld(TapHold.Loading | TapHold.PowerUp | TapHold.Input);
+
+    static readonly SessionSlot<RunState> thisRun = new();
+    static RunState ThisRun => thisRun.Value;
 
     public void Initialise()
     {
-        instance = this;
+        ThisRun.instance = this;
         UIController.OnPoupWindowStateChanged += OnPopupStateChanged;
     }
 
@@ -30,7 +32,7 @@ public sealed class RaycastController : Component
 
     /// <summary>Taps on the board are taken now: a level is in play and no pop-up lies over it.</summary>
     /// <summary>A level's board takes input now (for the keys and the controller, which have no pointer).</summary>
-    public static bool BoardAcceptsInput => instance != null && instance.IsAlive && instance.AcceptsBoardInput && GameController.IsGameActive;
+    public static bool BoardAcceptsInput => ThisRun.instance != null && ThisRun.instance.IsAlive && ThisRun.instance.AcceptsBoardInput && GameController.IsGameActive;
 
     public bool AcceptsBoardInput => TapSwitch.TakesTaps && !isPopupOpened && LevelController.IsLevelLoaded;
 
@@ -40,7 +42,7 @@ public sealed class RaycastController : Component
     /// </summary>
     public static bool PointerReachesBoard()
     {
-        if (instance == null || !instance.IsAlive || !instance.AcceptsBoardInput) return false;
+        if (ThisRun.instance == null || !ThisRun.instance.IsAlive || !ThisRun.instance.AcceptsBoardInput) return false;
         // A press on the interface belongs to the interface: the routing pass judged this press already.
         return Input.PointerPressed ? !Input.PointerOverInterface : !CanvasSystem.IsOverInterface(Input.PointerPosition);
     }
@@ -63,6 +65,12 @@ public sealed class RaycastController : Component
     protected override void OnDestroy()
     {
         UIController.OnPoupWindowStateChanged -= OnPopupStateChanged;
-        if (instance == this) instance = null;
+        if (ThisRun.instance == this) ThisRun.instance = null;
+    }
+
+    /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
+    sealed class RunState
+    {
+        public RaycastController? instance;
     }
 }

@@ -1,3 +1,5 @@
+using Quorvane.Engine;
+
 namespace Quorvane;
 
 /// <summary>
@@ -12,23 +14,24 @@ public static class TapSwitch
     /// <summary>What letting go of a level load or a power-up's move lets go of too.</summary>
     public const TapHold SWITCHED_OFF = TapHold.Input;
 
-    static TapHold holds;
-
+    public static TapHold Holds => ThisRun.holds;
+    public static bool TakesTaps => (ThisRun.holds & NO_TAPS) == 0;
+    public static bool IsBusy => (ThisRun.holds & BUSY) != 0;
     /// <summary>Raised when a let-go leaves taps on again.</summary>
-    public static event SimpleCallback? TapsResumed;
+    public static event SimpleCallback? TapsResumed { add => ThisRun.TapsResumed += value; remove => ThisRun.TapsResumed -= value; }
 
-    public static TapHold Holds => holds;
-    public static bool TakesTaps => (holds & NO_TAPS) == 0;
-    public static bool IsBusy => (holds & BUSY) != 0;
-    public static bool IsHeld(TapHold reasons) => (holds & reasons) != 0;
+    static readonly SessionSlot<RunState> thisRun = new();
+    static RunState ThisRun => thisRun.Value;
 
-    public static void Hold(TapHold reason) => holds |= reason;
+    public static bool IsHeld(TapHold reasons) => (ThisRun.holds & reasons) != 0;
+
+    public static void Hold(TapHold reason) => ThisRun.holds |= reason;
 
     public static void Release(TapHold reason)
     {
         bool wasOff = !TakesTaps;
-        holds &= ~reason;
-        if (wasOff && TakesTaps) TapsResumed?.Invoke();
+        ThisRun.holds &= ~reason;
+        if (wasOff && TakesTaps) ThisRun.TapsResumed?.Invoke();
     }
 
     public static void Set(TapHold reason, bool held)
@@ -40,7 +43,14 @@ public static class TapSwitch
     /// <summary>A fresh game scene starts with nothing held.</summary>
     public static void Reset()
     {
-        holds = TapHold.None;
-        TapsResumed = null;
+        ThisRun.holds = TapHold.None;
+        ThisRun.TapsResumed = null;
+    }
+
+    /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
+    sealed class RunState
+    {
+        public TapHold holds;
+        public SimpleCallback? TapsResumed;
     }
 }

@@ -1,3 +1,5 @@
+using Quorvane.Engine;
+
 namespace Quorvane;
 
 /// <summary>
@@ -9,31 +11,38 @@ namespace Quorvane;
 /// </summary>
 public static class StartLife
 {
-    static bool paid;
-
     /// <summary>The level being played (or just won) holds a life it paid.</summary>
-    public static bool IsPaid => paid;
+    public static bool IsPaid => ThisRun.paid;
+
+    static readonly SessionSlot<RunState> thisRun = new();
+    static RunState ThisRun => thisRun.Value;
 
     /// <summary>A level starts: it pays its life now, unless it goes on from a won level whose life it carries.</summary>
     public static void Pay(bool carriedFromWin)
     {
-        if (carriedFromWin && paid) return;
-        paid = false;
+        if (carriedFromWin && ThisRun.paid) return;
+        ThisRun.paid = false;
         // Endless lives take nothing, so there is nothing to give back either.
         if (LivesManager.IsInfinite) return;
-        paid = true;
+        ThisRun.paid = true;
         LivesManager.RemoveLife();
         SaveController.SaveNow();
     }
 
     /// <summary>A start that costs no life (the daily).</summary>
-    public static void Free() => paid = false;
+    public static void Free() => ThisRun.paid = false;
 
     /// <summary>Gives the won level's life back, if it paid one.</summary>
     public static void GiveBack()
     {
-        if (!paid) return;
-        paid = false;
+        if (!ThisRun.paid) return;
+        ThisRun.paid = false;
         LivesManager.AddLife();
+    }
+
+    /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
+    sealed class RunState
+    {
+        public bool paid;
     }
 }

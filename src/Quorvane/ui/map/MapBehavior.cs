@@ -32,9 +32,6 @@ public sealed class MapBehavior : Component
 
     // A page key scrolls as far as this many wheel notches.
     const float PAGE_NOTCHES = 5;
-    public static MapBehavior? instance;
-    static bool isScrollEnabled = true;
-    static string[] levelNumbers = Array.Empty<string>();
 
     public MapData data = new();
     public LevelDatabase? database;
@@ -71,7 +68,7 @@ public sealed class MapBehavior : Component
     public MapChunkBehavior? LowestLoadedChunk => loadedChunks.Count > 0 ? loadedChunks[0] : null;
     public MapChunkBehavior? HighestLoadedChunk => loadedChunks.Count > 0 ? loadedChunks[^1] : null;
     public static int MaxLevelReached => MapLinker.MaxLevelReached;
-    public static bool IsScrollEnabled => isScrollEnabled;
+    public static bool IsScrollEnabled => ThisRun.isScrollEnabled;
     /// <summary>The map height at the bottom edge of the view.</summary>
     public float ScrollPosition => position;
     public bool IsShown => Enabled;
@@ -84,11 +81,15 @@ public sealed class MapBehavior : Component
     public int LastLevel => ChunkCount * data.levelsPerChunk - 1;
     /// <summary>How far the top of the view may pass the top of the last chunk; its background reaches that far.</summary>
     public float TopOverhang => MathF.Max(0, MaxPosition + RUBBER_MAX + MapVisibleRectHeight - ChunkCount * data.chunkHeight);
+    public static MapBehavior? Instance { get => ThisRun.instance; set => ThisRun.instance = value; }
+
+    static readonly SessionSlot<RunState> thisRun = new();
+    static RunState ThisRun => thisRun.Value;
 
     protected override void Awake()
     {
-        instance = this;
-        isScrollEnabled = true;
+        ThisRun.instance = this;
+        ThisRun.isScrollEnabled = true;
         rubberStep = v => SetPosition(v);
         if (database != null && atlas != null)
             foreach (var background in database.BackgroundData)
@@ -102,16 +103,16 @@ public sealed class MapBehavior : Component
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        if (ThisRun.instance == this) ThisRun.instance = null;
         Tween.StopCustomCoroutine(unloadRoutine);
         MapLevelAbstractBehavior.ClearListeners();
     }
 
-    public static void EnableScroll() => isScrollEnabled = true;
+    public static void EnableScroll() => ThisRun.isScrollEnabled = true;
     public static void DisableScroll()
     {
-        isScrollEnabled = false;
-        instance?.StopMoving();
+        ThisRun.isScrollEnabled = false;
+        ThisRun.instance?.StopMoving();
     }
 
     /// <summary>Opens the map with the furthest level at its place in the view.</summary>
@@ -196,7 +197,7 @@ public sealed class MapBehavior : Component
 
     public void OnBeginDrag(Vector2 screen)
     {
-        if (!isScrollEnabled || !Enabled) return;
+        if (!ThisRun.isScrollEnabled || !Enabled) return;
         StopMoving();
         isMouseDown = true;
         mousePressPosY = screen.Y;
@@ -240,7 +241,7 @@ public sealed class MapBehavior : Component
 
     public void OnWheel(float delta)
     {
-        if (!isScrollEnabled || !Enabled || isMouseDown) return;
+        if (!ThisRun.isScrollEnabled || !Enabled || isMouseDown) return;
         rubberCase.KillActive();
         // Wheel up climbs the map.
         velocity = Math.Clamp(velocity + delta * WHEEL_IMPULSE, -MAX_SPEED, MAX_SPEED);
@@ -344,14 +345,14 @@ public sealed class MapBehavior : Component
 
     /// <summary>The one-based number of a zero-based level, made once.</summary>
     public static string LevelNumberText(int level) =>
-        level >= 0 && level < levelNumbers.Length ? levelNumbers[level] : (level + 1).ToString(CultureInfo.InvariantCulture);
+        level >= 0 && level < ThisRun.levelNumbers.Length ? ThisRun.levelNumbers[level] : (level + 1).ToString(CultureInfo.InvariantCulture);
 
     static void EnsureLevelNumbers(int count)
     {
-        if (levelNumbers.Length >= count) return;
-        int old = levelNumbers.Length;
-        Array.Resize(ref levelNumbers, count);
-        for (int i = old; i < count; i++) levelNumbers[i] = (i + 1).ToString(CultureInfo.InvariantCulture);
+        if (ThisRun.levelNumbers.Length >= count) return;
+        int old = ThisRun.levelNumbers.Length;
+        Array.Resize(ref ThisRun.levelNumbers, count);
+        for (int i = old; i < count; i++) ThisRun.levelNumbers[i] = (i + 1).ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>The level button of a level while its chunk is loaded.</summary>
@@ -364,5 +365,13 @@ public sealed class MapBehavior : Component
             if (local >= 0 && local < chunk.LevelsCount) return chunk.levels[local];
         }
         return null;
+    }
+
+    /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
+    sealed class RunState
+    {
+        public MapBehavior? instance;
+        public bool isScrollEnabled = true;
+        public string[] levelNumbers = Array.Empty<string>();
     }
 }

@@ -10,9 +10,11 @@ public abstract class MapLevelAbstractBehavior : Component
     int levelId;
 
     public int LevelId => levelId;
-
     /// <summary>Carries the zero-based level id of a pressed button.</summary>
-    public static event SimpleIntCallback? OnLevelClicked;
+    public static event SimpleIntCallback? OnLevelClicked { add => ThisRun.OnLevelClicked += value; remove => ThisRun.OnLevelClicked -= value; }
+
+    static readonly SessionSlot<RunState> thisRun = new();
+    static RunState ThisRun => thisRun.Value;
 
     protected override void Awake()
     {
@@ -32,7 +34,7 @@ public abstract class MapLevelAbstractBehavior : Component
     public virtual void OnButtonClicked()
     {
         AudioController.PlaySound(AudioController.Sounds.buttonSound, 1f, 1f);
-        OnLevelClicked?.Invoke(levelId);
+        ThisRun.OnLevelClicked?.Invoke(levelId);
     }
 
     public abstract void InitOpen();
@@ -40,5 +42,11 @@ public abstract class MapLevelAbstractBehavior : Component
     public abstract void InitCurrent();
 
     /// <summary>Forgets every listener; the scene that held them is gone.</summary>
-    public static void ClearListeners() => OnLevelClicked = null;
+    public static void ClearListeners() => ThisRun.OnLevelClicked = null;
+
+    /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
+    sealed class RunState
+    {
+        public SimpleIntCallback? OnLevelClicked;
+    }
 }

@@ -49,10 +49,12 @@ public sealed class UIMainMenu : UIPage
     SimpleCallback? slideStoreOut;
     SimpleCallback? reportClosed;
     SimpleCallback? startPingPong;
-    static int visits;
 
     /// <summary>How many times the menu has opened in this run.</summary>
-    public static int Visits => visits;
+    public static int Visits => ThisRun.visits;
+
+    static readonly SessionSlot<RunState> thisRun = new();
+    static RunState ThisRun => thisRun.Value;
 
     public override void Initialise()
     {
@@ -71,7 +73,7 @@ public sealed class UIMainMenu : UIPage
         slideStoreOut = () => storeButton.Hide(false);
         reportClosed = () => UIController.OnPageClosed(this);
         startPingPong = StartPingPong;
-        RunStats.Add("menuVisits", static () => visits);
+        RunStats.Add("menuVisits", static () => ThisRun.visits);
     }
 
     void OnDailyButtonClicked()
@@ -109,7 +111,7 @@ public sealed class UIMainMenu : UIPage
         showHideStoreAdButtonDelayTweenCase = Tween.DelayedCall(0.12f, slideStoreIn);
         SettingsPanel.ShowPanel(false);
         MapLevelAbstractBehavior.OnLevelClicked += onLevelClicked;
-        visits++;
+        ThisRun.visits++;
         UIController.OnPageOpened(this);
     }
 
@@ -228,5 +230,11 @@ public sealed class UIMainMenu : UIPage
         AudioController.PlaySound(AudioController.Sounds.buttonSound, 1f, 1f);
     }
 
-    protected override void OnDestroy() => visits = 0;
+    protected override void OnDestroy() => ThisRun.visits = 0;
+
+    /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
+    sealed class RunState
+    {
+        public int visits;
+    }
 }

@@ -10,24 +10,24 @@ namespace Quorvane;
 /// </summary>
 public sealed class BackKey : Component
 {
-    static readonly List<IBackClosable> open = new(8);
-    static BackKey? instance;
+    public static int OpenCount => ThisRun.open.Count;
 
-    public static int OpenCount => open.Count;
+    static readonly SessionSlot<RunState> thisRun = new();
+    static RunState ThisRun => thisRun.Value;
 
     protected override void Awake()
     {
-        instance = this;
-        open.Clear();
+        ThisRun.instance = this;
+        ThisRun.open.Clear();
         UIController.OnPoupWindowStateChanged += OnPopupWindowStateChanged;
     }
 
     protected override void OnDestroy()
     {
         UIController.OnPoupWindowStateChanged -= OnPopupWindowStateChanged;
-        if (instance != this) return;
-        instance = null;
-        open.Clear();
+        if (ThisRun.instance != this) return;
+        ThisRun.instance = null;
+        ThisRun.open.Clear();
     }
 
     static void OnPopupWindowStateChanged(IPopupWindow window, bool state)
@@ -39,11 +39,11 @@ public sealed class BackKey : Component
 
     public static void Opened(IBackClosable closable)
     {
-        open.Remove(closable);
-        open.Add(closable);
+        ThisRun.open.Remove(closable);
+        ThisRun.open.Add(closable);
     }
 
-    public static void Closed(IBackClosable closable) => open.Remove(closable);
+    public static void Closed(IBackClosable closable) => ThisRun.open.Remove(closable);
 
     protected override void Update()
     {
@@ -60,18 +60,18 @@ public sealed class BackKey : Component
             AdDummyController.Shared!.CloseByBack();
             return;
         }
-        for (int i = open.Count - 1; i >= 0; i--)
+        for (int i = ThisRun.open.Count - 1; i >= 0; i--)
         {
-            var top = open[i];
+            var top = ThisRun.open[i];
             // A panel closed some other way without saying so is skipped.
             if (!top.IsOpened)
             {
-                open.RemoveAt(i);
+                ThisRun.open.RemoveAt(i);
                 continue;
             }
             // One that refuses for now (waiting for an answer) stays on top.
             top.CloseByBack();
-            if (!top.IsOpened) open.Remove(top);
+            if (!top.IsOpened) ThisRun.open.Remove(top);
             return;
         }
         TopPage()?.OnBackKey();
@@ -91,4 +91,11 @@ public sealed class BackKey : Component
     }
 
     static int Order(UIPage page) => page.Canvas?.SortingOrder ?? 0;
+
+    /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
+    sealed class RunState
+    {
+        public readonly List<IBackClosable> open = new(8);
+        public BackKey? instance;
+    }
 }

@@ -10,36 +10,35 @@ namespace Quorvane;
 /// </summary>
 public static class CoinArrivalGlints
 {
+    static readonly SessionSlot<RunState> thisRun = new();
+    static RunState ThisRun => thisRun.Value;
+
     readonly record struct Counter(RectTransform Target, UIParticleSystem Glints);
 
-    static readonly List<Counter> counters = new();
-    static GameAtlas? lastAtlas;
-    static CloudElementArrived? onArrived;
-
     /// <summary>The arrival hook the coins' cloud is registered with.</summary>
-    public static CloudElementArrived OnArrived => onArrived ??= Play;
+    public static CloudElementArrived OnArrived => ThisRun.onArrived ??= Play;
 
     /// <summary>Gives a counter its glints, drawn over it; a page calls it for the rectangle its coins fly to.</summary>
     public static UIParticleSystem Attach(RectTransform target, GameAtlas atlas)
     {
-        lastAtlas = atlas;
+        ThisRun.lastAtlas = atlas;
         var known = For(target);
         if (known != null) return known;
         var glints = UIParticleEffects.CoinGlints(target, atlas);
-        counters.Add(new Counter(target, glints));
+        ThisRun.counters.Add(new Counter(target, glints));
         return glints;
     }
 
     /// <summary>The glints of this counter, if it has them.</summary>
     public static UIParticleSystem? For(RectTransform target)
     {
-        for (int i = counters.Count - 1; i >= 0; i--)
+        for (int i = ThisRun.counters.Count - 1; i >= 0; i--)
         {
-            var counter = counters[i];
+            var counter = ThisRun.counters[i];
             // Counters of a scene that has been torn down are forgotten.
             if (!counter.Glints.IsAlive)
             {
-                counters.RemoveAt(i);
+                ThisRun.counters.RemoveAt(i);
                 continue;
             }
             if (counter.Target == target) return counter.Glints;
@@ -54,10 +53,18 @@ public static class CoinArrivalGlints
     {
         var glints = For(target);
         // A counter no page prepared still glints; its emitter is made at its first coin.
-        if (glints == null && lastAtlas != null) glints = Attach(target, lastAtlas);
+        if (glints == null && ThisRun.lastAtlas != null) glints = Attach(target, ThisRun.lastAtlas);
         if (glints == null) return;
         // Over the coins still on their way in.
         glints.Transform.SetAsLastSibling();
         glints.Emit(UIParticleEffects.GLINTS_PER_COIN);
+    }
+
+    /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
+    sealed class RunState
+    {
+        public readonly List<Counter> counters = new();
+        public GameAtlas? lastAtlas;
+        public CloudElementArrived? onArrived;
     }
 }

@@ -15,29 +15,30 @@ public sealed class KeyboardButtonFocus : Component
     const float FRAME_OUTSET = 14f;
     // Buttons whose centres lie within this many pixels of each other count as one row.
     const float ROW_HEIGHT = 40f;
-
-    static KeyboardButtonFocus? instance;
     readonly List<Button> found = new(64);
     readonly List<Button> reachable = new(64);
     Button? focused;
     Image? frame;
     Vector2 lastPointer;
 
-    public static bool HasFocus => instance?.focused != null;
-    public static Button? Focused => instance?.focused;
+    public static bool HasFocus => ThisRun.instance?.focused != null;
+    public static Button? Focused => ThisRun.instance?.focused;
+
+    static readonly SessionSlot<RunState> thisRun = new();
+    static RunState ThisRun => thisRun.Value;
 
     /// <summary>Gives the keyboard back to the board's tiles.</summary>
-    public static void Clear() => instance?.SetFocus(null);
+    public static void Clear() => ThisRun.instance?.SetFocus(null);
 
     protected override void Awake()
     {
-        instance = this;
+        ThisRun.instance = this;
         lastPointer = Input.PointerPosition;
     }
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        if (ThisRun.instance == this) ThisRun.instance = null;
     }
 
     protected override void Update()
@@ -134,5 +135,11 @@ public sealed class KeyboardButtonFocus : Component
             i.Type = ImageType.Sliced;
             i.RaycastTarget = false;
         });
+    }
+
+    /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
+    sealed class RunState
+    {
+        public KeyboardButtonFocus? instance;
     }
 }

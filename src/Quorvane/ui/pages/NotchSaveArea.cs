@@ -8,13 +8,6 @@ public sealed class NotchSaveArea
 {
     public const float BANNER_OFFSET = 80.0f;
 
-    static NotchSaveArea? notchSaveArea;
-    static readonly List<RectTransform> registeredTransforms = new();
-    static RectF lastSafeArea;
-    static (int w, int h) lastScreenSize;
-    static int lastOrientation = 5;
-    static float lastBannerOffset;
-
     public RectTransform[] safePanels = Array.Empty<RectTransform>();
     public bool conformX = true;
     public bool conformY = true;
@@ -23,9 +16,9 @@ public sealed class NotchSaveArea
     static readonly Func<float> ShownBannerHeight = static () => AdDummyController.Shared?.BannerPixelHeight ?? 0f;
 
     /// <summary>Whether a bottom banner takes room: while the ad layer shows one.</summary>
-    public static Func<bool> BannerEnabled { get; set; } = BannerShown;
+    public static Func<bool> BannerEnabled { get => ThisRun.BannerEnabled; set => ThisRun.BannerEnabled = value; }
     /// <summary>The banner's height in screen pixels, when the ad layer knows it.</summary>
-    public static Func<float> BannerHeight { get; set; } = ShownBannerHeight;
+    public static Func<float> BannerHeight { get => ThisRun.BannerHeight; set => ThisRun.BannerHeight = value; }
 
     /// <summary>
     /// Screen pixels kept free at the bottom while a banner shows: the banner's own height, which follows the
@@ -41,17 +34,20 @@ public sealed class NotchSaveArea
         }
     }
 
+    static readonly SessionSlot<RunState> thisRun = new();
+    static RunState ThisRun => thisRun.Value;
+
     public void Initialise()
     {
-        notchSaveArea = this;
-        registeredTransforms.AddRange(safePanels);
+        ThisRun.notchSaveArea = this;
+        ThisRun.registeredTransforms.AddRange(safePanels);
         Refresh(false);
     }
 
     public static void RegisterRectTransform(RectTransform rect)
     {
-        registeredTransforms.Add(rect);
-        if (notchSaveArea != null) Refresh(true);
+        ThisRun.registeredTransforms.Add(rect);
+        if (ThisRun.notchSaveArea != null) Refresh(true);
     }
 
     static int Orientation => Screen.Height >= Screen.Width ? 1 : 3;
@@ -60,10 +56,10 @@ public sealed class NotchSaveArea
     {
         var safe = Screen.SafeArea;
         var size = (Screen.Width, Screen.Height);
-        if (safe != lastSafeArea || size != lastScreenSize || Orientation != lastOrientation || BannerOffset != lastBannerOffset || forceRefresh)
+        if (safe != ThisRun.lastSafeArea || size != ThisRun.lastScreenSize || Orientation != ThisRun.lastOrientation || BannerOffset != ThisRun.lastBannerOffset || forceRefresh)
         {
-            lastScreenSize = size;
-            lastOrientation = Orientation;
+            ThisRun.lastScreenSize = size;
+            ThisRun.lastOrientation = Orientation;
             ApplySafeArea(safe);
         }
     }
@@ -71,37 +67,38 @@ public sealed class NotchSaveArea
     /// <summary>The area is in screen pixels with y down; anchors are y up.</summary>
     public static void ApplySafeArea(RectF r)
     {
-        lastSafeArea = r;
-        if (notchSaveArea == null) return;
+        ThisRun.lastSafeArea = r;
+        if (ThisRun.notchSaveArea == null) return;
         float w = Screen.Width, h = Screen.Height;
         float x = r.X, width = r.Width;
         float yUp = h - r.YMax, height = r.Height;
-        if (!notchSaveArea.conformX) { x = 0; width = w; }
-        if (!notchSaveArea.conformY) { yUp = 0; height = h; }
-        lastBannerOffset = BannerOffset;
-        yUp += lastBannerOffset;
-        height -= lastBannerOffset;
+        if (!ThisRun.notchSaveArea.conformX) { x = 0; width = w; }
+        if (!ThisRun.notchSaveArea.conformY) { yUp = 0; height = h; }
+        ThisRun.lastBannerOffset = BannerOffset;
+        yUp += ThisRun.lastBannerOffset;
+        height -= ThisRun.lastBannerOffset;
         if (w <= 0 || h <= 0) return;
         var min = new Vector2(x / w, yUp / h);
         var max = new Vector2((x + width) / w, (yUp + height) / h);
         if (min.X < 0 || min.Y < 0 || max.X < 0 || max.Y < 0) return;
-        registeredTransforms.RemoveAll(static t => !t.SceneObject.IsAlive);
-        foreach (var t in registeredTransforms)
+        ThisRun.registeredTransforms.RemoveAll(static t => !t.SceneObject.IsAlive);
+        foreach (var t in ThisRun.registeredTransforms)
         {
             t.AnchorMin = min;
             t.AnchorMax = max;
         }
     }
 
-    internal static void Reset()
+    /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
+    sealed class RunState
     {
-        notchSaveArea = null;
-        registeredTransforms.Clear();
-        lastSafeArea = default;
-        lastScreenSize = default;
-        lastOrientation = 5;
-        lastBannerOffset = 0;
-        BannerEnabled = BannerShown;
-        BannerHeight = ShownBannerHeight;
+        public NotchSaveArea? notchSaveArea;
+        public readonly List<RectTransform> registeredTransforms = new();
+        public RectF lastSafeArea;
+        public (int w, int h) lastScreenSize;
+        public int lastOrientation = 5;
+        public float lastBannerOffset;
+        public Func<bool> BannerEnabled = BannerShown;
+        public Func<float> BannerHeight = ShownBannerHeight;
     }
 }

@@ -12,9 +12,10 @@ public sealed class PrivacyPanel : ClosablePanel
     public const string TITLE = "Privacy";
     public Text? bodyText;
 
-    static PrivacyPanel? instance;
+    public static PrivacyPanel? Instance => ThisRun.instance != null && ThisRun.instance.IsAlive ? ThisRun.instance : null;
 
-    public static PrivacyPanel? Instance => instance != null && instance.IsAlive ? instance : null;
+    static readonly SessionSlot<RunState> thisRun = new();
+    static RunState ThisRun => thisRun.Value;
 
     /// <summary>The panel's words, naming the data folder of this run; the panel breaks the lines.</summary>
     public static string Body(string dataFolder) =>
@@ -26,13 +27,19 @@ public sealed class PrivacyPanel : ClosablePanel
     public static void Open()
     {
         var panel = Instance ?? PrivacyPanelBuilder.Build();
-        instance = panel;
+        ThisRun.instance = panel;
         if (panel.bodyText != null) panel.bodyText.Value = Body(PersistentData.Path);
         panel.Show();
     }
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        if (ThisRun.instance == this) ThisRun.instance = null;
+    }
+
+    /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
+    sealed class RunState
+    {
+        public PrivacyPanel? instance;
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 namespace Quorvane;
 
 /// <summary>The settings column's designer data (content/settings.json).</summary>
@@ -20,7 +21,7 @@ public sealed class SettingsData
     public const string FILE_NAME = "settings.json";
     /// <summary>The column under the gear has room for this many links below the sound and vibration buttons.</summary>
     public const int MAX_LINKS = 6;
-    static readonly string[] Animations = { "Scale", "Position", "Fade" };
+    static readonly ImmutableArray<string> Animations = ["Scale", "Position", "Fade"];
 
     public static SettingsData Read(ContentFile file)
     {

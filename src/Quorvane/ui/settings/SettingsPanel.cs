@@ -9,15 +9,15 @@ namespace Quorvane;
 /// </summary>
 public sealed class SettingsPanel : Component, IBackClosable
 {
+    static readonly SessionSlot<RunState> thisRun = new();
+    static RunState ThisRun => thisRun.Value;
+
     /// <summary>One entry of the column.</summary>
     public sealed class SettingsButtonInfo
     {
         public SettingsButtonBase? settingsButton;
         public SettingsButtonBase? SettingsButton => settingsButton;
     }
-
-    static SettingsPanel? instance;
-    static bool isPanelActive;
 
     public SettingsAnimation settingsAnimation = new SettingsScaleAnimation();
     public RectTransform? mainRectTransform;
@@ -33,9 +33,9 @@ public sealed class SettingsPanel : Component, IBackClosable
     Vector2[] buttonPositions = Array.Empty<Vector2>();
     SettingsAnimation.AnimationCallback? onAnimationEnded;
 
-    public static SettingsPanel? Instance => instance;
-    public static bool IsPanelActive => isPanelActive;
-    public static UIScaleAnimation? MainRect => instance?.mainRect;
+    public static SettingsPanel? Instance => ThisRun.instance;
+    public static bool IsPanelActive => ThisRun.isPanelActive;
+    public static UIScaleAnimation? MainRect => ThisRun.instance?.mainRect;
     public SettingsButtonInfo[] SettingsButtonsInfo => settingsButtonsInfo;
     public bool IsActiveSettingsButton => isActiveSettingsButton;
     public bool IsAnimationActive => isAnimationActive;
@@ -43,8 +43,8 @@ public sealed class SettingsPanel : Component, IBackClosable
 
     protected override void Awake()
     {
-        instance = this;
-        isPanelActive = false;
+        ThisRun.instance = this;
+        ThisRun.isPanelActive = false;
         if (mainRectTransform != null) mainRect = new UIScaleAnimation(mainRectTransform);
         // A missing entry is reported once, by InitPositions, and skipped everywhere.
         foreach (var info in settingsButtonsInfo) info?.settingsButton?.SceneObject.SetActive(false);
@@ -56,9 +56,9 @@ public sealed class SettingsPanel : Component, IBackClosable
 
     protected override void OnDestroy()
     {
-        if (instance != this) return;
-        instance = null;
-        isPanelActive = false;
+        if (ThisRun.instance != this) return;
+        ThisRun.instance = null;
+        ThisRun.isPanelActive = false;
     }
 
     public void InitAnimation()
@@ -93,16 +93,16 @@ public sealed class SettingsPanel : Component, IBackClosable
 
     public static void ShowPanel(bool immediately = false)
     {
-        if (isPanelActive) return;
-        isPanelActive = true;
+        if (ThisRun.isPanelActive) return;
+        ThisRun.isPanelActive = true;
         MainRect?.Show(1.1f, 0.5f, 0, immediately);
     }
 
     public static void HidePanel(bool immediately = false)
     {
-        if (!isPanelActive) return;
-        isPanelActive = false;
-        instance?.Hide(immediately);
+        if (!ThisRun.isPanelActive) return;
+        ThisRun.isPanelActive = false;
+        ThisRun.instance?.Hide(immediately);
         OnSettingButtonsHidden(immediately);
     }
 
@@ -148,5 +148,12 @@ public sealed class SettingsPanel : Component, IBackClosable
         isAnimationActive = false;
         for (int i = settingsButtonsInfo.Length - 1; i >= 0; i--)
             settingsButtonsInfo[i]?.settingsButton?.SceneObject.SetActive(false);
+    }
+
+    /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
+    sealed class RunState
+    {
+        public SettingsPanel? instance;
+        public bool isPanelActive;
     }
 }

@@ -26,17 +26,18 @@ public sealed class StatisticsPanel : ClosablePanel
     public RectTransform[] chartBars = [];
     public Text[] chartFigures = [];
 
-    static StatisticsPanel? instance;
-
-    public static StatisticsPanel? Instance => instance != null && instance.IsAlive ? instance : null;
+    public static StatisticsPanel? Instance => ThisRun.instance != null && ThisRun.instance.IsAlive ? ThisRun.instance : null;
     /// <summary>The figures shown, as last gathered.</summary>
     public PlayerStatistics? Shown { get; private set; }
+
+    static readonly SessionSlot<RunState> thisRun = new();
+    static RunState ThisRun => thisRun.Value;
 
     public static void Open()
     {
         int levels = LevelController.HasDatabase ? LevelController.Database.AmountOfLevels : 0;
         var panel = Instance ?? StatisticsPanelBuilder.Build(Math.Max((levels + PlayerStatistics.CHAPTER_SIZE - 1) / PlayerStatistics.CHAPTER_SIZE, 1));
-        instance = panel;
+        ThisRun.instance = panel;
         // What the log holds in memory is written first, so the page counts the latest level too.
         AnalyticsManager.Instance?.Flush();
         panel.Show(PlayerStatistics.Gather(LevelController.HasDatabase ? LevelController.Database : null,
@@ -72,6 +73,12 @@ public sealed class StatisticsPanel : ClosablePanel
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        if (ThisRun.instance == this) ThisRun.instance = null;
+    }
+
+    /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
+    sealed class RunState
+    {
+        public StatisticsPanel? instance;
     }
 }

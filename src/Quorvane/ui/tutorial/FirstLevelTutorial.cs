@@ -29,8 +29,6 @@ public sealed partial class FirstLevelTutorial : BaseTutorial
     const int DOCK_TILE_ID = 0;
     const string LOG_PREFIX = "[Tutorial]: ";
 
-    public static FirstLevelTutorial? tutorialController;
-
     public BackgroundData? backgroundData;
     public Color tileDisableColor = new(0.55f, 0.55f, 0.55f, 1f);
     public LevelData? firstLevelData;
@@ -73,6 +71,9 @@ public sealed partial class FirstLevelTutorial : BaseTutorial
     public override bool IsFinished => saveData?.isFinished ?? false;
     public override int Progress => progress;
 
+    static readonly SessionSlot<RunState> thisRun = new();
+    static RunState ThisRun => thisRun.Value;
+
     public void Configure(TutorialContent content, LevelDatabase database)
     {
         var s = content.Settings;
@@ -97,7 +98,7 @@ public sealed partial class FirstLevelTutorial : BaseTutorial
 
     public override void Initialise()
     {
-        tutorialController = this;
+        ThisRun.tutorialController = this;
         string key = string.Format(ITutorial.SAVE_IDENTIFIER, tutorialId);
         saveData = SaveController.GetSaveObject<TutorialBaseSave>(key);
         if (saveData == null)
@@ -114,7 +115,7 @@ public sealed partial class FirstLevelTutorial : BaseTutorial
     protected override void OnDestroy()
     {
         Subscribe(false);
-        if (tutorialController == this) tutorialController = null;
+        if (ThisRun.tutorialController == this) ThisRun.tutorialController = null;
     }
 
     public override void StartTutorial()
@@ -399,5 +400,11 @@ public sealed partial class FirstLevelTutorial : BaseTutorial
     public void OnSkipButtonClicked()
     {
         if (isActive && !IsFinished) CompleteTutorial();
+    }
+
+    /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
+    sealed class RunState
+    {
+        public FirstLevelTutorial? tutorialController;
     }
 }

@@ -7,41 +7,38 @@ namespace Quorvane;
 public sealed class TutorialCanvasController : Component
 {
     public static readonly int POINTER_DEFAULT = NameHash.Get("Click");
-
-    public static TutorialCanvasController? instance;
-    public static Canvas? tutorialCanvas;
-    public static bool isActive;
-    public static TweenCase? fadeTweenCase;
     SimpleCallback? putAway;
 
     public CanvasGroup? fadeCanvasGroup;
     public TutorialPointer? pointerAnimator;
 
-    static readonly List<Text> texts = new();
-
     /// <summary>Where the pointer points on screen while it is shown; none otherwise.</summary>
     public static Vector2? PointerScreenPosition =>
-        isActive && instance?.pointerAnimator is { } p && p.SceneObject.ActiveSelf ? p.ScreenPosition : null;
+        ThisRun.isActive && ThisRun.instance?.pointerAnimator is { } p && p.SceneObject.ActiveSelf ? p.ScreenPosition : null;
 
     /// <summary>The interface element the pointer shows while it is shown (a power-up button); none on a tile.</summary>
-    public static RectTransform? PointedElement => PointerScreenPosition != null ? pointed : null;
-    static RectTransform? pointed;
+    public static RectTransform? PointedElement => PointerScreenPosition != null ? ThisRun.pointed : null;
+    public static TutorialCanvasController? Instance { get => ThisRun.instance; set => ThisRun.instance = value; }
+    public static bool IsActive { get => ThisRun.isActive; set => ThisRun.isActive = value; }
+
+    static readonly SessionSlot<RunState> thisRun = new();
+    static RunState ThisRun => thisRun.Value;
 
     public void Initialise()
     {
-        instance = this;
-        tutorialCanvas = GetComponent<Canvas>();
+        ThisRun.instance = this;
+        ThisRun.tutorialCanvas = GetComponent<Canvas>();
         SetLayer(false);
     }
 
     protected override void OnDestroy()
     {
-        if (instance != this) return;
-        instance = null;
-        pointed = null;
-        tutorialCanvas = null;
-        isActive = false;
-        fadeTweenCase = null;
+        if (ThisRun.instance != this) return;
+        ThisRun.instance = null;
+        ThisRun.pointed = null;
+        ThisRun.tutorialCanvas = null;
+        ThisRun.isActive = false;
+        ThisRun.fadeTweenCase = null;
     }
 
     const float FADE_TIME = 0.25f;
@@ -52,11 +49,11 @@ public sealed class TutorialCanvasController : Component
     /// <summary>The pointer at a world point, with the dimming opened around a target of this world size.</summary>
     public static void ActivatePointer(Vector3 position, int animationHash, Vector2 targetSize)
     {
-        var self = instance;
+        var self = ThisRun.instance;
         if (self == null || self.pointerAnimator == null) return;
         var pointer = self.pointerAnimator;
         pointer.SceneObject.SetActive(true);
-        pointed = null;
+        ThisRun.pointed = null;
         pointer.PlaceAtWorld(position, targetSize);
         pointer.Transform.SetAsLastSibling();
         self.SetLayer(true);
@@ -66,11 +63,11 @@ public sealed class TutorialCanvasController : Component
     /// <summary>The pointer on an interface element, with the dimming opened around it.</summary>
     public static void ActivatePointer(RectTransform target, int animationHash)
     {
-        var self = instance;
+        var self = ThisRun.instance;
         if (self == null || self.pointerAnimator == null) return;
         var pointer = self.pointerAnimator;
         pointer.SceneObject.SetActive(true);
-        pointed = target;
+        ThisRun.pointed = target;
         var bounds = target.ScreenBounds;
         pointer.PlaceAtScreen(bounds.Center, bounds.Size, WithTextsAboveAndBelow(target, bounds), fromAbove: true);
         pointer.Transform.SetAsLastSibling();
@@ -85,15 +82,15 @@ public sealed class TutorialCanvasController : Component
     static RectF WithTextsAboveAndBelow(RectTransform target, RectF bounds)
     {
         float top = bounds.Y, bottom = bounds.YMax;
-        target.SceneObject.GetComponentsInChildren(texts);
-        foreach (var text in texts)
+        target.SceneObject.GetComponentsInChildren(ThisRun.texts);
+        foreach (var text in ThisRun.texts)
         {
             if (text.SceneObject.RectTransform is not { } rect) continue;
             var b = rect.ScreenBounds;
             top = MathF.Min(top, b.Y);
             bottom = MathF.Max(bottom, b.YMax);
         }
-        texts.Clear();
+        ThisRun.texts.Clear();
         return new RectF(bounds.X, top, bounds.Width, bottom - top);
     }
 
@@ -103,13 +100,13 @@ public sealed class TutorialCanvasController : Component
     /// </summary>
     public static void ResetPointer(float keepDimSeconds = 0f)
     {
-        var self = instance;
+        var self = ThisRun.instance;
         if (self == null) return;
         if (self.pointerAnimator != null)
         {
             self.pointerAnimator.Stop();
             self.pointerAnimator.SceneObject.SetActive(false);
-            if (keepDimSeconds > 0f && isActive) self.pointerAnimator.dim?.Close();
+            if (keepDimSeconds > 0f && ThisRun.isActive) self.pointerAnimator.dim?.Close();
         }
         self.SetLayer(false, keepDimSeconds);
     }
@@ -118,8 +115,8 @@ public sealed class TutorialCanvasController : Component
     // back from where it is, so the dim never blinks between two steps.
     void SetLayer(bool on, float keepDimSeconds = 0f)
     {
-        bool wasOn = isActive;
-        isActive = on;
+        bool wasOn = ThisRun.isActive;
+        ThisRun.isActive = on;
         if (fadeCanvasGroup == null)
         {
             SceneObject.SetActive(on);
@@ -129,23 +126,34 @@ public sealed class TutorialCanvasController : Component
         {
             SceneObject.SetActive(true);
             if (wasOn) return;
-            fadeTweenCase.KillActive();
+            ThisRun.fadeTweenCase.KillActive();
             float rest = 1f - fadeCanvasGroup.Alpha;
-            if (rest > 0.001f) fadeTweenCase = fadeCanvasGroup.DOFade(1f, FADE_TIME * rest);
+            if (rest > 0.001f) ThisRun.fadeTweenCase = fadeCanvasGroup.DOFade(1f, FADE_TIME * rest);
             return;
         }
         if (wasOn)
         {
-            fadeTweenCase.KillActive();
-            fadeTweenCase = fadeCanvasGroup.DOFade(0f, FADE_TIME, keepDimSeconds).OnComplete(putAway ??= PutAway);
+            ThisRun.fadeTweenCase.KillActive();
+            ThisRun.fadeTweenCase = fadeCanvasGroup.DOFade(0f, FADE_TIME, keepDimSeconds).OnComplete(putAway ??= PutAway);
         }
-        else if (fadeTweenCase == null || !fadeTweenCase.IsActive) PutAway();
+        else if (ThisRun.fadeTweenCase == null || !ThisRun.fadeTweenCase.IsActive) PutAway();
     }
 
     void PutAway()
     {
-        if (isActive || fadeCanvasGroup == null) return;
+        if (ThisRun.isActive || fadeCanvasGroup == null) return;
         fadeCanvasGroup.Alpha = 0;
         SceneObject.SetActive(false);
+    }
+
+    /// <summary>What this keeps for one run; the session drops it when the run ends.</summary>
+    sealed class RunState
+    {
+        public TutorialCanvasController? instance;
+        public Canvas? tutorialCanvas;
+        public bool isActive;
+        public TweenCase? fadeTweenCase;
+        public readonly List<Text> texts = new();
+        public RectTransform? pointed;
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Text.Json;
 using Quorvane.Engine;
 
@@ -12,7 +13,7 @@ public sealed class TutorialContent
 {
     public const string FOLDER = "tutorial";
     public const string SETTINGS_FILE = "tutorial.json";
-    public static readonly string[] LEVEL_FILES = { "first_level", "second_level" };
+    public static readonly ImmutableArray<string> LEVEL_FILES = ["first_level", "second_level"];
     const string LOG_PREFIX = "[Tutorial]: ";
 
     public required FirstLevelTutorialSettings Settings { get; init; }
