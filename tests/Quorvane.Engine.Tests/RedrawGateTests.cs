@@ -171,14 +171,15 @@ public sealed class RedrawGateTests : EngineTest
     }
 
     [Fact]
-    public void Ambient_motion_alone_draws_at_most_every_other_frame_and_any_other_change_draws_at_once()
+    public void Ambient_motion_alone_draws_every_third_frame_and_any_other_change_draws_at_once()
     {
         var pulse = Element("pulse");
         pulse.AddComponent<AmbientMotion>();
         Moving("sparkle", pulse.Transform).FramesLeft = int.MaxValue;
         Step();
+        // 64 frames at 60 a second are a little over a second: about 21 ambient pictures at 20 a second.
         int alone = PresentsOver(64);
-        Assert.InRange(alone, 24, 32);
+        Assert.InRange(alone, 18, 22);
 
         Moving("mover").FramesLeft = int.MaxValue;
         Assert.Equal(64, PresentsOver(64));

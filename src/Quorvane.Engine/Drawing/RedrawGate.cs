@@ -10,10 +10,11 @@ namespace Quorvane.Engine;
 public static class RedrawGate
 {
     /// <summary>
-    /// Ambient loops move slowly: at 30 pictures a second the menu's pulse steps by under 3 pixels of a
-    /// 1080-wide screen and the sparkles by about one, which the eye does not tell from 60, for half the cost.
+    /// Ambient loops move slowly: at 20 pictures a second (every third frame of a 60 Hz screen, so the steps are
+    /// even) the menu's pulse steps by under 5 pixels of a 1080-wide screen and the sparkles by about 1.5, which
+    /// the eye does not tell from 60, for a third of the cost.
     /// </summary>
-    public const double AMBIENT_FRAME_SECONDS = 1.0 / 30.0;
+    public const double AMBIENT_FRAME_SECONDS = 1.0 / 20.0;
 
     /// <summary>Frames start a little unevenly; an ambient picture this close to due is shown, not put off a whole frame.</summary>
     const double AMBIENT_EARLY_SECONDS = 0.004;
